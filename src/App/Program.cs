@@ -1,0 +1,43 @@
+using Sandline.App;
+using Sandline.Engine;
+using Sandline.Engine.Raylib;
+using Sandline.Game;
+
+var options = CommandLine.Parse(args, out var error);
+if (error is not null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+using var logSink = Log.AddSink((level, message) => (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine($"[{level}] {message}"));
+Application.urlOpener = new DesktopUrlOpener();
+
+using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
+GameScenes.RegisterAll();
+var firstScene = options.Scene ?? GameScenes.Login;
+if (SceneManager.GetSceneNameByBuildIndex(0) is null || (options.Scene is not null && !SceneExists(firstScene)))
+{
+    Console.Error.WriteLine($"No scene named '{firstScene}'.");
+    return 2;
+}
+SceneManager.LoadScene(firstScene);
+
+if (host is HeadlessHost headless)
+{
+    headless.Step(options.Frames);
+    Console.Out.WriteLine($"Ran {options.Frames} frames of '{SceneManager.GetActiveScene().name}'.");
+    return 0;
+}
+
+var window = new WindowHost(host, new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot });
+window.AddRenderer(new TitleCardRenderer("Sandline", () => SceneManager.GetActiveScene().name));
+return window.Run();
+
+static bool SceneExists(string name)
+{
+    for (int i = 0; i < SceneManager.sceneCountInBuildSettings; i++)
+        if (SceneManager.GetSceneNameByBuildIndex(i) == name) return true;
+    return false;
+}

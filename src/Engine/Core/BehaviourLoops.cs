@@ -1,0 +1,120 @@
+namespace Sandline.Engine;
+
+/// <summary>The lists the frame loop walks: pending starts and the behaviours with each per-frame hook.
+/// Lists keep registration order; removals leave a hole that the next walk closes, so hooks may
+/// enable, disable or destroy behaviours while a walk runs.</summary>
+internal sealed class BehaviourLoops
+{
+    private readonly SlotList _fixed = new(), _update = new(), _late = new(), _pendingStart = new();
+    private readonly List<Behaviour> _all = new();
+
+    public int Count => _all.Count;
+
+    public void Register(Behaviour b)
+    {
+        _all.Add(b);
+        if (b.hooks.FixedUpdate) _fixed.Add(b);
+        if (b.hooks.Update) _update.Add(b);
+        if (b.hooks.LateUpdate) _late.Add(b);
+        if (!b.started) _pendingStart.Add(b);
+    }
+
+    public void Unregister(Behaviour b)
+    {
+        _all.Remove(b);
+        _fixed.Remove(b); _update.Remove(b); _late.Remove(b); _pendingStart.Remove(b);
+    }
+
+    /// <summary>Runs Start on every behaviour enabled since the last call, including ones a Start enables.</summary>
+    public void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.TakeAll();
+            foreach (var b in batch)
+                if (b.registered && !b.started)
+                {
+                    if (b.hooks.Start) b.Guard(b.CallStart, "Start"); else b.started = true;
+                }
+        }
+    }
+
+    public void RunFixedUpdate() => Walk(_fixed, static b => b.CallFixedUpdate(), "FixedUpdate");
+    public void RunUpdate() => Walk(_update, static b => b.CallUpdate(), "Update");
+    public void RunLateUpdate() => Walk(_late, static b => b.CallLateUpdate(), "LateUpdate");
+
+    public void Broadcast(Action<Behaviour> action)
+    {
+        foreach (var b in _all.ToArray()) if (b.registered) action(b);
+    }
+
+    private static void Walk(SlotList list, Action<Behaviour> hook, string name)
+    {
+        int count = list.BeginWalk();
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.registered || !b.started) continue;
+            try { hook(b); }
+            catch (Exception e) { Log.Error($"{b.GetType().Name}.{name} on '{b.gameObject.name}' threw: {e}"); }
+        }
+        list.EndWalk();
+    }
+}
+
+/// <summary>An ordered list whose removals are holes closed after a walk; O(1) removal by index map.</summary>
+internal sealed class SlotList
+{
+    private Behaviour?[] _items = new Behaviour?[64];
+    private readonly Dictionary<Behaviour, int> _index = new(ReferenceEqualityComparer.Instance);
+    private int _count, _holes, _walking;
+
+    public int Count => _count - _holes;
+    public Behaviour? this[int i] => _items[i];
+
+    public void Add(Behaviour b)
+    {
+        if (_index.ContainsKey(b)) return;
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _index[b] = _count;
+        _items[_count++] = b;
+    }
+
+    public void Remove(Behaviour b)
+    {
+        if (!_index.Remove(b, out int i)) return;
+        _items[i] = null;
+        _holes++;
+        if (_walking == 0) Compact();
+    }
+
+    public int BeginWalk() { _walking++; return _count; }
+    public void EndWalk() { if (--_walking == 0 && _holes > 0) Compact(); }
+
+    public Behaviour[] TakeAll()
+    {
+        var result = new Behaviour[Count];
+        int w = 0;
+        for (int i = 0; i < _count; i++) if (_items[i] is { } b) result[w++] = b;
+        Array.Clear(_items, 0, _count);
+        _index.Clear();
+        _count = _holes = 0;
+        return result;
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            var b = _items[i];
+            if (b is null) continue;
+            _items[w] = b;
+            _index[b] = w;
+            w++;
+        }
+        Array.Clear(_items, w, _count - w);
+        _count = w;
+        _holes = 0;
+    }
+}

@@ -1,0 +1,112 @@
+namespace Sandline.Engine;
+
+public sealed partial class GameObject
+{
+    public IReadOnlyList<Component> components => _components;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponentInstance(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform) || type.IsAbstract)
+            throw new ArgumentException($"{type.Name} cannot be added as a component.", nameof(type));
+        return AddComponentInstance((Component)Activator.CreateInstance(type)!);
+    }
+
+    /// <summary>Attaches a component instance and, on a live active object, runs its Awake and OnEnable.</summary>
+    internal Component AddComponentInstance(Component component, bool runHooks = true)
+    {
+        component.Attach(this);
+        _components.Add(component);
+        if (runHooks && activeInHierarchy) component.HierarchyActivated();
+        return component;
+    }
+
+    internal void RemoveComponentInternal(Component component) => _components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public Component? GetComponent(Type type)
+    {
+        foreach (var c in _components) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        CollectOwn(list);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy && !isTemplate) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            var found = transform.GetChild(i).gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            if (!includeInactive && !t.gameObject.activeInHierarchy && !isTemplate) continue;
+            var found = t.gameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInParent<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        for (var t = transform; t is not null; t = t.parent)
+            if (includeInactive || t.gameObject.activeInHierarchy || isTemplate) t.gameObject.CollectOwn(list);
+        return list.ToArray();
+    }
+
+    internal void CollectOwn<T>(List<T> into) where T : class
+    {
+        foreach (var c in _components) if (c is T t && !c.IsDestroyed) into.Add(t);
+    }
+
+    internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy && !isTemplate) return;
+        CollectOwn(into);
+        for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.CollectInChildren(into, includeInactive);
+    }
+
+    /// <summary>Calls the method named <paramref name="methodName"/> (no parameter, or one matching
+    /// <paramref name="argument"/>) on every component of this object. A name no component has is logged.</summary>
+    public void SendMessage(string methodName, object? argument = null)
+    {
+        bool any = false;
+        foreach (var c in _components.ToArray())
+            if (!c.IsDestroyed) any |= MessageTable.TryCall(c, methodName, argument);
+        if (!any) Log.Debug($"SendMessage: no receiver for '{methodName}' on '{name}'.");
+    }
+}

@@ -1,0 +1,74 @@
+using System.Collections;
+
+namespace Sandline.Engine;
+
+/// <summary>A running cooperative routine: an iterator the engine resumes after each wait it yields.</summary>
+public sealed class Routine : YieldInstruction
+{
+    internal enum Wait { None, NextFrame, Seconds, RealSeconds, EndOfFrame, Fixed, Until, While, Join, Async }
+
+    private readonly IEnumerator _body;
+    internal Wait wait;
+    internal double resumeAt;
+    internal long waitFrame;
+    internal long waitFixedStep;
+    internal Func<bool>? predicate;
+    internal Routine? joined;
+    internal AsyncOperation? asyncOp;
+    internal readonly List<Routine> waiters = new(1);
+    internal Routine? nestedChild;
+    internal Routine? nestedParent;
+
+    public Behaviour host { get; }
+    /// <summary>The method name the routine was started by, or the iterator's type name.</summary>
+    public string name { get; }
+    public bool isDone { get; private set; }
+
+    internal Routine(Behaviour host, IEnumerator body, string name)
+    {
+        this.host = host;
+        _body = body;
+        this.name = name;
+    }
+
+    /// <summary>Advances to the next yield; classifies the yielded wait.</summary>
+    internal void Advance(RoutineScheduler scheduler)
+    {
+        if (isDone) return;
+        wait = Wait.None;
+        bool more;
+        try { more = _body.MoveNext(); }
+        catch (Exception e)
+        {
+            Log.Error($"Routine '{name}' on '{(host.IsDestroyed ? "(destroyed)" : host.gameObject.name)}' threw: {e}");
+            Finish(scheduler, stopped: true);
+            return;
+        }
+        if (isDone) return; // stopped from inside its own step
+        if (!more) { Finish(scheduler, stopped: false); return; }
+        scheduler.Park(this, _body.Current);
+    }
+
+    /// <summary>Ends the routine. Waiters of a routine that completed resume at once; waiters of one
+    /// that was stopped or threw resume on the next frame.</summary>
+    internal void Finish(RoutineScheduler scheduler, bool stopped)
+    {
+        if (isDone) return;
+        isDone = true;
+        wait = Wait.None;
+        nestedChild?.Finish(scheduler, stopped: true);
+        nestedChild = null;
+        if (!host.IsDestroyed) host.ForgetRoutine(this);
+        if (waiters.Count == 0) return;
+        var list = waiters.ToArray();
+        waiters.Clear();
+        foreach (var w in list)
+        {
+            if (w.isDone || w.joined != this) continue;
+            w.joined = null;
+            if (w.nestedChild == this) w.nestedChild = null;
+            if (stopped) scheduler.ParkNextFrame(w);
+            else w.Advance(scheduler);
+        }
+    }
+}

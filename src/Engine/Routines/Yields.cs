@@ -1,0 +1,60 @@
+namespace Sandline.Engine;
+
+/// <summary>Base of the objects a routine yields to wait.</summary>
+public abstract class YieldInstruction { }
+
+/// <summary>Waits the given seconds of scaled time; frozen while the time scale is 0.</summary>
+public sealed class WaitForSeconds(float seconds) : YieldInstruction
+{
+    public float seconds { get; } = seconds;
+}
+
+/// <summary>Waits the given seconds of real time, whatever the time scale.</summary>
+public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
+{
+    public float seconds { get; } = seconds;
+}
+
+/// <summary>Resumes after the frame has been rendered, before deferred destroys.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction { }
+
+/// <summary>Resumes after the next fixed step's physics.</summary>
+public sealed class WaitForFixedUpdate : YieldInstruction { }
+
+/// <summary>Resumes on the first frame on which the predicate is true.</summary>
+public sealed class WaitUntil(Func<bool> predicate) : YieldInstruction
+{
+    public Func<bool> predicate { get; } = predicate;
+}
+
+/// <summary>Resumes on the first frame on which the predicate is false.</summary>
+public sealed class WaitWhile(Func<bool> predicate) : YieldInstruction
+{
+    public Func<bool> predicate { get; } = predicate;
+}
+
+/// <summary>An operation that completes on a later frame (scene load, navigation rebuild, asset unload).</summary>
+public class AsyncOperation : YieldInstruction
+{
+    private Action<AsyncOperation>? _completed;
+
+    public bool isDone { get; private set; }
+    public float progress { get; protected set; }
+
+    /// <summary>Raised once when the operation completes; a handler added afterwards runs at once.</summary>
+    public event Action<AsyncOperation> completed
+    {
+        add { if (isDone) value(this); else _completed += value; }
+        remove => _completed -= value;
+    }
+
+    public void Complete()
+    {
+        if (isDone) return;
+        isDone = true;
+        progress = 1f;
+        var handlers = _completed;
+        _completed = null;
+        handlers?.Invoke(this);
+    }
+}
