@@ -1,0 +1,137 @@
+namespace Sandline.Engine.Tests.Core;
+
+public class LifecycleTests : EngineTestBase
+{
+    private static readonly List<string> Calls = new();
+
+    private sealed class Recorder : Behaviour
+    {
+        private void Add(string hook) => Calls.Add($"{gameObject.name}.{hook}");
+        protected override void Awake() => Add("Awake");
+        protected override void OnEnable() => Add("OnEnable");
+        protected override void Start() => Add("Start");
+        protected override void Update() => Add("Update");
+        protected override void OnDisable() => Add("OnDisable");
+        protected override void OnDestroy() => Add("OnDestroy");
+    }
+
+    private static Recorder Make(string id, GameObject? parent = null, bool active = true)
+    {
+        var go = new GameObject(id);
+        if (parent is not null) go.transform.SetParent(parent.transform);
+        go.SetActive(active);
+        return go.AddComponent<Recorder>();
+    }
+
+    public static TheoryData<string, string> Sequences => new()
+    {
+        // Created active: Awake and OnEnable at once, Start before the first Update.
+        { "add;frame", "a.Awake a.OnEnable a.Start a.Update" },
+        { "add;frame;frame", "a.Awake a.OnEnable a.Start a.Update a.Update" },
+        // Disabled before the first frame: Start waits until it is enabled again, and runs once.
+        { "add;disable;frame;enable;frame;frame", "a.Awake a.OnEnable a.OnDisable a.OnEnable a.Start a.Update a.Update" },
+        { "add;frame;disable;enable;frame", "a.Awake a.OnEnable a.Start a.Update a.OnDisable a.OnEnable a.Update" },
+        // A parent deactivated disables the child; reactivated, it comes back without a second Awake or Start.
+        { "child;frame;deactivateParent;frame;activateParent;frame", "c.Awake c.OnEnable c.Start c.Update c.OnDisable c.OnEnable c.Update" },
+        // Added under an inactive parent: nothing until the parent is activated.
+        { "childInactive;frame;activateParent;frame", "c.Awake c.OnEnable c.Start c.Update" },
+        // Destroy is deferred to the end of the frame; OnDisable then OnDestroy, once.
+        { "add;frame;destroy;destroy;frame;frame", "a.Awake a.OnEnable a.Start a.Update a.Update a.OnDisable a.OnDestroy" },
+        { "add;destroyImmediate;frame", "a.Awake a.OnEnable a.OnDisable a.OnDestroy" },
+        // Destroying the parent takes the child with it.
+        { "child;frame;destroyParentImmediate;frame", "c.Awake c.OnEnable c.Start c.Update c.OnDisable c.OnDestroy" },
+        // Never-awakened behaviours are not told about their destruction.
+        { "childInactive;destroyParentImmediate", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void Hooks_follow_the_lifecycle(string script, string expected)
+    {
+        Calls.Clear();
+        Recorder? a = null;
+        var parent = new GameObject("parent");
+        foreach (var step in script.Split(';'))
+        {
+            switch (step)
+            {
+                case "add": a = Make("a"); break;
+                case "child": a = Make("c", parent); break;
+                case "childInactive": parent.SetActive(false); a = Make("c", parent); break;
+                case "frame": Host.Step(1); break;
+                case "disable": a!.enabled = false; break;
+                case "enable": a!.enabled = true; break;
+                case "deactivateParent": parent.SetActive(false); break;
+                case "activateParent": parent.SetActive(true); break;
+                case "destroy": EngineObject.Destroy(a!.gameObject); break;
+                case "destroyImmediate": EngineObject.DestroyImmediate(a!.gameObject); break;
+                case "destroyParentImmediate": EngineObject.DestroyImmediate(parent); break;
+                default: throw new ArgumentException(step);
+            }
+        }
+        Assert.Equal(expected, string.Join(' ', Calls));
+    }
+
+    [Fact]
+    public void Destroyed_objects_read_as_gone_and_are_not_found()
+    {
+        var go = new GameObject("victim") { tag = "Enemy" };
+        Assert.Same(go, GameObject.Find("victim"));
+        EngineObject.Destroy(go, 0.1f);
+        Host.Step(2);
+        Assert.True(go.IsAlive());
+        Host.Step(5);
+        Assert.False(go.IsAlive());
+        Assert.Null(GameObject.Find("victim"));
+        Assert.Null(GameObject.FindWithTag("Enemy"));
+        Assert.False(((GameObject?)null).IsAlive());
+    }
+
+    private sealed class Marker : Behaviour { }
+
+    [Fact]
+    public void Queries_search_self_children_and_parents_honouring_activity()
+    {
+        var root = new GameObject("root");
+        var mid = new GameObject("mid");
+        mid.transform.SetParent(root.transform);
+        var leaf = new GameObject("leaf");
+        leaf.transform.SetParent(mid.transform);
+        var m = leaf.AddComponent<Marker>();
+
+        Assert.Same(m, root.GetComponentInChildren<Marker>());
+        Assert.Same(m, leaf.GetComponentInParent<Marker>());
+        Assert.Same(leaf.transform, root.transform.Find("mid/leaf"));
+        Assert.Same(m, EngineObject.FindFirstObjectByType<Marker>());
+
+        mid.SetActive(false);
+        Assert.Null(root.GetComponentInChildren<Marker>());
+        Assert.Same(m, root.GetComponentInChildren<Marker>(includeInactive: true));
+        Assert.Null(EngineObject.FindFirstObjectByType<Marker>());
+        Assert.False(leaf.activeInHierarchy);
+        Assert.True(leaf.activeSelf);
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int updates;
+        protected override void Update() => updates++;
+    }
+
+    [Fact]
+    public void A_throwing_hook_is_logged_and_the_frame_goes_on()
+    {
+        var errors = new List<string>();
+        using var sink = Log.AddSink((level, msg) => { if (level == LogLevel.Error) errors.Add(msg); });
+        new GameObject("bad").AddComponent<Thrower>();
+        var counter = new GameObject("good").AddComponent<Counter>();
+        Host.Step(3);
+        Assert.Equal(3, counter.updates);
+        Assert.Equal(3, errors.Count(e => e.Contains("boom")));
+    }
+}

@@ -1,0 +1,182 @@
+using System.Collections;
+
+namespace Sandline.Engine.Tests.Core;
+
+public class RoutineTests : EngineTestBase
+{
+    private readonly List<string> _log = new();
+
+    private sealed class Host_ : Behaviour
+    {
+        public List<string>? log;
+        public string lateMark = "";
+        protected override void LateUpdate() { if (lateMark.Length > 0) log!.Add($"{Time.frameCount}:late"); }
+        public IEnumerator Named(string label) { log!.Add($"{Time.frameCount}:{label}"); yield return null; log!.Add($"{Time.frameCount}:{label}-end"); }
+    }
+
+    private Host_ NewHost(string name = "host")
+    {
+        var h = new GameObject(name).AddComponent<Host_>();
+        h.log = _log;
+        return h;
+    }
+
+    private IEnumerator Mark(object? wait, string label = "resumed")
+    {
+        _log.Add($"{Time.frameCount}:start");
+        yield return wait;
+        _log.Add($"{Time.frameCount}:{label}");
+    }
+
+    public static TheoryData<string, object?, int> Waits => new()
+    {
+        { "null", null, 1 },
+        { "zero", new WaitForSeconds(0f), 1 },
+        { "under a frame", new WaitForSeconds(0.01f), 1 },
+        { "exactly five frames", new WaitForSeconds(0.1f), 5 },
+        { "just over two frames", new WaitForSeconds(0.041f), 3 },
+        { "real seconds", new WaitForSecondsRealtime(0.06f), 3 },
+        { "fixed step", new WaitForFixedUpdate(), 1 },
+        { "other value", 42, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void Waits_resume_after_the_expected_frames(string _, object? wait, int frames)
+    {
+        var h = NewHost();
+        h.StartRoutine(Mark(wait));
+        Assert.Equal(new[] { "0:start" }, _log); // first step runs inside the call
+        Host.Step(frames - 1);
+        Assert.Single(_log);
+        Host.Step(1);
+        Assert.Equal($"{frames}:resumed", _log[^1]);
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_scaled_waits_but_not_real_time_ones()
+    {
+        var h = NewHost();
+        h.StartRoutine(Mark(new WaitForSeconds(0.04f), "scaled"));
+        h.StartRoutine(Mark(new WaitForSecondsRealtime(0.04f), "real"));
+        h.StartRoutine(Mark(new WaitForFixedUpdate(), "fixed"));
+        Time.timeScale = 0f;
+        Host.Step(10);
+        Assert.Contains("2:real", _log);
+        Assert.DoesNotContain(_log, l => l.EndsWith("scaled") || l.EndsWith("fixed"));
+        Time.timeScale = 1f;
+        Host.Step(2);
+        Assert.Contains("11:fixed", _log);
+        Assert.Contains("12:scaled", _log);
+    }
+
+    [Fact]
+    public void End_of_frame_resumes_in_the_same_frame_after_late_update()
+    {
+        var h = NewHost();
+        h.lateMark = "x";
+        h.StartRoutine(Later());
+        Host.Step(2);
+        Assert.Equal(new[] { "1:update-yield", "1:late", "1:eof", "2:late" }, _log.Where(l => l != "0:begin"));
+
+        IEnumerator Later()
+        {
+            _log.Add("0:begin");
+            yield return null; // now in frame 1's routine phase, which runs before LateUpdate
+            _log.Add($"{Time.frameCount}:update-yield");
+            yield return new WaitForEndOfFrame();
+            _log.Add($"{Time.frameCount}:eof");
+        }
+    }
+
+    [Fact]
+    public void Nested_routines_and_joins_resume_their_parent_when_they_end()
+    {
+        var h = NewHost();
+        var other = h.StartRoutine(Mark(new WaitForSeconds(0.06f), "joined"));
+        h.StartRoutine(Parent());
+        Host.Step(6);
+        Assert.Equal(new[] { "0:start", "0:parent", "0:child", "1:child-end", "1:after-child", "3:joined", "3:after-join" }, _log);
+
+        IEnumerator Child() { _log.Add($"{Time.frameCount}:child"); yield return null; _log.Add($"{Time.frameCount}:child-end"); }
+        IEnumerator Parent()
+        {
+            _log.Add($"{Time.frameCount}:parent");
+            yield return Child();
+            _log.Add($"{Time.frameCount}:after-child");
+            yield return other;
+            _log.Add($"{Time.frameCount}:after-join");
+        }
+    }
+
+    [Theory]
+    [InlineData("handle")]
+    [InlineData("name")]
+    [InlineData("all")]
+    [InlineData("deactivate")]
+    [InlineData("disable")]
+    [InlineData("destroy")]
+    public void Stopped_routines_never_resume_and_their_waiters_go_on_next_frame(string how)
+    {
+        var h = NewHost();
+        var waiterHost = NewHost("waiter");
+        var target = h.StartRoutine("Named", "n")!;
+        waiterHost.StartRoutine(Waiter());
+        switch (how)
+        {
+            case "handle": h.StopRoutine(target); break;
+            case "name": h.StopRoutine("Named"); break;
+            case "all": h.StopAllRoutines(); break;
+            case "deactivate": h.gameObject.SetActive(false); break;
+            case "disable": h.enabled = false; break;
+            case "destroy": EngineObject.DestroyImmediate(h.gameObject); break;
+        }
+        Assert.True(target.isDone);
+        Host.Step(3);
+        Assert.Equal(new[] { "0:n", "1:waiter-resumed" }, _log);
+
+        IEnumerator Waiter() { yield return target; _log.Add($"{Time.frameCount}:waiter-resumed"); }
+    }
+
+    [Fact]
+    public void A_throwing_routine_ends_alone()
+    {
+        var errors = new List<string>();
+        using var sink = Log.AddSink((level, msg) => { if (level == LogLevel.Error) errors.Add(msg); });
+        var h = NewHost();
+        h.StartRoutine(Throws());
+        h.StartRoutine(Mark(new WaitForSeconds(0.04f)));
+        Host.Step(3);
+        Assert.Contains("2:resumed", _log);
+        Assert.Single(errors);
+
+        static IEnumerator Throws() { yield return null; throw new InvalidOperationException("bad routine"); }
+    }
+
+    [Fact]
+    public void Until_while_and_async_operations_are_polled_each_frame()
+    {
+        var h = NewHost();
+        bool flag = false;
+        var op = new AsyncOperation();
+        h.StartRoutine(Mark(new WaitUntil(() => flag), "until"));
+        h.StartRoutine(Mark(new WaitWhile(() => !flag), "while"));
+        h.StartRoutine(Mark(op, "async"));
+        Host.Step(3);
+        Assert.Equal(3, _log.Count);
+        flag = true;
+        op.Complete();
+        Host.Step(1);
+        Assert.Equal(new[] { "4:until", "4:while", "4:async" }, _log.Skip(3));
+    }
+
+    [Fact]
+    public void A_routine_cannot_start_on_an_inactive_host()
+    {
+        var h = NewHost();
+        h.gameObject.SetActive(false);
+        var r = h.StartRoutine(Mark(null));
+        Assert.True(r.isDone);
+        Assert.Empty(_log);
+    }
+}
