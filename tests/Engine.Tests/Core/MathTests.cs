@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Sandline.Engine.Tests.Core;
+
+public class MathTests
+{
+    [Fact]
+    public void Random_ranges_hold_their_bounds_and_replay_from_a_seed()
+    {
+        var a = new RandomSource(42);
+        var b = new RandomSource(42);
+        bool sawMax = false;
+        for (int i = 0; i < 20000; i++)
+        {
+            int n = a.Range(0, 3);
+            Assert.InRange(n, 0, 2);
+            Assert.Equal(n, b.Range(0, 3));
+            float f = a.Range(-1f, 1f);
+            Assert.InRange(f, -1f, 1f);
+            b.Range(-1f, 1f);
+            Assert.True(a.insideUnitCircle.Length() <= 1.0001f);
+            b.insideUnitCircle.Length();
+            sawMax |= n == 2;
+        }
+        Assert.True(sawMax);
+        Assert.Equal(5, a.Range(5, 5));
+    }
+
+    [Fact]
+    public void Normalising_zero_stays_zero()
+    {
+        Assert.Equal(Vector3.Zero, VectorMath.SafeNormalize(Vector3.Zero));
+        Assert.Equal(Quaternion.Identity, Rotation.LookRotation(Vector3.Zero));
+        Assert.Equal(0f, VectorMath.Angle(Vector3.Zero, Vector3.UnitX));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(90f, 1f, 0f)]
+    [InlineData(180f, 0f, -1f)]
+    [InlineData(-90f, -1f, 0f)]
+    public void Yaw_turns_forward_clockwise_seen_from_above(float yaw, float x, float z)
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0, yaw, 0));
+        Assert.Equal(x, f.X, 4);
+        Assert.Equal(z, f.Z, 4);
+        Assert.Equal(MathUtil.Repeat(yaw, 360f), Rotation.ToEuler(Rotation.LookRotation(f)).Y, 2);
+    }
+
+    [Fact]
+    public void Transforms_compose_through_parents()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("p");
+        parent.transform.position = new Vector3(5, 0, 0);
+        parent.transform.rotation = Rotation.Euler(0, 90, 0);
+        var child = new GameObject("c");
+        child.transform.SetParent(parent.transform, worldPositionStays: false);
+        child.transform.localPosition = new Vector3(0, 0, 1);
+        Assert.Equal(6f, child.transform.position.X, 4);
+        Assert.Equal(0f, child.transform.position.Z, 4);
+        Assert.Equal(new Vector3(0, 0, 1), parent.transform.InverseTransformPoint(child.transform.position), new Vec3Comparer());
+        child.transform.SetParent(null, worldPositionStays: true);
+        Assert.Equal(6f, child.transform.position.X, 4);
+    }
+
+    private sealed class Vec3Comparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
