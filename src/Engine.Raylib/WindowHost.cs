@@ -23,9 +23,9 @@ public sealed class WindowHost
     public int Run(Action? onOpened = null)
     {
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        var (w, h) = InitialSize();
-        InitWindow(w, h, _options.Title);
+        InitWindow(_options.ReferenceWidth / 2, _options.ReferenceHeight / 2, _options.Title);
         if (!IsWindowReady()) { Log.Error("The window could not be opened."); return 1; }
+        FitToMonitor();
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         SetTargetFPS(Math.Max(1, Time.targetFrameRate));
         onOpened?.Invoke();
@@ -50,12 +50,17 @@ public sealed class WindowHost
         return 0;
     }
 
-    private (int, int) InitialSize()
+    /// <summary>Sizes the window to the portrait reference frame scaled into 90 % of the monitor's height.</summary>
+    private void FitToMonitor()
     {
-        // Fit the portrait reference frame inside 90 % of the monitor height, keeping its aspect.
         int refW = _options.ReferenceWidth, refH = _options.ReferenceHeight;
-        int h = Math.Min(refH, 960);
-        return ((int)MathF.Round(h * refW / (float)refH), h);
+        int monitor = GetCurrentMonitor();
+        int monitorH = GetMonitorHeight(monitor), monitorW = GetMonitorWidth(monitor);
+        float scale = monitorH > 0 ? MathF.Min(1f, MathF.Min(monitorH * 0.9f / refH, monitorW * 0.9f / refW)) : 0.5f;
+        int w = (int)MathF.Round(refW * scale), h = (int)MathF.Round(refH * scale);
+        SetWindowMinSize(refW / 4, refH / 4);
+        SetWindowSize(w, h);
+        if (monitorW > 0) SetWindowPosition((monitorW - w) / 2, Math.Max(0, (monitorH - h) / 2));
     }
 
     private static void SaveScreenshot(string path)

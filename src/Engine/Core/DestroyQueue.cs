@@ -10,17 +10,22 @@ internal sealed class DestroyQueue
 
     public void Schedule(EngineObject obj, float delay) => _pending.Add((obj, _time.timeAsDouble + Math.Max(0f, delay)));
 
+    private readonly List<EngineObject> _due = new();
+
     public void Flush()
     {
         if (_pending.Count == 0) return;
-        var due = new List<EngineObject>();
-        _pending.RemoveAll(p =>
+        int keep = 0;
+        for (int i = 0; i < _pending.Count; i++)
         {
-            if (p.obj.IsDestroyed) return true;
-            if (p.at > _time.timeAsDouble + 1e-6) return false;
-            due.Add(p.obj);
-            return true;
-        });
-        foreach (var obj in due) obj.DestroyNow();
+            var p = _pending[i];
+            if (p.obj.IsDestroyed) continue;
+            if (p.at > _time.timeAsDouble + 1e-6) { _pending[keep++] = p; continue; }
+            _due.Add(p.obj);
+        }
+        _pending.RemoveRange(keep, _pending.Count - keep);
+        // Destroy after the walk: an OnDestroy may schedule further destroys.
+        foreach (var obj in _due) obj.DestroyNow();
+        _due.Clear();
     }
 }
