@@ -1,0 +1,4 @@
+namespace VXUtil.GameManager;
+
+/// <summary>Marks a scene's step-machine manager.</summary>
+public interface IGameManager { }
