@@ -1,58 +1,33 @@
 using System.Collections;
-using System.Globalization;
 using Sandline.Engine;
-using VXUtil;
 
 /// <summary>Pool of world objects, filled from one section of a template list. An instance is live while
 /// it sits under its live holder (below "Active") and idle, inactive, under its idle holder; a return
 /// takes effect a frame (plus an optional delay of game time) after it is asked for.</summary>
-public abstract class PfbManager<T, T1> : MonoSingleton<T>
+public abstract class PfbManager<T, T1> : TemplatePool<T, T1>
     where T : PfbManager<T, T1>
     where T1 : Component, IPfbObject
 {
-    public Prefabs? Prefabs;
-    public string Seperate = "";
     private Transform? _trsActive;
-    private readonly PoolCatalog<T1> dicObjects = new();
     private readonly Dictionary<string, Transform> dicActiveParent = new();
     // Returns still waiting for their frame or delay.
     private readonly HashSet<T1> _pendingReturns = new(ReferenceEqualityComparer.Instance);
 
-    public void Init(Prefabs prefabs, string seperate)
-    {
-        Prefabs = prefabs;
-        Seperate = seperate;
-        Init();
-    }
-
-    /// <summary>Registers the section's templates and makes their premade instances.</summary>
-    public void Init()
+    public override void Init()
     {
         Reset();
         _trsActive ??= PoolCatalog<T1>.MakeHolder("Active", transform);
         if (Prefabs is null) return;
         foreach (var data in Prefabs.Get(Seperate))
         {
-            if (dicObjects.Register(data, transform) is not { } template) continue;
+            if (catalog.Register(data, transform) is not { } template) continue;
             string name = template.gameObject.name;
             if (!dicActiveParent.ContainsKey(name)) dicActiveParent[name] = PoolCatalog<T1>.MakeHolder(name, _trsActive);
             for (int i = 0; i < data.preMake; i++) Set(Get(name)!, -1f);
         }
     }
 
-    public void Reset() => dicObjects.Clear();
-
-    public T1? Find(string name) => dicObjects.Find(name);
-
-    /// <summary>An instance of the template under <paramref name="name"/> (name or index text), not activated;
-    /// null for an unknown key.</summary>
-    public T1? Get(string name) => dicObjects.Take(name, tname => dicActiveParent[tname], onMake);
-
-    public T1? Get(int idx) => Get(idx.ToString(CultureInfo.InvariantCulture));
-
-    public T2? Get<T2>(int idx) where T2 : T1 => (T2?)Get(idx);
-    public T2? Get<T2>(string name) where T2 : T1 => (T2?)Get(name);
-    public T2? Get<T2>(T2 pfbObject) where T2 : T1 => (T2?)Get(pfbObject.gameObject.name);
+    private protected override Transform LiveHolderOf(string templateName) => dicActiveParent[templateName];
 
     /// <summary>Returns an instance after one frame and then <paramref name="time"/> seconds of game time.
     /// A return asked for while the pool is inactive, or pending when it goes inactive, completes at once:
@@ -73,12 +48,12 @@ public abstract class PfbManager<T, T1> : MonoSingleton<T>
         Park(obj);
     }
 
-    private bool IsIdle(T1 obj) => dicObjects.IdleHolderOf(obj.gameObject.name) is { } idle && ReferenceEquals(obj.transform.parent, idle);
+    private bool IsIdle(T1 obj) => catalog.IdleHolderOf(obj.gameObject.name) is { } idle && ReferenceEquals(obj.transform.parent, idle);
 
     private void Park(T1 obj)
     {
         if (!obj.IsAlive()) return;
-        if (dicObjects.IdleHolderOf(obj.gameObject.name) is { } idle && idle.IsAlive())
+        if (catalog.IdleHolderOf(obj.gameObject.name) is { } idle && idle.IsAlive())
         {
             obj.transform.SetParent(idle, true);
             obj.gameObject.SetActive(false);
@@ -89,7 +64,7 @@ public abstract class PfbManager<T, T1> : MonoSingleton<T>
     /// <summary>Takes <paramref name="premake"/> instances and hands them straight back.</summary>
     public void Premake(string name, int premake)
     {
-        if (!dicActiveParent.ContainsKey(name) || dicObjects.Find(name) is null) return;
+        if (!dicActiveParent.ContainsKey(name) || catalog.Find(name) is null) return;
         for (int i = 0; i < premake; i++) Set(Get(name)!, -1f);
     }
 
@@ -103,9 +78,6 @@ public abstract class PfbManager<T, T1> : MonoSingleton<T>
 
     /// <summary>True while some instance is live, a pending return included.</summary>
     public bool CheckAnyActive() => dicActiveParent.Values.Any(h => h.IsAlive() && h.childCount > 0);
-
-    /// <summary>Made for each new instance, before it is handed out.</summary>
-    protected virtual void onMake(T1 resultObject) { }
 
     /// <summary>Runs when the pool is deactivated: the engine has stopped its routines, so the returns they
     /// were waiting on complete now.</summary>

@@ -5,21 +5,10 @@ public static partial class Equations
 {
     public delegate float EaseFunc(float t, float b, float c, float d);
 
-    /// <summary>The functions in <see cref="MyEase"/> order.</summary>
-    public static readonly EaseFunc[] methods =
-    {
-        EaseNone,
-        EaseInQuad, EaseOutQuad, EaseInOutQuad, EaseOutInQuad,
-        EaseInCubic, EaseOutCubic, EaseInOutCubic, EaseOutInCubic,
-        EaseInQuart, EaseOutQuart, EaseInOutQuart, EaseOutInQuart,
-        EaseInQuint, EaseOutQuint, EaseInOutQuint, EaseOutInQuint,
-        EaseInSine, EaseOutSine, EaseInOutSine, EaseOutInSine,
-        EaseInExpo, EaseOutExpo, EaseInOutExpo, EaseOutInExpo,
-        EaseInCirc, EaseOutCirc, EaseInOutCirc, EaseOutInCirc,
-        EaseInElastic, EaseOutElastic, EaseInOutElastic, EaseOutInElastic,
-        EaseInBack, EaseOutBack, EaseInOutBack, EaseOutInBack,
-        EaseInBounce, EaseOutBounce, EaseInOutBounce, EaseOutInBounce,
-    };
+    /// <summary>The functions in <see cref="MyEase"/> order: each bears its member's name, EaseNone standing for Linear.</summary>
+    public static readonly EaseFunc[] methods = Enum.GetNames<MyEase>()
+        .Select(name => typeof(Equations).GetMethod(name == nameof(MyEase.Linear) ? nameof(EaseNone) : name)!.CreateDelegate<EaseFunc>())
+        .ToArray();
 
     /// <summary>The function of <paramref name="ease"/> at (t, b, c, d); an ease outside the table is an index error.</summary>
     public static float ChangeFloat(float t, float b, float c, float d, MyEase ease) => methods[(int)ease](t, b, c, d);
