@@ -15,8 +15,6 @@ internal sealed class PoolCatalog<T1> where T1 : Component
 
     public T1? Find(string name) => _objects.TryGetValue(name, out var t) ? t : null;
 
-    public bool IsKey(string name) => _objects.ContainsKey(name);
-
     public Transform? IdleHolderOf(string key) => Find(key) is { } t && _idleHolders.TryGetValue(t.gameObject.name, out var h) ? h : null;
 
     /// <summary>Registers one authored entry; gives the template when its name was new (the caller premakes),
