@@ -7,14 +7,12 @@ public static class GameTimeManager
 {
     private sealed class State
     {
+        /// <summary>The time scale to restore.</summary>
         public float timeScale = 1f;
         public int count;
     }
 
     private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
-
-    /// <summary>The time scale to restore.</summary>
-    internal static float _TimeScale => S.timeScale;
 
     /// <summary>Outstanding stops; never negative.</summary>
     internal static int _Count => S.count;
