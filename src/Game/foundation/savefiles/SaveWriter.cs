@@ -1,0 +1,40 @@
+using System.Text;
+
+/// <summary>Writes one record's fields in order into a save file image.</summary>
+public sealed class SaveWriter
+{
+    private readonly MemoryStream _payload = new();
+    private readonly BinaryWriter _out;
+
+    public SaveWriter() => _out = new BinaryWriter(_payload, Encoding.UTF8, leaveOpen: true);
+
+    public void Write(int value) => _out.Write(value);
+    public void Write(float value) => _out.Write(value);
+    public void Write(bool value) => _out.Write(value);
+    public void Write(string value) => _out.Write(value ?? "");
+
+    /// <summary>A list as its count (−1 for none) followed by its entries.</summary>
+    public void Write<T>(IReadOnlyCollection<T>? list, Action<SaveWriter, T> writeEntry)
+    {
+        if (list is null) { Write(-1); return; }
+        Write(list.Count);
+        foreach (var entry in list) writeEntry(this, entry);
+    }
+
+    /// <summary>The whole file: header, payload and checksum.</summary>
+    public byte[] ToFile(string recordTag)
+    {
+        _out.Flush();
+        var payload = _payload.ToArray();
+        using var file = new MemoryStream();
+        using var w = new BinaryWriter(file, Encoding.UTF8);
+        w.Write(SaveFileFormat.Magic);
+        w.Write(SaveFileFormat.Version);
+        w.Write(recordTag);
+        w.Write(payload.Length);
+        w.Write(payload);
+        w.Write(SaveFileFormat.Checksum(payload));
+        w.Flush();
+        return file.ToArray();
+    }
+}
