@@ -7,6 +7,8 @@ public static class GameServices
     public static IMessagePopups Popups { get; set; } = null!;
     public static IRunSaveSource RunSave { get; set; } = null!;
     public static IAnalyticsSink Analytics { get; set; } = null!;
+    public static ISoundOutput Sound { get; set; } = null!;
+    public static ISpriteSource Pictures { get; set; } = null!;
 
     /// <summary>Web address of the survey form opened after a receipt error.</summary>
     public static string SurveyAddress { get; set; } = "";
@@ -21,6 +23,8 @@ public static class GameServices
         Popups = new LoggingMessagePopups();
         RunSave = new NoRunSaveSource();
         Analytics = new LoggingAnalyticsSink();
+        Sound = new SilentSoundOutput();
+        Pictures = new NoSpriteSource();
         SurveyAddress = "";
     }
 }
