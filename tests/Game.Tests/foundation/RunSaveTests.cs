@@ -138,6 +138,38 @@ public class RunSaveTests : GlobalsTest
         Assert.False(Preferences.HasKey(PublicVar.PRE_GAME_SAVE));
     }
 
+    [Fact]
+    public void Files_hold_the_fields_in_declaration_order()
+    {
+        Assert.Equal(
+            "GameData{CurChapterIdx:Int32;CurStageIdx:Int32;IsClear:Boolean;LstChapterStageIndex:List`1<Int32>;Item:List`1<GetItem{id_lut_item:Int32;item_grade:Int32}>;"
+            + "WeaponStone:Int32;CostumeStone:Int32;RingStone:Int32;PetStone:Int32;RevivalKeyNum:Int32;LastReachChapter:Int32;LastReachStage:Int32;ChallengeTime:Int32;"
+            + "ADRoulNum:Int32;ADRevivalShowPercent:Int32;ADAbilityReroll:Int32;Coin:Single;Exp:Single;CharLevel:Int32;CharExp:Single;CharHp:Single;CharEvilHp:Single;"
+            + "IsRevived:Int32;PlayTime:Single}",
+            ValueCodec.Describe(typeof(PublicData.GameData)));
+        Assert.Equal(
+            "WeaponIdx CostumeIdx MaxHP AttackBase ASpeed ASpeedWeight MSpeed Dodge CritAcc CritWeight TimeReward StartAbility Knockback CircleDamage HealUpPer HealUp "
+            + "HealLevelUp Resist_Proj Resist_Damage Talent_Reduce_Damage Mul_Blaze Mul_Poison AddAtk_Near AddAtk_Far AddAtk_Air AddAtk_Ground ActivedSKill AddSKGG_Per AddSKGG_Protect",
+            string.Join(" ", ValueCodec.FieldsOf(typeof(PublicData.CharacterData)).Select(f => f.Name)));
+        Assert.Equal("PetIdx AttackWeight Attack ASpeedWeight CritAcc CritWeight SKGGUpAtk_Per", string.Join(" ", ValueCodec.FieldsOf(typeof(PublicData.PetData)).Select(f => f.Name)));
+        Assert.Equal("Coin Gem CurUserLevel CurUserAccExp", string.Join(" ", ValueCodec.FieldsOf(typeof(PublicData.PlayerData)).Select(f => f.Name)));
+    }
+
+    private sealed class DeckRecord
+    {
+        public List<AbilityType> deck = new();
+    }
+
+    [Fact]
+    public void Enum_lists_round_trip_and_undefined_values_are_refused()
+    {
+        DataManager<DeckRecord>.BinarySerialize(new DeckRecord { deck = [AbilityType.Bolt, AbilityType.Heal] }, "deck");
+        Assert.Equal(new[] { AbilityType.Bolt, AbilityType.Heal }, DataManager<DeckRecord>.BinaryDeserialize("deck").deck);
+        DataManager<DeckRecord>.BinarySerialize(new DeckRecord { deck = [(AbilityType)77] }, "deck");
+        Assert.Throws<SaveFileException>(() => DataManager<DeckRecord>.BinaryDeserialize("deck"));
+        Assert.Throws<SaveFileException>(() => DataManager<DeckRecord>.BinaryDeserialize("../deck"));
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 0)]
@@ -181,7 +213,7 @@ public class RunSaveTests : GlobalsTest
     private static void PatchGameListCount(string path)
     {
         var data = File.ReadAllBytes(path);
-        var payloadStart = 4 + 2 + 1 + "GameData".Length + 4;
+        var payloadStart = 4 + 2 + 1 + "GameData".Length + 4 + 4;
         var countAt = payloadStart + 4 + 4 + 1;
         BitConverter.GetBytes(int.MaxValue).CopyTo(data, countAt);
         var length = BitConverter.ToInt32(data, payloadStart - 4);

@@ -2,7 +2,7 @@ public static partial class PublicData
 {
     /// <summary>The hero's numbers for this run, computed by the lobby; saved to the character file.</summary>
     [Serializable]
-    public class CharacterData : ISaveRecord<CharacterData>
+    public class CharacterData
     {
         public int WeaponIdx;
         public int CostumeIdx;
@@ -34,72 +34,5 @@ public static partial class PublicData
         public float AddSKGG_Per;
         public float AddSKGG_Protect;
 
-        public static string RecordTag => "CharacterData";
-
-        public void WriteFields(SaveWriter w)
-        {
-            w.Write(WeaponIdx);
-            w.Write(CostumeIdx);
-            w.Write(MaxHP);
-            w.Write(AttackBase);
-            w.Write(ASpeed);
-            w.Write(ASpeedWeight);
-            w.Write(MSpeed);
-            w.Write(Dodge);
-            w.Write(CritAcc);
-            w.Write(CritWeight);
-            w.Write(TimeReward);
-            w.Write(StartAbility);
-            w.Write(Knockback);
-            w.Write(CircleDamage);
-            w.Write(HealUpPer);
-            w.Write(HealUp);
-            w.Write(HealLevelUp);
-            w.Write(Resist_Proj);
-            w.Write(Resist_Damage);
-            w.Write(Talent_Reduce_Damage);
-            w.Write(Mul_Blaze);
-            w.Write(Mul_Poison);
-            w.Write(AddAtk_Near);
-            w.Write(AddAtk_Far);
-            w.Write(AddAtk_Air);
-            w.Write(AddAtk_Ground);
-            w.Write(ActivedSKill);
-            w.Write(AddSKGG_Per);
-            w.Write(AddSKGG_Protect);
-        }
-
-        public static CharacterData ReadFields(SaveReader r) => new()
-        {
-            WeaponIdx = r.ReadInt(),
-            CostumeIdx = r.ReadInt(),
-            MaxHP = r.ReadFloat(),
-            AttackBase = r.ReadFloat(),
-            ASpeed = r.ReadFloat(),
-            ASpeedWeight = r.ReadFloat(),
-            MSpeed = r.ReadFloat(),
-            Dodge = r.ReadFloat(),
-            CritAcc = r.ReadFloat(),
-            CritWeight = r.ReadFloat(),
-            TimeReward = r.ReadInt(),
-            StartAbility = r.ReadBool(),
-            Knockback = r.ReadFloat(),
-            CircleDamage = r.ReadFloat(),
-            HealUpPer = r.ReadFloat(),
-            HealUp = r.ReadFloat(),
-            HealLevelUp = r.ReadFloat(),
-            Resist_Proj = r.ReadFloat(),
-            Resist_Damage = r.ReadFloat(),
-            Talent_Reduce_Damage = r.ReadFloat(),
-            Mul_Blaze = r.ReadFloat(),
-            Mul_Poison = r.ReadFloat(),
-            AddAtk_Near = r.ReadFloat(),
-            AddAtk_Far = r.ReadFloat(),
-            AddAtk_Air = r.ReadFloat(),
-            AddAtk_Ground = r.ReadFloat(),
-            ActivedSKill = r.ReadInt(),
-            AddSKGG_Per = r.ReadFloat(),
-            AddSKGG_Protect = r.ReadFloat(),
-        };
     }
 }

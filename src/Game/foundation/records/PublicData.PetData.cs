@@ -2,7 +2,7 @@ public static partial class PublicData
 {
     /// <summary>The pet's numbers for this run; saved to the pet file.</summary>
     [Serializable]
-    public class PetData : ISaveRecord<PetData>
+    public class PetData
     {
         /// <summary>−1 = no pet; else the pet's index within the pet items.</summary>
         public int PetIdx = -1;
@@ -13,28 +13,5 @@ public static partial class PublicData
         public float CritWeight;
         public float SKGGUpAtk_Per;
 
-        public static string RecordTag => "PetData";
-
-        public void WriteFields(SaveWriter w)
-        {
-            w.Write(PetIdx);
-            w.Write(AttackWeight);
-            w.Write(Attack);
-            w.Write(ASpeedWeight);
-            w.Write(CritAcc);
-            w.Write(CritWeight);
-            w.Write(SKGGUpAtk_Per);
-        }
-
-        public static PetData ReadFields(SaveReader r) => new()
-        {
-            PetIdx = r.ReadInt(),
-            AttackWeight = r.ReadFloat(),
-            Attack = r.ReadFloat(),
-            ASpeedWeight = r.ReadFloat(),
-            CritAcc = r.ReadFloat(),
-            CritWeight = r.ReadFloat(),
-            SKGGUpAtk_Per = r.ReadFloat(),
-        };
     }
 }

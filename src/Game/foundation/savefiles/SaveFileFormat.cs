@@ -1,5 +1,5 @@
-/// <summary>The layout every save file shares: magic, format version, the record's tag, the payload
-/// length, the payload (fields in declaration order) and a checksum of the payload.</summary>
+/// <summary>The layout every save file shares: magic, format version, the record's tag and layout
+/// fingerprint, the payload length, the payload (fields in declaration order) and a checksum of the payload.</summary>
 public static class SaveFileFormat
 {
     public static ReadOnlySpan<byte> Magic => "SLSV"u8;

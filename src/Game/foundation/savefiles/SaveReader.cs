@@ -16,7 +16,7 @@ public sealed class SaveReader
     private long Remaining => _end - _in.BaseStream.Position;
 
     /// <summary>Checks the header, tag, length and checksum; returns a reader over the payload.</summary>
-    public static SaveReader Open(byte[] file, string recordTag)
+    public static SaveReader Open(byte[] file, string recordTag, uint layoutFingerprint)
     {
         try
         {
@@ -26,6 +26,7 @@ public sealed class SaveReader
             if (version != SaveFileFormat.Version) throw new SaveFileException($"format version {version} is not {SaveFileFormat.Version}");
             var tag = r.ReadString();
             if (tag != recordTag) throw new SaveFileException($"holds '{tag}', not '{recordTag}'");
+            if (r.ReadUInt32() != layoutFingerprint) throw new SaveFileException($"'{tag}' was saved with another field layout");
             var length = r.ReadInt32();
             if (length < 0 || length > file.Length - r.BaseStream.Position - sizeof(uint)) throw new SaveFileException("payload length does not fit the file");
             var payload = r.ReadBytes(length);
@@ -51,15 +52,13 @@ public sealed class SaveReader
         catch (Exception e) when (e is EndOfStreamException or IOException or FormatException) { throw new SaveFileException("damaged text field"); }
     }
 
-    /// <summary>A list written by <see cref="SaveWriter.Write{T}"/>; null for none. Each entry takes at least minEntryBytes.</summary>
-    public List<T>? ReadList<T>(Func<SaveReader, T> readEntry, int minEntryBytes)
+    /// <summary>A list count: −1 for no list, else a count whose entries (each at least minEntryBytes) fit the bytes left.</summary>
+    public int ReadCount(int minEntryBytes)
     {
         var count = ReadInt();
-        if (count == -1) return null;
+        if (count == -1) return -1;
         if (count < 0 || (long)count * minEntryBytes > Remaining) throw new SaveFileException($"list count {count} does not fit the file");
-        var list = new List<T>(count);
-        for (var i = 0; i < count; i++) list.Add(readEntry(this));
-        return list;
+        return count;
     }
 
     /// <summary>Every field must have been read: a record with bytes left over is not the record we wrote.</summary>

@@ -1,6 +1,6 @@
 using System.Text;
 
-/// <summary>Writes one record's fields in order into a save file image.</summary>
+/// <summary>Writes one record's values in order into a save file image.</summary>
 public sealed class SaveWriter
 {
     private readonly MemoryStream _payload = new();
@@ -13,16 +13,8 @@ public sealed class SaveWriter
     public void Write(bool value) => _out.Write(value);
     public void Write(string value) => _out.Write(value ?? "");
 
-    /// <summary>A list as its count (−1 for none) followed by its entries.</summary>
-    public void Write<T>(IReadOnlyCollection<T>? list, Action<SaveWriter, T> writeEntry)
-    {
-        if (list is null) { Write(-1); return; }
-        Write(list.Count);
-        foreach (var entry in list) writeEntry(this, entry);
-    }
-
     /// <summary>The whole file: header, payload and checksum.</summary>
-    public byte[] ToFile(string recordTag)
+    public byte[] ToFile(string recordTag, uint layoutFingerprint)
     {
         _out.Flush();
         var payload = _payload.ToArray();
@@ -31,6 +23,7 @@ public sealed class SaveWriter
         w.Write(SaveFileFormat.Magic);
         w.Write(SaveFileFormat.Version);
         w.Write(recordTag);
+        w.Write(layoutFingerprint);
         w.Write(payload.Length);
         w.Write(payload);
         w.Write(SaveFileFormat.Checksum(payload));
