@@ -13,7 +13,7 @@ public sealed class LoggingMessagePopups : IMessagePopups
 {
     public void OpenLoadingPopup() { }
     public void CloseLoadingPopup() { }
-    public void ShowMovingText(string strKey) => Sandline.Engine.Log.Info($"Toast: {LocalizeManager.Instance.GetLocalizedText(strKey)}");
+    public void ShowMovingText(string strKey) => Sandline.Engine.Log.Info($"Toast '{strKey}'");
     public void ShowOkPopup(bool bNotice, string strTitleKey, string strContentKey, Action? onOk) =>
-        Sandline.Engine.Log.Info($"Popup {LocalizeManager.Instance.GetLocalizedText(strTitleKey)}: {LocalizeManager.Instance.GetLocalizedText(strContentKey)}");
+        Sandline.Engine.Log.Info($"Message popup '{strTitleKey}': '{strContentKey}'");
 }

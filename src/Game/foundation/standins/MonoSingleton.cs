@@ -12,8 +12,10 @@ namespace VXUtil
             get
             {
                 if (instance.IsAlive()) return instance!;
-                instance = EngineObject.FindFirstObjectByType<T>()
+                var found = EngineObject.FindFirstObjectByType<T>()
                     ?? (T)new GameObject("Temp Instance of " + typeof(T).FullName).AddComponent(typeof(T));
+                if (instance.IsAlive()) return instance!; // registered by its own creation hook
+                instance = found;
                 instance.OnAwake();
                 return instance;
             }
