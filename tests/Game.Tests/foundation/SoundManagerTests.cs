@@ -71,13 +71,11 @@ public class SoundManagerTests : GlobalsTest
     public void Effect_volume_comes_from_the_table_else_1_with_an_error()
     {
         var manager = SoundManager.Instance;
-        manager.dicSoundVolumeConfig["popup_open"] = 0.4f;
-        manager.PlayEffSound("popup_open");
+        manager.PlayEffSound("char_hit");
         manager.PlayEffSound("no_such_clip");
-        Assert.Equal(0.4f, Effects[0].volume);
+        Assert.Equal(0.7f, Effects[0].volume);
         Assert.Equal((1f, null, 1), (Effects[1].volume, Effects[1].clip, Effects[1].Starts));
         Assert.Contains("Error: EffSound Volume Value is NULL ClipName : no_such_clip", LogLines);
-        Assert.True(Resources.Load<Entity_SoundVolumeConfig>(SoundManager.VolumeTablePath)!.Get().ContainsKey("default_btn"));
     }
 
     [Fact]

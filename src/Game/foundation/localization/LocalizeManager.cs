@@ -5,7 +5,7 @@ public class LocalizeManager : VXUtil.MonoSingleton<LocalizeManager>
 {
     public const string TableFolder = "Localizing/";
 
-    public Dictionary<string, string> dicCurrentLanguage = new(StringComparer.Ordinal);
+    public IReadOnlyDictionary<string, string> dicCurrentLanguage = new Dictionary<string, string>(StringComparer.Ordinal);
     public string curLanguage = "";
     public int testLanguageIdx;
 

@@ -7,7 +7,7 @@ public class SoundManager : Behaviour
     public const string VolumeTablePath = "SoundVolumeConfig/SoundVolume";
     public const string ClipFolder = "Sounds";
 
-    public Dictionary<string, float> dicSoundVolumeConfig = new(StringComparer.Ordinal);
+    public IReadOnlyDictionary<string, float> dicSoundVolumeConfig = new Dictionary<string, float>(StringComparer.Ordinal);
     private static SoundManager? _Instance;
     [NonSerialized] public bool bInit;
     [NonSerialized] public Dictionary<string, ISoundClip?> dic_audioClip = new(StringComparer.Ordinal);
@@ -51,7 +51,7 @@ public class SoundManager : Behaviour
         var output = GameServices.Sound;
         var table = Resources.Load<Entity_SoundVolumeConfig>(VolumeTablePath);
         if (table is null) Log.Error($"Sound volume table '{VolumeTablePath}' is missing.");
-        dicSoundVolumeConfig = table?.Get() ?? new(StringComparer.Ordinal);
+        dicSoundVolumeConfig = table?.Get() ?? new Dictionary<string, float>(StringComparer.Ordinal);
         foreach (var clip in output.LoadAllClips(ClipFolder)) dic_audioClip.TryAdd(clip.name.Replace(' ', '_'), clip);
 
         curBgmClip = "";

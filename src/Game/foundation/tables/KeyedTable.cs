@@ -15,7 +15,8 @@ public abstract class KeyedTable<TRow, TValue> where TRow : IKeyedRow<TValue>
     public List<TRow> list = new();
     [NonSerialized] public Dictionary<string, TValue>? localizeData;
 
-    public Dictionary<string, TValue> Get()
+    /// <summary>Shared by every reader of the table: read it, never change it.</summary>
+    public IReadOnlyDictionary<string, TValue> Get()
     {
         if (localizeData is not null) return localizeData;
         localizeData = new Dictionary<string, TValue>(StringComparer.Ordinal);
