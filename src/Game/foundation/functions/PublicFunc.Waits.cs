@@ -1,0 +1,61 @@
+using System.Collections;
+using Sandline.Engine;
+
+public static partial class PublicFunc
+{
+    /// <summary>One shared wait per distinct duration (compared exactly), so frequent waits allocate nothing.</summary>
+    public static readonly Dictionary<float, WaitForSeconds> dic_WaitForSeconds = new();
+
+    /// <summary>Null (one frame) for 0.01 s or less; otherwise the cached game-time wait of exactly that length.</summary>
+    public static WaitForSeconds? GetWaitForSeconds(float fTime)
+    {
+        if (fTime <= 0.01f) return null;
+        return dic_WaitForSeconds.TryGetValue(fTime, out var wait) ? wait : AddWaitForSeconds(fTime);
+    }
+
+    private static WaitForSeconds AddWaitForSeconds(float fTime)
+    {
+        var wait = new WaitForSeconds(fTime);
+        dic_WaitForSeconds.Add(fTime, wait);
+        return wait;
+    }
+
+    /// <summary>Calls onEnd after fTime seconds of game time (paused while the game is); at once below 0.001 s.</summary>
+    public static IEnumerator CorWait(float fTime, Action? onEnd)
+    {
+        if (onEnd is null) yield break;
+        if (fTime >= 0.001f) yield return GetWaitForSeconds(fTime);
+        onEnd();
+    }
+
+    /// <summary>As <see cref="CorWait"/> in real time, which goes on while the game is paused.</summary>
+    public static IEnumerator CorWaitUnscaled(float fTime, Action? onEnd)
+    {
+        if (onEnd is null) yield break;
+        if (fTime >= 0.001f) yield return new WaitForSecondsRealtime(fTime);
+        onEnd();
+    }
+
+    /// <summary>Calls onUpdate with each frame's time step, from the starting frame on, until the steps sum to fTime.</summary>
+    public static IEnumerator CorDo(float fTime, Action<float>? onUpdate, bool bUseUnscaledTime)
+    {
+        if (onUpdate is null)
+        {
+            yield return bUseUnscaledTime ? new WaitForSecondsRealtime(fTime) : new WaitForSeconds(fTime);
+            yield break;
+        }
+        if (fTime < 0.001f)
+        {
+            onUpdate(0f);
+            yield break;
+        }
+        var remaining = fTime;
+        while (remaining > 0f)
+        {
+            var step = bUseUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
+            onUpdate(step);
+            remaining -= step;
+            yield return new WaitForEndOfFrame();
+        }
+    }
+}

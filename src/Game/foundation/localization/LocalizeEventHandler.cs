@@ -1,0 +1,8 @@
+/// <summary>Broadcasts a language change to every registered label.</summary>
+public class LocalizeEventHandler : EventHandler<LocalizeEventHandler, ILocalizeEvent>, ILocalizeEvent
+{
+    public void OnLanguageChanged() => ExecuteEvent(label => label.OnLanguageChanged());
+
+    public void OnEnableEvent() { }
+    public void OnDisableEvent() { }
+}

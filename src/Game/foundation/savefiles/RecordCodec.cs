@@ -1,0 +1,109 @@
+using System.Collections;
+using System.Reflection;
+
+/// <summary>The fixed save layout of a record type: its public fields in declaration order (ints, floats,
+/// flags, texts, int-valued enums, lists of these and nested records). The layout is fixed by the code,
+/// never by the file; a fingerprint of it goes into the header, so a file of an older layout is refused.</summary>
+public static class RecordCodec<T> where T : class, new()
+{
+    private static readonly ValueCodec Codec = ValueCodec.For(typeof(T));
+
+    public static string RecordTag { get; } = typeof(T).Name;
+
+    public static uint Fingerprint { get; } = SaveFileFormat.Checksum(System.Text.Encoding.UTF8.GetBytes(ValueCodec.Describe(typeof(T))));
+
+    public static void Write(SaveWriter w, T record) => Codec.Write(w, record);
+
+    public static T Read(SaveReader r) => (T)Codec.Read(r)!;
+}
+
+/// <summary>Writes and reads one value of a supported type.</summary>
+internal sealed class ValueCodec(Action<SaveWriter, object?> write, Func<SaveReader, object?> read, int minBytes)
+{
+    private static readonly Dictionary<Type, ValueCodec> Known = new();
+
+    public void Write(SaveWriter w, object? value) => write(w, value);
+    public object? Read(SaveReader r) => read(r);
+    public int MinBytes => minBytes;
+
+    public static ValueCodec For(Type type)
+    {
+        lock (Known)
+        {
+            if (!Known.TryGetValue(type, out var codec)) Known[type] = codec = Make(type);
+            return codec;
+        }
+    }
+
+    /// <summary>The saved fields of a record in declaration order.</summary>
+    public static FieldInfo[] FieldsOf(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken).ToArray();
+
+    public static string Describe(Type type) => IsRecord(type)
+        ? type.Name + "{" + string.Join(";", FieldsOf(type).Select(f => f.Name + ":" + Describe(f.FieldType))) + "}"
+        : type.IsGenericType ? type.Name + "<" + Describe(type.GetGenericArguments()[0]) + ">" : type.Name;
+
+    private static bool IsRecord(Type type) => type.IsClass && type != typeof(string) && !type.IsGenericType && type.GetConstructor(Type.EmptyTypes) is not null;
+
+    private static ValueCodec Make(Type type)
+    {
+        if (type == typeof(int)) return new((w, v) => w.Write((int)v!), r => r.ReadInt(), sizeof(int));
+        if (type == typeof(float)) return new((w, v) => w.Write((float)v!), r => r.ReadFloat(), sizeof(float));
+        if (type == typeof(bool)) return new((w, v) => w.Write((bool)v!), r => r.ReadBool(), 1);
+        if (type == typeof(string)) return new((w, v) => w.Write((string?)v ?? ""), r => r.ReadString(), 1);
+        if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)) return EnumCodec(type);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return ListCodec(type);
+        if (IsRecord(type)) return RecordCodec(type);
+        throw new NotSupportedException($"{type.Name} has no save layout.");
+    }
+
+    private static ValueCodec EnumCodec(Type type) => new(
+        (w, v) => w.Write((int)v!),
+        r =>
+        {
+            var value = Enum.ToObject(type, r.ReadInt());
+            return Enum.IsDefined(type, value) ? value : throw new SaveFileException($"{value} is no {type.Name} value");
+        },
+        sizeof(int));
+
+    /// <summary>A count (−1 for no list) and the entries.</summary>
+    private static ValueCodec ListCodec(Type type)
+    {
+        var entry = For(type.GetGenericArguments()[0]);
+        return new(
+            (w, v) =>
+            {
+                if (v is not IList list) { w.Write(-1); return; }
+                w.Write(list.Count);
+                foreach (var item in list) entry.Write(w, item);
+            },
+            r =>
+            {
+                var count = r.ReadCount(entry.MinBytes);
+                if (count < 0) return null;
+                var list = (IList)Activator.CreateInstance(type, count)!;
+                for (var i = 0; i < count; i++) list.Add(entry.Read(r));
+                return list;
+            },
+            sizeof(int));
+    }
+
+    private static ValueCodec RecordCodec(Type type)
+    {
+        var fields = FieldsOf(type);
+        var codecs = fields.Select(f => For(f.FieldType)).ToArray();
+        return new(
+            (w, v) =>
+            {
+                var record = v ?? throw new InvalidOperationException($"A {type.Name} to save is missing.");
+                for (var i = 0; i < fields.Length; i++) codecs[i].Write(w, fields[i].GetValue(record));
+            },
+            r =>
+            {
+                var record = Activator.CreateInstance(type)!;
+                for (var i = 0; i < fields.Length; i++) fields[i].SetValue(record, codecs[i].Read(r));
+                return record;
+            },
+            codecs.Sum(c => c.MinBytes));
+    }
+}
