@@ -15,8 +15,8 @@ public class LocalizationTests : GlobalsTest
     {
         public int Changes;
         public void OnLanguageChanged() => Changes++;
-        public void OnEnableEvent() { }
-        public void OnDisableEvent() { }
+        public void OnEventEnable() { }
+        public void OnEventDisable() { }
     }
 
     static LocalizationTests() => Resources.Register(LocalizeManager.TableFolder + TestTable, () => new Entity_Localizing

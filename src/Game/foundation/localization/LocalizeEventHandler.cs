@@ -2,7 +2,4 @@
 public class LocalizeEventHandler : EventHandler<LocalizeEventHandler, ILocalizeEvent>, ILocalizeEvent
 {
     public void OnLanguageChanged() => ExecuteEvent(label => label.OnLanguageChanged());
-
-    public void OnEnableEvent() { }
-    public void OnDisableEvent() { }
 }

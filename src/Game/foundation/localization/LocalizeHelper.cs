@@ -36,14 +36,14 @@ public class LocalizeHelper : Behaviour, ILocalizeText, ILocalizeEvent
     }
 
     /// <summary>Runs on activation: follows the language, also while hidden later on.</summary>
-    public void OnEnableEvent() => LocalizeEventHandler.Instance.AddEvent(this);
+    public void OnEventEnable() => LocalizeEventHandler.Instance.AddEvent(this);
 
     /// <summary>A hidden label keeps following the language, so it is right when shown again.</summary>
-    public void OnDisableEvent() { }
+    public void OnEventDisable() { }
 
-    protected override void OnEnable() => OnEnableEvent();
+    protected override void OnEnable() => OnEventEnable();
 
-    protected override void OnDisable() => OnDisableEvent();
+    protected override void OnDisable() => OnEventDisable();
 
     protected override void OnDestroy() => LocalizeEventHandler.Instance.RemoveEvent(this);
 

@@ -1,6 +1,6 @@
 /// <summary>Shows a float pair as a range slider between limits in the authoring tool.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class MinMaxAttribute : Attribute
+public sealed class MinMaxAttribute : System.Attribute
 {
     public float MinLimit;
     public float MaxLimit = 1f;
@@ -18,8 +18,8 @@ public sealed class MinMaxAttribute : Attribute
 
 /// <summary>A field the authoring tool shows but does not let anyone edit.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class ShowOnlyAttribute : Attribute { }
+public sealed class ShowOnlyAttribute : System.Attribute { }
 
 /// <summary>An enum field the authoring tool edits as a set of bits.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class CustomEnumMaskAttribute : Attribute { }
+public sealed class CustomEnumMaskAttribute : System.Attribute { }
