@@ -11,6 +11,7 @@ public abstract class EngineTestBase : IDisposable
     protected EngineTestBase(float frameDelta = 0.02f)
     {
         StorageDir = Path.Combine(Path.GetTempPath(), "sandline-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(StorageDir);
         StorageFolder.Override(StorageDir);
         Host = new HeadlessHost(seed: 7, frameDelta: frameDelta);
     }

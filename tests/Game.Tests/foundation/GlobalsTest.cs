@@ -1,20 +1,17 @@
 using Sandline.Engine;
+using Sandline.Engine.Tests;
 
 namespace Sandline.Game.Tests.Foundation;
 
 /// <summary>A fresh host, an empty storage folder, default services and fresh records per test, and the log lines written meanwhile.</summary>
-public abstract class GlobalsTest : IDisposable
+public abstract class GlobalsTest : EngineTestBase
 {
-    protected readonly HeadlessHost Host;
-    protected readonly string Storage;
+    protected string Storage => StorageDir;
     protected readonly List<string> LogLines = new();
     private readonly IDisposable _logSink;
 
-    protected GlobalsTest()
+    protected GlobalsTest() : base(1f / 60f)
     {
-        Storage = Directory.CreateTempSubdirectory("sandline-globals-").FullName;
-        StorageFolder.Override(Storage);
-        Host = new HeadlessHost();
         GameServices.Reset();
         PublicData.Init();
         PublicData.loginData = new PublicData.LoginData();
@@ -22,13 +19,10 @@ public abstract class GlobalsTest : IDisposable
         _logSink = Log.AddSink((level, line) => LogLines.Add($"{level}: {line}"));
     }
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
         _logSink.Dispose();
-        Host.Dispose();
         GameServices.Reset();
-        StorageFolder.Override(null);
-        Directory.Delete(Storage, recursive: true);
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 }
