@@ -18,6 +18,7 @@ public static class Resources
     static Resources()
     {
         Loaders[".json"] = LoadJson;
+        Loaders[".png"] = ImageFiles.Load;
         Loaders[".txt"] = (full, path, type) => type.IsAssignableFrom(typeof(TextAsset)) ? new TextAsset(File.ReadAllText(full), Path.GetFileName(path)) : null;
     }
 
