@@ -32,7 +32,8 @@ if (host is HeadlessHost headless)
 }
 
 var window = new WindowHost(host, new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot });
-window.AddRenderer(new TitleCardRenderer("Sandline", () => SceneManager.GetActiveScene().name));
+// The title card shows until a scene brings a camera of its own.
+window.AddRenderer(new SceneRenderer(whenEmpty: new TitleCardRenderer("Sandline", () => SceneManager.GetActiveScene().name)));
 return window.Run();
 
 static bool SceneExists(string name)

@@ -3,12 +3,16 @@ using static Raylib_cs.Raylib;
 
 namespace Sandline.Engine.Raylib;
 
-/// <summary>Runs an engine host in a native window: real frame time in, the renderer's picture out.</summary>
+/// <summary>Runs an engine host in a native window: real frame time in, the renderers' picture out. Each frame:
+/// the frame-start hooks (read window input there), the engine's frame, then the scene renderers (the 3D pass)
+/// and after them the canvas renderers (UI), all drawn into the portrait frame.</summary>
 public sealed class WindowHost
 {
     private readonly EngineHost _host;
     private readonly WindowOptions _options;
     private readonly List<IFrameRenderer> _renderers = new();
+    private readonly List<IFrameRenderer> _canvases = new();
+    private readonly List<Action> _frameStart = new();
 
     public WindowHost(EngineHost host, WindowOptions options)
     {
@@ -16,7 +20,15 @@ public sealed class WindowHost
         _options = options;
     }
 
+    /// <summary>Adds a scene renderer: they draw in the order added, before every canvas renderer.</summary>
     public void AddRenderer(IFrameRenderer renderer) => _renderers.Add(renderer);
+
+    /// <summary>Adds a canvas renderer: drawn after the 3D pass, in the order added, in frame pixels (origin top left).</summary>
+    public void AddCanvasRenderer(IFrameRenderer renderer) => _canvases.Add(renderer);
+
+    /// <summary>Adds a hook that runs at the start of every frame, before the engine's frame: poll window input
+    /// here. The mouse already reads in frame pixels.</summary>
+    public void AddFrameStartHook(Action hook) => _frameStart.Add(hook);
 
     /// <summary>Opens the window and runs frames until it is closed, the game quits or MaxFrames pass.
     /// <paramref name="onOpened"/> runs once the window and its graphics context exist.</summary>
@@ -28,24 +40,35 @@ public sealed class WindowHost
         FitToMonitor();
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         SetTargetFPS(Math.Max(1, Time.targetFrameRate));
+        var frame = new FrameTarget(_options.ReferenceWidth, _options.ReferenceHeight);
         onOpened?.Invoke();
-        int frame = 0;
+        int frames = 0;
         bool focused = true;
         while (!WindowShouldClose() && !_host.QuitRequested)
         {
             bool nowFocused = IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; _host.SetFocus(focused); }
-            _host.Tick(frame == 0 ? 1f / 60f : GetFrameTime(), render: true);
-            BeginDrawing();
+            frame.Fit(GetScreenWidth(), GetScreenHeight());
+            RenderSurface.Current.SetSize(frame.width, frame.height);
+            foreach (var hook in _frameStart) hook();
+            _host.Tick(frames == 0 ? 1f / 60f : GetFrameTime(), render: true);
+            foreach (var r in _renderers) if (r is IOffscreenRenderer offscreen) offscreen.DrawOffscreen();
+            frame.Begin();
             ClearBackground(new Raylib_cs.Color(24, 22, 30, 255));
-            foreach (var r in _renderers) r.Draw(GetScreenWidth(), GetScreenHeight());
-            frame++;
-            bool last = _options.MaxFrames > 0 && frame >= _options.MaxFrames;
-            // Read the picture before the buffers swap, so it is this frame's.
-            if (last && _options.ScreenshotPath is { } path) SaveScreenshot(path);
+            foreach (var r in _renderers) r.Draw(frame.width, frame.height);
+            foreach (var c in _canvases) c.Draw(frame.width, frame.height);
+            frame.End();
+            frames++;
+            bool last = _options.MaxFrames > 0 && frames >= _options.MaxFrames;
+            if (last && _options.ScreenshotPath is { } path) frame.Save(path);
+            BeginDrawing();
+            ClearBackground(Raylib_cs.Color.Black);
+            frame.Present();
             EndDrawing();
             if (last) break;
         }
+        GpuTextures.UnloadAll();
+        frame.Dispose();
         CloseWindow();
         return 0;
     }
@@ -61,16 +84,5 @@ public sealed class WindowHost
         SetWindowMinSize(refW / 4, refH / 4);
         SetWindowSize(w, h);
         if (monitorW > 0) SetWindowPosition((monitorW - w) / 2, Math.Max(0, (monitorH - h) / 2));
-    }
-
-    private static void SaveScreenshot(string path)
-    {
-        Rlgl.DrawRenderBatchActive(); // flush batched shapes so the read sees them
-        var image = LoadImageFromScreen();
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        if (!ExportImage(image, full)) Log.Error($"Screenshot could not be written to {full}.");
-        else Log.Info($"Screenshot written to {full}.");
-        UnloadImage(image);
     }
 }
