@@ -122,6 +122,11 @@ public static class Resources
         if (root.TryGetProperty("$type", out var tn))
             assetType = ContentTypes.Resolve(tn.GetString() ?? "") ?? throw new ContentException($"{assetPath}: unknown type '{tn.GetString()}'.");
         if (assetType == typeof(object) || assetType.IsAbstract) throw new ContentException($"{assetPath}: no \"$type\" to read it as.");
-        return ContentReader.Read(assetType, root, null, assetPath);
+        if (!typeof(EngineObject).IsAssignableFrom(assetType)) return ContentReader.Read(assetType, root, null, assetPath);
+        // An asset that others reference by path (material, controller...) is filled in place and named after its file.
+        var asset = (EngineObject)ContentReader.Create(assetType);
+        ContentReader.Populate(asset, root, null, assetPath);
+        asset.name = Path.GetFileName(assetPath);
+        return asset;
     }
 }
