@@ -10,18 +10,8 @@ internal static class Props
     public static readonly Material Glow = new() { name = "Glow", shader = ShaderKind.Unlit, blend = BlendMode.Transparent };
     public static readonly Material Telegraph = new() { name = "Telegraph", shader = ShaderKind.RangeFill, blend = BlendMode.Transparent };
 
-    public static GameObject Shape(string name, MeshShape shape, Vector3 position, Vector3 scale, Color colour, Transform? parent = null, Material? material = null)
-    {
-        var go = new GameObject(name);
-        if (parent is not null) go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().shape = shape;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.sharedMaterial = material ?? Lit;
-        renderer.properties.SetColor(Material.ColorProperty, colour);
-        return go;
-    }
+    public static GameObject Shape(string name, MeshShape shape, Vector3 position, Vector3 scale, Color colour, Transform? parent = null, Material? material = null) =>
+        Primitives.Create(name, shape, colour, material ?? Lit, parent, position, scale);
 
     public static GameObject Shape(string name, MeshShapeKind kind, Vector3 position, Vector3 scale, Color colour, Transform? parent = null) =>
         Shape(name, MeshShape.Of(kind), position, scale, colour, parent);

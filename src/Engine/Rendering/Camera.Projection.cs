@@ -43,14 +43,14 @@ public sealed partial class Camera
 
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
-    /// <summary>The world point at viewport (x, y) and z units along the view.</summary>
+    /// <summary>The world point at viewport (x, y) and z units along the view from the camera.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var ray = ViewportPointToRay(viewport);
-        if (orthographic) return ray.GetPoint(viewport.Z);
-        // Along the ray, the view-axis distance grows by cos(angle to the axis) per unit.
-        float along = Vector3.Dot(ray.direction, transform.forward);
-        return ray.GetPoint(viewport.Z / MathF.Max(along, 1e-6f));
+        var forward = transform.forward;
+        if (orthographic) return ray.origin + forward * (viewport.Z - nearClipPlane);
+        // Along the ray, the distance on the view axis grows by cos(angle to the axis) per unit.
+        return transform.position + ray.direction * (viewport.Z / MathF.Max(Vector3.Dot(ray.direction, forward), 1e-6f));
     }
 
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewportPoint(screen));

@@ -26,7 +26,17 @@ public sealed class ParticleMainModule
 
 /// <summary>A number of particles released at once, <see cref="time"/> seconds into each cycle.</summary>
 [Serializable]
-public record struct ParticleBurst(float time, int count);
+public struct ParticleBurst
+{
+    public float time;
+    public int count;
+
+    public ParticleBurst(float time, int count)
+    {
+        this.time = time;
+        this.count = count;
+    }
+}
 
 [Serializable]
 public sealed class ParticleEmissionModule
