@@ -39,7 +39,8 @@ public sealed class WindowHost
         if (!IsWindowReady()) { Log.Error("The window could not be opened."); return 1; }
         FitToMonitor();
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
-        SetTargetFPS(Math.Max(1, Time.targetFrameRate));
+        int frameRate = Time.targetFrameRate;
+        SetTargetFPS(Math.Max(1, frameRate));
         var frame = new FrameTarget(_options.ReferenceWidth, _options.ReferenceHeight);
         onOpened?.Invoke();
         int frames = 0;
@@ -52,6 +53,7 @@ public sealed class WindowHost
             RenderSurface.Current.SetSize(frame.width, frame.height);
             foreach (var hook in _frameStart) hook();
             _host.Tick(frames == 0 ? 1f / 60f : GetFrameTime(), render: true);
+            if (Time.targetFrameRate != frameRate) SetTargetFPS(Math.Max(1, frameRate = Time.targetFrameRate));
             foreach (var r in _renderers) if (r is IOffscreenRenderer offscreen) offscreen.DrawOffscreen();
             frame.Begin();
             ClearBackground(new Raylib_cs.Color(24, 22, 30, 255));

@@ -15,6 +15,7 @@ internal static class MeshPainter
         var texture = material?.mainTexture is { } t ? GpuTextures.Get(t) : null;
         bool textured = texture is not null && uv.Length == verts.Length;
         var tiling = material?.properties.TextureTransform(Material.MainTextureProperty) ?? new Vector4(1, 1, 0, 0);
+        var look = MaterialLook.Resolve(renderer, material, baseColor, view.time);
         Gl.UseTexture(textured ? texture!.Value.Id : 0);
         Rlgl.Begin(DrawMode.Triangles);
         for (int i = 0; i + 2 < tris.Length; i += 3)
@@ -31,8 +32,7 @@ internal static class MeshPainter
             var toEye = view.ToEye((a + b + c) / 3f);
             float facing = Vector3.Dot(n, toEye);
             if (facing < 0f) { n = -n; facing = -facing; }
-            var colour = MaterialLook.Shade(renderer, material, baseColor, facing, Vector3.Dot(n, ViewContext.LightDirection), view.time);
-            Gl.Color(colour);
+            Gl.Color(look.Shade(facing, Vector3.Dot(n, ViewContext.LightDirection)));
             if (textured)
             {
                 TexVertex(uv[ia], tiling, a);

@@ -9,6 +9,7 @@ public sealed partial class Animator : Behaviour
     public RuntimeAnimatorController? controller;
     public float speed = 1f;
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
+    public Avatar? avatar;
 
     [NonSerialized] private AnimatorState? _state;
     [NonSerialized] private AnimationClip? _clip;

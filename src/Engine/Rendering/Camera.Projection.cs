@@ -24,13 +24,18 @@ public sealed partial class Camera
             float n = nearClipPlane, f = farClipPlane;
             if (orthographic)
             {
-                float h = orthographicSize, w = h * aspect;
+                float h = viewHalfHeight, w = h * aspect;
                 return new Matrix4x4(1f / w, 0, 0, 0, 0, 1f / h, 0, 0, 0, 0, -2f / (f - n), 0, 0, 0, -(f + n) / (f - n), 1);
             }
             float y = 1f / MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2f);
             return new Matrix4x4(y / aspect, 0, 0, 0, 0, y, 0, 0, 0, 0, (f + n) / (n - f), -1, 0, 0, 2f * f * n / (n - f), 0);
         }
     }
+
+    /// <summary>Half the visible height of an orthographic view: the orthographic size, or what a pixel-perfect
+    /// camera beside it makes of the pixel height.</summary>
+    public float viewHalfHeight =>
+        GetComponent<PixelPerfectCamera>() is { isActiveAndEnabled: true, assetsPPU: > 0 } pixels ? pixelHeight / (2f * pixels.assetsPPU) : orthographicSize;
 
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
@@ -77,7 +82,7 @@ public sealed partial class Camera
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         if (orthographic)
         {
-            float h = orthographicSize, w = h * aspect;
+            float h = viewHalfHeight, w = h * aspect;
             return new Ray(transform.position + right * (ndcX * w) + up * (ndcY * h) + forward * nearClipPlane, forward);
         }
         float tan = MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2f);

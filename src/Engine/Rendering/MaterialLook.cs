@@ -20,26 +20,41 @@ public static class MaterialLook
 
     public static Color BaseColor(Renderer renderer, Material? material) => Colour(renderer, material, Material.ColorProperty, Color.white);
 
-    /// <summary>The colour of a face whose normal makes <paramref name="facing"/> (0…1, 1 = towards the eye) with
-    /// the view and receives <paramref name="light"/> (0…1) from the key light, at game time <paramref name="time"/>.</summary>
-    public static Color Shade(Renderer renderer, Material? material, Color baseColor, float facing, float light, float time)
+    /// <summary>The look of one renderer's material at game time <paramref name="time"/>, read once per draw.</summary>
+    public static SurfaceLook Resolve(Renderer renderer, Material? material, Color baseColor, float time)
     {
-        var shader = material?.shader ?? ShaderKind.Lit;
-        if (shader != ShaderKind.Lit) return baseColor;
-        float k = Ambient + (1f - Ambient) * MathUtil.Clamp01(light);
-        var lit = new Color(baseColor.r * k, baseColor.g * k, baseColor.b * k, baseColor.a);
+        if ((material?.shader ?? ShaderKind.Lit) != ShaderKind.Lit) return SurfaceLook.Unlit(baseColor);
         float hit = MathUtil.Clamp01(Float(renderer, material, HitState));
-        if (hit > 0f)
-        {
-            float exponent = MathF.Max(0f, Float(renderer, material, FresnelExp, 1f));
-            float rim = exponent == 0f ? 1f : MathF.Pow(MathUtil.Clamp01(1f - facing), exponent);
-            var fresnel = Colour(renderer, material, FresnelColor, Color.white) with { a = lit.a };
-            lit = Color.Lerp(lit, fresnel, hit * rim);
-        }
-        if (Float(renderer, material, InvincibleState) >= 0.5f && BlinkOn(time)) lit = Color.Lerp(lit, Color.white with { a = lit.a }, 0.55f);
-        return lit;
+        var fresnel = hit > 0f ? Colour(renderer, material, FresnelColor, Color.white) : Color.white;
+        float exponent = MathF.Max(0f, Float(renderer, material, FresnelExp, 1f));
+        bool blink = Float(renderer, material, InvincibleState) >= 0.5f && BlinkOn(time);
+        return new SurfaceLook(baseColor, true, hit, exponent, fresnel, blink);
     }
+
+    /// <summary>The colour of a face whose normal makes <paramref name="facing"/> (0…1, 1 = towards the eye) with
+    /// the view and receives <paramref name="light"/> (0…1) from the key light.</summary>
+    public static Color Shade(Renderer renderer, Material? material, Color baseColor, float facing, float light, float time) =>
+        Resolve(renderer, material, baseColor, time).Shade(facing, light);
 
     /// <summary>Whether the invincible blink is in its bright half at <paramref name="time"/>.</summary>
     public static bool BlinkOn(float time) => MathUtil.Repeat(time * BlinkRate, 1f) < 0.5f;
+}
+
+/// <summary>A renderer's look resolved for one draw: shades faces without further property lookups.</summary>
+public readonly record struct SurfaceLook(Color baseColor, bool lit, float hitState, float fresnelExponent, Color fresnelColor, bool blinkOn)
+{
+    public static SurfaceLook Unlit(Color colour) => new(colour, false, 0f, 1f, Color.white, false);
+
+    public Color Shade(float facing, float light)
+    {
+        if (!lit) return baseColor;
+        float k = MaterialLook.Ambient + (1f - MaterialLook.Ambient) * MathUtil.Clamp01(light);
+        var colour = new Color(baseColor.r * k, baseColor.g * k, baseColor.b * k, baseColor.a);
+        if (hitState > 0f)
+        {
+            float rim = fresnelExponent == 0f ? 1f : MathF.Pow(MathUtil.Clamp01(1f - facing), fresnelExponent);
+            colour = Color.Lerp(colour, fresnelColor with { a = colour.a }, hitState * rim);
+        }
+        return blinkOn ? Color.Lerp(colour, Color.white with { a = colour.a }, 0.55f) : colour;
+    }
 }

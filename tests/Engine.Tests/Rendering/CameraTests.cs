@@ -70,6 +70,9 @@ public sealed class CameraTests : EngineTestBase
         Assert.Equal(1f, top.Y, 4);
         RenderSurface.Current.SetSize(1080, 1920);
         Assert.Equal(1080f / 1920f, camera.aspect, 4);
+        // A pixel-perfect camera beside it: 1920 pixels at 150 per unit show 12.8 units.
+        camera.gameObject.AddComponent<PixelPerfectCamera>().assetsPPU = 150;
+        Assert.Equal(6.4f, camera.viewHalfHeight, 4);
     }
 
     [Fact]
