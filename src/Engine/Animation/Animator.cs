@@ -107,7 +107,7 @@ public sealed partial class Animator : Behaviour
 
     private void Enter(AnimatorState state, float normalizedTime, float fade)
     {
-        _previous = _state is null ? default : CurrentInfo();
+        _previous = CurrentInfo();
         _previousMotion = _clip?.motion;
         _fadeDuration = _state is null ? 0f : fade;
         _fadeElapsed = 0f;
@@ -123,7 +123,7 @@ public sealed partial class Animator : Behaviour
 
     private AnimatorStateInfo CurrentInfo()
     {
-        if (_state is null) return default;
+        if (_state is null) return new AnimatorStateInfo("", 0f, 0f, 0f, false);
         float clipLength = _clip?.length ?? 0f;
         float effective = EffectiveSpeed(_state);
         float length = effective > 0f ? clipLength / effective : clipLength == 0f ? 0f : float.PositiveInfinity;

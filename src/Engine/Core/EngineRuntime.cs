@@ -57,7 +57,7 @@ public sealed class EngineRuntime
     {
         InFrame = true;
         Time.BeginFrame(realDelta);
-        foreach (var m in _modules) m.PollInput();
+        for (int i = 0; i < _modules.Count; i++) _modules[i].PollInput();
 
         RunFixedSteps();
 
@@ -67,16 +67,16 @@ public sealed class EngineRuntime
         Invokes.RunDue(Time.timeAsDouble);
         Routines.ResumeFrame();
 
-        foreach (var m in _modules) m.Animate(Time.deltaTime);
+        for (int i = 0; i < _modules.Count; i++) _modules[i].Animate(Time.deltaTime);
         Loops.RunLateUpdate();
 
-        if (render) foreach (var m in _modules) m.Render();
+        if (render) for (int i = 0; i < _modules.Count; i++) _modules[i].Render();
 
         Routines.ResumeEndOfFrame();
         Destroys.Flush();
         InFrame = false;
         Scenes.ApplyPendingLoad();
-        foreach (var m in _modules) m.EndFrame();
+        for (int i = 0; i < _modules.Count; i++) _modules[i].EndFrame();
     }
 
     private double _fixedAccumulator;
@@ -95,7 +95,7 @@ public sealed class EngineRuntime
             Time.inFixedTimeStep = true;
             Loops.RunPendingStarts();
             Loops.RunFixedUpdate();
-            foreach (var m in _modules) m.FixedStep(Time.fixedDeltaTime);
+            for (int i = 0; i < _modules.Count; i++) _modules[i].FixedStep(Time.fixedDeltaTime);
             Time.inFixedTimeStep = false;
             Routines.ResumeFixed();
         }
@@ -109,7 +109,7 @@ public sealed class EngineRuntime
 
     internal void Shutdown()
     {
-        foreach (var m in _modules) m.Shutdown();
+        for (int i = 0; i < _modules.Count; i++) _modules[i].Shutdown();
         Scenes.UnloadAll();
         if (_current == this) _current = null;
     }

@@ -38,7 +38,7 @@ public sealed class RenderWorld : IEngineModule
     /// <summary>Runs after Update and the routines, beside the animators.</summary>
     public void Animate(float deltaTime)
     {
-        for (int i = _particles.Count - 1; i >= 0; i--) if (i < _particles.Count) _particles[i].Simulate(deltaTime);
+        foreach (var ps in _particles) ps.Simulate(deltaTime);
         foreach (var trail in _trails) trail.Sample(Time.time);
     }
 }

@@ -166,6 +166,22 @@ public sealed class AnimatorTests : EngineTestBase
         Assert.Empty(log.FramesOf("OnShot"));
     }
 
+    [Fact]
+    public void An_event_may_start_the_first_effect_of_the_run_while_animators_advance()
+    {
+        var (animator, _) = Unit();
+        animator.gameObject.AddComponent<EffectOnAttack>();
+        animator.Play("Attack1");
+        Host.Step(5); // the effect's module joins the frame loop from inside the animators' step
+        Assert.True(EngineObject.FindFirstObjectByType<ParticleSystem>()!.isPlaying);
+        Assert.Equal(AnimatorModule.Current, EngineRuntime.Current.GetModule<AnimatorModule>());
+    }
+
+    private sealed class EffectOnAttack : Component
+    {
+        public void OnAttack1() => new GameObject("Hit effect").AddComponent<ParticleSystem>();
+    }
+
     private sealed class SwitchOnAttack : Component
     {
         public void OnAttack1() => GetComponent<Animator>()!.Play("Hit");
