@@ -69,6 +69,7 @@ public sealed class WindowHost
             EndDrawing();
             if (last) break;
         }
+        foreach (var r in _renderers.Concat(_canvases)) (r as IDisposable)?.Dispose();
         GpuTextures.UnloadAll();
         frame.Dispose();
         CloseWindow();

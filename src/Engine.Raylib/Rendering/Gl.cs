@@ -5,23 +5,15 @@ using EngineColor = Sandline.Engine.Color;
 namespace Sandline.Engine.Raylib;
 
 /// <summary>Small bridges to the graphics library: matrices (ours are row-vector, its are column-vector),
-/// colours, and one camera's 3D section.</summary>
+/// colours, blending, and one camera's 3D section.</summary>
 internal static class Gl
 {
     public static Raylib_cs.Color Bytes(EngineColor c) => new(
         (byte)(MathUtil.Clamp01(c.r) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.g) * 255f + 0.5f),
         (byte)(MathUtil.Clamp01(c.b) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.a) * 255f + 0.5f));
 
-    public static void Color(EngineColor c)
-    {
-        var b = Bytes(c);
-        Rlgl.Color4ub(b.R, b.G, b.B, b.A);
-    }
-
-    public static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
-
-    /// <summary>Starts drawing through <paramref name="camera"/> into the part <paramref name="viewport"/> (pixels,
-    /// from the lower left) of a target <paramref name="targetHeight"/> high.</summary>
+    /// <summary>Starts drawing through <paramref name="camera"/> into the part <paramref name="viewport"/> of the
+    /// target (pixels, from the lower left).</summary>
     public static void BeginCamera(Camera camera, Rect viewport)
     {
         Rlgl.DrawRenderBatchActive();
@@ -64,8 +56,6 @@ internal static class Gl
         Rlgl.ColorMask(true, true, true, true);
         Rlgl.DisableScissorTest();
     }
-
-    public static void UseTexture(uint id) => Rlgl.SetTexture(id == 0 ? Rlgl.GetTextureIdDefault() : id);
 
     public static void Blend(Sandline.Engine.BlendMode mode)
     {

@@ -2,41 +2,51 @@ using System.Numerics;
 
 namespace Sandline.Engine.Raylib;
 
-/// <summary>Draws line and trail renderers as ribbons facing the eye.</summary>
-internal static class LinePainter
+/// <summary>Draws line and trail renderers as ribbons facing the eye, widths and colours running from start to end.</summary>
+internal sealed class LinePainter
 {
-    [ThreadStatic] private static Vector3[]? _points;
+    private Vector3[] _points = new Vector3[16];
+    private float[] _widths = new float[16];
+    private Color[] _colours = new Color[16];
 
-    public static void Draw(LineRenderer line, in ViewContext view)
+    public void Draw(TriangleBatch batch, LineRenderer line, in ViewContext view)
     {
-        int n = line.positionCount + (line.loop && line.positionCount > 2 ? 1 : 0);
-        var points = Buffer(n);
-        for (int i = 0; i < line.positionCount; i++) points[i] = line.WorldPoint(i);
-        if (n > line.positionCount) points[n - 1] = points[0];
+        int count = line.positionCount, n = count + (line.loop && count > 2 ? 1 : 0);
+        Grow(n);
         var tint = MaterialLook.BaseColor(line, line.sharedMaterial);
         float last = Math.Max(1, n - 1);
-        QuadPainter.Ribbon(points.AsSpan(0, n),
-            i => MathUtil.Lerp(line.startWidth, line.endWidth, i / last) * line.widthMultiplier,
-            i => Color.Lerp(line.startColor, line.endColor, i / last) * tint, view);
+        for (int i = 0; i < n; i++)
+        {
+            _points[i] = line.WorldPoint(i < count ? i : 0);
+            _widths[i] = MathUtil.Lerp(line.startWidth, line.endWidth, i / last) * line.widthMultiplier;
+            _colours[i] = Color.Lerp(line.startColor, line.endColor, i / last) * tint;
+        }
+        RibbonPainter.Draw(batch, _points.AsSpan(0, n), _widths, _colours, view);
     }
 
-    public static void Draw(TrailRenderer trail, in ViewContext view)
+    public void Draw(TriangleBatch batch, TrailRenderer trail, in ViewContext view)
     {
-        int n = trail.positionCount;
-        var points = Buffer(n + 1);
-        for (int i = 0; i < n; i++) points[i] = trail.GetPosition(i);
-        points[n] = trail.transform.position;
+        int n = trail.positionCount + 1;
+        Grow(n);
         var tint = MaterialLook.BaseColor(trail, trail.sharedMaterial);
-        float now = view.time;
-        // Age 1 is the oldest end: it takes the end width and colour.
-        QuadPainter.Ribbon(points.AsSpan(0, n + 1),
-            i => MathUtil.Lerp(trail.startWidth, trail.endWidth, i < n ? trail.AgeOf(i, now) : 0f),
-            i => Color.Lerp(trail.startColor, trail.endColor, i < n ? trail.AgeOf(i, now) : 0f) * tint, view);
+        for (int i = 0; i < n; i++)
+        {
+            // The newest point is where the object is now; age 1 (the oldest end) takes the end width and colour.
+            bool head = i == n - 1;
+            float age = head ? 0f : trail.AgeOf(i, view.time);
+            _points[i] = head ? trail.transform.position : trail.GetPosition(i);
+            _widths[i] = MathUtil.Lerp(trail.startWidth, trail.endWidth, age);
+            _colours[i] = Color.Lerp(trail.startColor, trail.endColor, age) * tint;
+        }
+        RibbonPainter.Draw(batch, _points.AsSpan(0, n), _widths, _colours, view);
     }
 
-    private static Vector3[] Buffer(int n)
+    private void Grow(int n)
     {
-        if (_points is null || _points.Length < n) _points = new Vector3[Math.Max(16, n)];
-        return _points;
+        if (_points.Length >= n) return;
+        int size = Math.Max(n, _points.Length * 2);
+        Array.Resize(ref _points, size);
+        Array.Resize(ref _widths, size);
+        Array.Resize(ref _colours, size);
     }
 }

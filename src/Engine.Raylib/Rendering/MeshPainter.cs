@@ -1,13 +1,12 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Sandline.Engine.Raylib;
 
-/// <summary>Draws meshes flat-shaded, one colour per face: the face's normal is turned to the eye, lit by the key
-/// light, and the material's look tints it.</summary>
+/// <summary>Puts meshes into the triangle batch flat-shaded, one colour per face: the face's normal is turned to
+/// the eye, lit by the key light, and the renderer's look tints it (<see cref="SurfaceLook"/>).</summary>
 internal static class MeshPainter
 {
-    public static void Draw(Mesh mesh, in Matrix4x4 world, Renderer renderer, Material? material, Color baseColor, in ViewContext view)
+    public static void Draw(TriangleBatch batch, Mesh mesh, in Matrix4x4 world, Renderer renderer, Material? material, Color baseColor, in ViewContext view)
     {
         var verts = mesh.vertices;
         var tris = mesh.triangles;
@@ -16,12 +15,11 @@ internal static class MeshPainter
         bool textured = texture is not null && uv.Length == verts.Length;
         var tiling = material?.properties.TextureTransform(Material.MainTextureProperty) ?? new Vector4(1, 1, 0, 0);
         var look = MaterialLook.Resolve(renderer, material, baseColor, view.time);
-        Gl.UseTexture(textured ? texture!.Value.Id : 0);
-        Rlgl.Begin(DrawMode.Triangles);
+        batch.Use(textured ? texture : null);
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
             int ia = tris[i], ib = tris[i + 1], ic = tris[i + 2];
-            if (ia == ib || ib == ic || ia == ic || (uint)ia >= verts.Length || (uint)ib >= verts.Length || (uint)ic >= verts.Length) continue;
+            if ((uint)ia >= verts.Length || (uint)ib >= verts.Length || (uint)ic >= verts.Length) continue;
             var a = Vector3.Transform(verts[ia], world);
             var b = Vector3.Transform(verts[ib], world);
             var c = Vector3.Transform(verts[ic], world);
@@ -29,29 +27,14 @@ internal static class MeshPainter
             float area = n.Length();
             if (area < 1e-12f) continue;
             n /= area;
-            var toEye = view.ToEye((a + b + c) / 3f);
-            float facing = Vector3.Dot(n, toEye);
+            float facing = Vector3.Dot(n, view.ToEye((a + b + c) / 3f));
             if (facing < 0f) { n = -n; facing = -facing; }
-            Gl.Color(look.Shade(facing, Vector3.Dot(n, ViewContext.LightDirection)));
-            if (textured)
-            {
-                TexVertex(uv[ia], tiling, a);
-                TexVertex(uv[ib], tiling, b);
-                TexVertex(uv[ic], tiling, c);
-            }
-            else
-            {
-                Gl.Vertex(a);
-                Gl.Vertex(b);
-                Gl.Vertex(c);
-            }
+            var colour = look.Shade(facing, Vector3.Dot(n, ViewContext.LightDirection));
+            if (textured) batch.Triangle(a, b, c, colour, Tile(uv[ia], tiling), Tile(uv[ib], tiling), Tile(uv[ic], tiling));
+            else batch.Triangle(a, b, c, colour);
         }
-        Rlgl.End();
     }
 
-    private static void TexVertex(Vector2 uv, Vector4 tiling, Vector3 v)
-    {
-        Rlgl.TexCoord2f(uv.X * tiling.X + tiling.Z, 1f - (uv.Y * tiling.Y + tiling.W));
-        Gl.Vertex(v);
-    }
+    /// <summary>Tiling and offset applied; v turned so that 0 is the picture's bottom row.</summary>
+    private static Vector2 Tile(Vector2 uv, Vector4 tiling) => new(uv.X * tiling.X + tiling.Z, 1f - (uv.Y * tiling.Y + tiling.W));
 }

@@ -5,16 +5,16 @@ namespace Sandline.Engine.Raylib;
 /// <summary>The 3D pass: every enabled camera in depth order draws the scene, cameras with a render texture into
 /// it (before the frame), the others into the frame. With no camera in the frame it shows
 /// the given boot picture, if any.</summary>
-public sealed class SceneRenderer : IFrameRenderer, IOffscreenRenderer
+public sealed class SceneRenderer : IFrameRenderer, IOffscreenRenderer, IDisposable
 {
     private readonly ModelPoses _poses = new();
-    private readonly ScenePass _pass;
+    private ScenePass? _pass;
+    private TriangleBatch? _batch;
     private readonly IFrameRenderer? _whenEmpty;
     private int _posedFrame = -1;
 
     public SceneRenderer(IFrameRenderer? whenEmpty = null)
     {
-        _pass = new ScenePass(_poses);
         _whenEmpty = whenEmpty;
     }
 
@@ -51,8 +51,13 @@ public sealed class SceneRenderer : IFrameRenderer, IOffscreenRenderer
         var viewport = camera.pixelRect;
         Gl.Clear(camera, viewport);
         Gl.BeginCamera(camera, viewport);
+        // The batch needs the window's graphics context, so it is made at the first draw.
+        _pass ??= new ScenePass(_poses, _batch = new TriangleBatch());
         _pass.Draw(world, new ViewContext(camera, Time.time));
         Gl.EndCamera(targetWidth, targetHeight);
         WorldTextPainter.Draw(world, camera, targetHeight);
     }
+
+    /// <summary>Frees the batch's buffers; the window calls it before it closes.</summary>
+    public void Dispose() => _batch?.Dispose();
 }

@@ -1,12 +1,11 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Sandline.Engine.Raylib;
 
-/// <summary>Draws sprite renderers as quads in their object's x-y plane; tiled sprites repeat their picture.</summary>
+/// <summary>Puts sprite renderers into the batch as quads in their object's x-y plane; tiled sprites repeat their picture.</summary>
 internal static class SpritePainter
 {
-    public static void Draw(SpriteRenderer sr, in Matrix4x4 world, in ViewContext view)
+    public static void Draw(TriangleBatch batch, SpriteRenderer sr, in Matrix4x4 world)
     {
         var size = sr.drawnSize;
         var sprite = sr.sprite;
@@ -15,15 +14,11 @@ internal static class SpritePainter
         if (sr.flipX) (x0, x1) = (x1, x0);
         if (sr.flipY) (y0, y1) = (y1, y0);
         var (uv0, uv1) = TextureCorners(sprite, sr);
-        var texture = sprite?.texture is { } t ? GpuTextures.Get(t) : null;
-        Gl.UseTexture(texture?.Id ?? 0);
-        var colour = sr.color * MaterialLook.BaseColor(sr, sr.sharedMaterial);
-        Rlgl.Begin(DrawMode.Triangles);
-        QuadPainter.Quad(
+        batch.Use(sprite?.texture is { } t ? GpuTextures.Get(t) : null);
+        batch.Quad(
             Vector3.Transform(new Vector3(x0, y0, 0), world), Vector3.Transform(new Vector3(x1, y0, 0), world),
             Vector3.Transform(new Vector3(x1, y1, 0), world), Vector3.Transform(new Vector3(x0, y1, 0), world),
-            colour, uv0, uv1);
-        Rlgl.End();
+            sr.color * MaterialLook.BaseColor(sr, sr.sharedMaterial), uv0, uv1);
     }
 
     /// <summary>Texture coordinates at the lower-left and upper-right corners (v runs down the picture).</summary>
