@@ -22,7 +22,9 @@ public static class ContentTypes
         Type? match = null;
         foreach (var asm in AppDomain.CurrentDomain.GetAssemblies())
         {
-            if (asm.IsDynamic) continue;
+            // Short names come from the engine and what is built on it, never from a library that happens to
+            // share one ("Material", "Mesh" and "Camera" are also the graphics library's).
+            if (asm.IsDynamic || !BuiltOnEngine(asm)) continue;
             Type[] types;
             try { types = asm.GetTypes(); } catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
             foreach (var t in types)
@@ -34,6 +36,9 @@ public static class ContentTypes
         }
         return match;
     }
+
+    private static bool BuiltOnEngine(Assembly asm) =>
+        asm == typeof(ContentTypes).Assembly || asm.GetReferencedAssemblies().Any(r => r.Name == typeof(ContentTypes).Assembly.GetName().Name);
 
     private static bool IsContentType(Type t) => t.Namespace is null || !t.Namespace.StartsWith("System", StringComparison.Ordinal);
 }
