@@ -92,7 +92,7 @@ internal static class LookBookScene
         UnitModels.Tint(UnitModels.Make(Kind.Skeleton, new(1.2f, 0, 7.2f), 190f, "Hit", holdAt: 0.1f), new Color(1f, 1f, 1f), 0f);
         UnitModels.Tint(UnitModels.Make(Kind.Slime, new(-0.9f, 0, 6.0f), 170f, "Idle", holdAt: 0.3f), new Color(0.2f, 0.55f, 1f), 0.15f);
         UnitModels.Tint(UnitModels.Make(Kind.Skeleton, new(3.9f, 0, 6.8f), 250f, "Idle", holdAt: 0.6f), new Color(1f, 0.5f, 0.1f), 0.15f);
-        UnitModels.Tint(UnitModels.Make(Kind.Orc, new(-3.9f, 0, 2.2f), 90f, "Idle", holdAt: 0.2f), new Color(0.4f, 1f, 0.3f), 0f);
+        UnitModels.Tint(UnitModels.Make(Kind.Orc, new(-3.9f, 0, 2.2f), 90f, "Idle", holdAt: 0.2f), new Color(0.4f, 1f, 0.3f), 0f, strength: 0.6f);
         UnitModels.Make(Kind.Skeleton, new(2.9f, 0, 1.6f), 120f, "Death", holdAt: 1f);
     }
 

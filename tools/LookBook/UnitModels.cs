@@ -29,13 +29,13 @@ internal static class UnitModels
         return root;
     }
 
-    /// <summary>Sets a material look on every renderer of a unit: the flash colour at full strength.</summary>
-    public static void Tint(GameObject unit, Color fresnel, float exponent)
+    /// <summary>Sets a material look on every renderer of a unit: the flash colour at <paramref name="strength"/>.</summary>
+    public static void Tint(GameObject unit, Color fresnel, float exponent, float strength = 1f)
     {
         foreach (var r in unit.GetComponentsInChildren<MeshRenderer>())
         {
             if (r.gameObject.name == "Shadow") continue;
-            r.properties.SetFloat(MaterialLook.HitState, 1f);
+            r.properties.SetFloat(MaterialLook.HitState, strength);
             r.properties.SetFloat(MaterialLook.FresnelExp, exponent);
             r.properties.SetColor(MaterialLook.FresnelColor, fresnel);
         }
