@@ -1,0 +1,19 @@
+using System.Numerics;
+
+namespace Sandline.Engine;
+
+/// <summary>A box of <see cref="size"/> around <see cref="Collider.center"/>.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 size = Vector3.One;
+
+    internal override void BuildParts(Vector3 scale, List<ShapePart> parts)
+    {
+        var c = Plane(center, scale);
+        float hx = MathF.Abs(size.X * scale.X) / 2f, hz = MathF.Abs(size.Z * scale.Z) / 2f;
+        parts.Add(ShapePart.Polygon(new[] { c + new Vector2(-hx, -hz), c + new Vector2(hx, -hz), c + new Vector2(hx, hz), c + new Vector2(-hx, hz) }));
+    }
+
+    internal override float HalfHeight => MathF.Abs(size.Y) / 2f;
+    internal override int ShapeHash() => HashCode.Combine(center, size);
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Sandline.Engine;
+
+/// <summary>One body of the physics world: a rigidbody's, or the fixed body of a collider without one.</summary>
+internal sealed class BodyEntry
+{
+    public readonly Body body;
+    public readonly Rigidbody? rigidbody;
+    public readonly Transform owner;
+    public readonly List<ColliderEntry> colliders = new();
+    /// <summary>The owner's pose as last read or written at a sync point; any other pose is a teleport.</summary>
+    public PlanarPose lastPose;
+    /// <summary>Where a pending MovePosition/MoveRotation takes the body this step.</summary>
+    public PlanarPose? target;
+    public AVec2? velocityToRestore;
+    /// <summary>A circle inside the body (body frame) that the anti-tunnelling sweep follows.</summary>
+    public Vector2 sweepCenter;
+    public float sweepRadius;
+
+    public BodyEntry(Body body, Rigidbody? rigidbody, Transform owner)
+    {
+        this.body = body; this.rigidbody = rigidbody; this.owner = owner;
+        body.Tag = this;
+        lastPose = PlanarPose.Of(owner);
+    }
+
+    /// <summary>Pushes and is pushed by solid contacts.</summary>
+    public bool solid => rigidbody is { isKinematic: false };
+
+    public PlanarPose pose => new(PlanarPose.FromAether(body.Position), body.Rotation);
+
+    public Vector3 ReadVelocity(float y) => new(body.LinearVelocity.X, y, body.LinearVelocity.Y);
+    public void WriteVelocity(Vector3 v) => body.LinearVelocity = new AVec2(v.X, v.Z);
+}
+
+/// <summary>One collider in the world: its fixtures on a body and what they were built from.</summary>
+internal sealed class ColliderEntry
+{
+    public readonly Collider collider;
+    public readonly int id;
+    public BodyEntry body = null!;
+    public readonly List<Fixture> fixtures = new();
+    /// <summary>The pieces of the fixtures, in the body's frame.</summary>
+    public readonly List<ShapePart> parts = new();
+    public int shapeHash, layer;
+    public bool trigger;
+    public Vector3 scale;
+    public PlanarPose relativePose;
+
+    public ColliderEntry(Collider collider, int id) { this.collider = collider; this.id = id; }
+}

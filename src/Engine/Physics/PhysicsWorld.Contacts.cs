@@ -1,0 +1,122 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Common;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Sandline.Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    /// <summary>A touching pair of colliders, kept from its enter to its exit.</summary>
+    private sealed class Pair(Collider a, Collider b, Rigidbody? bodyA, Rigidbody? bodyB, bool trigger)
+    {
+        public readonly Collider a = a, b = b;
+        public readonly Rigidbody? bodyA = bodyA, bodyB = bodyB;
+        public readonly bool trigger = trigger;
+        public long stamp;
+        /// <summary>Contact normal from a to b and the contact points, for solid pairs.</summary>
+        public Vector2 normal;
+        public Vector2[] points = Array.Empty<Vector2>();
+    }
+
+    private readonly Dictionary<long, Pair> _pairs = new();
+    private readonly List<(Pair pair, ContactEvent kind)> _events = new();
+    private readonly List<long> _ended = new();
+    private readonly List<Behaviour> _receivers = new();
+    private long _stamp;
+
+    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    internal bool Touching(Collider a, Collider b) =>
+        a.entry is { } ea && b.entry is { } eb && _pairs.ContainsKey(Key(ea.id, eb.id));
+
+    private void DeliverContacts()
+    {
+        _stamp++;
+        _events.Clear();
+        var head = _world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching) continue;
+            var ea = (ColliderEntry)c.FixtureA.Tag;
+            var eb = (ColliderEntry)c.FixtureB.Tag;
+            bool trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
+            if (!trigger && !ea.body.solid && !eb.body.solid) continue;
+            if ((ea.collider.heightBand || eb.collider.heightBand) && !HeightsOverlap(ea.collider, eb.collider)) continue;
+            long key = Key(ea.id, eb.id);
+            bool known = _pairs.TryGetValue(key, out var pair);
+            if (known && pair!.stamp == _stamp) continue; // another piece of the same two colliders
+            if (!known)
+            {
+                pair = new Pair(ea.collider, eb.collider, ea.body.rigidbody, eb.body.rigidbody, trigger);
+                _pairs[key] = pair;
+            }
+            pair!.stamp = _stamp;
+            if (!trigger) ReadManifold(c, pair, ea);
+            _events.Add((pair, trigger ? (known ? ContactEvent.TriggerStay : ContactEvent.TriggerEnter) : (known ? ContactEvent.CollisionStay : ContactEvent.CollisionEnter)));
+        }
+        _ended.Clear();
+        foreach (var (key, pair) in _pairs)
+            if (pair.stamp != _stamp)
+            {
+                _ended.Add(key);
+                _events.Add((pair, pair.trigger ? ContactEvent.TriggerExit : ContactEvent.CollisionExit));
+            }
+        foreach (var key in _ended) _pairs.Remove(key);
+        foreach (var (pair, kind) in _events) Dispatch(pair, kind);
+    }
+
+    private static void ReadManifold(nkast.Aether.Physics2D.Dynamics.Contacts.Contact c, Pair pair, ColliderEntry ea)
+    {
+        c.GetWorldManifold(out var normal, out var points);
+        int count = c.Manifold.PointCount;
+        if (pair.points.Length != count) pair.points = new Vector2[count];
+        for (int i = 0; i < count; i++) pair.points[i] = PlanarPose.FromAether(points[i]);
+        var n = PlanarPose.FromAether(normal);
+        pair.normal = pair.a == ea.collider ? n : -n;
+    }
+
+    private static bool HeightsOverlap(Collider a, Collider b)
+    {
+        var (a0, a1) = a.WorldHeights();
+        var (b0, b1) = b.WorldHeights();
+        return a0 <= b1 && b0 <= a1;
+    }
+
+    private void Dispatch(Pair pair, ContactEvent kind)
+    {
+        bool exit = kind is ContactEvent.TriggerExit or ContactEvent.CollisionExit;
+        if (!exit && !(pair.a.isActiveAndEnabled && pair.b.isActiveAndEnabled))
+        {
+            // An earlier callback of this step switched one side off: the contact never happened.
+            if (kind is ContactEvent.TriggerEnter or ContactEvent.CollisionEnter && pair.a.entry is { } ea && pair.b.entry is { } eb)
+                _pairs.Remove(Key(ea.id, eb.id));
+            return;
+        }
+        bool solid = !pair.trigger;
+        Send(kind, pair.a, pair.bodyA, pair.b, pair.bodyB, solid ? MakeCollision(pair, towardsA: true) : null);
+        Send(kind, pair.b, pair.bodyB, pair.a, pair.bodyA, solid ? MakeCollision(pair, towardsA: false) : null);
+    }
+
+    private static Collision MakeCollision(Pair pair, bool towardsA)
+    {
+        // The normal points from the other collider towards the receiver.
+        var n = towardsA ? -pair.normal : pair.normal;
+        var contacts = new ContactPoint[pair.points.Length];
+        for (int i = 0; i < contacts.Length; i++)
+            contacts[i] = new ContactPoint(VectorMath.FromPlane(pair.points[i]), VectorMath.FromPlane(n));
+        return new Collision(towardsA ? pair.b : pair.a, towardsA ? pair.bodyB : pair.bodyA, contacts);
+    }
+
+    private void Send(ContactEvent kind, Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, Collision? collision)
+    {
+        if (self.IsDestroyed || !self.gameObject.activeInHierarchy) return;
+        _receivers.Clear();
+        self.gameObject.CollectOwn(_receivers);
+        if (selfBody.IsAlive() && selfBody!.gameObject != self.gameObject) selfBody.gameObject.CollectOwn(_receivers);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            var r = _receivers[i];
+            if (r.isActiveAndEnabled && r.contactHooks.Wants(kind)) r.RaiseContact(kind, other, collision);
+        }
+    }
+}

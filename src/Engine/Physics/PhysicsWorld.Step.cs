@@ -1,0 +1,153 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Sandline.Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    /// <summary>How far a swept body is let into what it meets, so the contact registers this step.</summary>
+    private const float SweepPenetration = 0.02f;
+    private long _syncedFrame = -1;
+
+    private void Step(float dt)
+    {
+        SyncTransforms();
+        PrepareMoves(dt);
+        SweepFastBodies(dt);
+        _world.Step(dt);
+        SyncBodiesOut(dt);
+        _world.Step(0f); // refresh touching at the final poses, without solving
+        DeliverContacts();
+    }
+
+    /// <summary>Takes in what code changed since the last sync: moved transforms (teleports), edited
+    /// shapes, layers and trigger flags.</summary>
+    public void SyncTransforms()
+    {
+        _syncedFrame = Time.frameCount;
+        foreach (var b in _bodies)
+        {
+            var pose = PlanarPose.Of(b.owner);
+            if (pose != b.lastPose)
+            {
+                b.body.SetTransform(PlanarPose.ToAether(pose.position), pose.angle);
+                b.lastPose = pose;
+            }
+            if (b.rigidbody is { } rb)
+            {
+                bool fixedRotation = (rb.constraints & RigidbodyConstraints.FreezeRotationY) != 0;
+                if (b.body.FixedRotation != fixedRotation) b.body.FixedRotation = fixedRotation;
+                UpdateMass(b);
+            }
+        }
+        foreach (var c in _colliders)
+        {
+            var collider = c.collider;
+            if (c.shapeHash != collider.ShapeHash() || c.scale != collider.transform.lossyScale
+                || (c.body.rigidbody is not null && c.relativePose != PlanarPose.Of(collider.transform).RelativeTo(PlanarPose.Of(c.body.owner))))
+            {
+                BuildFixtures(c);
+                continue;
+            }
+            if (c.layer != collider.gameObject.layer) { c.layer = collider.gameObject.layer; ApplyFilter(c); }
+            if (c.trigger != collider.isTrigger)
+            {
+                c.trigger = collider.isTrigger;
+                foreach (var f in c.fixtures) f.IsSensor = c.trigger;
+            }
+        }
+    }
+
+    /// <summary>Queries between steps see transforms as they were at the first query of the frame.</summary>
+    private void SyncForQuery()
+    {
+        if (_syncedFrame != Time.frameCount) SyncTransforms();
+    }
+
+    private void PrepareMoves(float dt)
+    {
+        foreach (var b in _bodies)
+        {
+            if (b.rigidbody is not { } rb) continue;
+            b.target = null;
+            b.velocityToRestore = null;
+            if (rb.movePosition is null && rb.moveRotation is null)
+            {
+                if (rb.isKinematic) { b.body.LinearVelocity = AVec2.Zero; b.body.AngularVelocity = 0f; }
+                continue;
+            }
+            var from = b.lastPose;
+            var to = new PlanarPose(rb.movePosition is { } p ? VectorMath.ToPlane(p) : from.position,
+                rb.moveRotation is { } q ? PlanarPose.AngleOf(q) : from.angle);
+            b.target = to;
+            if (!rb.isKinematic) b.velocityToRestore = b.body.LinearVelocity;
+            b.body.LinearVelocity = PlanarPose.ToAether((to.position - from.position) / dt);
+            b.body.AngularVelocity = MathUtil.DeltaAngle(from.angle * MathUtil.Rad2Deg, to.angle * MathUtil.Rad2Deg) * MathUtil.Deg2Rad / dt;
+        }
+    }
+
+    private void SyncBodiesOut(float dt)
+    {
+        foreach (var b in _bodies)
+        {
+            if (b.rigidbody is not { } rb) continue;
+            if (rb.isKinematic)
+            {
+                var final = b.target ?? b.lastPose;
+                b.body.SetTransform(PlanarPose.ToAether(final.position), final.angle);
+                b.body.LinearVelocity = AVec2.Zero;
+                b.body.AngularVelocity = 0f;
+            }
+            else if (b.velocityToRestore is { } v) b.body.LinearVelocity = v;
+            ApplyPositionConstraints(b, rb);
+            WriteOwner(b, rb, dt);
+            rb.movePosition = null;
+            rb.moveRotation = null;
+        }
+    }
+
+    private static void ApplyPositionConstraints(BodyEntry b, Rigidbody rb)
+    {
+        bool fx = (rb.constraints & RigidbodyConstraints.FreezePositionX) != 0, fz = (rb.constraints & RigidbodyConstraints.FreezePositionZ) != 0;
+        if (!fx && !fz) return;
+        var p = b.body.Position; var v = b.body.LinearVelocity;
+        if (fx) { p.X = b.lastPose.position.X; v.X = 0f; }
+        if (fz) { p.Y = b.lastPose.position.Y; v.Y = 0f; }
+        b.body.SetTransform(p, b.body.Rotation);
+        b.body.LinearVelocity = v;
+    }
+
+    private static void WriteOwner(BodyEntry b, Rigidbody rb, float dt)
+    {
+        var t = b.owner;
+        var now = b.pose;
+        float y = t.position.Y;
+        if ((rb.constraints & RigidbodyConstraints.FreezePositionY) == 0)
+            y = rb.movePosition is { } target ? target.Y : rb.isKinematic ? y : y + rb.storedVelocity.Y * dt;
+        t.position = new Vector3(now.position.X, y, now.position.Y);
+        float turned = now.angle - b.lastPose.angle;
+        if (MathF.Abs(turned) > 1e-6f) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -turned) * t.rotation;
+        b.lastPose = PlanarPose.Of(t);
+    }
+
+    /// <summary>Bodies that would cross more than half their own width in one step stop this step just
+    /// inside the first collider on their way, so thin walls and small targets are never skipped.</summary>
+    private void SweepFastBodies(float dt)
+    {
+        foreach (var b in _bodies)
+        {
+            if (!b.solid || b.sweepRadius <= 0f) continue;
+            var v = PlanarPose.FromAether(b.body.LinearVelocity);
+            float travel = v.Length() * dt;
+            if (travel <= b.sweepRadius) continue;
+            var from = b.pose.Apply(b.sweepCenter);
+            var dir = v / v.Length();
+            if (!SweepHit(b, from, dir, travel, out float distance)) continue;
+            float allowed = MathF.Min(travel, distance + SweepPenetration);
+            b.velocityToRestore ??= b.body.LinearVelocity;
+            b.body.LinearVelocity = PlanarPose.ToAether(dir * (allowed / dt));
+        }
+    }
+}
