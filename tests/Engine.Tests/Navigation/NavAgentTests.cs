@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
 
+using Sandline.Engine.Tests.Physics;
+
 namespace Sandline.Engine.Tests.Navigation;
 
-public class NavAgentTests : EngineTestBase
+public class NavAgentTests : QuietTestBase
 {
     /// <summary>A 13 × 26 room centred on x = 0 from z = 0, with a wall of "Obstacle" colliders across
     /// z = 10 leaving a gap at its right end.</summary>

@@ -3,7 +3,7 @@ using static Sandline.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Sandline.Engine.Tests.Physics;
 
-public class BodyTests : EngineTestBase
+public class BodyTests : QuietTestBase
 {
     [Theory]
     [InlineData(60f)]

@@ -3,7 +3,7 @@ using static Sandline.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Sandline.Engine.Tests.Physics;
 
-public class QueryTests : EngineTestBase
+public class QueryTests : QuietTestBase
 {
     private static readonly Vector3 Origin = new(-5, 0.1f, 0);
 

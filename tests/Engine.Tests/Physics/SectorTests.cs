@@ -3,7 +3,7 @@ using static Sandline.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Sandline.Engine.Tests.Physics;
 
-public class SectorTests : EngineTestBase
+public class SectorTests : QuietTestBase
 {
     private static bool Inside(Vector3 p) => Engine.Physics.OverlapSphere(p, 0.001f).Length > 0;
 

@@ -3,7 +3,7 @@ using static Sandline.Engine.Tests.Physics.PhysicsFixtures;
 
 namespace Sandline.Engine.Tests.Physics;
 
-public class TriggerTests : EngineTestBase
+public class TriggerTests : QuietTestBase
 {
     private (ContactLog mover, ContactLog area, Rigidbody body) Setup()
     {
