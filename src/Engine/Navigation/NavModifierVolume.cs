@@ -20,9 +20,7 @@ public sealed class NavModifierVolume : Behaviour
     internal static ShapePart BoxPart(Transform t, Vector3 center, Vector3 size)
     {
         var scale = t.lossyScale;
-        var c = new Vector2(center.X * scale.X, center.Z * scale.Z);
-        float hx = MathF.Abs(size.X * scale.X) / 2f, hz = MathF.Abs(size.Z * scale.Z) / 2f;
-        return ShapePart.Polygon(new[] { c + new Vector2(-hx, -hz), c + new Vector2(hx, -hz), c + new Vector2(hx, hz), c + new Vector2(-hx, hz) })
+        return ShapePart.Rectangle(Collider.Plane(center, scale), MathF.Abs(size.X * scale.X) / 2f, MathF.Abs(size.Z * scale.Z) / 2f)
             .Transformed(PlanarPose.Of(t));
     }
 }

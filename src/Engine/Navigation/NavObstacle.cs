@@ -24,6 +24,6 @@ public sealed class NavObstacle : Behaviour
         if (shape == Shape.Box) return NavModifierVolume.BoxPart(transform, center, size);
         var scale = transform.lossyScale;
         var pose = PlanarPose.Of(transform);
-        return ShapePart.Circle(pose.Apply(new Vector2(center.X * scale.X, center.Z * scale.Z)), radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
+        return ShapePart.Circle(pose.Apply(Collider.Plane(center, scale)), radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
     }
 }

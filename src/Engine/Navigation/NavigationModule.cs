@@ -25,7 +25,7 @@ internal sealed class NavigationModule : IEngineModule
         get
         {
             var runtime = EngineRuntime.Current;
-            return runtime.GetOrAddService(() => { var m = new NavigationModule(); runtime.AddModule(m); return m; });
+            return runtime.GetService<NavigationModule>() ?? runtime.GetOrAddService(() => { var m = new NavigationModule(); runtime.AddModule(m); return m; });
         }
     }
 

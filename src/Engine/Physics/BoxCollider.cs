@@ -9,9 +9,7 @@ public sealed class BoxCollider : Collider
 
     internal override void BuildParts(Vector3 scale, List<ShapePart> parts)
     {
-        var c = Plane(center, scale);
-        float hx = MathF.Abs(size.X * scale.X) / 2f, hz = MathF.Abs(size.Z * scale.Z) / 2f;
-        parts.Add(ShapePart.Polygon(new[] { c + new Vector2(-hx, -hz), c + new Vector2(hx, -hz), c + new Vector2(hx, hz), c + new Vector2(-hx, hz) }));
+        parts.Add(ShapePart.Rectangle(Plane(center, scale), MathF.Abs(size.X * scale.X) / 2f, MathF.Abs(size.Z * scale.Z) / 2f));
     }
 
     internal override float HalfHeight => MathF.Abs(size.Y) / 2f;

@@ -26,9 +26,6 @@ internal sealed partial class PhysicsWorld
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    internal bool Touching(Collider a, Collider b) =>
-        a.entry is { } ea && b.entry is { } eb && _pairs.ContainsKey(Key(ea.id, eb.id));
-
     private void DeliverContacts()
     {
         _stamp++;

@@ -12,6 +12,8 @@ internal sealed partial class PhysicsWorld
     private const float MaxQueryDistance = 10_000f;
 
     private RayCastReportFixtureDelegate _rayClosest = null!, _rayAll = null!;
+    private RayCastReportFixtureDelegate? _rayReport;
+    private BroadPhaseRayCastCallback _rayProxy = null!;
     private QueryReportFixtureDelegate _collect = null!;
     private readonly List<Fixture> _candidates = new();
     private readonly List<RaycastHit> _hitBuffer = new();
@@ -42,6 +44,25 @@ internal sealed partial class PhysicsWorld
             return 1f;
         };
         _collect = fixture => { _candidates.Add(fixture); return true; };
+        _rayProxy = RayProxy;
+    }
+
+    /// <summary>The world's own ray cast makes a closure per call; walking the broad phase directly does not.</summary>
+    private void CastSegment(RayCastReportFixtureDelegate report, Vector2 from, Vector2 to)
+    {
+        _rayReport = report;
+        var input = new RayCastInput { Point1 = PlanarPose.ToAether(from), Point2 = PlanarPose.ToAether(to), MaxFraction = 1f };
+        _world.ContactManager.BroadPhase.RayCast(_rayProxy, ref input);
+        _rayReport = null;
+    }
+
+    private float RayProxy(ref RayCastInput input, int proxyId)
+    {
+        var proxy = _world.ContactManager.BroadPhase.GetProxy(proxyId);
+        if (!proxy.Fixture.RayCast(out var output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        float f = output.Fraction;
+        var point = input.Point1 + (input.Point2 - input.Point1) * f;
+        return _rayReport!(proxy.Fixture, point, output.Normal, f);
     }
 
     private RaycastHit Hit(ColliderEntry c, AVec2 point, AVec2 normal, float fraction) => new()
@@ -103,7 +124,7 @@ internal sealed partial class PhysicsWorld
         _qLength = length;
         _qBestFraction = float.MaxValue;
         _qBest = default;
-        _world.RayCast(_rayClosest, PlanarPose.ToAether(from), PlanarPose.ToAether(from + dir * length));
+        CastSegment(_rayClosest, from, from + dir * length);
         hit = _qBest;
         return _qBestFraction <= 1f;
     }
@@ -116,7 +137,7 @@ internal sealed partial class PhysicsWorld
         _qLength = length;
         _hitBuffer.Clear();
         var from = VectorMath.ToPlane(origin);
-        _world.RayCast(_rayAll, PlanarPose.ToAether(from), PlanarPose.ToAether(from + dir * length));
+        CastSegment(_rayAll, from, from + dir * length);
         into.AddRange(_hitBuffer);
         SortByDistance(into);
     }

@@ -31,7 +31,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
         get
         {
             var runtime = EngineRuntime.Current;
-            return runtime.GetOrAddService(() => { var w = new PhysicsWorld(); runtime.AddModule(w); return w; });
+            return runtime.GetService<PhysicsWorld>() ?? runtime.GetOrAddService(() => { var w = new PhysicsWorld(); runtime.AddModule(w); return w; });
         }
     }
 
@@ -223,6 +223,4 @@ internal sealed partial class PhysicsWorld : IEngineModule
     }
 
     void IEngineModule.FixedStep(float dt) => Step(dt);
-
-    void IEngineModule.Shutdown() => _world.Clear();
 }

@@ -27,6 +27,10 @@ internal readonly struct ShapePart
         return new ShapePart(c / vertices.Length, 0f, vertices);
     }
 
+    /// <summary>An axis-aligned rectangle of half extents (<paramref name="hx"/>, <paramref name="hy"/>).</summary>
+    public static ShapePart Rectangle(Vector2 center, float hx, float hy) => Polygon(new[]
+        { center + new Vector2(-hx, -hy), center + new Vector2(hx, -hy), center + new Vector2(hx, hy), center + new Vector2(-hx, hy) });
+
     /// <summary>Too small to give the physics a stable shape.</summary>
     public bool IsDegenerate => isCircle ? radius <= 1e-4f : vertices!.Length < 3 || MathF.Abs(SignedArea(vertices)) < 1e-6f;
 

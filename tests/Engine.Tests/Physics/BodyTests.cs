@@ -73,7 +73,7 @@ public class BodyTests : QuietTestBase
         Assert.Same(box, Engine.Physics.OverlapSphere(new Vector3(1, 0, 1), 0.1f).Single());
 
         rb.enabled = false;
-        Assert.Null(box.attachedRigidbody is { isActiveAndEnabled: true } ? box.attachedRigidbody : null);
+        Assert.Null(box.attachedRigidbody);
         Host.Step(5);
         Assert.Equal(1f, child.transform.position.Z, 2);
     }
