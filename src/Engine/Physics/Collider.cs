@@ -18,7 +18,7 @@ public abstract class Collider : Behaviour
     [NonSerialized] internal ColliderEntry? entry;
 
     /// <summary>The rigidbody this collider moves with, or null for a collider that follows its transform.</summary>
-    public Rigidbody? attachedRigidbody => entry?.body.rigidbody ?? GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody => entry is { } e ? e.body.rigidbody : GetComponentInParent<Rigidbody>();
 
     /// <summary>Runs when the collider becomes enabled on an active object: it joins the physics world.</summary>
     protected sealed override void OnEnable() => PhysicsWorld.Current.Register(this);
