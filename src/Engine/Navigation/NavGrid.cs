@@ -62,10 +62,11 @@ internal sealed class NavGrid
         result = p; distance = 0f;
         var (cx, cy) = CellOf(p);
         if (Passable(cx, cy, mask)) return true;
-        int reach = (int)MathF.Ceiling(maxDistance / cellSize) + 1;
+        // The search window never exceeds the grid, however far the reach.
+        long reach = (long)Math.Min(Math.Ceiling(maxDistance / cellSize) + 1d, 1e9);
         float best = float.MaxValue;
-        int x0 = Math.Max(0, cx - reach), x1 = Math.Min(width - 1, cx + reach);
-        int y0 = Math.Max(0, cy - reach), y1 = Math.Min(height - 1, cy + reach);
+        int x0 = (int)Math.Max(0, cx - reach), x1 = (int)Math.Min(width - 1, cx + reach);
+        int y0 = (int)Math.Max(0, cy - reach), y1 = (int)Math.Min(height - 1, cy + reach);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
@@ -86,7 +87,9 @@ internal sealed class NavGrid
     public Vector2 MoveClamped(Vector2 from, Vector2 delta, int mask)
     {
         float len = delta.Length();
-        if (len < 1e-7f) return from;
+        if (len < 1e-7f || float.IsNaN(len)) return from;
+        float span = (width + height) * cellSize;
+        if (len > span) { delta *= span / len; len = span; } // nothing lies farther than the grid reaches
         int steps = Math.Max(1, (int)MathF.Ceiling(len / (cellSize * 0.5f)));
         var d = delta / steps;
         var p = from;

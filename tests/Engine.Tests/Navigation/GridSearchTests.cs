@@ -92,4 +92,13 @@ public class GridSearchTests
         Assert.True(g.PassableAt(blocked, 1));
         Assert.InRange(blocked.Y, 1f, 1.5f);
     }
+
+    [Fact]
+    public void UnboundedSampleAndMoveStayFinite()
+    {
+        var g = AsciiMap.Parse("#...", "....");
+        Assert.True(g.Sample(new Vector2(-1e6f, 0.5f), float.MaxValue, 1, out var p, out _));
+        Assert.True(g.PassableAt(p, 1));
+        Assert.True(g.PassableAt(g.MoveClamped(new Vector2(1.5f, 0.5f), new Vector2(1e9f, 1e9f), 1), 1));
+    }
 }
