@@ -59,6 +59,8 @@ public class PhysicsBenchmarks
             rb.velocity = VectorMath.SafeNormalize(dir) * 30f;
             arrow.AddComponent<Bouncer>();
         }
+        // Arrows pass each other, as the game's layer rules have it.
+        Physics.IgnoreLayerCollision(Layers.NameToLayer("Effect"), Layers.NameToLayer("Effect"));
         _origins = new Vector3[1000];
         _directions = new Vector3[1000];
         for (int i = 0; i < 1000; i++)

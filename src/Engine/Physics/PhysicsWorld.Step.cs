@@ -46,7 +46,7 @@ internal sealed partial class PhysicsWorld
         {
             var collider = c.collider;
             if (c.shapeHash != collider.ShapeHash() || c.scale != collider.transform.lossyScale
-                || (c.body.rigidbody is not null && c.relativePose != PlanarPose.Of(collider.transform).RelativeTo(PlanarPose.Of(c.body.owner))))
+                || (c.body.rigidbody is not null && collider.transform != c.body.owner && c.relativePose != PlanarPose.Of(collider.transform).RelativeTo(c.body.lastPose)))
             {
                 BuildFixtures(c);
                 continue;
