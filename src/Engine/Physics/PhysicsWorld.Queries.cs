@@ -31,23 +31,21 @@ internal sealed partial class PhysicsWorld
     {
         _rayClosest = (fixture, point, normal, fraction) =>
         {
-            var c = (ColliderEntry)fixture.Tag;
-            if (!Accepts(c)) return -1f;
             _qBestFraction = fraction;
-            _qBest = Hit(c, point, normal, fraction);
+            _qBest = Hit((ColliderEntry)fixture.Tag, point, normal, fraction);
             return fraction;
         };
         _rayAll = (fixture, point, normal, fraction) =>
         {
-            var c = (ColliderEntry)fixture.Tag;
-            if (Accepts(c)) KeepNearest(_hitBuffer, Hit(c, point, normal, fraction));
+            KeepNearest(_hitBuffer, Hit((ColliderEntry)fixture.Tag, point, normal, fraction));
             return 1f;
         };
         _collect = fixture => { _candidates.Add(fixture); return true; };
         _rayProxy = RayProxy;
     }
 
-    /// <summary>The world's own ray cast makes a closure per call; walking the broad phase directly does not.</summary>
+    /// <summary>Walks the broad phase directly: the world's own ray cast makes a closure per call, and
+    /// filtering before the shape test saves the test for colliders the query ignores.</summary>
     private void CastSegment(RayCastReportFixtureDelegate report, Vector2 from, Vector2 to)
     {
         _rayReport = report;
@@ -59,7 +57,8 @@ internal sealed partial class PhysicsWorld
     private float RayProxy(ref RayCastInput input, int proxyId)
     {
         var proxy = _world.ContactManager.BroadPhase.GetProxy(proxyId);
-        if (!proxy.Fixture.RayCast(out var output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        // Filter first: the shape test is the dearer half.
+        if (!Accepts((ColliderEntry)proxy.Fixture.Tag) || !proxy.Fixture.RayCast(out var output, ref input, proxy.ChildIndex)) return input.MaxFraction;
         float f = output.Fraction;
         var point = input.Point1 + (input.Point2 - input.Point1) * f;
         return _rayReport!(proxy.Fixture, point, output.Normal, f);
