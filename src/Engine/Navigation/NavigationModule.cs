@@ -61,7 +61,8 @@ internal sealed class NavigationModule : IEngineModule
     void IEngineModule.Animate(float deltaTime)
     {
         if (deltaTime <= 0f) return;
-        foreach (var a in agents.ToArray())
+        // A step runs no game code, so the list cannot change under the loop.
+        foreach (var a in agents)
             if (a.isActiveAndEnabled) a.Step(deltaTime);
     }
 

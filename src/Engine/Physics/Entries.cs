@@ -16,6 +16,7 @@ internal sealed class BodyEntry
     /// <summary>Where a pending MovePosition/MoveRotation takes the body this step.</summary>
     public PlanarPose? target;
     public AVec2? velocityToRestore;
+    public float? spinToRestore;
     /// <summary>A circle inside the body (body frame) that the anti-tunnelling sweep follows.</summary>
     public Vector2 sweepCenter;
     public float sweepRadius;

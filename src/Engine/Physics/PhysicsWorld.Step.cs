@@ -73,6 +73,7 @@ internal sealed partial class PhysicsWorld
             if (b.rigidbody is not { } rb) continue;
             b.target = null;
             b.velocityToRestore = null;
+            b.spinToRestore = null;
             if (rb.movePosition is null && rb.moveRotation is null)
             {
                 if (rb.isKinematic) { b.body.LinearVelocity = AVec2.Zero; b.body.AngularVelocity = 0f; }
@@ -82,7 +83,7 @@ internal sealed partial class PhysicsWorld
             var to = new PlanarPose(rb.movePosition is { } p ? VectorMath.ToPlane(p) : from.position,
                 rb.moveRotation is { } q ? PlanarPose.AngleOf(q) : from.angle);
             b.target = to;
-            if (!rb.isKinematic) b.velocityToRestore = b.body.LinearVelocity;
+            if (!rb.isKinematic) { b.velocityToRestore = b.body.LinearVelocity; b.spinToRestore = b.body.AngularVelocity; }
             b.body.LinearVelocity = PlanarPose.ToAether((to.position - from.position) / dt);
             b.body.AngularVelocity = MathUtil.DeltaAngle(from.angle * MathUtil.Rad2Deg, to.angle * MathUtil.Rad2Deg) * MathUtil.Deg2Rad / dt;
         }
@@ -100,7 +101,11 @@ internal sealed partial class PhysicsWorld
                 b.body.LinearVelocity = AVec2.Zero;
                 b.body.AngularVelocity = 0f;
             }
-            else if (b.velocityToRestore is { } v) b.body.LinearVelocity = v;
+            else
+            {
+                if (b.velocityToRestore is { } v) b.body.LinearVelocity = v;
+                if (b.spinToRestore is { } w) b.body.AngularVelocity = w;
+            }
             ApplyPositionConstraints(b, rb);
             WriteOwner(b, rb, dt);
             rb.movePosition = null;

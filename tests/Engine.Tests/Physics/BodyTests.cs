@@ -87,4 +87,22 @@ public class BodyTests : QuietTestBase
         Host.Step(10);
         Assert.Equal(Vector3.Zero, rb.transform.position);
     }
+
+    [Fact]
+    public void ConstraintsHoldFrozenAxesAndMoveRotationTurnsTheBody()
+    {
+        var rb = Body(Make<SphereCollider>("Ball", Vector3.Zero));
+        rb.constraints = RigidbodyConstraints.FreezePositionX;
+        rb.velocity = new Vector3(3, 0, 1);
+        Host.Step(50);
+        Assert.Equal(0f, rb.transform.position.X, 4);
+        Assert.Equal(1f, rb.transform.position.Z, 2);
+        Assert.Equal(0f, rb.velocity.X);
+
+        rb.MoveRotation(Rotation.Euler(0, 90, 0));
+        Host.Step(1);
+        Assert.Equal(1f, rb.transform.forward.X, 3);
+        Host.Step(5);
+        Assert.Equal(1f, rb.transform.forward.X, 3); // the turn does not keep spinning
+    }
 }
