@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Sandline.Engine;
 
-/// <summary>A convex prism: <see cref="points"/> are the outline in local (x, z), <see cref="height"/> its depth.</summary>
+/// <summary>A convex prism: <see cref="points"/> are the outline in local (x, z), <see cref="height"/> its depth.
+/// An outline that is not convex is replaced by its convex hull.</summary>
 public sealed class PolygonCollider : Collider
 {
     public Vector2[] points = Array.Empty<Vector2>();
@@ -15,13 +16,13 @@ public sealed class PolygonCollider : Collider
     {
         if (points.Length < 3) return;
         var c = Plane(center, scale);
-        Vector2 At(int i) => c + new Vector2(points[i].X * scale.X, points[i].Y * scale.Z);
-        for (int start = 1; start < points.Length - 1; start += MaxCorners - 2)
+        var outline = ShapePart.ConvexHull(points.Select(p => c + new Vector2(p.X * scale.X, p.Y * scale.Z)).ToArray());
+        for (int start = 1; start < outline.Length - 1; start += MaxCorners - 2)
         {
-            int count = Math.Min(MaxCorners - 1, points.Length - start);
+            int count = Math.Min(MaxCorners - 1, outline.Length - start);
             var piece = new Vector2[count + 1];
-            piece[0] = At(0);
-            for (int k = 0; k < count; k++) piece[k + 1] = At(start + k);
+            piece[0] = outline[0];
+            Array.Copy(outline, start, piece, 1, count);
             parts.Add(ShapePart.Polygon(piece));
         }
     }

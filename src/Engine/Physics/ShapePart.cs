@@ -31,6 +31,27 @@ internal readonly struct ShapePart
     public static ShapePart Rectangle(Vector2 center, float hx, float hy) => Polygon(new[]
         { center + new Vector2(-hx, -hy), center + new Vector2(hx, -hy), center + new Vector2(hx, hy), center + new Vector2(-hx, hy) });
 
+    /// <summary>The convex hull of <paramref name="points"/>, counter-clockwise (monotone chain).</summary>
+    public static Vector2[] ConvexHull(IReadOnlyList<Vector2> points)
+    {
+        var sorted = points.Distinct().OrderBy(p => p.X).ThenBy(p => p.Y).ToArray();
+        if (sorted.Length < 3) return sorted;
+        var hull = new Vector2[sorted.Length * 2];
+        int k = 0;
+        static float Cross(Vector2 o, Vector2 a, Vector2 b) => (a.X - o.X) * (b.Y - o.Y) - (a.Y - o.Y) * (b.X - o.X);
+        foreach (var p in sorted)
+        {
+            while (k >= 2 && Cross(hull[k - 2], hull[k - 1], p) <= 0f) k--;
+            hull[k++] = p;
+        }
+        for (int i = sorted.Length - 2, lower = k + 1; i >= 0; i--)
+        {
+            while (k >= lower && Cross(hull[k - 2], hull[k - 1], sorted[i]) <= 0f) k--;
+            hull[k++] = sorted[i];
+        }
+        return hull[..(k - 1)];
+    }
+
     /// <summary>Too small to give the physics a stable shape.</summary>
     public bool IsDegenerate => isCircle ? radius <= 1e-4f : vertices!.Length < 3 || MathF.Abs(SignedArea(vertices)) < 1e-6f;
 

@@ -119,4 +119,17 @@ public class QueryTests : QuietTestBase
         Assert.Equal(0f, p.Z, 3);
         Assert.False(Engine.Physics.RaycastGround(new Ray(Vector3.UnitY, Vector3.UnitY), out _));
     }
+
+    [Fact]
+    public void LongOrHollowPolygonOutlinesBecomeTheirConvexHull()
+    {
+        var ring = Enumerable.Range(0, 12).Select(i => new Vector2(MathF.Cos(i * MathF.PI / 6) * 2, MathF.Sin(i * MathF.PI / 6) * 2));
+        var dent = new[] { new Vector2(0, 0.5f) }; // inside the ring: not a corner of the prism
+        Make<PolygonCollider>("Poly", Vector3.Zero, setup: p => p.points = ring.Concat(dent).ToArray());
+        Assert.Single(Engine.Physics.OverlapSphere(new Vector3(0, 0, -1.5f), 0.01f));
+        Assert.Single(Engine.Physics.OverlapSphere(new Vector3(1.6f, 0, 0.5f), 0.01f));
+        Assert.Empty(Engine.Physics.OverlapSphere(new Vector3(1.9f, 0, 1.9f), 0.01f));
+        Assert.True(Engine.Physics.Raycast(new Vector3(-5, 0, 0), Vector3.UnitX, out var hit));
+        Assert.Equal(3f, hit.distance, 2);
+    }
 }
