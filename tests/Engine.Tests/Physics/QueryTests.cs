@@ -132,4 +132,14 @@ public class QueryTests : QuietTestBase
         Assert.True(Engine.Physics.Raycast(new Vector3(-5, 0, 0), Vector3.UnitX, out var hit));
         Assert.Equal(3f, hit.distance, 2);
     }
+
+    [Fact]
+    public void HeightBandCollidersAreMetOnlyAtTheirHeights()
+    {
+        var shell = Make<SphereCollider>("Shell", new Vector3(0, 3, 0), setup: s => { s.radius = 0.5f; s.heightBand = true; });
+        Assert.False(Engine.Physics.Raycast(Origin, Vector3.UnitX, out _));
+        Assert.True(Engine.Physics.Raycast(new Vector3(-5, 3.2f, 0), Vector3.UnitX, out var hit));
+        Assert.Same(shell, hit.collider);
+        Assert.Empty(Engine.Physics.OverlapSphere(Vector3.Zero, 1f));
+    }
 }

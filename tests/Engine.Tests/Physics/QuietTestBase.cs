@@ -7,7 +7,7 @@ public abstract class QuietTestBase : EngineTestBase
     private readonly List<string> _errors = new();
     private readonly IDisposable _sink;
 
-    protected QuietTestBase() => _sink = Log.AddSink((level, message) => { if (level == LogLevel.Error) _errors.Add(message); });
+    protected QuietTestBase(float frameDelta = 0.02f) : base(frameDelta) => _sink = Log.AddSink((level, message) => { if (level == LogLevel.Error) _errors.Add(message); });
 
     public override void Dispose()
     {
