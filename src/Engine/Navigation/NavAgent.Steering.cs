@@ -52,11 +52,14 @@ public sealed partial class NavAgent
         var g = _surface!.grid!;
         if (_pathPending) Repath(g);
 
-        if (_velocitySet) _velocitySet = false;
-        else if (_hasPath && !isStopped) Steer(dt);
-        else _velocity = VectorMath.SafeNormalize(_velocity) * MathF.Max(0f, _velocity.Length() - Accel(dt));
-
-        var step = _velocity * dt;
+        Vector2 step;
+        if (_velocitySet) { _velocitySet = false; step = _velocity * dt; }
+        else if (_hasPath && !isStopped) step = Steer(dt);
+        else
+        {
+            _velocity = VectorMath.SafeNormalize(_velocity) * MathF.Max(0f, _velocity.Length() - Accel(dt));
+            step = _velocity * dt;
+        }
         if (step != Vector2.Zero) _position = g.MoveClamped(_position, step, areaMask);
         if (updateRotation && _velocity.LengthSquared() > 1e-4f)
             transform.rotation = Rotation.RotateTowards(transform.rotation, Rotation.LookRotation(VectorMath.FromPlane(_velocity)), angularSpeed * dt);
@@ -73,25 +76,37 @@ public sealed partial class NavAgent
         _corner = Math.Min(1, _path.cornerCount - 1);
     }
 
-    private void Steer(float dt)
+    /// <summary>Accelerates towards the next corner and returns this step's way along the path, which
+    /// may round corners without losing speed.</summary>
+    private Vector2 Steer(float dt)
     {
         while (_corner < _path.cornerCount - 1 && Vector2.Distance(_position, Corner(_corner)) < ArriveEpsilon) _corner++;
         float remaining = remainingDistance;
         if (remaining <= MathF.Max(stoppingDistance, ArriveEpsilon))
         {
             _velocity = VectorMath.SafeNormalize(_velocity) * MathF.Max(0f, _velocity.Length() - Accel(dt));
-            return;
+            return Vector2.Zero;
         }
-        var toCorner = Corner(_corner) - _position;
         float wanted = speed;
         if (autoBraking && acceleration > 0f) wanted = MathF.Min(wanted, MathF.Sqrt(2f * acceleration * (remaining - stoppingDistance)));
-        var desired = VectorMath.SafeNormalize(toCorner) * wanted;
+        var desired = VectorMath.SafeNormalize(Corner(_corner) - _position) * wanted;
         var change = desired - _velocity;
         float limit = Accel(dt);
         _velocity += change.Length() > limit ? VectorMath.SafeNormalize(change) * limit : change;
-        // Never step past the corner being steered to.
-        float reach = toCorner.Length();
-        if (_velocity.Length() * dt > reach) _velocity = VectorMath.SafeNormalize(_velocity) * (reach / dt);
+
+        float travel = MathF.Min(_velocity.Length() * dt, remaining);
+        var p = _position;
+        while (travel > 0f)
+        {
+            var c = Corner(_corner);
+            float d = Vector2.Distance(p, c);
+            if (d > travel) { p += (c - p) / d * travel; break; }
+            p = c;
+            travel -= d;
+            if (_corner == _path.cornerCount - 1) break;
+            _corner++;
+        }
+        return p - _position;
     }
 
     private Vector2 Corner(int i) => VectorMath.ToPlane(_path.GetCorner(i));

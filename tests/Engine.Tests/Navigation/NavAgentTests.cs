@@ -62,8 +62,11 @@ public class NavAgentTests : QuietTestBase
         Assert.True(agent.pathPending);
         Host.Step(1);
         Assert.False(agent.pathPending);
-        Assert.True(agent.remainingDistance > 14f);
-        Host.RunUntil(() => agent.remainingDistance < 0.01f, 600, "arrival");
+        float length = agent.remainingDistance;
+        Assert.True(length > 14f);
+        int frames = Host.RunUntil(() => agent.remainingDistance < 0.01f, 600, "arrival");
+        // Corners cost no speed: the walk takes its length at full speed plus speeding up and braking.
+        Assert.InRange(frames * 0.02f, length / agent.speed, length / agent.speed + 2f * agent.speed / agent.acceleration + 0.1f);
         Assert.Equal(-4f, agent.transform.position.X, 1);
         Assert.Equal(15f, agent.transform.position.Z, 1);
     }
