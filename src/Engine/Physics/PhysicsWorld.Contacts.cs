@@ -6,13 +6,13 @@ namespace Sandline.Engine;
 
 internal sealed partial class PhysicsWorld
 {
-    /// <summary>A touching pair of colliders, kept from its enter to its exit.</summary>
-    private sealed class Pair(Collider a, Collider b, Rigidbody? bodyA, Rigidbody? bodyB, bool trigger)
+    /// <summary>A touching pair of colliders, kept from its enter to its exit; reused afterwards.</summary>
+    private sealed class Pair
     {
-        public readonly Collider a = a, b = b;
-        public readonly Rigidbody? bodyA = bodyA, bodyB = bodyB;
-        public readonly bool trigger = trigger;
-        public long stamp;
+        public Collider a = null!, b = null!;
+        public Rigidbody? bodyA, bodyB;
+        public bool trigger;
+        public long key, stamp;
         /// <summary>Contact normal from a to b and the contact points, for solid pairs.</summary>
         public Vector2 normal;
         public Vector2[] points = Array.Empty<Vector2>();
@@ -22,6 +22,8 @@ internal sealed partial class PhysicsWorld
     private readonly List<(Pair pair, ContactEvent kind)> _events = new();
     private readonly List<long> _ended = new();
     private readonly List<Behaviour> _receivers = new();
+    private readonly Stack<Pair> _spare = new();
+    private readonly List<Pair> _freed = new();
     private long _stamp;
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
@@ -44,7 +46,8 @@ internal sealed partial class PhysicsWorld
             if (known && pair!.stamp == _stamp) continue; // another piece of the same two colliders
             if (!known)
             {
-                pair = new Pair(ea.collider, eb.collider, ea.body.rigidbody, eb.body.rigidbody, trigger);
+                pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
+                (pair.a, pair.b, pair.bodyA, pair.bodyB, pair.trigger, pair.key) = (ea.collider, eb.collider, ea.body.rigidbody, eb.body.rigidbody, trigger, key);
                 _pairs[key] = pair;
             }
             pair!.stamp = _stamp;
@@ -56,10 +59,14 @@ internal sealed partial class PhysicsWorld
             if (pair.stamp != _stamp)
             {
                 _ended.Add(key);
+                _freed.Add(pair);
                 _events.Add((pair, pair.trigger ? ContactEvent.TriggerExit : ContactEvent.CollisionExit));
             }
         foreach (var key in _ended) _pairs.Remove(key);
         foreach (var (pair, kind) in _events) Dispatch(pair, kind);
+        // Events may still name a pair until every one is delivered.
+        foreach (var pair in _freed) { pair.a = pair.b = null!; pair.bodyA = pair.bodyB = null; _spare.Push(pair); }
+        _freed.Clear();
     }
 
     private static void ReadManifold(nkast.Aether.Physics2D.Dynamics.Contacts.Contact c, Pair pair, ColliderEntry ea)
@@ -85,8 +92,7 @@ internal sealed partial class PhysicsWorld
         if (!exit && !(pair.a.isActiveAndEnabled && pair.b.isActiveAndEnabled))
         {
             // An earlier callback of this step switched one side off: the contact never happened.
-            if (kind is ContactEvent.TriggerEnter or ContactEvent.CollisionEnter && pair.a.entry is { } ea && pair.b.entry is { } eb)
-                _pairs.Remove(Key(ea.id, eb.id));
+            if (kind is ContactEvent.TriggerEnter or ContactEvent.CollisionEnter && _pairs.Remove(pair.key)) _freed.Add(pair);
             return;
         }
         bool solid = !pair.trigger;

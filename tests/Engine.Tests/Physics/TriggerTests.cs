@@ -101,6 +101,22 @@ public class TriggerTests : QuietTestBase
         Assert.Equal(1, mover.Count("Exit:Area"));
     }
 
+    [Fact]
+    public void EnterSkippedForAColliderSwitchedOffEarlierInTheStepBringsNoExit()
+    {
+        var (mover, area, _) = Setup();
+        area.gameObject.AddComponent<DisableOtherOnEnter>();
+        mover.transform.position = Vector3.Zero;
+        Host.Step(3);
+        // Whichever side hears of the contact first, the mover's collider is off before its own enter or right after.
+        Assert.True(mover.Count("Enter:Area") == mover.Count("Exit:Area"));
+    }
+
+    private sealed class DisableOtherOnEnter : Behaviour
+    {
+        protected override void OnTriggerEnter(Collider other) => other.enabled = false;
+    }
+
     private sealed class DisableOnEnter : Behaviour
     {
         public int calls;
