@@ -1,0 +1,92 @@
+using System.Numerics;
+using Sandline.Engine;
+
+namespace Sandline.Game.Tests.Units;
+
+/// <summary>A fresh host (frames of 0.02 s), default unit services, and the floating numbers the pipeline shows.</summary>
+public abstract class UnitTest : IDisposable
+{
+    public const float Frame = 0.02f;
+    protected readonly HeadlessHost Host;
+    protected readonly RecordingNumbers Numbers = new();
+
+    protected UnitTest()
+    {
+        Host = new HeadlessHost(seed: 11, frameDelta: Frame);
+        UnitServices.Reset();
+        UnitServices.DamageNumbers = Numbers;
+        PublicObject.Config_Game = null;
+    }
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        UnitServices.Reset();
+        PublicObject.Config_Game = null;
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>A monster at <paramref name="at"/> with <paramref name="hp"/> HP, a hit collider on the "Enemy"
+    /// layer and, unless <paramref name="muzzle"/> is false, a muzzle point.</summary>
+    protected static TestMonster Monster(float hp = 100f, Vector3 at = default, bool muzzle = true, string name = "Monster")
+    {
+        var go = new GameObject(name) { layer = Layers.NameToLayer("Enemy") };
+        go.transform.position = at;
+        var collider = go.AddComponent<SphereCollider>();
+        collider.radius = 0.4f;
+        go.SetActive(false); // the unit wakes once its template fields are set
+        var unit = go.AddComponent<TestMonster>();
+        unit.MaxHp = hp;
+        unit.colliders = [collider];
+        if (muzzle)
+        {
+            unit.transArrowPosition = new GameObject("Muzzle").transform;
+            unit.transArrowPosition.SetParent(go.transform, false);
+            unit.transArrowPosition.localPosition = new Vector3(0, 0.5f, 0);
+        }
+        go.SetActive(true);
+        return unit;
+    }
+}
+
+/// <summary>The monster body's part of the living-unit contract, as small as the tests need: stats from its
+/// template HP, a dodge switch, and what it was told.</summary>
+public sealed class TestMonster : AliveBehaviour
+{
+    public bool dodges;
+    public bool isHero;
+    public int avoidAsked, dies, updates;
+    public readonly List<float> hpBarPrev = new();
+    public readonly List<float> results = new();
+
+    public override void OnAwake()
+    {
+        InitStatus(new Status(StatusType.MaxHP, MaxHp), new Status(StatusType.CurHP, MaxHp), new Status(StatusType.Attack, attack));
+        onDie += _ => dies++;
+        onResultDamage += lost => results.Add(lost);
+    }
+
+    public override void OnUpdate(float dt) => updates++;
+
+    public override void OnShowHPBar(float prevHP) => hpBarPrev.Add(prevHP);
+
+    public override bool CheckAvoid()
+    {
+        avoidAsked++;
+        return dodges;
+    }
+
+    protected override float FirstAccessDamage(float baseDamage) =>
+        !isHero ? baseDamage : _Status[StatusType.CurHP] <= 1f ? 0f : 1f;
+
+    public float Hp => _Status[StatusType.CurHP];
+}
+
+public sealed class RecordingNumbers : IDamageNumbers
+{
+    public readonly List<(string target, DamageType type, float value)> shown = new();
+
+    public void Show(Transform target, DamageType type, float value) => shown.Add((target.gameObject.name, type, value));
+
+    public (DamageType, float)[] Of(string target) => shown.Where(s => s.target == target).Select(s => (s.type, s.value)).ToArray();
+}
