@@ -10,9 +10,9 @@ public abstract class UnitTest : IDisposable
     protected readonly HeadlessHost Host;
     protected readonly RecordingNumbers Numbers = new();
 
-    protected UnitTest()
+    protected UnitTest(float frameDelta = Frame)
     {
-        Host = new HeadlessHost(seed: 11, frameDelta: Frame);
+        Host = new HeadlessHost(seed: 11, frameDelta: frameDelta);
         UnitServices.Reset();
         UnitServices.DamageNumbers = Numbers;
         PublicObject.Config_Game = null;
