@@ -69,6 +69,17 @@ public class DebuffTests : UnitTest
     }
 
     [Fact]
+    public void The_source_s_weight_scales_its_poison_and_blaze_ticks()
+    {
+        var hero = Monster(name: "Hero", at: new Vector3(10, 0, 0));
+        hero.dotWeight = 1.5f;
+        var target = Monster(1000f, name: "Target");
+        target.SetExtraDamage(hero, DebuffType.Poison | DebuffType.Blaze, 100f, 100f);
+        Assert.Equal(45f, target.poisonDamage[hero].damage, 3);
+        Assert.Equal(22.5f, target.blazeDamage[hero].damage, 3);
+    }
+
+    [Fact]
     public void A_freeze_on_a_frozen_unit_neither_extends_nor_restarts_it()
     {
         var target = Monster();

@@ -79,6 +79,11 @@ public sealed class TestMonster : AliveBehaviour
     protected override float FirstAccessDamage(float baseDamage) =>
         !isHero ? baseDamage : _Status[StatusType.CurHP] <= 1f ? 0f : 1f;
 
+    /// <summary>The hero's run attributes raise its damage over time; a test sets them here.</summary>
+    public float dotWeight = 1f;
+
+    public override float GetDotWeight(DebuffType kind) => dotWeight;
+
     public float Hp => _Status[StatusType.CurHP];
 }
 

@@ -13,9 +13,9 @@ public abstract partial class AliveBehaviour
     {
         if (GetExtra(ExtraType.Invincible) || GetExtra(ExtraType.DamagedInvincible)) return;
         if ((flags & DebuffType.Poison) != 0)
-            AddDot(poisonDamage, from, PublicVar.Debuff_PoisonWeight * baseDamage, PublicVar.Debuff_PoisonDuration, DamageType.Poison);
+            AddDot(poisonDamage, from, PublicVar.Debuff_PoisonWeight * baseDamage * from.GetDotWeight(DebuffType.Poison), PublicVar.Debuff_PoisonDuration, DamageType.Poison);
         if ((flags & DebuffType.Blaze) != 0)
-            AddDot(blazeDamage, from, PublicVar.Debuff_BlazeWeight * baseDamage, PublicVar.Debuff_BlazeDuration, DamageType.Blaze);
+            AddDot(blazeDamage, from, PublicVar.Debuff_BlazeWeight * baseDamage * from.GetDotWeight(DebuffType.Blaze), PublicVar.Debuff_BlazeDuration, DamageType.Blaze);
         if ((flags & DebuffType.Bolt) != 0)
         {
             curBoltValue += PublicVar.Debuff_BoltWeight * totalDamage;
@@ -31,6 +31,9 @@ public abstract partial class AliveBehaviour
             StartRoutine(StartFreeze());
         }
     }
+
+    /// <summary>How strongly this unit's poison or blaze burns (1 here); the hero's run attributes raise it.</summary>
+    public virtual float GetDotWeight(DebuffType kind) => 1f;
 
     /// <summary>A repeated hit from the same source only renews the time left; its tick damage stays.</summary>
     private void AddDot(Dictionary<AliveBehaviour, DotDamageData> table, AliveBehaviour from, float damage, float duration, DamageType kind)

@@ -11,7 +11,6 @@ public partial class Character : Behaviour
 
     public Animator? _Animator;
     public AnimFuncGetter? _FuncGetter;
-    [NonSerialized] public MaterialPropertyBlock? props;
     public List<Renderer> renderers = new();
     [NonSerialized] public List<Material>? listMaterials;
     public Transform? transArrowPosition;
@@ -30,7 +29,6 @@ public partial class Character : Behaviour
     /// <summary>Runs once when the model is created: its own material copies carry the looks.</summary>
     protected override void Awake()
     {
-        props = new MaterialPropertyBlock();
         if (listMaterials is { Count: > 0 }) return;
         listMaterials = new List<Material>();
         foreach (var r in renderers) if (r.IsAlive()) listMaterials.AddRange(r.materials);
