@@ -169,3 +169,48 @@ public class DebuffTests : UnitTest
         return (unit, unit.transform.position);
     }
 }
+
+public class MonsterContractTests : UnitTest
+{
+    [Fact]
+    public void The_body_s_overrides_run_in_place_of_the_base_slots()
+    {
+        var boss = Monster<TestEnemy>(name: "Boss");
+        boss.isBoss = true;
+        boss.SetExtra(ExtraType.ReduceDamage, true);
+        boss.SetDamage(PublicEnum.RangeType.Far, 100f);
+        boss.SetExtraDamage(boss, DebuffType.Freeze, 10f, 10f);
+        boss.OnKnockBack(1f, Vector3.UnitX, 0.1f);
+        Host.Step(5);
+        Assert.Equal(90f, boss.Hp);
+        Assert.Equal(1f, boss.GetSpeedMultiplier()); // the boss's freeze ended without effect
+        Assert.False(boss.CheckHeadshot());
+        Assert.Equal(Vector3.Zero, boss.transform.position);
+    }
+
+    [Fact]
+    public void Move_toward_keeps_its_destination_while_the_new_point_is_close()
+    {
+        var surface = new GameObject("Floor").AddComponent<NavSurface>();
+        surface.size = new Vector3(20, 1, 20);
+        surface.layerMask = Layers.GetMask("Obstacle");
+        surface.BuildNavMesh();
+        var unit = Monster();
+        unit._Agent = unit.gameObject.AddComponent<NavAgent>();
+        unit._Agent.Warp(Vector3.Zero);
+        unit.SetSpeedMultiplier(0.5f);
+
+        unit.Move_Toward(new Vector3(5, 0, 0), true, 4f, 1f);
+        Assert.Equal(2f, unit._Agent.speed);
+        unit.Move_Toward(new Vector3(5.8f, 0, 0), false, 4f, 1f);
+        Assert.Equal(new Vector3(5, 0, 0), unit._Agent.destination);
+        unit.Move_Toward(new Vector3(6.5f, 0, 0), false, 4f, 1f);
+        Assert.Equal(new Vector3(6.5f, 0, 0), unit._Agent.destination);
+
+        unit.Move_Stop();
+        Assert.True(unit._Agent.isStopped);
+        unit.SetDie();
+        unit.Move_Direction(Vector3.UnitZ, true, 4f); // a dead unit does not walk
+        Assert.False(unit._Agent.enabled);
+    }
+}

@@ -28,14 +28,17 @@ public abstract class UnitTest : IDisposable
 
     /// <summary>A monster at <paramref name="at"/> with <paramref name="hp"/> HP, a hit collider on the "Enemy"
     /// layer and, unless <paramref name="muzzle"/> is false, a muzzle point.</summary>
-    protected static TestMonster Monster(float hp = 100f, Vector3 at = default, bool muzzle = true, string name = "Monster")
+    protected static TestMonster Monster(float hp = 100f, Vector3 at = default, bool muzzle = true, string name = "Monster") =>
+        Monster<TestMonster>(hp, at, muzzle, name);
+
+    protected static T Monster<T>(float hp = 100f, Vector3 at = default, bool muzzle = true, string name = "Monster") where T : TestMonster, new()
     {
         var go = new GameObject(name) { layer = Layers.NameToLayer("Enemy") };
         go.transform.position = at;
         var collider = go.AddComponent<SphereCollider>();
         collider.radius = 0.4f;
         go.SetActive(false); // the unit wakes once its template fields are set
-        var unit = go.AddComponent<TestMonster>();
+        var unit = go.AddComponent<T>();
         unit.MaxHp = hp;
         unit.colliders = [collider];
         if (muzzle)
@@ -49,9 +52,9 @@ public abstract class UnitTest : IDisposable
     }
 }
 
-/// <summary>The monster body's part of the living-unit contract, as small as the tests need: stats from its
+/// <summary>A living unit with the base behaviour in every slot, as small as the tests need: stats from its
 /// template HP, a dodge switch, and what it was told.</summary>
-public sealed class TestMonster : AliveBehaviour
+public class TestMonster : AliveBehaviour
 {
     public bool dodges;
     public bool isHero;
@@ -85,6 +88,31 @@ public sealed class TestMonster : AliveBehaviour
     public override float GetDotWeight(DebuffType kind) => dotWeight;
 
     public float Hp => _Status[StatusType.CurHP];
+}
+
+/// <summary>The monster body's overrides of the living-unit contract: the reduced-damage extra, and a boss
+/// that refuses pushes, freezes and head shots.</summary>
+public sealed class TestEnemy : TestMonster
+{
+    public bool isBoss;
+
+    public override float CalcTargetDamage(PublicEnum.RangeType attackType, float baseDamage) =>
+        GetExtra(ExtraType.ReduceDamage) ? baseDamage * 0.1f : baseDamage;
+
+    public override void OnKnockBack(float knockbackValue, System.Numerics.Vector3 direction, float duration)
+    {
+        if (GetExtra(ExtraType.Invincible) || isBoss) return;
+        base.OnKnockBack(knockbackValue, direction, duration);
+    }
+
+    public override System.Collections.IEnumerator StartFreeze()
+    {
+        yield return null;
+        if (isBoss) yield break;
+        yield return base.StartFreeze();
+    }
+
+    public override bool CheckHeadshot() => !isBoss && base.CheckHeadshot();
 }
 
 public sealed class RecordingNumbers : IDamageNumbers
