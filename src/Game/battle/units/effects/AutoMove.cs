@@ -5,7 +5,6 @@ using static VXUtil.Object;
 /// <summary>Bobs its object between two offsets above an anchor (a head), back and forth without end.</summary>
 public class AutoMove : Behaviour
 {
-    public bool bActive;
     /// <summary>The anchor; the parent when none.</summary>
     public Transform? Head;
     public Vector3 from;

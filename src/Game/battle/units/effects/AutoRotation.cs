@@ -45,6 +45,5 @@ public class AutoRotation : Behaviour
             if (useLocalRotation) transform.Rotate(localRotation * dt, Space.Self);
             if (useWorldRotation) transform.Rotate(worldRotation * dt, Space.World);
         }
-        currentRotation = transform.rotation;
     }
 }

@@ -59,6 +59,12 @@ public partial class Character : Behaviour
     /// <summary>Length in seconds of the animator's current state, as its speed scales it.</summary>
     public float GetCurrentDuration() => _Animator is null ? 0f : _Animator.GetCurrentAnimatorStateInfo(0).length;
 
+    /// <summary>Animation-event target: plays the effect sound named like the clip, when a clip is given.</summary>
+    public void PlayEffSound(ISoundClip? clip)
+    {
+        if (clip is not null) SoundManager.Instance.PlayEffSound(clip.name);
+    }
+
     public void AddEvent(string eventName, Action callback) => _FuncGetter?.AddEvent(eventName, callback);
 
     public void RemoveEvent(string eventName, Action callback) => _FuncGetter?.RemoveEvent(eventName, callback);
