@@ -94,6 +94,20 @@ public class CameraTests : UnitTest
     }
 
     [Fact]
+    public void A_pixel_perfect_camera_is_scaled_to_the_screen_width()
+    {
+        RenderSurface.Current.SetSize(1080, 1920);
+        var go = new GameObject(Camera.MainCameraName);
+        go.AddComponent<Camera>();
+        var ppc = go.AddComponent<PixelPerfectCamera>();
+        ppc.assetsPPU = 32;
+        go.SetActive(false);
+        go.AddComponent<MainCamera>()._PixelPerfectCamera = ppc;
+        go.SetActive(true);
+        Assert.Equal((48, true), (ppc.assetsPPU, ppc.stretchFill));
+    }
+
+    [Fact]
     public void Without_a_main_camera_the_instance_is_empty_and_logged()
     {
         var errors = new List<string>();

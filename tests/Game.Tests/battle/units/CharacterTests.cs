@@ -118,6 +118,7 @@ public class CharacterTests : UnitTest
         var authored = new AnimatorOverrideController(baseController) { name = "BowOverride" };
         weaponModel._Animator.runtimeAnimatorController = authored;
         weaponModel.animIdle = new AnimationClip { name = "BowIdle", loop = true };
+        weaponModel._Animator.avatar = new Avatar { name = "Archer" };
         costume.animMove = new AnimationClip { name = "HeroMove", loop = true };
 
         costume.SetWeapon(weaponModel);
@@ -128,5 +129,6 @@ public class CharacterTests : UnitTest
         Assert.NotSame(authored, dressed);
         Assert.Equal(("BowIdle", "HeroMove"), (dressed["Idle"]!.name, dressed["Move"]!.name));
         Assert.Empty(authored.overrides);
+        Assert.Same(weaponModel._Animator.avatar, costume._Animator.avatar);
     }
 }

@@ -18,6 +18,7 @@ public partial class MainCamera : Behaviour
     [NonSerialized] public Vector3 _OrdinaryPosition;
     /// <summary>Run after every camera update; the hero's HP bar places itself here.</summary>
     [NonSerialized] public Action? onUpdateEnd;
+    public PixelPerfectCamera? _PixelPerfectCamera;
     [NonSerialized] public float _Frequency = -1f;
     [NonSerialized] private Transform? _Transform;
     public Vector2 TargetResolution = new(720f, 1280f);
@@ -40,8 +41,14 @@ public partial class MainCamera : Behaviour
 
     private Transform CachedTransform => _Transform ??= transform;
 
-    /// <summary>Runs once at creation.</summary>
-    protected override void Awake() => _Transform = transform;
+    /// <summary>Runs once at creation: a pixel-perfect camera is scaled from the reference width to the screen's.</summary>
+    protected override void Awake()
+    {
+        _Transform = transform;
+        if (_PixelPerfectCamera is not { } ppc) return;
+        ppc.assetsPPU = (int)(ppc.assetsPPU / TargetResolution.X * RenderSurface.Current.width);
+        ppc.stretchFill = true;
+    }
 
     protected override void OnDestroy()
     {

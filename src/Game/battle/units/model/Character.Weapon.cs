@@ -30,7 +30,9 @@ public partial class Character
             weapon.bones = source.bones.Select(b => b is null ? null! : FindUnder(toHand, b.gameObject.name)!).ToArray();
         }
 
-        if (_Animator is not null && weaponCharacter._Animator?.runtimeAnimatorController is AnimatorOverrideController template)
+        if (_Animator is null || weaponCharacter._Animator is not { } templateAnimator) return;
+        _Animator.avatar = templateAnimator.avatar;
+        if (templateAnimator.runtimeAnimatorController is AnimatorOverrideController template)
             _Animator.runtimeAnimatorController = DressedController(template, weaponCharacter.animIdle);
     }
 
