@@ -13,7 +13,7 @@ public class ContentReadingTests : EngineTestBase
     public sealed class Spawner : Behaviour
     {
         public float m_SpawnCoolTime;
-        private Kind _kind;
+        private Kind _kind = Kind.Near; // written by the content reader
         public List<Pattern> patterns = new();
         public Transform? muzzle;
         public Color tint;
