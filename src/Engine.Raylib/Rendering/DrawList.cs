@@ -15,7 +15,7 @@ internal sealed class DrawList
         public readonly float depth = depth;
         public int order => renderer?.sortingOrder ?? 0;
         public int queue => material?.renderQueue ?? 0;
-        public BlendMode blend => material?.blend ?? (particles is not null ? BlendMode.Additive : BlendMode.Transparent);
+        public BlendMode blend => material?.blend ?? BlendMode.Transparent;
     }
 
     public readonly List<Item> opaque = new();
