@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Sandline.Engine.UI;
+
+/// <summary>The UI pass of the frame loop, installed when the first canvas is enabled. At the start of each
+/// frame (after input is read) it fits the root canvases to the screen, runs the layout components and
+/// routes pointer input through the event system; before drawing (Render, or <see cref="BuildDrawList"/>
+/// headless) it lays out again and rebuilds the draw list.</summary>
+public sealed class UIModule : IEngineModule
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly CanvasWalker _walker = new();
+
+    public EventSystem eventSystem { get; } = new();
+    public UIDrawList drawList { get; } = new();
+
+    internal IReadOnlyList<Canvas> canvases => _canvases;
+
+    /// <summary>The running engine's UI module.</summary>
+    public static UIModule Current => EngineRuntime.Current.GetOrAddService(() =>
+    {
+        var m = new UIModule();
+        EngineRuntime.Current.AddModule(m);
+        return m;
+    });
+
+    internal void Register(Canvas canvas) { if (!_canvases.Contains(canvas)) _canvases.Add(canvas); }
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Runs first in a frame, after input has been read.</summary>
+    public void PollInput()
+    {
+        InputModule.Current.EnsurePolled();
+        Refresh();
+        eventSystem.Process(this);
+    }
+
+    /// <summary>Runs after LateUpdate in the window host.</summary>
+    public void Render() => BuildDrawList();
+
+    /// <summary>Lays the canvases out and rebuilds <see cref="drawList"/> from them.</summary>
+    public UIDrawList BuildDrawList()
+    {
+        Refresh();
+        _walker.Emit(drawList);
+        return drawList;
+    }
+
+    /// <summary>Fits root canvases to the screen, runs layout and collects the drawable graphics in order.</summary>
+    public void Refresh()
+    {
+        int w = Screen.width, h = Screen.height;
+        foreach (var c in _canvases) if (c.isRootCanvas) c.FitToScreen(w, h);
+        foreach (var c in _canvases) if (c.isRootCanvas) LayoutRebuilder.Run(c.transform);
+        _walker.Collect(_canvases);
+    }
+
+    /// <summary>The topmost raycast target under a screen point, from the last refresh.</summary>
+    public Graphic? Raycast(Vector2 screenPoint) => _walker.Raycast(screenPoint);
+
+    /// <summary>Whether a graphic may take input now: its groups are interactable (for selectables).</summary>
+    internal bool IsInteractable(Transform t) => CanvasGroup.Effective(t).interactable;
+}

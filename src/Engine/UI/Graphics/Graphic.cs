@@ -1,0 +1,24 @@
+namespace Sandline.Engine.UI;
+
+/// <summary>Base of everything a canvas draws. A graphic with <see cref="raycastTarget"/> takes pointer
+/// events over its rectangle (subject to canvas groups and masks).</summary>
+public abstract class Graphic : Behaviour
+{
+    public Color color = Color.white;
+    public bool raycastTarget = true;
+
+    [NonSerialized] private RectTransform? _rect;
+    public RectTransform rectTransform => _rect is { IsDestroyed: false } r ? r : _rect = gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+
+    /// <summary>The canvas that draws this graphic.</summary>
+    public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
+
+    protected override void Awake() { _ = rectTransform; }
+
+    /// <summary>Adds this graphic's quads to the draw list, in the rectangle's space.</summary>
+    internal abstract void Emit(UIDrawList list, in UIDrawContext context);
+
+    /// <summary>Size the graphic would like (text extent, sprite size); -1 for no preference.</summary>
+    public virtual float preferredWidth => -1f;
+    public virtual float preferredHeight => -1f;
+}
