@@ -6,6 +6,11 @@ public abstract class Graphic : Behaviour
 {
     public Color color = Color.white;
     public bool raycastTarget = true;
+    /// <summary>Run-time tint over <see cref="color"/> (a control's press feedback); white leaves it alone.</summary>
+    [NonSerialized] public Color tint = Color.white;
+
+    /// <summary>The colour drawn: the authored colour times the tint.</summary>
+    public Color drawColor => color * tint;
 
     [NonSerialized] private RectTransform? _rect;
     public RectTransform rectTransform => _rect is { IsDestroyed: false } r ? r : _rect = gameObject.GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();

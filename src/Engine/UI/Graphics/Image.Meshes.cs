@@ -21,7 +21,7 @@ public sealed partial class Image
             for (int x = 0; x < 3; x++)
             {
                 if (xs[x + 1] <= xs[x] || ys[y + 1] <= ys[y]) continue;
-                context.Quad(list, Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]), Rect.MinMax(us[x], vs[y], us[x + 1], vs[y + 1]), color, tex);
+                context.Quad(list, Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]), Rect.MinMax(us[x], vs[y], us[x + 1], vs[y + 1]), drawColor, tex);
             }
     }
 
@@ -37,7 +37,7 @@ public sealed partial class Image
                     float w = r.width * f, uw = uv.width * f;
                     var part = fromRight ? new Rect(r.xMax - w, r.y, w, r.height) : new Rect(r.x, r.y, w, r.height);
                     var partUv = fromRight ? new Rect(uv.xMax - uw, uv.y, uw, uv.height) : new Rect(uv.x, uv.y, uw, uv.height);
-                    context.Quad(list, part, partUv, color, tex);
+                    context.Quad(list, part, partUv, drawColor, tex);
                     break;
                 }
             case FillMethod.Vertical:
@@ -46,7 +46,7 @@ public sealed partial class Image
                     float h = r.height * f, uh = uv.height * f;
                     var part = fromTop ? new Rect(r.x, r.yMax - h, r.width, h) : new Rect(r.x, r.y, r.width, h);
                     var partUv = fromTop ? new Rect(uv.x, uv.yMax - uh, uv.width, uh) : new Rect(uv.x, uv.y, uv.width, uh);
-                    context.Quad(list, part, partUv, color, tex);
+                    context.Quad(list, part, partUv, drawColor, tex);
                     break;
                 }
             default:
@@ -74,7 +74,7 @@ public sealed partial class Image
         {
             var a = Edge(r, center, start, cuts[i]);
             var b = Edge(r, center, start, cuts[i + 1]);
-            context.Triangle(list, center, a, b, UvOf(r, uv, center), UvOf(r, uv, a), UvOf(r, uv, b), color, tex);
+            context.Triangle(list, center, a, b, UvOf(r, uv, center), UvOf(r, uv, a), UvOf(r, uv, b), drawColor, tex);
         }
     }
 

@@ -49,7 +49,7 @@ public sealed partial class Image : Graphic
                 EmitFilled(list, context, AspectRect(r), uv, tex);
                 break;
             default:
-                context.Quad(list, AspectRect(r), uv, color, tex);
+                context.Quad(list, AspectRect(r), uv, drawColor, tex);
                 break;
         }
     }

@@ -10,5 +10,5 @@ public sealed class RawImage : Graphic
     public override float preferredHeight => texture?.height ?? -1f;
 
     internal override void Emit(UIDrawList list, in UIDrawContext context) =>
-        context.Quad(list, rectTransform.rect, uvRect, color, texture);
+        context.Quad(list, rectTransform.rect, uvRect, drawColor, texture);
 }

@@ -91,6 +91,6 @@ public sealed class Text : Graphic
         Layout();
         var r = rectTransform.rect;
         foreach (var g in _layout!.glyphs)
-            context.Glyph(list, g.font, g.codepoint, r.xMin + g.x, r.yMin + g.yTop, g.size, g.color);
+            context.Glyph(list, g.font, g.codepoint, r.xMin + g.x, r.yMin + g.yTop, g.size, g.color * tint);
     }
 }
