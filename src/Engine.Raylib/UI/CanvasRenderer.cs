@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using Sandline.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace Sandline.Engine.Raylib.UI;
+
+/// <summary>Draws the UI module's draw list (built in the frame's render step) over the 3D picture: quads as
+/// textured or white quads, glyphs from the font atlases, with scissor clipping. The engine's screen space
+/// has y up; the window's has y down.</summary>
+public sealed class CanvasRenderer : IFrameRenderer, IDisposable
+{
+    private readonly FontAtlases _fonts;
+    private readonly Dictionary<Texture, Texture2D> _textures = new();
+    private readonly List<Func<Texture, Texture2D?>> _resolvers = new();
+
+    public CanvasRenderer(FontAtlases fonts) => _fonts = fonts;
+
+    /// <summary>Teaches the renderer a texture kind it does not load itself (render targets).</summary>
+    public void AddTextureResolver(Func<Texture, Texture2D?> resolver) => _resolvers.Add(resolver);
+
+    public void Draw(int screenWidth, int screenHeight)
+    {
+        var list = UIModule.Current.drawList;
+        bool scissor = false;
+        Sandline.Engine.Rect current = default;
+        foreach (ref readonly var c in list.Commands)
+        {
+            if (c.clipped != scissor || (c.clipped && c.clip != current))
+            {
+                if (scissor) EndScissorMode();
+                scissor = c.clipped;
+                current = c.clip;
+                if (scissor)
+                    BeginScissorMode((int)MathF.Floor(c.clip.x), (int)MathF.Floor(screenHeight - c.clip.yMax),
+                        (int)MathF.Ceiling(c.clip.width), (int)MathF.Ceiling(c.clip.height));
+            }
+            if (c.kind == UIDrawKind.Quad) Quad(c, screenHeight);
+            else Glyph(c, screenHeight);
+        }
+        if (scissor) EndScissorMode();
+    }
+
+    private void Quad(in UIDrawCommand c, int h)
+    {
+        uint texture = c.texture is null ? Rlgl.GetTextureIdDefault() : Resolve(c.texture);
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        var col = ToRaylib(c.color);
+        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+        // Counter-clockwise on screen: upper-left, lower-left, lower-right, upper-right.
+        Vertex(c.p1, c.uv1, h);
+        Vertex(c.p0, c.uv0, h);
+        Vertex(c.p3, c.uv3, h);
+        Vertex(c.p2, c.uv2, h);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 p, Vector2 uv, int h)
+    {
+        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        Rlgl.Vertex2f(p.X, h - p.Y);
+    }
+
+    private void Glyph(in UIDrawCommand c, int h)
+    {
+        if (c.font is null || c.color.a <= 0f) return;
+        DrawTextCodepoint(_fonts.For(c.font), c.codepoint, new Vector2(c.p0.X, h - c.p0.Y), c.fontSize, ToRaylib(c.color));
+    }
+
+    private uint Resolve(Texture texture)
+    {
+        if (_textures.TryGetValue(texture, out var t)) return t.Id;
+        Texture2D? made = null;
+        foreach (var r in _resolvers) if ((made = r(texture)) is not null) break;
+        if (made is null && texture is FileTexture file)
+        {
+            var loaded = LoadTexture(file.fullPath);
+            SetTextureFilter(loaded, TextureFilter.Bilinear);
+            made = loaded;
+        }
+        var result = made ?? new Texture2D { Id = Rlgl.GetTextureIdDefault() };
+        if (texture is FileTexture) _textures[texture] = result;
+        return result.Id;
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Sandline.Engine.Color c) =>
+        new((byte)(MathUtil.Clamp01(c.r) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.g) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.b) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.a) * 255f + 0.5f));
+
+    public void Dispose()
+    {
+        foreach (var t in _textures.Values) if (t.Id != Rlgl.GetTextureIdDefault()) UnloadTexture(t);
+        _textures.Clear();
+    }
+}
