@@ -13,7 +13,7 @@ internal sealed class CanvasWalker
         public Graphic graphic;
         public Matrix4x4 toScreen;
         public float alpha, rotation;
-        public Rect clip;
+        public Rect clip, bounds;
         public bool clipped, raycast, draw;
     }
 
@@ -64,6 +64,7 @@ internal sealed class CanvasWalker
             {
                 order = order, sequence = _sequence++, graphic = graphic, toScreen = toScreen, alpha = alpha, rotation = rotation,
                 clip = clip, clipped = clipped, raycast = blocks && graphic.raycastTarget, draw = !hidden,
+                bounds = UIGeometry.Bounds(rt.rect, toScreen),
             });
         }
         if (clipperOn)
@@ -92,7 +93,7 @@ internal sealed class CanvasWalker
         {
             var e = _entries[i];
             if (!e.raycast || e.graphic.IsDestroyed) continue;
-            if (e.clipped && !e.clip.Contains(point)) continue;
+            if (!e.bounds.Contains(point) || (e.clipped && !e.clip.Contains(point))) continue;
             if (!Matrix4x4.Invert(e.toScreen, out var inv)) continue;
             var local = Vector3.Transform(new Vector3(point, 0f), inv);
             if (e.graphic.rectTransform.rect.Contains(new Vector2(local.X, local.Y))) return e.graphic;
