@@ -67,7 +67,13 @@ public sealed class CanvasRenderer : IFrameRenderer, IDisposable
     private void Glyph(in UIDrawCommand c, int h)
     {
         if (c.font is null || c.color.a <= 0f) return;
-        DrawTextCodepoint(_fonts.For(c.font), c.codepoint, new Vector2(c.p0.X, h - c.p0.Y), c.fontSize, ToRaylib(c.color));
+        var at = new Vector2(c.p0.X, h - c.p0.Y);
+        if (c.rotation == 0f) { DrawTextCodepoint(_fonts.For(c.font), c.codepoint, at, c.fontSize, ToRaylib(c.color)); return; }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0f);
+        Rlgl.Rotatef(-c.rotation, 0f, 0f, 1f); // counter-clockwise in y-up is clockwise on the window
+        DrawTextCodepoint(_fonts.For(c.font), c.codepoint, Vector2.Zero, c.fontSize, ToRaylib(c.color));
+        Rlgl.PopMatrix();
     }
 
     private uint Resolve(Texture texture)

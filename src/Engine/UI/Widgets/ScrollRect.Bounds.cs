@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Sandline.Engine.UI;
 
-public sealed partial class ScrollRect
+public partial class ScrollRect
 {
     /// <summary>The content's rectangle in the viewport's space; a content smaller than the view is widened
     /// around its pivot, so it rests where its pivot says.</summary>

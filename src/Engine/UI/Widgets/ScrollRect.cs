@@ -8,7 +8,7 @@ public enum MovementType { Unrestricted, Elastic, Clamped }
 /// after release it coasts with inertia, slowing by <see cref="decelerationRate"/> per second, and an
 /// elastic view springs back inside its bounds over about <see cref="elasticity"/> seconds (a clamped one
 /// never leaves them). Motion runs on real time. Normalised positions go from 0 (left, bottom) to 1.</summary>
-public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public RectTransform? content;
     public RectTransform? viewport;
@@ -31,9 +31,9 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
     /// <summary>Stops any coasting at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;
 
-    public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
+    public virtual void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || content is null || eventData.button != PointerButton.Left) return;
         if (!View.ScreenPointToLocal(eventData.position, out _pointerStart)) return;
@@ -41,7 +41,7 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
         _dragging = true;
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public virtual void OnDrag(PointerEventData eventData)
     {
         if (!_dragging || content is null || !View.ScreenPointToLocal(eventData.position, out var local)) return;
         var position = _contentStart + (local - _pointerStart);
@@ -56,12 +56,12 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
         SetContentPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    public virtual void OnEndDrag(PointerEventData eventData)
     {
         if (eventData.button == PointerButton.Left) _dragging = false;
     }
 
-    public void OnScroll(PointerEventData eventData)
+    public virtual void OnScroll(PointerEventData eventData)
     {
         if (!isActiveAndEnabled || content is null) return;
         var delta = eventData.scrollDelta;
