@@ -36,30 +36,17 @@ public sealed class UIClip
     public List<UIKey<Color>> color = new();
     public List<UIClipEvent> events = new();
 
-    internal static bool Sample(List<UIKey<float>> keys, float t, out float value)
-    {
-        value = 0;
-        if (keys.Count == 0) return false;
-        var (a, b, u) = Span(keys, t);
-        value = MathUtil.LerpUnclamped(keys[a].value, keys[b].value, u);
-        return true;
-    }
+    internal static readonly Func<float, float, float, float> LerpFloat = static (a, b, u) => MathUtil.LerpUnclamped(a, b, u);
+    internal static readonly Func<Vector2, Vector2, float, Vector2> LerpVector = static (a, b, u) => Vector2.Lerp(a, b, u);
+    internal static readonly Func<Color, Color, float, Color> LerpColor = static (a, b, u) => Color.Lerp(a, b, u);
 
-    internal static bool Sample(List<UIKey<Vector2>> keys, float t, out Vector2 value)
+    /// <summary>The keyed value at <paramref name="t"/>; false when the property has no keys.</summary>
+    internal static bool Sample<T>(List<UIKey<T>> keys, float t, Func<T, T, float, T> lerp, out T value)
     {
-        value = default;
+        value = default!;
         if (keys.Count == 0) return false;
         var (a, b, u) = Span(keys, t);
-        value = Vector2.Lerp(keys[a].value, keys[b].value, u);
-        return true;
-    }
-
-    internal static bool Sample(List<UIKey<Color>> keys, float t, out Color value)
-    {
-        value = default;
-        if (keys.Count == 0) return false;
-        var (a, b, u) = Span(keys, t);
-        value = Color.Lerp(keys[a].value, keys[b].value, u);
+        value = lerp(keys[a].value, keys[b].value, u);
         return true;
     }
 

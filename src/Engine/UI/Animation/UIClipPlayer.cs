@@ -88,10 +88,10 @@ public sealed class UIClipPlayer : Behaviour
         var c = clip!;
         float t = _time;
         var rt = GetComponent<RectTransform>();
-        if (rt is not null && UIClip.Sample(c.position, t, out Vector2 p)) rt.anchoredPosition = p;
-        if (UIClip.Sample(c.scale, t, out Vector2 s)) transform.localScale = new Vector3(s, 1f);
-        if (rt is not null && UIClip.Sample(c.rotation, t, out float r)) rt.localRotationZ = r;
-        if (UIClip.Sample(c.alpha, t, out float a)) (GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>()).alpha = a;
-        if (UIClip.Sample(c.color, t, out Color col) && GetComponent<Graphic>() is { } g) g.color = col;
+        if (rt is not null && UIClip.Sample(c.position, t, UIClip.LerpVector, out Vector2 p)) rt.anchoredPosition = p;
+        if (UIClip.Sample(c.scale, t, UIClip.LerpVector, out Vector2 s)) transform.localScale = new Vector3(s, 1f);
+        if (rt is not null && UIClip.Sample(c.rotation, t, UIClip.LerpFloat, out float r)) rt.localRotationZ = r;
+        if (UIClip.Sample(c.alpha, t, UIClip.LerpFloat, out float a)) (GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>()).alpha = a;
+        if (UIClip.Sample(c.color, t, UIClip.LerpColor, out Color col) && GetComponent<Graphic>() is { } g) g.color = col;
     }
 }
