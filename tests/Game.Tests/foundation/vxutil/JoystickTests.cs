@@ -3,6 +3,9 @@ using Sandline.Engine;
 using VXUtil;
 using static VXUtil.Input;
 using Event = VXUtil.Input.Controller_Mobile.Event;
+using Input = VXUtil.Input;
+using Touch = VXUtil.Input.Touch;
+using TouchPhase = VXUtil.Input.TouchPhase;
 
 namespace Sandline.Game.Tests.Foundation.VXUtilTests;
 
