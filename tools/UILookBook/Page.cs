@@ -130,6 +130,7 @@ internal sealed class Page(string pictures)
         img.type = ImageType.Sliced;
         var b = img.gameObject.AddComponent<Button>();
         b.interactable = interactable;
+        if (interactable) img.gameObject.AddComponent<UIShiny>().effectFactor = 0.35f;
         Label(img.rectTransform, caption, 0, 0, 160, 60, 24, TextAnchor.MiddleCenter);
     }
 

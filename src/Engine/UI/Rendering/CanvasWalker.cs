@@ -83,7 +83,9 @@ internal sealed class CanvasWalker
         {
             if (!e.draw || e.alpha <= 0f) continue;
             if (e.clipped && (e.clip.width <= 0 || e.clip.height <= 0)) continue;
-            e.graphic.Emit(list, new UIDrawContext(e.toScreen, e.alpha, e.clip, e.clipped, e.rotation));
+            var context = new UIDrawContext(e.toScreen, e.alpha, e.clip, e.clipped, e.rotation);
+            e.graphic.Emit(list, context);
+            if (e.graphic.gameObject.GetComponent<UIShiny>() is { enabled: true } shiny) shiny.Emit(list, context, e.graphic.rectTransform.rect);
         }
     }
 

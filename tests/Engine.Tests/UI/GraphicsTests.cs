@@ -1,0 +1,68 @@
+using System.Numerics;
+using Sandline.Engine.UI;
+
+namespace Sandline.Engine.Tests.UI;
+
+public class GraphicsTests : UITestBase
+{
+    private UIDrawCommand[] Draw() => UIModule.Current.BuildDrawList().Commands.ToArray();
+
+    private static (float x0, float x1, float y0, float y1) Span(IEnumerable<UIDrawCommand> quads)
+    {
+        var pts = quads.SelectMany(q => new[] { q.p0, q.p1, q.p2, q.p3 }).ToArray();
+        return (pts.Min(p => p.X), pts.Max(p => p.X), pts.Min(p => p.Y), pts.Max(p => p.Y));
+    }
+
+    [Fact]
+    public void Sliced_filled_and_aspect_images_emit_the_expected_geometry()
+    {
+        var canvas = MakeCanvas();
+        var sliced = Box("sliced", canvas, 0, 0, 200, 100);
+        sliced.sprite = Sprite.Solid(30, 30, new Vector4(10, 10, 10, 10));
+        sliced.type = ImageType.Sliced;
+        Host.Step();
+        var quads = Draw();
+        Assert.Equal(9, quads.Length);
+        Assert.Contains(quads, q => q.p0 == new Vector2(10, 10) && q.p2 == new Vector2(190, 90)); // the stretched centre
+
+        sliced.type = ImageType.Filled;
+        sliced.fillAmount = 0.25f;
+        sliced.fillOrigin = 1; // from the right
+        Assert.Equal((150f, 200f, 0f, 100f), Span(Draw()));
+
+        sliced.fillMethod = FillMethod.Radial360;
+        sliced.fillOrigin = 2; // from the top, clockwise: a quarter is the upper-right part
+        var pie = Draw();
+        Assert.All(pie, q => Assert.True(q.p0.X >= 99.9f && q.p1.Y >= 49.9f && q.p2.Y >= 49.9f));
+        Assert.Equal((100f, 200f, 50f, 100f), Round(Span(pie)));
+
+        sliced.type = ImageType.Simple;
+        sliced.preserveAspect = true; // 1:1 sprite in a 2:1 box, centred by the pivot (lower-left here)
+        Assert.Equal((0f, 100f, 0f, 100f), Span(Draw()));
+        sliced.SetNativeSize();
+        Assert.Equal(new Vector2(30, 30), sliced.rectTransform.sizeDelta);
+    }
+
+    [Fact]
+    public void A_shine_band_sweeps_across_and_stays_inside_the_graphic()
+    {
+        var canvas = MakeCanvas();
+        var image = Box("icon", canvas, 300, 300, 100, 100);
+        var shiny = image.gameObject.AddComponent<UIShiny>();
+        shiny.rotation = 0;
+        shiny.width = 0.2f;
+        shiny.effectFactor = 0.5f;
+        Host.Step();
+        var band = Draw().Skip(1).ToArray();
+        Assert.Equal((340f, 360f, 300f, 400f), Round(Span(band)));
+        shiny.effectFactor = 0f;
+        Assert.DoesNotContain(Draw().Skip(1), q => MathF.Abs(q.p0.X - q.p2.X) > 0.01f); // the band sits off the left edge
+        shiny.rotation = 45;
+        shiny.effectFactor = 0.3f;
+        var (x0, x1, y0, y1) = Span(Draw().Skip(1));
+        Assert.True(x0 >= 299.9f && x1 <= 400.1f && y0 >= 299.9f && y1 <= 400.1f);
+    }
+
+    private static (float, float, float, float) Round((float a, float b, float c, float d) s) =>
+        (MathF.Round(s.a, 2), MathF.Round(s.b, 2), MathF.Round(s.c, 2), MathF.Round(s.d, 2));
+}
