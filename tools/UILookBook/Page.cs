@@ -15,10 +15,11 @@ internal sealed class Page(string pictures)
 
     public void Build()
     {
-        var frameTex = FileTexture.FromPng(Pictures.Frame(pictures))!;
-        var checkerTex = FileTexture.FromPng(Pictures.Checker(pictures))!;
-        var frame = Sprite.Whole(frameTex, new Vector4(14, 14, 14, 14));
-        var checker = Sprite.Whole(checkerTex);
+        var frameTex = Pictures.Frame(pictures);
+        var checkerTex = Pictures.Checker(pictures);
+        var frame = Sprite.Create(frameTex, new Sandline.Engine.Rect(0, 0, frameTex.width, frameTex.height), new Vector2(0.5f));
+        frame.border = new Vector4(14, 14, 14, 14);
+        var checker = Sprite.Create(checkerTex, new Sandline.Engine.Rect(0, 0, checkerTex.width, checkerTex.height), new Vector2(0.5f));
 
         var root = new GameObject("LookBook");
         root.AddComponent<RectTransform>();

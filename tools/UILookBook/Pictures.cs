@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Buffers.Binary;
+using Sandline.Engine;
 
 namespace Sandline.Tools.UILookBook;
 
@@ -7,16 +8,17 @@ namespace Sandline.Tools.UILookBook;
 /// for aspect and raw images) as PNG files, so no picture needs to be kept in the repository.</summary>
 internal static class Pictures
 {
-    public static string Frame(string folder) => Write(Path.Combine(folder, "frame.png"), 48, 48, (x, y) =>
+    public static Texture2D Frame(string folder) => Write(Path.Combine(folder, "frame.png"), 48, 48, (x, y) =>
     {
         int edge = Math.Min(Math.Min(x, y), Math.Min(47 - x, 47 - y));
         return edge < 3 ? (250, 210, 120, 255) : edge < 12 ? (120, 90, 160, 255) : (60, 50, 90, 255);
     });
 
-    public static string Checker(string folder) => Write(Path.Combine(folder, "checker.png"), 64, 32, (x, y) =>
+    public static Texture2D Checker(string folder) => Write(Path.Combine(folder, "checker.png"), 64, 32, (x, y) =>
         ((x / 8) + (y / 8)) % 2 == 0 ? (235, 235, 235, 255) : (60, 160, 200, 255));
 
-    private static string Write(string path, int w, int h, Func<int, int, (int r, int g, int b, int a)> pixel)
+    /// <summary>Writes the PNG and returns it as a texture (an absolute path outside content/ is kept as it is).</summary>
+    private static Texture2D Write(string path, int w, int h, Func<int, int, (int r, int g, int b, int a)> pixel)
     {
         var raw = new byte[h * (w * 4 + 1)];
         for (int y = 0; y < h; y++)
@@ -39,7 +41,7 @@ internal static class Pictures
             Chunk(file, "IDAT", packed.ToArray());
         }
         Chunk(file, "IEND", Array.Empty<byte>());
-        return path;
+        return new Texture2D(path, w, h);
     }
 
     private static void Chunk(Stream s, string kind, byte[] body)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Sandline.Engine.UI;
 using static Raylib_cs.Raylib;
+using GpuTexture = Raylib_cs.Texture2D;
 
 namespace Sandline.Engine.Raylib.UI;
 
@@ -11,13 +12,13 @@ namespace Sandline.Engine.Raylib.UI;
 public sealed class CanvasRenderer : IFrameRenderer, IDisposable
 {
     private readonly FontAtlases _fonts;
-    private readonly Dictionary<Texture, Texture2D> _textures = new();
-    private readonly List<Func<Texture, Texture2D?>> _resolvers = new();
+    private readonly Dictionary<Texture, GpuTexture> _textures = new();
+    private readonly List<Func<Texture, GpuTexture?>> _resolvers = new();
 
     public CanvasRenderer(FontAtlases fonts) => _fonts = fonts;
 
-    /// <summary>Teaches the renderer a texture kind it does not load itself (render targets).</summary>
-    public void AddTextureResolver(Func<Texture, Texture2D?> resolver) => _resolvers.Add(resolver);
+    /// <summary>Teaches the renderer a texture kind it does not load itself (render targets); asked on every draw.</summary>
+    public void AddTextureResolver(Func<Texture, GpuTexture?> resolver) => _resolvers.Add(resolver);
 
     public void Draw(int screenWidth, int screenHeight)
     {
@@ -79,16 +80,16 @@ public sealed class CanvasRenderer : IFrameRenderer, IDisposable
     private uint Resolve(Texture texture)
     {
         if (_textures.TryGetValue(texture, out var t)) return t.Id;
-        Texture2D? made = null;
+        GpuTexture? made = null;
         foreach (var r in _resolvers) if ((made = r(texture)) is not null) break;
-        if (made is null && texture is FileTexture file)
+        if (made is null && texture is Texture2D file)
         {
-            var loaded = LoadTexture(file.fullPath);
+            var loaded = LoadTexture(Path.Combine(Resources.ContentRoot, file.path));
             SetTextureFilter(loaded, TextureFilter.Bilinear);
             made = loaded;
         }
-        var result = made ?? new Texture2D { Id = Rlgl.GetTextureIdDefault() };
-        if (texture is FileTexture) _textures[texture] = result;
+        var result = made ?? new GpuTexture { Id = Rlgl.GetTextureIdDefault() };
+        if (texture is Texture2D) _textures[texture] = result;
         return result.Id;
     }
 

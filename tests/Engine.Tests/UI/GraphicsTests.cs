@@ -18,7 +18,7 @@ public class GraphicsTests : UITestBase
     {
         var canvas = MakeCanvas();
         var sliced = Box("sliced", canvas, 0, 0, 200, 100);
-        sliced.sprite = Sprite.Solid(30, 30, new Vector4(10, 10, 10, 10));
+        sliced.sprite = new Sprite { rect = new Sandline.Engine.Rect(0, 0, 30, 30), border = new Vector4(10, 10, 10, 10) };
         sliced.type = ImageType.Sliced;
         Host.Step();
         var quads = Draw();
