@@ -8,8 +8,8 @@ namespace Sandline.Engine.Raylib.UI;
 
 /// <summary>Draws the UI module's draw list (built in the frame's render step) over the 3D picture: quads as
 /// textured or white quads, glyphs from the font atlases, with scissor clipping. The engine's screen space
-/// has y up; the window's has y down.</summary>
-public sealed class CanvasRenderer : IFrameRenderer, IDisposable
+/// has y up; the window's has y down. Textures it loads live until the window closes.</summary>
+public sealed class CanvasRenderer : IFrameRenderer
 {
     private readonly FontAtlases _fonts;
     private readonly Dictionary<Texture, GpuTexture> _textures = new();
@@ -95,10 +95,4 @@ public sealed class CanvasRenderer : IFrameRenderer, IDisposable
 
     internal static Raylib_cs.Color ToRaylib(Sandline.Engine.Color c) =>
         new((byte)(MathUtil.Clamp01(c.r) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.g) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.b) * 255f + 0.5f), (byte)(MathUtil.Clamp01(c.a) * 255f + 0.5f));
-
-    public void Dispose()
-    {
-        foreach (var t in _textures.Values) if (t.Id != Rlgl.GetTextureIdDefault()) UnloadTexture(t);
-        _textures.Clear();
-    }
 }

@@ -6,7 +6,8 @@ namespace Sandline.Engine.Raylib.UI;
 
 /// <summary>Connects the engine's UI, input and audio to an open window: real glyph metrics, the canvas
 /// renderer (add it after the 3D renderers so canvases draw on top), window input, and the audio device.
-/// Create it once the window is open; dispose it before the window closes.</summary>
+/// Create it once the window is open; dispose it after the window has closed (glyph atlases and textures
+/// go with the window's graphics context; the audio device is closed here).</summary>
 public sealed class WindowUI : IDisposable
 {
     public FontAtlases fonts { get; } = new();
@@ -25,7 +26,5 @@ public sealed class WindowUI : IDisposable
     public void Dispose()
     {
         _audio?.Dispose();
-        renderer.Dispose();
-        fonts.Dispose();
     }
 }

@@ -57,7 +57,4 @@ public sealed class UIModule : IEngineModule
 
     /// <summary>The topmost raycast target under a screen point, from the last refresh.</summary>
     public Graphic? Raycast(Vector2 screenPoint) => _walker.Raycast(screenPoint);
-
-    /// <summary>Whether a graphic may take input now: its groups are interactable (for selectables).</summary>
-    internal bool IsInteractable(Transform t) => CanvasGroup.Effective(t).interactable;
 }

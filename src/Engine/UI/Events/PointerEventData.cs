@@ -8,7 +8,6 @@ public class BaseEventData
     public bool used { get; private set; }
     public void Use() => used = true;
     internal void Reset() => used = false;
-    public GameObject? selectedObject => EventSystem.current.currentSelectedGameObject;
 }
 
 /// <summary>What the graphic under a pointer was.</summary>
