@@ -19,7 +19,7 @@ public class UIScreenBenchmark
     public void Setup()
     {
         _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
-        Input.Scripted.SetScreen(720, 1280);
+        RenderSurface.Current.SetSize(720, 1280);
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<RectTransform>();
         canvas.AddComponent<Canvas>();

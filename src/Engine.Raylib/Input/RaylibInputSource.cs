@@ -5,17 +5,15 @@ using static Raylib_cs.Raylib;
 namespace Sandline.Engine.Raylib.Input;
 
 /// <summary>Feeds the engine the window's keyboard, mouse and wheel, read at the start of each frame, in
-/// the engine's screen space (y up). The desktop backend has no separate touch screen: the mouse stands in
-/// for finger 0.</summary>
+/// the engine's screen space: the portrait frame's pixels (the window host maps the mouse into it), y up.
+/// The desktop backend has no separate touch screen: the mouse stands in for finger 0.</summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (KeyCode code, KeyboardKey key)[] Keys = BuildKeys();
 
     public void Read(RawInput into)
     {
-        int w = GetScreenWidth(), h = GetScreenHeight();
-        into.screenWidth = w;
-        into.screenHeight = h;
+        int h = RenderSurface.Current.height;
         var m = GetMousePosition();
         into.mousePosition = new Vector2(m.X, h - m.Y);
         into.mouseButtons[0] = IsMouseButtonDown(MouseButton.Left);

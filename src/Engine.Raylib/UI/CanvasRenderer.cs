@@ -2,27 +2,30 @@ using System.Numerics;
 using Raylib_cs;
 using Sandline.Engine.UI;
 using static Raylib_cs.Raylib;
-using GpuTexture = Raylib_cs.Texture2D;
 
 namespace Sandline.Engine.Raylib.UI;
 
 /// <summary>Draws the UI module's draw list (built in the frame's render step) over the 3D picture: quads as
 /// textured or white quads, glyphs from the font atlases, with scissor clipping. The engine's screen space
-/// has y up; the window's has y down. Textures it loads live until the window closes.</summary>
-public sealed class CanvasRenderer : IFrameRenderer
+/// has y up; the window's has y down.</summary>
+public sealed class CanvasRenderer : IFrameRenderer, IDisposable
 {
     private readonly FontAtlases _fonts;
-    private readonly Dictionary<Texture, GpuTexture> _textures = new();
-    private readonly List<Func<Texture, GpuTexture?>> _resolvers = new();
 
     public CanvasRenderer(FontAtlases fonts) => _fonts = fonts;
 
-    /// <summary>Teaches the renderer a texture kind it does not load itself (render targets); asked on every draw.</summary>
-    public void AddTextureResolver(Func<Texture, GpuTexture?> resolver) => _resolvers.Add(resolver);
+    /// <summary>Runs when the window closes, while its graphics context still exists.</summary>
+    public void Dispose() => _fonts.Dispose();
+
+    private const int GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlOne = 1, GlFuncAdd = 0x8006;
 
     public void Draw(int screenWidth, int screenHeight)
     {
         var list = UIModule.Current.drawList;
+        // Colour blends as usual, but coverage only adds up: a translucent panel must not punch a hole in
+        // the frame's alpha (the frame is a picture that is shown and saved).
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        BeginBlendMode(Raylib_cs.BlendMode.CustomSeparate);
         bool scissor = false;
         Sandline.Engine.Rect current = default;
         foreach (ref readonly var c in list.Commands)
@@ -40,28 +43,30 @@ public sealed class CanvasRenderer : IFrameRenderer
             else Glyph(c, screenHeight);
         }
         if (scissor) EndScissorMode();
+        EndBlendMode();
     }
 
     private void Quad(in UIDrawCommand c, int h)
     {
-        uint texture = c.texture is null ? Rlgl.GetTextureIdDefault() : Resolve(c.texture);
+        uint texture = c.texture is not null && GpuTextures.Get(c.texture) is { } gpu ? gpu.Id : Rlgl.GetTextureIdDefault();
+        bool upsideDown = c.texture is RenderTexture; // render targets are stored flipped
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
         var col = ToRaylib(c.color);
         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
         // Counter-clockwise on screen: upper-left, lower-left, lower-right, upper-right.
-        Vertex(c.p1, c.uv1, h);
-        Vertex(c.p0, c.uv0, h);
-        Vertex(c.p3, c.uv3, h);
-        Vertex(c.p2, c.uv2, h);
+        Vertex(c.p1, c.uv1, h, upsideDown);
+        Vertex(c.p0, c.uv0, h, upsideDown);
+        Vertex(c.p3, c.uv3, h, upsideDown);
+        Vertex(c.p2, c.uv2, h, upsideDown);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void Vertex(Vector2 p, Vector2 uv, int h)
+    private static void Vertex(Vector2 p, Vector2 uv, int h, bool upsideDown)
     {
-        Rlgl.TexCoord2f(uv.X, 1f - uv.Y);
+        Rlgl.TexCoord2f(uv.X, upsideDown ? uv.Y : 1f - uv.Y);
         Rlgl.Vertex2f(p.X, h - p.Y);
     }
 
@@ -75,22 +80,6 @@ public sealed class CanvasRenderer : IFrameRenderer
         Rlgl.Rotatef(-c.rotation, 0f, 0f, 1f); // counter-clockwise in y-up is clockwise on the window
         DrawTextCodepoint(_fonts.For(c.font), c.codepoint, Vector2.Zero, c.fontSize, ToRaylib(c.color));
         Rlgl.PopMatrix();
-    }
-
-    private uint Resolve(Texture texture)
-    {
-        if (_textures.TryGetValue(texture, out var t)) return t.Id;
-        GpuTexture? made = null;
-        foreach (var r in _resolvers) if ((made = r(texture)) is not null) break;
-        if (made is null && texture is Texture2D file)
-        {
-            var loaded = LoadTexture(Path.Combine(Resources.ContentRoot, file.path));
-            SetTextureFilter(loaded, TextureFilter.Bilinear);
-            made = loaded;
-        }
-        var result = made ?? new GpuTexture { Id = Rlgl.GetTextureIdDefault() };
-        if (texture is Texture2D) _textures[texture] = result;
-        return result.Id;
     }
 
     internal static Raylib_cs.Color ToRaylib(Sandline.Engine.Color c) =>

@@ -7,8 +7,8 @@ namespace Sandline.Engine.Raylib.UI;
 
 /// <summary>One glyph atlas per engine font, built the first time the font is drawn or measured (the
 /// characters its list names, at <see cref="BaseSize"/> pixels, filtered so other sizes scale smoothly)
-/// and kept until the window closes, which frees them with its graphics context.</summary>
-public sealed class FontAtlases
+/// and kept until the window closes.</summary>
+public sealed class FontAtlases : IDisposable
 {
     public const int BaseSize = 48;
     private readonly Dictionary<EngineFont, Raylib_cs.Font> _atlases = new();
@@ -46,6 +46,14 @@ public sealed class FontAtlases
             _advances[(font, codepoint)] = adv;
         }
         return adv * size;
+    }
+
+    public void Dispose()
+    {
+        var builtin = Raylib_cs.Raylib.GetFontDefault();
+        foreach (var f in _atlases.Values) if (f.Texture.Id != builtin.Texture.Id) Raylib_cs.Raylib.UnloadFont(f);
+        _atlases.Clear();
+        _advances.Clear();
     }
 }
 

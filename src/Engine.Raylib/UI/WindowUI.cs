@@ -5,9 +5,9 @@ using Sandline.Engine.UI;
 namespace Sandline.Engine.Raylib.UI;
 
 /// <summary>Connects the engine's UI, input and audio to an open window: real glyph metrics, the canvas
-/// renderer (add it after the 3D renderers so canvases draw on top), window input, and the audio device.
-/// Create it once the window is open; dispose it after the window has closed (glyph atlases and textures
-/// go with the window's graphics context; the audio device is closed here).</summary>
+/// renderer (drawn after the 3D pass; the window disposes it, and its glyph atlases, as it closes), window
+/// input, and the audio device. Create it once the window is open; dispose it after the window has closed,
+/// which closes the audio device.</summary>
 public sealed class WindowUI : IDisposable
 {
     public FontAtlases fonts { get; } = new();
@@ -19,7 +19,7 @@ public sealed class WindowUI : IDisposable
         EngineRuntime.Current.SetService<IFontMetrics>(new RaylibFontMetrics(fonts));
         Sandline.Engine.Input.SetSource(new RaylibInputSource());
         renderer = new CanvasRenderer(fonts);
-        window.AddRenderer(renderer);
+        window.AddCanvasRenderer(renderer);
         _audio = RaylibAudioOutput.TryAttach();
     }
 

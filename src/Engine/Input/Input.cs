@@ -60,9 +60,10 @@ public static class Input
     private static bool Valid(int button) => button >= 0 && button < RawInput.MouseButtonCount;
 }
 
-/// <summary>The size of the screen (window) in pixels, as the input source last reported it.</summary>
+/// <summary>The size in pixels of the picture the game draws into (the window's portrait frame), which is
+/// also the space of pointer positions.</summary>
 public static class Screen
 {
-    public static int width => InputModule.Current.Now.screenWidth;
-    public static int height => InputModule.Current.Now.screenHeight;
+    public static int width => RenderSurface.Current.width;
+    public static int height => RenderSurface.Current.height;
 }

@@ -10,7 +10,6 @@ public sealed class RawInput
 {
     public const int MouseButtonCount = 3;
 
-    public int screenWidth = 720, screenHeight = 1280;
     public Vector2 mousePosition;
     public readonly bool[] mouseButtons = new bool[MouseButtonCount];
     /// <summary>Wheel movement this frame (positive: away from the user).</summary>
@@ -32,8 +31,6 @@ public sealed class RawInput
 
     internal void CopyHeldFrom(RawInput other)
     {
-        screenWidth = other.screenWidth;
-        screenHeight = other.screenHeight;
         mousePosition = other.mousePosition;
         Array.Copy(other.mouseButtons, mouseButtons, MouseButtonCount);
         Array.Copy(other.keys, keys, keys.Length);

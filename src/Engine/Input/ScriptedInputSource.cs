@@ -9,7 +9,6 @@ public sealed class ScriptedInputSource : IInputSource
 {
     private readonly RawInput _state = new();
 
-    public ScriptedInputSource SetScreen(int width, int height) { _state.screenWidth = width; _state.screenHeight = height; return this; }
     public ScriptedInputSource MoveMouse(float x, float y) { _state.mousePosition = new Vector2(x, y); return this; }
     public ScriptedInputSource MouseButton(int button, bool held) { _state.mouseButtons[button] = held; return this; }
     public ScriptedInputSource PressMouse(float x, float y) => MoveMouse(x, y).MouseButton(0, true);

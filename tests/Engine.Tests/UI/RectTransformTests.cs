@@ -30,7 +30,7 @@ public class RectTransformTests : UITestBase
         AssertRect(small, rt.GetScreenRect());
 
         // Match-width scaling: 1080 wide is 1.5x; the taller screen gives the canvas more height.
-        Script.SetScreen(1080, 2400);
+        RenderSurface.Current.SetSize(1080, 2400);
         Host.Step();
         Assert.Equal(1.5f, canvas.scaleFactor, 3);
         AssertRect(large, rt.GetScreenRect());
