@@ -9,6 +9,8 @@ public sealed class ScriptedInputSource : IInputSource
 {
     private readonly RawInput _state = new();
 
+    /// <summary>Sizes the picture the scripted pointer moves over (the render surface).</summary>
+    public ScriptedInputSource SetScreen(int width, int height) { RenderSurface.Current.SetSize(width, height); return this; }
     public ScriptedInputSource MoveMouse(float x, float y) { _state.mousePosition = new Vector2(x, y); return this; }
     public ScriptedInputSource MouseButton(int button, bool held) { _state.mouseButtons[button] = held; return this; }
     public ScriptedInputSource PressMouse(float x, float y) => MoveMouse(x, y).MouseButton(0, true);

@@ -173,6 +173,29 @@ public class EventRoutingTests : UITestBase
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void Each_real_finger_is_its_own_pointer_and_reports_whether_it_is_over_the_ui()
+    {
+        var canvas = MakeCanvas();
+        var left = Box("left", canvas, 0, 0, 100, 100).gameObject.AddComponent<Button>();
+        var right = Box("right", canvas, 300, 0, 100, 100).gameObject.AddComponent<Button>();
+        int l = 0, r = 0;
+        left.onClick.AddListener(() => l++);
+        right.onClick.AddListener(() => r++);
+        Host.Step();
+        Script.TouchAt(1, 50, 50).TouchAt(2, 350, 50);
+        Host.Step();
+        Assert.True(EventSystem.current.IsPointerOverGameObject(1));
+        Assert.True(EventSystem.current.IsPointerOverGameObject(2));
+        Assert.False(EventSystem.current.IsPointerOverGameObject(3));
+        Script.TouchAt(2, 600, 600); // finger 2 slides off its button
+        Host.Step();
+        Assert.False(EventSystem.current.IsPointerOverGameObject(2));
+        Script.Lift(1).Lift(2);
+        Host.Step();
+        Assert.Equal((1, 0), (l, r));
+    }
+
     /// <summary>A full-width vertical list at the top of the screen, 300 high, rows of 100.</summary>
     internal static (ScrollRect scroll, Transform content) MakeList(Component canvas, int rows)
     {

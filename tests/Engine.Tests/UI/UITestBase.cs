@@ -10,7 +10,7 @@ public abstract class UITestBase : EngineTestBase
 
     protected UITestBase(int width = 720, int height = 1280)
     {
-        RenderSurface.Current.SetSize(width, height);
+        Script.SetScreen(width, height);
     }
 
     protected Canvas MakeCanvas(string name = "Canvas", int sortingOrder = 0)
