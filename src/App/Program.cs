@@ -1,6 +1,7 @@
 using Sandline.App;
 using Sandline.Engine;
 using Sandline.Engine.Raylib;
+using Sandline.Engine.Raylib.UI;
 using Sandline.Game;
 
 var options = CommandLine.Parse(args, out var error);
@@ -34,7 +35,11 @@ if (host is HeadlessHost headless)
 var window = new WindowHost(host, new WindowOptions { MaxFrames = options.Frames, ScreenshotPath = options.Screenshot });
 // The title card shows until a scene brings a camera of its own.
 window.AddRenderer(new SceneRenderer(whenEmpty: new TitleCardRenderer("Sandline", () => SceneManager.GetActiveScene().name)));
-return window.Run();
+// Canvases, input and sound join once the window and its graphics context exist.
+WindowUI? ui = null;
+int exitCode = window.Run(() => ui = new WindowUI(window));
+ui?.Dispose();
+return exitCode;
 
 static bool SceneExists(string name)
 {

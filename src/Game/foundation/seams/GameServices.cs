@@ -23,8 +23,8 @@ public static class GameServices
         Popups = new LoggingMessagePopups();
         RunSave = new NoRunSaveSource();
         Analytics = new LoggingAnalyticsSink();
-        Sound = new SilentSoundOutput();
-        Pictures = new NoSpriteSource();
+        Sound = new EngineSoundOutput();
+        Pictures = new EngineSpriteSource();
         SurveyAddress = "";
     }
 }

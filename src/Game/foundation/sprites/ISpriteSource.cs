@@ -10,10 +10,3 @@ public interface ISpriteSource
     ISprite? Load(string path);
     IReadOnlyList<ISprite> LoadAll(string path);
 }
-
-/// <summary>Before the picture table is wired no picture exists.</summary>
-public sealed class NoSpriteSource : ISpriteSource
-{
-    public ISprite? Load(string path) => null;
-    public IReadOnlyList<ISprite> LoadAll(string path) => [];
-}

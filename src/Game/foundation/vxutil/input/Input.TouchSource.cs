@@ -10,8 +10,8 @@ public static partial class Input
     /// <summary>One touch of this frame, in screen pixels.</summary>
     public readonly record struct Touch(int fingerId, TouchPhase phase, Vector2 position);
 
-    /// <summary>Where the pointer queries read the frame's touches, mouse and UI hits. An adapter feeds it
-    /// from the engine's input; tests script it.</summary>
+    /// <summary>Where the pointer queries read the frame's touches, mouse and UI hits. By default it is the
+    /// engine's input; tests script it.</summary>
     public interface ITouchSource
     {
         int touchCount { get; }
@@ -26,26 +26,12 @@ public static partial class Input
         int screenHeight { get; }
     }
 
-    /// <summary>No touches, mouse up, the reference portrait screen.</summary>
-    private sealed class IdleSource : ITouchSource
-    {
-        public int touchCount => 0;
-        public Touch GetTouch(int index) => throw new ArgumentOutOfRangeException(nameof(index));
-        public Vector2 mousePosition => Vector2.Zero;
-        public bool GetMouseButtonDown(int button) => false;
-        public bool GetMouseButton(int button) => false;
-        public bool GetMouseButtonUp(int button) => false;
-        public bool IsPointerOverUI(int pointerId) => false;
-        public int screenWidth => 720;
-        public int screenHeight => 1280;
-    }
+    private static readonly EngineTouchSource Engine = new();
 
-    private static readonly IdleSource Idle = new();
-
-    /// <summary>The input of the running engine; idle until one is set.</summary>
+    /// <summary>Where the queries read: the engine's input unless another source is set (tests script one).</summary>
     public static ITouchSource source
     {
-        get => EngineRuntime.Current.GetService<ITouchSource>() ?? Idle;
+        get => EngineRuntime.Current.GetService<ITouchSource>() ?? Engine;
         set => EngineRuntime.Current.SetService(value);
     }
 }
