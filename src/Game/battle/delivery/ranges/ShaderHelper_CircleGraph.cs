@@ -15,11 +15,13 @@ public class ShaderHelper_CircleGraph : Component
         Angle = angle;
         if (renderers.Count == 0) return;
         propertyBlock ??= new MaterialPropertyBlock();
-        propertyBlock.SetFloat(RatioProperty, angle == 360f ? 0f : MathF.Tan(angle / 360f * MathF.PI));
+        float ratio = angle == 360f ? 0f : MathF.Tan(angle / 360f * MathF.PI);
         var fan = MeshShapes.Shared(MeshShape.Sector(-angle / 2f, angle, 0.5f, 0f));
         foreach (var r in renderers)
         {
             if (!r.IsAlive()) continue;
+            r.GetPropertyBlock(propertyBlock);
+            propertyBlock.SetFloat(RatioProperty, ratio);
             r.SetPropertyBlock(propertyBlock);
             if (r.GetComponent<MeshFilter>() is { } filter) filter.sharedMesh = fan;
         }

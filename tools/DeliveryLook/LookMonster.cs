@@ -1,0 +1,38 @@
+using System.Numerics;
+using Sandline.Engine;
+
+namespace Sandline.DeliveryLook;
+
+/// <summary>A monster body that never dies and shows each hit with the white flash of its model.</summary>
+internal sealed class LookMonster : AliveBehaviour
+{
+    private float _flash;
+
+    public override void OnAwake() => onDamage += (_, _, _) => _flash = 0.12f;
+
+    public override void OnUpdate(float dt)
+    {
+        _flash -= dt;
+        foreach (var r in GetComponentsInChildren<MeshRenderer>()) r.properties.SetFloat(MaterialLook.HitState, _flash > 0f ? 1f : 0f);
+        if (GetStatus(StatusType.CurHP) is { } hp && hp.GetValue() < 200f) hp.SetBase(1000f);
+    }
+
+    public override void OnShowHPBar(float prevHp) { }
+
+    public static LookMonster Spawn(Vector3 position, Color colour)
+    {
+        var go = new GameObject("Monster") { tag = "Enemy", layer = Layers.NameToLayer("Enemy") };
+        go.transform.position = position;
+        go.transform.rotation = Rotation.Euler(0, 180, 0);
+        go.AddComponent<Rigidbody>().isKinematic = true;
+        go.AddComponent<SphereCollider>().radius = 0.6f;
+        var model = new GameObject("Model");
+        model.transform.SetParent(go.transform, false);
+        Props.Shape("Body", MeshShapeKind.Box, new(0, 0.55f, 0), new(1.0f, 1.1f, 0.75f), colour, model.transform);
+        Props.Shape("Head", MeshShapeKind.Box, new(0, 1.3f, 0.05f), new(0.6f, 0.45f, 0.55f), Props.Hex("#7fa24a"), model.transform);
+        var monster = go.AddComponent<LookMonster>();
+        monster._Character = model.AddComponent<Character>();
+        monster.InitStatus(new Status(StatusType.MaxHP, 1000f), new Status(StatusType.CurHP, 1000f), new Status(StatusType.Attack, 50f));
+        return monster;
+    }
+}
