@@ -15,7 +15,7 @@ internal static class DeliveryLookScene
         Camera();
         Room();
         Pools();
-        var target = LookMonster.Spawn(new Vector3(0.5f, 0, 11f), Props.Hex("#c9473d"));
+        var target = LookMonster.Spawn(new Vector3(0.5f, 0, 11f), Props.Hex("#e9e4d8"));
         var lobber = LookMonster.Spawn(new Vector3(3.4f, 0, 13f), Props.Hex("#7a3fb5"));
         var turret = Props.Shape("Turret", MeshShapeKind.Cylinder, new Vector3(0, 0.4f, 1.6f), new Vector3(0.8f, 0.4f, 0.8f), Props.Hex("#3b7bd9"));
         turret.AddComponent<Director>().Init(target, lobber);

@@ -31,9 +31,9 @@ internal sealed class Director : Behaviour
         while (true)
         {
             var aim = _target!.transform.position - transform.position;
-            foreach (float angle in new[] { -25f, 0f, 25f })
+            foreach (float angle in new[] { -30f, -2f, 2f, 30f })
                 ArrowManager.Instance.Shot(null, TargetType.Enemy, Bolt, special, 40f, transform.position, 0.6f, aim, angle);
-            yield return new WaitForSeconds(0.3f);
+            yield return new WaitForSeconds(0.12f);
         }
     }
 

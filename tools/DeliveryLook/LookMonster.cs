@@ -3,17 +3,13 @@ using Sandline.Engine;
 
 namespace Sandline.DeliveryLook;
 
-/// <summary>A monster body that never dies and shows each hit with the white flash of its model.</summary>
+/// <summary>A monster body that never dies; the damage pipeline flashes its model on each hit.</summary>
 internal sealed class LookMonster : AliveBehaviour
 {
-    private float _flash;
-
-    public override void OnAwake() => onDamage += (_, _, _) => _flash = 0.12f;
+    public override void OnAwake() { }
 
     public override void OnUpdate(float dt)
     {
-        _flash -= dt;
-        foreach (var r in GetComponentsInChildren<MeshRenderer>()) r.properties.SetFloat(MaterialLook.HitState, _flash > 0f ? 1f : 0f);
         if (GetStatus(StatusType.CurHP) is { } hp && hp.GetValue() < 200f) hp.SetBase(1000f);
     }
 
@@ -27,11 +23,15 @@ internal sealed class LookMonster : AliveBehaviour
         go.AddComponent<Rigidbody>().isKinematic = true;
         go.AddComponent<SphereCollider>().radius = 0.6f;
         var model = new GameObject("Model");
+        model.SetActive(false); // the model takes its renderers' materials when it wakes
         model.transform.SetParent(go.transform, false);
-        Props.Shape("Body", MeshShapeKind.Box, new(0, 0.55f, 0), new(1.0f, 1.1f, 0.75f), colour, model.transform);
-        Props.Shape("Head", MeshShapeKind.Box, new(0, 1.3f, 0.05f), new(0.6f, 0.45f, 0.55f), Props.Hex("#7fa24a"), model.transform);
+        var body = Props.Shape("Body", MeshShapeKind.Box, new(0, 0.55f, 0), new(1.0f, 1.1f, 0.75f), colour, model.transform);
+        var head = Props.Shape("Head", MeshShapeKind.Box, new(0, 1.3f, 0.05f), new(0.6f, 0.45f, 0.55f), Props.Hex("#7fa24a"), model.transform);
+        var character = model.AddComponent<Character>();
+        character.renderers = [body.GetComponent<MeshRenderer>()!, head.GetComponent<MeshRenderer>()!];
+        model.SetActive(true);
         var monster = go.AddComponent<LookMonster>();
-        monster._Character = model.AddComponent<Character>();
+        monster._Character = character;
         monster.InitStatus(new Status(StatusType.MaxHP, 1000f), new Status(StatusType.CurHP, 1000f), new Status(StatusType.Attack, 50f));
         return monster;
     }
