@@ -106,26 +106,13 @@ public class ArrowShotTests : DeliveryTest
     [Fact]
     public void Element_trails_follow_the_standard_shot_only()
     {
-        var effects = new Prefabs { prefabsDatas = { EffectSection("FX_PoisonArrow", "FX_BlazeArrow", "FX_FreezeArrow", "FX_BoltArrow") } };
-        EffectManager.Instance.Init(effects, "Effect");
+        UseEffects("FX_PoisonArrow", "FX_BlazeArrow", "FX_FreezeArrow", "FX_BoltArrow");
         var special = new ArrowSpecialData { bolt = true, poison = true };
         var standard = Fire(HeroArrow, Vector3.Zero, Vector3.UnitZ, special: special);
         Assert.Equal(["FX_PoisonArrow", "FX_BoltArrow"], standard.GetComponentsInChildren<Effect>(true).Select(e => e.name));
         var emitter = TestMonster.Spawn(new Vector3(5, 0, 0), 100f);
         var delayed = Arrows.Shot(emitter, TargetType.Enemy, HeroArrow, special, 10f, Vector3.Zero, 0f, Vector3.UnitZ, 0f, 0.1f, null)!;
         Assert.Empty(delayed.GetComponentsInChildren<Effect>(true));
-    }
-
-    private static PrefabsData EffectSection(params string[] names)
-    {
-        var section = new PrefabsData { strSeperate = "Effect" };
-        for (int i = 0; i < names.Length; i++)
-        {
-            var template = GameObject.CreateTemplate(names[i]);
-            template.AddComponent<Effect>();
-            section.prefabs.Add(new PrefabData { idx = i, prefab = template });
-        }
-        return section;
     }
 
     private static List<Arrow> LiveArrows() =>

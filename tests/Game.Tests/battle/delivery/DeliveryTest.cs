@@ -42,6 +42,21 @@ public abstract class DeliveryTest : IDisposable
         return section;
     }
 
+    /// <summary>Fills the effect pool with bare effect templates of these names; gives the templates.</summary>
+    protected static Effect[] UseEffects(params string[] names)
+    {
+        var section = new PrefabsData { strSeperate = "Effect" };
+        var templates = new Effect[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var template = GameObject.CreateTemplate(names[i]);
+            templates[i] = template.AddComponent<Effect>();
+            section.prefabs.Add(new PrefabData { idx = i, prefab = template });
+        }
+        EffectManager.Instance.Init(new Prefabs { prefabsDatas = { section } }, "Effect");
+        return templates;
+    }
+
     /// <summary>A wall of <paramref name="size"/> centred at <paramref name="center"/>.</summary>
     protected static GameObject Wall(Vector3 center, Vector3 size, string tag = "Wall")
     {

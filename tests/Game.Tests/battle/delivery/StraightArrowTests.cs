@@ -168,6 +168,31 @@ public class StraightArrowTests : DeliveryTest
         Assert.All(holy, a => Assert.Equal(60f, a.damage, 3));
     }
 
+    [Fact]
+    public void A_particle_arrow_flashes_at_launch_and_plays_its_hit_effect_where_it_hits()
+    {
+        var effects = UseEffects("FX_Flash", "FX_Hit");
+        var template = GameObject.CreateTemplate("Arrow_Fire");
+        template.AddComponent<Rigidbody>();
+        var collider = template.AddComponent<SphereCollider>();
+        collider.isTrigger = true;
+        var kind = template.AddComponent<Arrow_Particle>();
+        (kind.CurCollider, kind.effect_flash, kind.effect_hit) = (collider, effects[0], effects[1]);
+        Arrows.Init(new Prefabs { prefabsDatas = { new PrefabsData { strSeperate = "Arrow", prefabs = { new PrefabData { prefab = template } } } } }, "Arrow");
+        Wall(new Vector3(0, 0.5f, 4), new Vector3(6, 1, 1));
+
+        var arrow = Fire(new ArrowData { strName = "Arrow_Fire", Velocity = 10f }, Vector3.Zero, Vector3.UnitZ);
+        var flash = Assert.Single(PlayingEffects("FX_Flash"));
+        Assert.Equal(new Vector3(0, 0.7f, 0), flash.transform.position);
+        Run(0.5f);
+        var hit = Assert.Single(PlayingEffects("FX_Hit"));
+        Assert.InRange(hit.transform.position.Z, 3f, 3.6f);
+        Assert.True(arrow.isReleased);
+    }
+
+    private static List<Effect> PlayingEffects(string name) =>
+        EngineObject.FindObjectsByType<Effect>().Where(e => e.name == name && e.bActive).ToList();
+
     private static List<Arrow> LiveHolyArrows() =>
         EngineObject.FindObjectsByType<Arrow>().Where(a => a.gameObject.name == "Arrow_Holy" && !a.isReleased).ToList();
 
