@@ -1,14 +1,14 @@
 using System.Numerics;
 using Sandline.Engine;
+using Sandline.Engine.Tests;
 
 namespace Sandline.Game.Tests.Delivery;
 
-/// <summary>A fresh headless host stepping one physics step per frame, with the arrow and hit-area pools
+/// <summary>The engine test host stepping one physics step per frame, with the arrow and hit-area pools
 /// filled from the authored templates, and helpers to build a room around them.</summary>
-public abstract class DeliveryTest : IDisposable
+public abstract class DeliveryTest : EngineTestBase
 {
     protected const float Step = 0.02f;
-    protected readonly HeadlessHost Host = new(seed: 7, frameDelta: Step);
     protected readonly List<string> Warnings = new();
     private readonly IDisposable _logSink;
 
@@ -16,7 +16,7 @@ public abstract class DeliveryTest : IDisposable
     protected static readonly ArrowData Shell = new() { strName = "Arrow_Curve", Velocity = 4f, target = TargetType.Player };
     protected static readonly ArrowData PathArrow = new() { strName = "SimpleArrow", Velocity = 10f, target = TargetType.Enemy };
 
-    protected DeliveryTest()
+    protected DeliveryTest() : base(Step)
     {
         _logSink = Log.AddSink((level, line) => { if (level >= LogLevel.Warning) Warnings.Add(line); });
         var prefabs = new Prefabs
@@ -74,10 +74,9 @@ public abstract class DeliveryTest : IDisposable
         Arrows.Shot(emitter, target, data, special ?? ArrowSpecialData.defaultData, damage, from, 0f, direction, 0f)
         ?? throw new InvalidOperationException("no arrow");
 
-    public virtual void Dispose()
+    public override void Dispose()
     {
         _logSink.Dispose();
-        Host.Dispose();
-        GC.SuppressFinalize(this);
+        base.Dispose();
     }
 }

@@ -13,14 +13,10 @@ public class Arrow_Curve : Arrow
     public Collider? CurCollider;
     public float velocity = 1f;
     public bool bActive;
-    public float curDuration;
     public float curTime;
     public float prevRight;
-    public int mask;
-    public float maxVelocityY;
     /// <summary>Units per second, positive upwards.</summary>
     public float curVelocityY;
-    public float bendRatio;
     /// <summary>Raised at every floor touch, the last included.</summary>
     public Action<Arrow_Curve>? onBounce;
     /// <summary>Raised once when the shell lands for good; cleared by each shot.</summary>
@@ -36,9 +32,8 @@ public class Arrow_Curve : Arrow
         bActive = true;
         SetVelocity(transform.forward * velocity);
         // Each flight wobbles from its own straight course.
-        curDuration = curTime = prevRight = 0f;
-        mask = Layers.GetMask("Floor");
-        maxVelocityY = curVelocityY = specialData.time;
+        curTime = prevRight = 0f;
+        curVelocityY = specialData.time;
         PlayEffect(effect_flash, transform.position, Rotation.LookRotation(transform.forward));
     }
 

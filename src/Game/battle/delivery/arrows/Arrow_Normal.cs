@@ -5,10 +5,8 @@ using Sandline.Engine;
 /// returns like a boomerang or homes in while flying, and on contact bounces, ricochets, pierces or sticks.</summary>
 public partial class Arrow_Normal : Arrow
 {
-    public bool isInitialized;
     public float velocity = 1f;
     public Collider? CurCollider;
-    public string Target = "";
     public bool bActive;
     public float curDuration;
     public float curTime;
@@ -21,7 +19,7 @@ public partial class Arrow_Normal : Arrow
             ? RandomSource.Shared.Range(specialData.velocityRandMin, specialData.velocityRandMax)
             : data.Velocity;
         if (CurCollider is not null) CurCollider.enabled = true;
-        bActive = isInitialized = true;
+        bActive = true;
         SetVelocity(transform.forward * velocity);
         curDuration = curTime = prevRight = 0f;
         mask = Layers.GetMask("Wall");

@@ -4,8 +4,6 @@ using Sandline.Engine;
 /// <summary>A straight arrow with a launch flash and a hit effect.</summary>
 public class Arrow_Particle : Arrow_Normal
 {
-    public float speed = 15f;
-    public float hitOffset;
     public bool UseFirePointRotation;
     /// <summary>Euler degrees; when not zero, the hit effect takes exactly this rotation.</summary>
     public Vector3 rotationOffset;
