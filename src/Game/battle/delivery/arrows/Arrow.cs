@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Sandline.Engine;
 
 /// <summary>Base of every projectile: a pooled trigger with a rigid body, fired by <see cref="ArrowManager"/>
@@ -6,6 +7,7 @@ using Sandline.Engine;
 /// arrow takes no step of any kind until it is shot again.</summary>
 public abstract class Arrow : Behaviour, IPfbObject
 {
+    /// <summary>From the template, or looked up at the first shot.</summary>
     public Rigidbody? rb;
     public ArrowData data;
     public ArrowSpecialData specialData;
@@ -20,13 +22,10 @@ public abstract class Arrow : Behaviour, IPfbObject
     public Action<Arrow>? OnRelease;
 
     [NonSerialized] private bool released = true;
-    [NonSerialized] private System.Numerics.Vector3 lastEmitterPosition;
+    [NonSerialized] private Vector3 lastEmitterPosition;
 
     /// <summary>False from the shot's start until its release.</summary>
     public bool isReleased => released;
-
-    /// <summary>Runs once when the arrow first sits on an active object.</summary>
-    protected override void Awake() => rb ??= GetComponent<Rigidbody>();
 
     public void Init(AliveBehaviour? behaviour, TargetType target, ArrowData data, float damage) =>
         Init(behaviour, target, data, ArrowSpecialData.defaultData, damage);
@@ -40,7 +39,7 @@ public abstract class Arrow : Behaviour, IPfbObject
         this.specialData = specialData;
         this.damage = damage;
         if (target == TargetType.Player && BattleTargets.HeroHas(PublicEnum.AbilityType.SlowProjectile)) this.data.Velocity *= 0.7f;
-        transform.localScale = new System.Numerics.Vector3(specialData.size);
+        transform.localScale = new Vector3(specialData.size);
         OnHit = null;
         OnRelease = null;
         released = false;
@@ -112,7 +111,7 @@ public abstract class Arrow : Behaviour, IPfbObject
     protected void Return() => StartRoutine(CorReturn(0f));
 
     /// <summary>Where the emitter is, or was when it was last seen: a dead emitter's arrows fly on.</summary>
-    protected System.Numerics.Vector3 EmitterPosition
+    protected Vector3 EmitterPosition
     {
         get
         {
@@ -134,14 +133,14 @@ public abstract class Arrow : Behaviour, IPfbObject
     }
 
     /// <summary>A pooled effect of <paramref name="template"/> placed and played; nothing when there is none.</summary>
-    protected static void PlayEffect(Effect? template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation)
+    protected static void PlayEffect(Effect? template, Vector3 position, Quaternion rotation)
     {
         if (template is null || EffectManager.Instance.Make(template, null, false) is not { } effect) return;
         effect.transform.SetPositionAndRotation(position, rotation);
         effect.SetActive(true);
     }
 
-    protected void SetVelocity(System.Numerics.Vector3 velocity)
+    protected void SetVelocity(Vector3 velocity)
     {
         if (rb is not null) rb.velocity = velocity;
     }
