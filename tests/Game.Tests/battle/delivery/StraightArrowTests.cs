@@ -147,6 +147,18 @@ public class StraightArrowTests : DeliveryTest
         Assert.True(homing.isReleased && straight.isReleased);
     }
 
+    [Theory]
+    [InlineData(8f, 8f, 10f, 10f)]
+    [InlineData(5f, 6f, 5f, 6f)]
+    public void Speed_is_random_only_between_differing_bounds(float min, float max, float low, float high)
+    {
+        var special = ArrowSpecialData.defaultData;
+        special.SetVelocityRand(min, max);
+        var arrow = (Arrow_Normal)Fire(HeroArrow, Vector3.Zero, Vector3.UnitZ, special: special);
+        Assert.InRange(arrow.velocity, low, high);
+        Assert.InRange(arrow.rb!.velocity.Z, low - 1e-3f, high + 1e-3f);
+    }
+
     [Fact]
     public void Wobble_offsets_the_course_by_the_curve_times_the_magnitude()
     {
