@@ -76,6 +76,20 @@ public class HitAreaTests : DeliveryTest
     }
 
     [Fact]
+    public void A_warning_then_a_strike_hurts_whom_the_callback_picks_once()
+    {
+        var hero = TestMonster.Spawn(new Vector3(0.5f, 0, 0), 300f, tag: "Player");
+        var monster = TestMonster.Spawn(new Vector3(-0.5f, 0, 0), 300f);
+        RangeMakerManager.MakeField(1f, Vector3.Zero, 2f, RangeMaker.State.Range, 0f, null);
+        RangeMakerManager.MakeField(0.3f, Vector3.Zero, 2f, RangeMaker.State.CollisionWithoutGuide, 1f, (_, other) =>
+        {
+            if (other.CompareTag("Player")) other.GetComponentInParent<AliveBehaviour>()!.SetDamage(PublicEnum.RangeType.Near, 50f);
+        });
+        Run(2f);
+        Assert.Equal((250f, 300f), (hero.Hp, monster.Hp));
+    }
+
+    [Fact]
     public void A_fan_field_reaches_only_what_lies_inside_its_angle()
     {
         var front = TestMonster.Spawn(new Vector3(0, 0, 2), 100f);
