@@ -38,6 +38,14 @@ public class ArrowShotTests : DeliveryTest
     }
 
     [Fact]
+    public void The_template_named_by_the_record_picks_the_pool_entry_before_the_name()
+    {
+        var shell = Resources.Load<GameObject>("Prefabs/Arrows/Arrow_Curve")!.GetComponent<Arrow>();
+        var arrow = Arrows.Shot(null, TargetType.Player, new ArrowData { pfbArrow = shell, strName = "Arrow_Normal" }, 10f, Vector3.Zero, 0f, Vector3.UnitZ, 0f);
+        Assert.IsType<Arrow_Curve>(arrow);
+    }
+
+    [Fact]
     public void Unknown_template_gives_no_arrow_and_a_warning()
     {
         Assert.Null(Arrows.Shot(null, TargetType.Enemy, new ArrowData { strName = "NoSuchArrow" }, 10f, Vector3.Zero, 0f, Vector3.UnitZ, 0f));
