@@ -38,9 +38,10 @@ public class HitAreaTests : DeliveryTest
     {
         var area = TakeArea();
         area.Init(RangeMaker.State.Range, 90f, 2f, 1f);
-        area.stayedCollider[area.fanCollider!] = 1f;
+        var fan = area.fanCollider!;
+        area.stayedCollider[fan] = 1f;
         area.SetState(state);
-        Assert.Equal((hurts, shown, shown), (area.fanCollider.enabled, area._CircleGraph!.gameObject.activeSelf, area._CircleGraphGuide!.gameObject.activeSelf));
+        Assert.Equal((hurts, shown, shown), (fan.enabled, area._CircleGraph!.gameObject.activeSelf, area._CircleGraphGuide!.gameObject.activeSelf));
         Assert.Equal(state == RangeMaker.State.Range, area.stayedCollider.Count == 1);
         if (state == RangeMaker.State.Collision) Assert.Equal(4f, Scale(area._CircleGraphGuide));
     }
