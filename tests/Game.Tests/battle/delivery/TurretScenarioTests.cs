@@ -37,6 +37,25 @@ public class TurretScenarioTests : DeliveryTest
     }
 
     [Fact]
+    public void A_volley_landing_in_one_step_shows_one_number_per_kind()
+    {
+        var numbers = new NumberLog();
+        UnitServices.DamageNumbers = numbers;
+        try
+        {
+            TestMonster.Spawn(new Vector3(0, 0, 4), 1000f);
+            var crit = ArrowSpecialData.defaultData;
+            crit.SetCritData(1f, 2f);
+            Fire(HeroArrow, new Vector3(-0.2f, 0, 0), Vector3.UnitZ, 30f);
+            Fire(HeroArrow, new Vector3(0.2f, 0, 0), Vector3.UnitZ, 30f);
+            Fire(HeroArrow, Vector3.Zero, Vector3.UnitZ, 20f, crit);
+            Run(1f);
+            Assert.Equal([(DamageType.Base, -60f), (DamageType.Critical, -40f)], numbers.shown);
+        }
+        finally { UnitServices.Reset(); }
+    }
+
+    [Fact]
     public void A_turret_shoots_a_monster_dead_with_base_hits_and_one_critical()
     {
         var numbers = new NumberLog();
