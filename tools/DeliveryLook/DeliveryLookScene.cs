@@ -15,9 +15,9 @@ internal static class DeliveryLookScene
         Camera();
         Room();
         Pools();
-        var target = LookMonster.Spawn(new Vector3(0.5f, 0, 11f), Props.Hex("#e9e4d8"));
-        var lobber = LookMonster.Spawn(new Vector3(3.4f, 0, 13f), Props.Hex("#7a3fb5"));
-        var turret = Props.Shape("Turret", MeshShapeKind.Cylinder, new Vector3(0, 0.4f, 1.6f), new Vector3(0.8f, 0.4f, 0.8f), Props.Hex("#3b7bd9"));
+        var target = LookMonster.Spawn(new Vector3(0.5f, 0, 11f), Colors.Hex("#e9e4d8"));
+        var lobber = LookMonster.Spawn(new Vector3(3.4f, 0, 13f), Colors.Hex("#7a3fb5"));
+        var turret = Primitives.Create("Turret", MeshShapeKind.Cylinder, Colors.Hex("#3b7bd9"), localPosition: new Vector3(0, 0.4f, 1.6f), localScale: new Vector3(0.8f, 0.4f, 0.8f));
         turret.AddComponent<Director>().Init(target, lobber);
     }
 
@@ -26,7 +26,7 @@ internal static class DeliveryLookScene
         var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 50f;
-        camera.backgroundColor = Props.Hex("#1b1a24");
+        camera.backgroundColor = Colors.Hex("#1b1a24");
         go.transform.position = new Vector3(0, 17.5f, -3.2f);
         go.transform.LookAt(new Vector3(0, 0, 6.9f));
     }
@@ -35,7 +35,7 @@ internal static class DeliveryLookScene
     {
         for (int x = 0; x < Width; x++)
             for (int z = 0; z < Depth; z++)
-                Props.Shape("Tile", MeshShapeKind.Box, new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), new(1f, 0.1f, 1f), Props.Hex((x + z) % 2 == 0 ? "#d9c08f" : "#ccb07c"));
+                Primitives.Create("Tile", MeshShapeKind.Box, Colors.Hex((x + z) % 2 == 0 ? "#d9c08f" : "#ccb07c"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
         Wall(new(-Width / 2 - 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
         Wall(new(Width / 2 + 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
         Wall(new(0, 0.5f, -0.5f), new(Width, 1, 1));
@@ -44,7 +44,7 @@ internal static class DeliveryLookScene
 
     private static void Wall(Vector3 at, Vector3 size)
     {
-        var wall = Props.Shape("Wall", MeshShapeKind.Box, at, size, Props.Hex("#5d5566"));
+        var wall = Primitives.Create("Wall", MeshShapeKind.Box, Colors.Hex("#5d5566"), localPosition: at, localScale: size);
         wall.tag = "Wall";
         wall.layer = Layers.NameToLayer("Wall");
         wall.AddComponent<BoxCollider>();

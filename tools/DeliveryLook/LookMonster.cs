@@ -25,8 +25,8 @@ internal sealed class LookMonster : AliveBehaviour
         var model = new GameObject("Model");
         model.SetActive(false); // the model takes its renderers' materials when it wakes
         model.transform.SetParent(go.transform, false);
-        var body = Props.Shape("Body", MeshShapeKind.Box, new(0, 0.55f, 0), new(1.0f, 1.1f, 0.75f), colour, model.transform);
-        var head = Props.Shape("Head", MeshShapeKind.Box, new(0, 1.3f, 0.05f), new(0.6f, 0.45f, 0.55f), Props.Hex("#7fa24a"), model.transform);
+        var body = Primitives.Create("Body", MeshShapeKind.Box, colour, parent: model.transform, localPosition: new(0, 0.55f, 0), localScale: new(1.0f, 1.1f, 0.75f));
+        var head = Primitives.Create("Head", MeshShapeKind.Box, Colors.Hex("#7fa24a"), parent: model.transform, localPosition: new(0, 1.3f, 0.05f), localScale: new(0.6f, 0.45f, 0.55f));
         var character = model.AddComponent<Character>();
         character.renderers = [body.GetComponent<MeshRenderer>()!, head.GetComponent<MeshRenderer>()!];
         model.SetActive(true);
