@@ -33,6 +33,19 @@ public class ShellAndPathArrowTests : DeliveryTest
     }
 
     [Fact]
+    public void A_reused_shell_forgets_its_previous_shooters_callbacks()
+    {
+        var first = Lob(6f, 0, out var firstEvents);
+        Run(3f);
+        Assert.True(first.isReleased);
+        var second = (Arrow_Curve)Fire(Shell, Vector3.Zero, Vector3.UnitZ, special: new ArrowSpecialData { time = 6f }, target: TargetType.Player);
+        Assert.Same(first, second);
+        int before = firstEvents.Count;
+        Run(3f);
+        Assert.Equal(before, firstEvents.Count);
+    }
+
+    [Fact]
     public void A_shell_with_two_bounces_rebounds_at_95_percent_and_ends_once()
     {
         Lob(6f, 2, out var events);

@@ -17,7 +17,8 @@ public class Arrow_Curve : Arrow
     public float prevRight;
     /// <summary>Units per second, positive upwards.</summary>
     public float curVelocityY;
-    /// <summary>Raised at every floor touch, the last included.</summary>
+    /// <summary>Raised at every floor touch, the last included; cleared by each shot, like the end callback,
+    /// so a reused shell never calls its previous shooter.</summary>
     public Action<Arrow_Curve>? onBounce;
     /// <summary>Raised once when the shell lands for good; cleared by each shot.</summary>
     public Action? onEndBounce;
@@ -26,6 +27,7 @@ public class Arrow_Curve : Arrow
 
     public override void Init()
     {
+        onBounce = null;
         onEndBounce = null;
         velocity = data.Velocity;
         if (CurCollider is not null) CurCollider.enabled = false;
