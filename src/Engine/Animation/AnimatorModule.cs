@@ -8,12 +8,7 @@ public sealed class AnimatorModule : IEngineModule
     private Animator[] _snapshot = Array.Empty<Animator>();
     private bool _dirty;
 
-    public static AnimatorModule Current => EngineRuntime.Current.GetOrAddService(() =>
-    {
-        var module = new AnimatorModule();
-        EngineRuntime.Current.AddModule(module);
-        return module;
-    });
+    public static AnimatorModule Current => EngineRuntime.Current.Module<AnimatorModule>();
 
     public int count => _animators.Count;
 

@@ -24,13 +24,10 @@ public sealed class AudioModule : IEngineModule
     internal float masterVolume = 1f;
     internal bool paused;
 
-    public static AudioModule Current => EngineRuntime.Current.GetOrAddService(() =>
-    {
-        var m = new AudioModule();
-        EngineRuntime.Current.AddModule(m);
-        AudioClips.RegisterAll();
-        return m;
-    });
+    public static AudioModule Current => EngineRuntime.Current.Module<AudioModule>();
+
+    // The clip table is known as soon as there is audio at all.
+    public AudioModule() => AudioClips.RegisterAll();
 
     internal void Add(AudioSource source) { if (!_sources.Contains(source)) _sources.Add(source); }
     internal void Remove(AudioSource source) => _sources.Remove(source);

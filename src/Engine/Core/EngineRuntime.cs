@@ -44,6 +44,17 @@ public sealed class EngineRuntime
     public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
     public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
+    /// <summary>The runtime's module of type <typeparamref name="T"/>, created and joined to the frame loop
+    /// the first time anything asks for it.</summary>
+    public T Module<T>() where T : class, IEngineModule, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var module = new T();
+        _services[typeof(T)] = module;
+        AddModule(module);
+        return module;
+    }
+
     public T GetOrAddService<T>(Func<T> create) where T : class
     {
         if (_services.TryGetValue(typeof(T), out var s)) return (T)s;

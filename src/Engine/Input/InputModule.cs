@@ -78,10 +78,5 @@ public sealed class InputModule : IEngineModule
     internal string InputString { get { EnsurePolled(); return _inputString; } }
 
     /// <summary>The frame's module, installed on first use.</summary>
-    internal static InputModule Current => EngineRuntime.Current.GetOrAddService(() =>
-    {
-        var m = new InputModule();
-        EngineRuntime.Current.AddModule(m);
-        return m;
-    });
+    internal static InputModule Current => EngineRuntime.Current.Module<InputModule>();
 }

@@ -20,11 +20,7 @@ internal sealed class NavigationModule : IEngineModule
     private readonly List<int> _cells = new();
     private readonly List<Vector2> _corners = new();
 
-    public static NavigationModule Current => EngineRuntime.Current.GetService<NavigationModule>() ?? Install(EngineRuntime.Current);
-
-    // Kept apart from the getter so the hot path allocates no closure.
-    private static NavigationModule Install(EngineRuntime runtime) =>
-        runtime.GetOrAddService(() => { var m = new NavigationModule(); runtime.AddModule(m); return m; });
+    public static NavigationModule Current => EngineRuntime.Current.Module<NavigationModule>();
 
     public void Add(NavSurface s) { if (!surfaces.Contains(s)) surfaces.Add(s); }
     public void Remove(NavSurface s) => surfaces.Remove(s);

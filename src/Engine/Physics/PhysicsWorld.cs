@@ -26,16 +26,12 @@ internal sealed partial class PhysicsWorld : IEngineModule
     public CollisionMatrix matrix { get; } = new();
     public bool queriesHitTriggers = true;
 
-    public static PhysicsWorld Current => EngineRuntime.Current.GetService<PhysicsWorld>() ?? Install(EngineRuntime.Current);
-
-    // Kept apart from the getter so the hot path allocates no closure.
-    private static PhysicsWorld Install(EngineRuntime runtime) =>
-        runtime.GetOrAddService(() => { var w = new PhysicsWorld(); runtime.AddModule(w); return w; });
+    public static PhysicsWorld Current => EngineRuntime.Current.Module<PhysicsWorld>();
 
     /// <summary>The world of the current runtime when one was installed; navigation reads colliders through it.</summary>
     public static PhysicsWorld? Existing => EngineRuntime.HasCurrent ? EngineRuntime.Current.GetService<PhysicsWorld>() : null;
 
-    private PhysicsWorld()
+    public PhysicsWorld()
     {
         _world.ContactManager.PreSolve = PreSolve;
         InitQueries();

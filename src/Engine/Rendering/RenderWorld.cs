@@ -11,12 +11,7 @@ public sealed class RenderWorld : IEngineModule
     private readonly List<TrailRenderer> _trails = new();
     private int _nextSeed = 1;
 
-    public static RenderWorld Current => EngineRuntime.Current.GetOrAddService(() =>
-    {
-        var world = new RenderWorld();
-        EngineRuntime.Current.AddModule(world);
-        return world;
-    });
+    public static RenderWorld Current => EngineRuntime.Current.Module<RenderWorld>();
 
     /// <summary>The world if one was ever needed; null in a runtime that never made a render component.</summary>
     public static RenderWorld? Existing => EngineRuntime.HasCurrent ? EngineRuntime.Current.GetService<RenderWorld>() : null;

@@ -17,12 +17,7 @@ public sealed class UIModule : IEngineModule
     internal IReadOnlyList<Canvas> canvases => _canvases;
 
     /// <summary>The running engine's UI module.</summary>
-    public static UIModule Current => EngineRuntime.Current.GetOrAddService(() =>
-    {
-        var m = new UIModule();
-        EngineRuntime.Current.AddModule(m);
-        return m;
-    });
+    public static UIModule Current => EngineRuntime.Current.Module<UIModule>();
 
     internal void Register(Canvas canvas) { if (!_canvases.Contains(canvas)) _canvases.Add(canvas); }
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
