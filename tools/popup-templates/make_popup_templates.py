@@ -1,0 +1,185 @@
+#!/usr/bin/env python3
+"""Writes the popup templates under content/Prefabs/Popup/ from one description of the toolkit's look.
+
+The JSON files are the authored data; this script only keeps them consistent with the style note
+(content/Prefabs/Popup/STYLE.md). Run it from the repository root after changing the look.
+"""
+import json
+import os
+
+OUT = os.path.join("content", "Prefabs", "Popup")
+
+# One palette.
+INK = "#0B1020"        # backdrop dim (with alpha)
+SLATE = "#1E2A3A"      # panel fill
+SLATE_LIGHT = "#2E4057"  # panel inset, secondary surfaces
+SAND = "#F2A541"       # accent: primary button, panel band
+SEA = "#4F6D7A"        # secondary button
+BONE = "#F4F1EA"       # light text
+EMBER = "#E4572E"      # notice band
+
+# One type scale.
+TITLE, BODY, BUTTON, CAPTION = 40, 30, 32, 24
+
+# One panel and one button look.
+PANEL_W, PANEL_H, BAND_H = 600, 440, 8
+BUTTON_W, BUTTON_H = 240, 88
+
+
+def rect(amin=(0.5, 0.5), amax=(0.5, 0.5), size=(100, 100), pos=(0, 0), pivot=(0.5, 0.5)):
+    return {"type": "RectTransform", "fields": {
+        "_anchorMin": list(amin), "_anchorMax": list(amax), "_pivot": list(pivot),
+        "_anchoredPosition": list(pos), "_sizeDelta": list(size)}}
+
+
+def stretch(inset=0):
+    return rect((0, 0), (1, 1), (-2 * inset, -2 * inset))
+
+
+def image(color, raycast=True):
+    return {"type": "Image", "fields": {"color": color, "raycastTarget": raycast}}
+
+
+def text(size, color, align="MiddleCenter", key=None):
+    comps = [{"type": "Text", "fields": {"_fontSize": size, "color": color, "_alignment": align, "raycastTarget": False}}]
+    comps.append({"type": "LocalizeHelper", "fields": {"startKey": key} if key else {}})
+    return comps
+
+
+def node(name, comps, children=None, active=True):
+    n = {"name": name, "components": comps}
+    if not active:
+        n["active"] = False
+    if children:
+        n["children"] = children
+    return n
+
+
+def dim(name="Dim", raycast=True, extra=None):
+    return node(name, [stretch(), image(INK + "99", raycast)] + (extra or []))
+
+
+def label(name, size, color, r, key=None, align="MiddleCenter"):
+    return node(name, [r] + text(size, color, align, key))
+
+
+def button(name, x, primary=True, key=None, y=40):
+    fill, ink = (SAND, SLATE) if primary else (SEA, BONE)
+    r = rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (x, y + BUTTON_H / 2))
+    return node(name, [r, image(fill), {"type": "UI_Button"}],
+                [label("Label", BUTTON, ink, stretch(), key)])
+
+
+def panel(children, band=SAND, w=PANEL_W, h=PANEL_H):
+    return node("Panel", [rect(size=(w, h)), image(SLATE)],
+                [node("Band", [rect((0, 1), (1, 1), (0, BAND_H), (0, -BAND_H / 2)), image(band, False)])] + children)
+
+
+def title():
+    return label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -64)))
+
+
+def content(h=150):
+    return label("Content", BODY, BONE, rect((0, 1), (1, 1), (-64, h), (0, -116 - h / 2)))
+
+
+def popup_root(name, popup_fields, children, canvas=True):
+    comps = [stretch(), {"type": "CanvasGroup"}]
+    if canvas:
+        comps.append({"type": "Canvas", "fields": {"overrideSorting": True, "sortingOrder": 20}})
+    comps.append({"type": name, "fields": popup_fields})
+    return node(name, comps, children)
+
+
+def ok_popup():
+    return popup_root("OkPopup", {
+        "canvas": ".", "textTitle": "Panel/Title", "textContent": "Panel/Content", "buttonOk": "Panel/ButtonOk"},
+        [dim(), panel([title(), content(), button("ButtonOk", 0, True, "c_ok")])])
+
+
+def ok_cancel_popup():
+    gap = BUTTON_W / 2 + 16
+    return popup_root("OkCancelPopup", {
+        "textTitle": "Panel/Title", "textContent": "Panel/Content",
+        "textOkBtn": "Panel/ButtonOk/Label", "textCancelBtn": "Panel/ButtonCancel/Label",
+        "buttonOk": "Panel/ButtonOk", "buttonCancel": "Panel/ButtonCancel"},
+        [dim(), panel([title(), content(), button("ButtonCancel", -gap, False, "c_cancel"), button("ButtonOk", gap, True, "c_ok")])])
+
+
+def moving_text_popup():
+    bar = node("Bar", [rect(size=(620, 96), pos=(0, 0)), image(INK + "E6", False)],
+               [label("Text", BODY, BONE, stretch(16))])
+    return popup_root("MovingTextPopup", {"textMT": "Bar/Text", "bar": "Bar"}, [bar], canvas=False)
+
+
+def loading_popup():
+    box = node("Box", [rect(size=(280, 96)), image(SLATE, False)],
+               [node("Band", [rect((0, 1), (1, 1), (0, BAND_H), (0, -BAND_H / 2)), image(SAND, False)]),
+                label("Text", CAPTION, BONE, stretch(), "c_loading")])
+    return node("LoadingPopup", [stretch(), {"type": "CanvasGroup"},
+                                 {"type": "Canvas", "fields": {"overrideSorting": True, "sortingOrder": 100}},
+                                 image(INK + "99"), {"type": "LoadingPopup"}], [box], active=False)
+
+
+def touch_block():
+    return node("TouchBlock", [stretch(), {"type": "Canvas", "fields": {"overrideSorting": True, "sortingOrder": 100}},
+                               image("#00000000")], active=False)
+
+
+def cover_popup():
+    # Clouds sit on the edges of CloudParent; the cover's animation shrinks CloudParent onto the screen.
+    def cloud(name, amin, amax, size, pos, color):
+        return node(name, [rect(amin, amax, size, pos), image(color, False)])
+    clouds = [
+        cloud("Bottom", (0, 0), (1, 0), (200, 760), (0, 220), BONE),
+        cloud("Top", (0, 1), (1, 1), (200, 760), (0, -220), BONE),
+        cloud("Left", (0, 0), (0, 1), (560, 0), (120, 0), "#E9E4D8"),
+        cloud("Right", (1, 0), (1, 1), (560, 0), (-120, 0), "#E9E4D8"),
+    ]
+    return node("PlayUI_CoverPopup", [stretch(), {"type": "CanvasGroup"},
+                                      {"type": "Canvas", "fields": {"overrideSorting": True, "sortingOrder": 150}},
+                                      image(SAND + "FF"),
+                                      {"type": "PlayUI_CoverPopup", "fields": {
+                                          "CloudParent": "CloudParent", "imageBottom": "CloudParent/Bottom",
+                                          "imageLeft": "CloudParent/Left", "imageRight": "CloudParent/Right"}}],
+                [node("CloudParent", [stretch()], clouds)])
+
+
+def default_popup(variant):
+    fields = {"textTitle": "Frame/Title", "rtransContent": "Frame/Content", "btnBackground": "Background"}
+    frame_children = [title()]
+    if variant == "Full":
+        frame = node("Frame", [stretch(), image(SLATE)], frame_children + [
+            node("Content", [rect((0, 0), (1, 1), (-48, -160), (0, -60))])])
+    else:
+        frame_children.append(node("Content", [rect((0, 1), (1, 1), (-64, 190), (0, -211))]))
+        if variant == "Popup":
+            gap = BUTTON_W / 2 + 16
+            frame_children.append(node("Buttons", [stretch()], [
+                button("Deny", -gap, False, "c_cancel"), button("Accept", gap, True, "c_ok")], active=False))
+            fields.update({"buttonParent": "Frame/Buttons", "buttonDeny": "Frame/Buttons/Deny", "buttonAccept": "Frame/Buttons/Accept"})
+        frame = node("Frame", [rect(size=(PANEL_W, PANEL_H)), image(SLATE)],
+                     [node("Band", [rect((0, 1), (1, 1), (0, BAND_H), (0, -BAND_H / 2)), image(SAND, False)])] + frame_children)
+    fields["bUseStop"] = variant != "Full"
+    return node("CommonUI_DefaultPopup_" + variant, [stretch(), {"type": "CanvasGroup"},
+                                                     {"type": "CommonUI_DefaultPopup", "fields": fields}],
+                [dim("Background", True, [{"type": "UI_Button"}]), frame])
+
+
+def write(path, tree):
+    full = os.path.join(OUT, path + ".json")
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "w", encoding="utf-8") as f:
+        json.dump(tree, f, indent=1, ensure_ascii=False)
+        f.write("\n")
+
+
+if __name__ == "__main__":
+    write("OkPopup", ok_popup())
+    write("OkCancelPopup", ok_cancel_popup())
+    write("MovingTextPopup", moving_text_popup())
+    write("Parts/LoadingPopup", loading_popup())
+    write("Parts/TouchBlock", touch_block())
+    write("Parts/PlayUI_CoverPopup", cover_popup())
+    for v in ("Popup", "NoBack", "Full"):
+        write("Parts/CommonUI_DefaultPopup_" + v, default_popup(v))
