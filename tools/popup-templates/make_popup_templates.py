@@ -27,7 +27,7 @@ BUTTON_W, BUTTON_H = 240, 88
 
 
 def rect(amin=(0.5, 0.5), amax=(0.5, 0.5), size=(100, 100), pos=(0, 0), pivot=(0.5, 0.5)):
-    return {"type": "RectTransform", "fields": {
+    return {"type": "Sandline.Engine.UI.RectTransform", "fields": {
         "_anchorMin": list(amin), "_anchorMax": list(amax), "_pivot": list(pivot),
         "_anchoredPosition": list(pos), "_sizeDelta": list(size)}}
 
@@ -37,11 +37,11 @@ def stretch(inset=0):
 
 
 def image(color, raycast=True):
-    return {"type": "Image", "fields": {"color": color, "raycastTarget": raycast}}
+    return {"type": "Sandline.Engine.UI.Image", "fields": {"color": color, "raycastTarget": raycast}}
 
 
 def text(size, color, align="MiddleCenter", key=None):
-    comps = [{"type": "Text", "fields": {"_fontSize": size, "color": color, "_alignment": align, "raycastTarget": False}}]
+    comps = [{"type": "Sandline.Engine.UI.Text", "fields": {"_fontSize": size, "color": color, "_alignment": align, "raycastTarget": False}}]
     comps.append({"type": "LocalizeHelper", "fields": {"startKey": key} if key else {}})
     return comps
 
@@ -84,9 +84,9 @@ def content(h=150):
 
 
 def popup_root(name, popup_fields, children, canvas=True):
-    comps = [stretch(), {"type": "CanvasGroup"}]
+    comps = [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup"}]
     if canvas:
-        comps.append({"type": "Canvas", "fields": {"overrideSorting": True, "sortingOrder": 20}})
+        comps.append({"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 20}})
     comps.append({"type": name, "fields": popup_fields})
     return node(name, comps, children)
 
@@ -116,13 +116,13 @@ def loading_popup():
     box = node("Box", [rect(size=(280, 96)), image(SLATE, False)],
                [node("Band", [rect((0, 1), (1, 1), (0, BAND_H), (0, -BAND_H / 2)), image(SAND, False)]),
                 label("Text", CAPTION, BONE, stretch(), "c_loading")])
-    return node("LoadingPopup", [stretch(), {"type": "CanvasGroup"},
-                                 {"type": "Canvas", "fields": {"overrideSorting": True, "sortingOrder": 100}},
+    return node("LoadingPopup", [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup"},
+                                 {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 100}},
                                  image(INK + "99"), {"type": "LoadingPopup"}], [box], active=False)
 
 
 def touch_block():
-    return node("TouchBlock", [stretch(), {"type": "Canvas", "fields": {"overrideSorting": True, "sortingOrder": 100}},
+    return node("TouchBlock", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 100}},
                                image("#00000000")], active=False)
 
 
@@ -136,8 +136,8 @@ def cover_popup():
         cloud("Left", (0, 0), (0, 1), (560, 0), (120, 0), "#E9E4D8"),
         cloud("Right", (1, 0), (1, 1), (560, 0), (-120, 0), "#E9E4D8"),
     ]
-    return node("PlayUI_CoverPopup", [stretch(), {"type": "CanvasGroup"},
-                                      {"type": "Canvas", "fields": {"overrideSorting": True, "sortingOrder": 150}},
+    return node("PlayUI_CoverPopup", [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup"},
+                                      {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 150}},
                                       image(SAND + "FF"),
                                       {"type": "PlayUI_CoverPopup", "fields": {
                                           "CloudParent": "CloudParent", "imageBottom": "CloudParent/Bottom",
@@ -161,7 +161,7 @@ def default_popup(variant):
         frame = node("Frame", [rect(size=(PANEL_W, PANEL_H)), image(SLATE)],
                      [node("Band", [rect((0, 1), (1, 1), (0, BAND_H), (0, -BAND_H / 2)), image(SAND, False)])] + frame_children)
     fields["bUseStop"] = variant != "Full"
-    return node("CommonUI_DefaultPopup_" + variant, [stretch(), {"type": "CanvasGroup"},
+    return node("CommonUI_DefaultPopup_" + variant, [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup"},
                                                      {"type": "CommonUI_DefaultPopup", "fields": fields}],
                 [dim("Background", True, [{"type": "UI_Button"}]), frame])
 

@@ -4,19 +4,27 @@ using Sandline.Engine.UI;
 
 public partial class ScrollSnap
 {
-    /// <summary>After a wrapping snap near either end, one page moves to the other end so paging can go on;
-    /// the page on screen stays where it is.</summary>
+    /// <summary>After a wrapping snap near either end, pages move to the other end so paging can go on; the
+    /// page on screen stays where it is. One page per snap, and more when a snap went further than one page
+    /// past the end, so the page shown is always a real page.</summary>
     private void WrapStep()
     {
-        if (content is null) return;
+        int last = LastIndex;
+        if (content is null || last < 1) return;
+        do RotateOnce(last);
+        while (cellIndex < 0 || cellIndex > last);
+    }
+
+    private void RotateOnce(int lastIndex)
+    {
         if (cellIndex <= 0)
         {
-            if (LastPage() is not { } last) return;
-            last.SetAsFirstSibling();
+            if (LastPage() is not { } lastPage) return;
+            lastPage.SetAsFirstSibling();
             cellIndex += 1;
             Shift(-cellSize.X);
         }
-        else if (cellIndex >= LastIndex)
+        else if (cellIndex >= lastIndex)
         {
             if (FirstPage() is not { } first) return;
             first.SetAsLastSibling();

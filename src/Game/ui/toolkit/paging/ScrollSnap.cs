@@ -96,7 +96,6 @@ public partial class ScrollSnap : Behaviour
         {
             actualIndex += index - cellIndex;
             cellIndex = index;
-            // One rotation per snap, however many snaps were asked for while it moves.
             wrapAfterLerp = true;
         }
         else

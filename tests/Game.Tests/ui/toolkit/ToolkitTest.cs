@@ -1,0 +1,63 @@
+using System.Numerics;
+using Sandline.Engine;
+using Sandline.Engine.UI;
+
+namespace Sandline.Game.Tests.UI.Toolkit;
+
+/// <summary>A fresh host at 50 frames per second with a 720 × 1280 scripted screen, default services,
+/// and helpers for canvases, rectangles and taps.</summary>
+public abstract class ToolkitTest : IDisposable
+{
+    public const float Frame = 0.02f;
+
+    protected readonly HeadlessHost Host;
+    private readonly string _storage;
+
+    protected ScriptedInputSource Script => Sandline.Engine.Input.Scripted;
+
+    protected ToolkitTest()
+    {
+        _storage = Directory.CreateTempSubdirectory("sandline-toolkit-").FullName;
+        StorageFolder.Override(_storage);
+        Host = new HeadlessHost(seed: 3, frameDelta: Frame);
+        GameServices.Reset();
+        Script.SetScreen(720, 1280);
+    }
+
+    public virtual void Dispose()
+    {
+        Clock.SetSource(null);
+        Host.Dispose();
+        GameServices.Reset();
+        StorageFolder.Override(null);
+        Directory.Delete(_storage, recursive: true);
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Steps whole frames covering <paramref name="seconds"/> of real time.</summary>
+    protected void Seconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
+
+    protected static Canvas MakeCanvas(string name = "Canvas", int order = 0)
+    {
+        var go = new GameObject(name);
+        go.AddComponent<RectTransform>();
+        var canvas = go.AddComponent<Canvas>();
+        canvas.sortingOrder = order;
+        go.AddComponent<CanvasScaler>();
+        return canvas;
+    }
+
+    /// <summary>A rectangle anchored at its parent's lower-left corner, its lower-left corner at (x, y).</summary>
+    protected static RectTransform Box(string name, Component parent, float x, float y, float w, float h)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        var rt = go.AddComponent<RectTransform>();
+        rt.anchorMin = rt.anchorMax = rt.pivot = Vector2.Zero;
+        rt.sizeDelta = new Vector2(w, h);
+        rt.anchoredPosition = new Vector2(x, y);
+        return rt;
+    }
+
+    protected static Image Picture(RectTransform rt) => rt.gameObject.AddComponent<Image>();
+}
