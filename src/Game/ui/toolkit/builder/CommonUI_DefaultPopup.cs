@@ -80,10 +80,11 @@ public class CommonUI_DefaultPopup : BasePanel
         holdsGameTime = false;
     }
 
-    /// <summary>Counts the background's delay down on real time while shown.</summary>
+    /// <summary>Counts the background's delay down on real time once the popup is shown. A new panel starts
+    /// out marked active, so the running cycle is checked too: the first show waits like every later one.</summary>
     protected override void Update()
     {
-        if (IsActive && curDelayBackground >= 0f) curDelayBackground -= Time.unscaledDeltaTime;
+        if (IsActive && !IsCycling && curDelayBackground >= 0f) curDelayBackground -= Time.unscaledDeltaTime;
     }
 
     public void SetTitle(string title) => textTitle?.SetLocalText(title);
