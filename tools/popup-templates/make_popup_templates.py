@@ -103,7 +103,8 @@ def ok_cancel_popup():
         "textTitle": "Panel/Title", "textContent": "Panel/Content",
         "textOkBtn": "Panel/ButtonOk/Label", "textCancelBtn": "Panel/ButtonCancel/Label",
         "buttonOk": "Panel/ButtonOk", "buttonCancel": "Panel/ButtonCancel"},
-        [dim(), panel([title(), content(), button("ButtonCancel", -gap, False, "c_cancel"), button("ButtonOk", gap, True, "c_ok")])])
+        [dim(), panel([title(), content(), button("ButtonCancel", -gap, False, "c_cancel"), button("ButtonOk", gap, True, "c_ok")])],
+        canvas=False)
 
 
 def moving_text_popup():
@@ -127,22 +128,28 @@ def touch_block():
 
 
 def cover_popup():
-    # Clouds sit on the edges of CloudParent; the cover's animation shrinks CloudParent onto the screen.
-    def cloud(name, amin, amax, size, pos, color):
-        return node(name, [rect(amin, amax, size, pos), image(color, False)])
-    clouds = [
-        cloud("Bottom", (0, 0), (1, 0), (200, 760), (0, 220), BONE),
-        cloud("Top", (0, 1), (1, 1), (200, 760), (0, -220), BONE),
-        cloud("Left", (0, 0), (0, 1), (560, 0), (120, 0), "#E9E4D8"),
-        cloud("Right", (1, 0), (1, 1), (560, 0), (-120, 0), "#E9E4D8"),
-    ]
+    # A sand storm: four banks of layered sand close in from the edges over a sand fog. Each bank reaches
+    # 40 % in from its edge of CloudParent, so once CloudParent has shrunk onto the screen they overlap.
+    tones = [BONE, "#E9DCC4", "#D9C29A"]
+
+    def bank(name, vertical, far):
+        strips = []
+        for i, tone in enumerate(tones):
+            depth = 0.4 - 0.1 * i
+            if vertical:
+                amin, amax = ((0, 1 - depth), (1, 1)) if far else ((0, 0), (1, depth))
+            else:
+                amin, amax = ((1 - depth, 0), (1, 1)) if far else ((0, 0), (depth, 1))
+            strips.append(node(f"{name}{i}", [rect(amin, amax, (0, 0)), image(tone, False)]))
+        return strips
+    banks = bank("Bottom", True, False) + bank("Top", True, True) + bank("Left", False, False) + bank("Right", False, True)
     return node("PlayUI_CoverPopup", [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup"},
                                       {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 150}},
-                                      image(SAND + "FF"),
+                                      image(SAND),
                                       {"type": "PlayUI_CoverPopup", "fields": {
-                                          "CloudParent": "CloudParent", "imageBottom": "CloudParent/Bottom",
-                                          "imageLeft": "CloudParent/Left", "imageRight": "CloudParent/Right"}}],
-                [node("CloudParent", [stretch()], clouds)])
+                                          "CloudParent": "CloudParent", "imageBottom": "CloudParent/Bottom0",
+                                          "imageLeft": "CloudParent/Left0", "imageRight": "CloudParent/Right0"}}],
+                [node("CloudParent", [stretch()], banks)])
 
 
 def default_popup(variant):
