@@ -63,7 +63,7 @@ public class NumberAndBarTests : ToolkitTest
     public void Digits_glide_to_three_and_fifty_hundredths()
     {
         var digits = Box("Digits", _canvas, 0, 0, 200, 60).gameObject.AddComponent<UI_NumericText>();
-        for (int i = 0; i < 10; i++) digits.Sprite_ZeroToNine[i] = Sprite.Solid(10, 10, name: i.ToString());
+        for (int i = 0; i < 10; i++) digits.Sprite_ZeroToNine[i] = new Sprite { name = i.ToString() };
         digits.Size_Lower = 2;
         digits.IsDynamicAdd = true;
         for (int i = 0; i < 2; i++) digits.arrLower.Add(Box("Lower" + i, digits, 0, 0, 20, 20).gameObject.AddComponent<Image>());
