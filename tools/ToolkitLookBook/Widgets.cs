@@ -28,17 +28,13 @@ internal static class Widgets
         Label(spinRect, ButtonSize, Bone, plain: "+1");
         spinRect.gameObject.AddComponent<UI_SpinButton>();
 
-        // The shine sweeps across the primary button, clipped to it.
-        ok.gameObject.AddComponent<RectMask>();
-        var band = Rect("Shine", ok, 0, -20, 36, 140);
-        band.anchorMin = band.anchorMax = new Vector2(0.5f);
-        Fill(band, new Color(1f, 1f, 1f, 0.45f), false);
+        // The shine sweeps across the primary button.
         var shiny = ok.gameObject.AddComponent<UIShiny>();
-        shiny.band = band.gameObject.GetComponent<Image>();
+        shiny.brightness = 0.45f;
         var shine = ok.gameObject.AddComponent<UI_Shine>();
         shine.shiny = shiny;
-        shine.startAngle = 20f;
-        shine.endAngle = 35f;
+        shine.startAngle = 110f;
+        shine.endAngle = 125f;
         shine.frequency = 0.7f;
     }
 

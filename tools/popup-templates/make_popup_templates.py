@@ -108,9 +108,19 @@ def ok_cancel_popup():
 
 
 def moving_text_popup():
+    # The toast clip: rises into place while fading in, holds, drifts up while fading out, then its event
+    # deactivates the toast.
+    length = 2.0
+    clip = {"name": "Toast", "length": length,
+            "position": [{"time": 0, "value": [0, -40]}, {"time": 0.2, "value": [0, 0]},
+                         {"time": 1.7, "value": [0, 0]}, {"time": length, "value": [0, 30]}],
+            "alpha": [{"time": 0, "value": 0}, {"time": 0.2, "value": 1}, {"time": 1.7, "value": 1}, {"time": length, "value": 0}],
+            "events": [{"time": length, "function": "DeActive"}]}
     bar = node("Bar", [rect(size=(620, 96), pos=(0, 0)), image(INK + "E6", False)],
                [label("Text", BODY, BONE, stretch(16))])
-    return popup_root("MovingTextPopup", {"textMT": "Bar/Text", "bar": "Bar"}, [bar], canvas=False)
+    return node("MovingTextPopup", [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup"},
+                                    {"type": "Sandline.Engine.UI.UIClipPlayer", "fields": {"clip": clip}},
+                                    {"type": "MovingTextPopup", "fields": {"animator": ".", "textMT": "Bar/Text"}}], [bar])
 
 
 def loading_popup():

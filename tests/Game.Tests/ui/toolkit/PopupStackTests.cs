@@ -15,7 +15,8 @@ public class PopupStackTests : ToolkitTest
 
         bool cancelled = false;
         _stack.OpenPopup<OkCancelPopup>().SetOkCancelPopup("t", "c", null, () => cancelled = true);
-        _stack.OpenPopup<MovingTextPopup>().SetMovingTextPopup("m_login_fail");
+        var toast = _stack.OpenPopup<MovingTextPopup>();
+        toast.SetMovingTextPopup("m_login_fail");
         Host.Step();
 
         Assert.True(_stack.BackButtonClick());
@@ -23,7 +24,7 @@ public class PopupStackTests : ToolkitTest
         Assert.True(_stack.CheckOpenedPopup<MovingTextPopup>());
 
         // Once the toast has gone, back reaches the confirmation, which cancels.
-        Seconds(MovingTextPopup.ClipTime + 0.1f);
+        Seconds(toast.animator!.clip!.length + 0.1f);
         Assert.False(_stack.CheckOpenedPopup<MovingTextPopup>());
         Assert.True(_stack.BackButtonClick());
         Assert.True(cancelled);
@@ -125,7 +126,8 @@ public class PopupStackTests : ToolkitTest
     {
         var bar = new TopBar();
         _stack.SetTopBar(bar);
-        _stack.OpenPopup<MovingTextPopup>().SetMovingTextPopup("m_login_fail");
+        var toast = _stack.OpenPopup<MovingTextPopup>();
+        toast.SetMovingTextPopup("m_login_fail");
         var ok = _stack.OpenPopup<OkPopup>();
         ok.SetOkPopup(false, "t", "c", null);
         ok.ClickOk();
@@ -133,7 +135,7 @@ public class PopupStackTests : ToolkitTest
         Assert.Empty(bar.calls);
 
         _stack.OpenPopup<OkPopup>().SetOkPopup(false, "t", "c", null);
-        Seconds(MovingTextPopup.ClipTime);
+        Seconds(toast.animator!.clip!.length);
         ok.ClickOk();
         Seconds(0.3f);
         Assert.Equal(new[] { false }, bar.calls);

@@ -5,13 +5,12 @@ using VXUtil.UI;
 
 /// <summary>The tab view's paging scroll: a horizontal drag moves the pages, a release pages by flick or to the
 /// nearest page, and the value eases to its page on game time. Near-vertical gestures stay with the page.</summary>
-public class TabScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class TabScrollRect : ScrollRect
 {
     public const float MinHorizontalStart = 15f;
     public const float FlickVelocity = 0.1f;
     public const float EaseSpeed = 5f;
 
-    public RectTransform? content;
     [NonSerialized] public float curVelocity;
     [NonSerialized] public int childCount;
     [NonSerialized] public float dist;
@@ -19,30 +18,21 @@ public class TabScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDra
     [NonSerialized] public float targetPosition = 0.5f;
     [NonSerialized] public int curIdx = -1;
     [NonSerialized] public BasePanel?[] panels = [];
-    [NonSerialized] public bool isDragging;
     [NonSerialized] public UI_TabView? tabView;
     [NonSerialized] public PointerEventData? curEventData;
-    [NonSerialized] private float dragVelocityX;
 
     public int PageCount => content?.transform.childCount ?? 0;
 
     /// <summary>The scroll value: 0 shows the first page, 1 the last.</summary>
     public float value
     {
-        get
-        {
-            float range = Range();
-            return range > 0f && content is not null ? MathUtil.Clamp01(-content.anchoredPosition.X / range) : 0f;
-        }
+        get => horizontalNormalizedPosition;
         set
         {
-            if (content is null) return;
-            content.anchoredPosition = new Vector2(-MathUtil.Clamp01(value) * Range(), content.anchoredPosition.Y);
+            horizontalNormalizedPosition = value;
             tabView?.ShowValue(value);
         }
     }
-
-    private float Range() => content is null ? 0f : content.rect.width - (GetComponent<RectTransform>()?.rect.width ?? 0f);
 
     public void Init(UI_TabView tabView, int idx)
     {
@@ -79,38 +69,33 @@ public class TabScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDra
         if (curEventData is { } data) OnEndDrag(data);
     }
 
-    public void OnBeginDrag(PointerEventData eventData)
+    public override void OnBeginDrag(PointerEventData eventData)
     {
         if (MathF.Abs(eventData.delta.X) < MinHorizontalStart) return;
         curEventData = eventData;
         isEndDrag = false;
-        isDragging = true;
-        dragVelocityX = 0f;
+        base.OnBeginDrag(eventData);
     }
 
-    public void OnDrag(PointerEventData eventData)
+    public override void OnDrag(PointerEventData eventData)
     {
-        if (!isDragging || content is null) return;
-        float range = Range();
-        float scale = transform.lossyScale.X;
-        float dx = scale > 0f ? eventData.delta.X / scale : eventData.delta.X;
-        if (range > 0f) value -= dx / range;
-        float dt = Time.unscaledDeltaTime;
-        if (dt > 0f) dragVelocityX = MathUtil.Lerp(dragVelocityX, dx / dt, MathUtil.Clamp01(dt * 10f));
+        if (isDragging) base.OnDrag(eventData);
     }
 
-    public void OnEndDrag(PointerEventData eventData)
+    public override void OnEndDrag(PointerEventData eventData)
     {
+        bool wasDragging = isDragging;
+        base.OnEndDrag(eventData);
         curEventData = null;
-        if (!isDragging) return;
-        isDragging = false;
+        if (!wasDragging) return;
         float width = content?.rect.width ?? 0f;
-        curVelocity = width > 0f ? dragVelocityX / width : 0f;
+        curVelocity = width > 0f ? velocity.X / width : 0f;
+        // The easing takes the content from here; coasting would fight it.
+        StopMovement();
         if (curVelocity < -FlickVelocity) OnEventMoveIdx(curIdx + 1);
         else if (curVelocity > FlickVelocity) OnEventMoveIdx(curIdx - 1);
         else SetToward(value);
     }
-
     public void OnEventMoveIdx(int idx) => tabView?.SetIndex(Math.Clamp(idx, 0, Math.Max(childCount - 1, 0)), false);
 
     /// <summary>The page nearest to a scroll value; exactly between two pages goes to the even one first.</summary>

@@ -1,4 +1,5 @@
 using Sandline.Engine;
+using Sandline.Engine.UI;
 
 /// <summary>Sweeps a shine across and back once per 1 / <see cref="frequency"/> seconds of real time.</summary>
 public class UI_Shine : Behaviour
