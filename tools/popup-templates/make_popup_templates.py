@@ -145,7 +145,8 @@ def cover_popup():
     def bank(name, vertical, far):
         strips = []
         for i, tone in enumerate(tones):
-            depth = 0.4 - 0.1 * i
+            # Portrait: the side banks are shallower, or they would close the screen into columns.
+            depth = (0.4 if vertical else 0.3) - 0.1 * i
             if vertical:
                 amin, amax = ((0, 1 - depth), (1, 1)) if far else ((0, 0), (1, depth))
             else:
