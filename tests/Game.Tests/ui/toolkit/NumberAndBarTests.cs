@@ -72,4 +72,28 @@ public class NumberAndBarTests : ToolkitTest
         Assert.Equal("3", digits.arrUpper[0].sprite!.name);
         Assert.Equal(new[] { "0", "5" }, digits.arrLower.Select(i => i.sprite!.name));
     }
+
+    [Fact]
+    public void A_camera_picture_gets_a_texture_the_size_of_the_image_unless_the_camera_has_one()
+    {
+        var camera = new GameObject("PortraitCamera").AddComponent<Camera>();
+        var rect = Box("Portrait", _canvas, 0, 0, 200, 300);
+        var raw = rect.gameObject.AddComponent<RawImage>();
+        var picture = rect.gameObject.AddComponent<UI_CameraImage>();
+        picture._Resolution = 2f;
+        picture.Init(camera, false);
+        Assert.Equal((400, 600), (camera.targetTexture!.width, camera.targetTexture.height));
+        Assert.Same(camera.targetTexture, raw.texture);
+
+        var own = new RenderTexture(64, 64);
+        var other = new GameObject("BoxCamera").AddComponent<Camera>();
+        other.targetTexture = own;
+        picture.Init(other, true);
+        Assert.Same(own, other.targetTexture);
+        Assert.Same(own, raw.texture);
+
+        picture.SetActive(false);
+        Assert.False(other.gameObject.activeSelf);
+        Assert.False(rect.gameObject.activeSelf);
+    }
 }
