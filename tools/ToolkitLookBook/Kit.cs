@@ -13,15 +13,7 @@ internal static class Kit
 
     public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.white;
 
-    public static Canvas Canvas(string name, int order)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<RectTransform>();
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = order;
-        go.AddComponent<CanvasScaler>();
-        return canvas;
-    }
+    public static Canvas Canvas(string name, int order) => RootCanvas.Create(name, order);
 
     /// <summary>A rectangle anchored at the parent's top centre; y grows downwards from the top.</summary>
     public static RectTransform Rect(string name, Component parent, float x, float top, float w, float h)

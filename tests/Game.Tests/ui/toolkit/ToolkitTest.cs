@@ -37,15 +37,7 @@ public abstract class ToolkitTest : IDisposable
     /// <summary>Steps whole frames covering <paramref name="seconds"/> of real time.</summary>
     protected void Seconds(float seconds) => Host.Step((int)MathF.Round(seconds / Frame));
 
-    protected static Canvas MakeCanvas(string name = "Canvas", int order = 0)
-    {
-        var go = new GameObject(name);
-        go.AddComponent<RectTransform>();
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = order;
-        go.AddComponent<CanvasScaler>();
-        return canvas;
-    }
+    protected static Canvas MakeCanvas(string name = "Canvas", int order = 0) => RootCanvas.Create(name, order);
 
     /// <summary>A rectangle anchored at its parent's lower-left corner, its lower-left corner at (x, y).</summary>
     protected static RectTransform Box(string name, Component parent, float x, float y, float w, float h)

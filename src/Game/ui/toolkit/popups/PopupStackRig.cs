@@ -12,10 +12,7 @@ public static class PopupStackRig
 
     public static MainPopupManager Build()
     {
-        var canvasObject = new GameObject("PopupCanvas");
-        canvasObject.AddComponent<RectTransform>();
-        canvasObject.AddComponent<Canvas>().sortingOrder = CanvasOrder;
-        canvasObject.AddComponent<CanvasScaler>();
+        var canvasObject = RootCanvas.Create("PopupCanvas", CanvasOrder).gameObject;
 
         var parent = new GameObject("PopupParent") { tag = MainPopupManager.PopupParentTag };
         parent.transform.SetParent(canvasObject.transform, false);
