@@ -96,4 +96,22 @@ public class NumberAndBarTests : ToolkitTest
         Assert.False(other.gameObject.activeSelf);
         Assert.False(rect.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_flash_peaks_half_way_restarts_when_played_again_and_hides_at_its_end()
+    {
+        var rect = Box("Flash", _canvas, 0, 0, 100, 100);
+        var image = Picture(rect);
+        var fade = rect.gameObject.AddComponent<UI_Fade>();
+        fade.fade = image;
+        Host.Step();
+        fade.Play();
+        Seconds(0.24f);
+        Assert.True(image.color.a > 0.9f);
+        fade.Play();
+        Host.Step();
+        Assert.True(image.color.a < 0.2f);
+        Seconds(0.6f);
+        Assert.False(rect.gameObject.activeSelf);
+    }
 }
