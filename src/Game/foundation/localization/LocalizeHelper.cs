@@ -13,6 +13,8 @@ public class LocalizeHelper : Behaviour, ILocalizeText, ILocalizeEvent
     public virtual void SetDefaultText(string text)
     {
         useLocalizing = false;
+        // Also before the label's first frame, as on a popup filled the moment it is made.
+        ChooseSetter();
         SetText?.Invoke(text);
     }
 

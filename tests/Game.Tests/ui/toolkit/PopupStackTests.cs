@@ -93,6 +93,14 @@ public class PopupStackTests : ToolkitTest
     }
 
     [Fact]
+    public void The_unlocalized_form_shows_its_strings_on_a_popup_made_this_frame()
+    {
+        var popup = _stack.OpenPopup<OkPopup>();
+        popup.SetOkPopupNotLocalize("Receipt", "Receipt information error", null);
+        Assert.Equal("Receipt information error", popup.textContent!.GetComponent<Sandline.Engine.UI.Text>()!.text);
+    }
+
+    [Fact]
     public void A_notice_draws_over_other_popups_and_the_unlocalized_form_keeps_the_last_order()
     {
         var popup = _stack.OpenPopup<OkPopup>();
