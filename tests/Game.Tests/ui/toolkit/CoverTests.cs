@@ -40,6 +40,8 @@ public class CoverTests : ToolkitTest
         Assert.True(CloudRatio > 0f); // the clouds are still leaving
         Seconds(0.3f);
         Assert.Equal(0f, CloudRatio);
+        // Open, the clouds stand half a screen out, measured on the fitted canvas.
+        Assert.Equal(new Vector2(360, 640), _cover.CloudParent!.sizeDelta);
     }
 
     [Fact]

@@ -26,10 +26,11 @@ public class PlayUI_CoverPopup : BasePanel, ICoverEvent
         if (isInitialized) return;
         isInitialized = true;
         var clouds = CloudParent ?? rTrans;
-        var open = clouds.rect.size * 0.5f;
         var ease = curve is null ? null : new VXUtil.Object.Curve(curve.Evaluate);
-        initializers[0] = VXUtil.Object.MakeUpdatable(clouds, "Cloud", open, Vector2.Zero)
-            .SetOnRatio(static (rt, from, to, ratio) => rt.sizeDelta = Vector2.Lerp(from, to, MathUtil.Clamp01(ratio)))
+        // Open, the clouds stand out by half the screen; the size is read as the animation runs, because a
+        // cover made with its scene wakes before its canvas has been fitted to the screen.
+        initializers[0] = VXUtil.Object.MakeUpdatable(clouds, "Cloud", 0.5f, 0f)
+            .SetOnRatio(static (rt, open, _, ratio) => rt.sizeDelta = (rt.rect.size - rt.sizeDelta) * open * (1f - MathUtil.Clamp01(ratio)))
             .SetDuration(BuildDuration, VXUtil.Object.Updatable.Mode.Once, true)
             .SetCurve(ease)
             .Build();
