@@ -98,7 +98,7 @@ internal static class Sheets
         stack.OpenLoadingPopup();
         var template = Resources.Load<GameObject>("Prefabs/Popup/Parts/PlayUI_CoverPopup")!;
         var cover = EngineObject.Instantiate(template, Canvas("CoverCanvas", 40).transform, false).GetComponent<PlayUI_CoverPopup>()!;
-        foreach (var step in cover.initializers) step.Set(0.5f);
+        cover.Play(2f); // half-way when the picture is taken, one second in
     }
 
     private static void Pager()
