@@ -4,7 +4,7 @@ using Sandline.Engine.UI;
 
 namespace Sandline.Game.Tests.UI.Toolkit;
 
-/// <summary>A fresh host at 50 frames per second with a 720 × 1280 scripted screen, default services,
+/// <summary>A fresh host at 50 frames per second with a 720 × 1280 screen, default services,
 /// and helpers for canvases, rectangles and taps.</summary>
 public abstract class ToolkitTest : IDisposable
 {
@@ -21,7 +21,7 @@ public abstract class ToolkitTest : IDisposable
         StorageFolder.Override(_storage);
         Host = new HeadlessHost(seed: 3, frameDelta: Frame);
         GameServices.Reset();
-        Script.SetScreen(720, 1280);
+        RenderSurface.Current.SetSize(720, 1280);
     }
 
     public virtual void Dispose()
