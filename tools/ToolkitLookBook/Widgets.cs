@@ -138,6 +138,7 @@ internal static class Widgets
         var target = Fill(Stretch("Target", area), Sea, false);
         target.type = ImageType.Filled;
         target.fillMethod = FillMethod.Vertical;
+        target.fillOrigin = 1; // fills from the top, down with the edge
         // The edge: a thin bright band riding on the filling level.
         var edge = Rect("Edge", area, 0, 0, 640, 10);
         edge.anchorMin = new Vector2(0f, 1f);
