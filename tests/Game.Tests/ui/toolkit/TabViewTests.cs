@@ -8,9 +8,9 @@ public class TabViewTests : ToolkitTest
 {
     private sealed class Page : BasePanel
     {
-        public readonly List<bool> enabled = new();
+        public readonly List<bool> enables = new();
         public override void Init() { }
-        public override void OnEnabled(bool bEnable) => enabled.Add(bEnable);
+        public override void OnEnabled(bool bEnable) => enables.Add(bEnable);
     }
 
     private readonly UI_TabView _view;
@@ -60,7 +60,7 @@ public class TabViewTests : ToolkitTest
         Assert.Equal(1f, _scroll.value, 3);
         Assert.Equal(active, tabs[4].GetComponent<RectTransform>()!.sizeDelta.X, 3);
         Assert.Equal(inactive, tabs[2].GetComponent<RectTransform>()!.sizeDelta.X, 3);
-        Assert.Equal(new[] { false, true, false }, _pages[2].enabled);
-        Assert.Equal(new[] { false, true }, _pages[4].enabled);
+        Assert.Equal(new[] { false, true, false }, _pages[2].enables);
+        Assert.Equal(new[] { false, true }, _pages[4].enables);
     }
 }
