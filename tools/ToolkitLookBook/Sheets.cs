@@ -12,11 +12,8 @@ internal sealed class LookBookPanel : BasePanel
     public override void Init() { }
 }
 
-/// <summary>Builder content for the look-book: one line of text.</summary>
-internal sealed class LookBookContent : Behaviour
-{
-    public Text? line;
-}
+/// <summary>Builder content for the look-book: a line of text is added to it when it is made.</summary>
+internal sealed class LookBookContent : Behaviour { }
 
 internal static class Sheets
 {
