@@ -164,4 +164,33 @@ public class PopupStackTests : ToolkitTest
         Assert.True(_stack.CheckOpenedPopup<OkPopup>());
         Assert.True(_stack.CheckOpenedPopup<MovingTextPopup>());
     }
+
+    private void TapOn(BasePopup popup, string path)
+    {
+        var centre = popup.transform.Find(path)!.gameObject.GetComponent<Sandline.Engine.UI.RectTransform>()!.GetScreenRect().center;
+        Script.PressMouse(centre.X, centre.Y);
+        Host.Step();
+        Script.ReleaseMouse();
+        Host.Step();
+    }
+
+    [Fact]
+    public void The_authored_buttons_answer_taps_once_the_popup_has_appeared()
+    {
+        var answers = new List<string>();
+        var confirm = _stack.OpenPopup<OkCancelPopup>();
+        confirm.SetOkCancelPopup("t", "c", () => answers.Add("ok"), () => answers.Add("cancel"));
+        Seconds(0.3f);
+        TapOn(confirm, "Panel/ButtonCancel");
+        Assert.Equal(new[] { "cancel" }, answers);
+
+        Seconds(0.3f);
+        var ok = _stack.OpenPopup<OkPopup>();
+        ok.SetOkPopup(false, "t", "c", () => answers.Add("notice"));
+        Seconds(0.3f);
+        TapOn(ok, "Panel/ButtonOk");
+        Assert.Equal(new[] { "cancel", "notice" }, answers);
+        Seconds(0.3f);
+        Assert.False(_stack.CheckOpenedPopup());
+    }
 }
