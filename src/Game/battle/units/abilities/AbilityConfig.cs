@@ -1,0 +1,9 @@
+/// <summary>Ability tuning: the Invincibility cycle and the damage weights of the kill effects.</summary>
+public partial class AbilityConfig
+{
+    public float Invincible_ActiveTime;
+    public float Invincible_InactiveTime;
+    public float Burst_DamageWeight;
+    public float DeathBomb_DamageWeight;
+    public float Holy_DamageWeight;
+}

@@ -1,0 +1,14 @@
+/// <summary>Bonuses made from an equipment attribute or a learned talent. A kind name that is no
+/// <see cref="PublicEnum.CommonAttributeType"/> comes from outside and gives none.</summary>
+public partial struct CommonAttributeData
+{
+    public static CommonAttributeData? Get(Attribute attribute) =>
+        PublicFunc.TryGetEnum<PublicEnum.CommonAttributeType>(attribute.att_type, out var type)
+            ? new CommonAttributeData(type, attribute.att_val)
+            : null;
+
+    public static CommonAttributeData? Get(Talent talent, LUTTalent lutTalent) =>
+        PublicFunc.TryGetEnum<PublicEnum.CommonAttributeType>(lutTalent.talent_name_key, out var type)
+            ? new CommonAttributeData(type, lutTalent.talent_first_value + lutTalent.talent_add_value * (talent.talent_level - 1))
+            : null;
+}
