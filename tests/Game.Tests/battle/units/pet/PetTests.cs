@@ -117,4 +117,22 @@ public class PetTests : SkillTest
         pet.PlayAI();
         Assert.Equal(["Stop", "Play(True)"], ai.calls);
     }
+
+    [Theory]
+    [InlineData("Pet_Blaze", Pet.Type.Blaze)]
+    [InlineData("Pet_Bolt", Pet.Type.Bolt)]
+    [InlineData("Pet_Freeze", Pet.Type.Freeze)]
+    [InlineData("Pet_Poison", Pet.Type.Poison)]
+    public void Each_authored_pet_has_its_element_a_model_and_an_agent_and_wakes_not_alive(string template, Pet.Type element)
+    {
+        var pet = EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Pet/" + template)!).GetComponent<Pet>()!;
+
+        Assert.Equal(element, pet.type);
+        Assert.False(pet.isAlive);
+        Assert.NotNull(pet._Agent);
+        Assert.NotNull(pet._Character);
+        pet.Init(Hero, new Vector3(1, 0, 1));
+        Host.Step(1);
+        Assert.True(pet.isAlive);
+    }
 }

@@ -49,7 +49,7 @@ public class WeaponCircleTests : SkillTest
         _manager.EnableCircle(DebuffType.Poison);
         _manager.EnableCircle(DebuffType.Blaze);
 
-        Assert.Equal([_manager.freezeCircle, _manager.blazeCircle, _manager.poisonCircle], _manager.circles);
+        Assert.Equal([_manager.freezeCircle!, _manager.blazeCircle!, _manager.poisonCircle!], _manager.circles);
         Assert.Equal([0f, 60f, 120f], _manager.circles.Select(Yaw));
         Assert.False(_manager.boltCircle!.gameObject.activeSelf);
         Assert.Same(Hero, _manager.poisonCircle!.player);
