@@ -1,5 +1,5 @@
 /// <summary>Ability tuning: the Invincibility cycle and the damage weights of the kill effects.</summary>
-public partial class AbilityConfig
+public partial class AbilityConfig : Sandline.Engine.Asset
 {
     public float Invincible_ActiveTime;
     public float Invincible_InactiveTime;

@@ -4,7 +4,7 @@ public class SOAbilityData
     public bool bLoad;
     public List<AbilityData> datas = new();
 
-    /// <summary>Gives an empty asset one record per ability, in ascending order of number; its loader calls it.</summary>
+    /// <summary>Gives an empty asset one record per ability, in ascending order of number; call it once the asset is loaded.</summary>
     public void FillWhenEmpty()
     {
         if (datas is { Count: > 0 }) return;

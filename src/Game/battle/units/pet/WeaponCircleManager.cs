@@ -4,6 +4,9 @@ using Sandline.Engine;
 /// run; the circles share half a turn between them and spin together.</summary>
 public class WeaponCircleManager : Behaviour
 {
+    /// <summary>Degrees per second without a battle tuning asset.</summary>
+    public const float DefaultSpeed = 200f;
+
     public bool bActive;
     public AliveBehaviour? player;
     [NonSerialized] public List<WeaponCircle> circles = new();
@@ -47,7 +50,7 @@ public class WeaponCircleManager : Behaviour
     protected override void Update()
     {
         if (!bActive) return;
-        curRotation += Time.deltaTime * (PublicObject.Config_Game?.Weapon_CircleSpeed ?? GameConfig.DefaultCircleSpeed);
+        curRotation += Time.deltaTime * (PublicObject.Config_Game?.Weapon_CircleSpeed ?? DefaultSpeed);
         transform.rotation = Rotation.Euler(0f, curRotation, 0f);
     }
 }

@@ -3,7 +3,7 @@ using static PublicEnum;
 
 namespace Sandline.Game.Tests.Units.Abilities;
 
-public class CommonAttributeDataTests : GlobalsTest
+public class AbilityRecordTests : GlobalsTest
 {
     [Fact]
     public void Bonuses_from_an_attribute_and_a_talent_level()
@@ -20,5 +20,13 @@ public class CommonAttributeDataTests : GlobalsTest
         Assert.Null(CommonAttributeData.Get(new Attribute().SetAttribute("ATK_UPP", 5)));
         Assert.Null(CommonAttributeData.Get(new Talent { talent_level = 1 }, new LUTTalent { talent_name_key = "" }));
         Assert.Contains(LogLines, l => l.Contains("'ATK_UPP' is no CommonAttributeType value"));
+    }
+
+    [Fact]
+    public void The_authored_ability_tuning_loads_as_a_shared_asset()
+    {
+        var config = Sandline.Engine.Resources.Load<AbilityConfig>("ScriptableObject/AbilityConfig")!;
+        Assert.Equal((2f, 4f, 1f, 0.5f), (config.Invincible_ActiveTime, config.Invincible_InactiveTime, config.DeathBomb_DamageWeight, config.Holy_DamageWeight));
+        Assert.Same(config, Sandline.Engine.Resources.Load<AbilityConfig>("ScriptableObject/AbilityConfig"));
     }
 }
