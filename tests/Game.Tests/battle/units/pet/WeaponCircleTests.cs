@@ -11,29 +11,10 @@ public class WeaponCircleTests : SkillTest
     public WeaponCircleTests()
     {
         PublicData.Init();
-        var go = new GameObject("Circles");
-        go.transform.SetParent(Hero.transform, false);
-        _manager = go.AddComponent<WeaponCircleManager>();
+        var circles = EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Pet/WeaponCircles")!, Hero.transform);
+        _manager = circles.GetComponent<WeaponCircleManager>()!;
         _manager.player = Hero;
-        _manager.blazeCircle = Circle("Blaze", DebuffType.Blaze);
-        _manager.freezeCircle = Circle("Freeze", DebuffType.Freeze);
-        _manager.boltCircle = Circle("Bolt", DebuffType.Bolt);
-        _manager.poisonCircle = Circle("Poison", DebuffType.Poison);
         _manager.Init();
-    }
-
-    /// <summary>A ring of radius 2 round the hero, as one trigger on the ring line.</summary>
-    private WeaponCircle Circle(string name, DebuffType debuff)
-    {
-        var go = new GameObject(name) { layer = Layers.NameToLayer("Player") };
-        go.transform.SetParent(_manager.transform, false);
-        var circle = go.AddComponent<WeaponCircle>();
-        circle.debuff = debuff;
-        var trigger = go.AddComponent<SphereCollider>();
-        trigger.center = new Vector3(0, 0, 2);
-        trigger.radius = 0.3f;
-        trigger.isTrigger = true;
-        return circle;
     }
 
     private static float Yaw(WeaponCircle circle) => MathF.Round(Rotation.ToEuler(circle.transform.localRotation).Y, 2);
@@ -41,6 +22,8 @@ public class WeaponCircleTests : SkillTest
     [Fact]
     public void Circles_share_half_a_turn_in_the_order_taken_and_a_circle_taken_again_changes_nothing()
     {
+        Assert.Equal([DebuffType.Blaze, DebuffType.Freeze, DebuffType.Bolt, DebuffType.Poison],
+            new[] { _manager.blazeCircle, _manager.freezeCircle, _manager.boltCircle, _manager.poisonCircle }.Select(c => c!.debuff));
         Assert.All(new[] { _manager.blazeCircle, _manager.freezeCircle, _manager.boltCircle, _manager.poisonCircle }, c => Assert.False(c!.gameObject.activeSelf));
 
         _manager.EnableCircle(DebuffType.Freeze);
@@ -58,8 +41,8 @@ public class WeaponCircleTests : SkillTest
     [Fact]
     public void The_circles_spin_from_the_first_one_at_the_configured_speed_and_the_shield_at_its_own()
     {
-        var shield = new GameObject("Shield").AddComponent<WeaponShieldManager>();
-        shield.shield = new GameObject("Model").transform;
+        var shield = EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Pet/WeaponShield")!, Hero.transform).GetComponent<WeaponShieldManager>()!;
+        Assert.Equal("Shield", shield.shield!.GetComponentInChildren<Collider>()!.tag); // monster shots stop on it
         Run(1f);
         Assert.Equal(0f, _manager.curRotation);
 
@@ -67,6 +50,7 @@ public class WeaponCircleTests : SkillTest
         Run(1f);
         Assert.Equal(200f, _manager.curRotation, 2);
         Assert.Equal(600f, shield.curRotation, 2);
+        Assert.Equal(240f, Rotation.ToEuler(shield.shield.rotation).Y, 1);
         Assert.Equal(200f, Rotation.ToEuler(_manager.transform.rotation).Y, 1);
 
         PublicObject.Config_Game = new GameConfig { Weapon_CircleSpeed = 90f };
@@ -79,8 +63,8 @@ public class WeaponCircleTests : SkillTest
     public void A_monster_touched_by_a_circle_takes_its_element_and_a_weighted_share_of_the_heros_base_attack()
     {
         PublicData.characterData.CircleDamage = 1.2f;
-        var monster = Spawn(new(0, 0, 2));
-        var boss = Spawn(new(2, 0, 0), tag: "Boss");
+        var monster = Spawn(new(0, 0, 1.6f));
+        var boss = Spawn(new(1.6f, 0, 0), tag: "Boss");
         var obstacle = Spawn(new(0, 0, -5), tag: "Obstacle");
         _manager.EnableCircle(DebuffType.Poison);
         _manager.EnableCircle(DebuffType.Blaze);
