@@ -59,6 +59,7 @@ public static class ContentReader
             if (type == typeof(Vector3)) { var f = Floats(e, 3, where); return new Vector3(f[0], f[1], f[2]); }
             if (type == typeof(Vector4)) { var f = Floats(e, 4, where); return new Vector4(f[0], f[1], f[2], f[3]); }
             if (type == typeof(Quaternion)) return ReadQuaternion(e, where);
+            if (type == typeof(Rect)) { var f = Floats(e, 4, where); return new Rect(f[0], f[1], f[2], f[3]); }
             if (type == typeof(Color)) return ReadColor(e, where);
             if (typeof(EngineObject).IsAssignableFrom(type)) return ReadReference(type, e, resolve, where);
             if (type.IsArray) return ReadArray(type.GetElementType()!, e, resolve, where);

@@ -11,7 +11,6 @@ public partial class Map_Background
     {
         float a = (w + 2f) * 0.5f, b = (h + 2f) * 0.5f / Stretch;
         var floor = srFloor!;
-        floor.drawMode = SpriteDrawMode.Sliced;
         floor.size = new Vector2(a, b);
         floor.transform.localPosition = new Vector3(0f, 0f, -Stretch);
         floor.transform.localRotation = Rotation.Euler(90f, 0f, 0f);

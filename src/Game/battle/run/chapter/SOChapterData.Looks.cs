@@ -8,6 +8,8 @@ public partial class SOChapterData
     {
         var look = GetChapterData(PublicData.gameData.CurChapterDataIdx);
         PublicObject.CurChapterData = look;
+        // The floor sprite is drawn in its material's main colour over a two-tone picture.
+        if (matFloor is not null) matFloor.color = look.colorFloor1;
         matFloor?.SetColor("_ColorA", look.colorFloor1);
         matFloor?.SetColor("_ColorB", look.colorFloor2);
         matRiver?.SetTexture("_SubTex", look.sprRiver?.texture);

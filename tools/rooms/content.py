@@ -1,0 +1,115 @@
+"""The shared room parts as content JSON: materials, the floor sprite, the room background, trap stand-ins and the
+test monsters that rooms spawn until the monster templates exist."""
+
+MAT = "Prefabs/Stages/Materials/"
+BORDERS = {"UL": "BorderUL", "UR": "BorderUR", "LU": "BorderLU", "L": "BorderL", "LD": "BorderLD", "D": "BorderD"}
+# Piece -> material; the right-hand pieces are mirrors of the left-hand ones.
+PIECES = {"LU": "BorderLU", "UL": "BorderUL", "UR": "BorderUR", "RU": "BorderLU", "L": "BorderL", "R": "BorderL",
+          "LD": "BorderLD", "D": "BorderD", "RD": "BorderLD"}
+
+
+def materials():
+    out = {name: {"$type": "Material", "shader": "Unlit"} for name in BORDERS.values()}
+    out["Floor"] = {"$type": "Material", "shader": "Unlit"}
+    out["River"] = {"$type": "Material", "shader": "Unlit",
+                    "properties": {"textures": {"_MainTex": "res:Prefabs/Stages/Art/Water"}}}
+    out["Obstacle"] = {"$type": "Material", "shader": "Lit"}
+    out["Door"] = {"$type": "Material", "shader": "Unlit", "blend": "Transparent", "renderQueue": 10}
+    return out
+
+
+def shape(kind, colour, material="res:Models/UnitMaterial", **extra):
+    s = {"kind": kind}
+    s.update(extra)
+    return [{"type": "MeshFilter", "fields": {"shape": s}},
+            {"type": "MeshRenderer", "fields": {"sharedMaterials": [material], "properties": {"colors": {"_Color": colour}}}}]
+
+
+def quad(material):
+    return [{"type": "MeshFilter", "fields": {"shape": {"kind": "Quad"}}},
+            {"type": "MeshRenderer", "fields": {"sharedMaterials": ["res:" + MAT + material]}}]
+
+
+def background():
+    pieces = []
+    for piece, material in PIECES.items():
+        node = {"name": piece, "components": quad(material)}
+        if piece in ("UL", "UR"):
+            node["children"] = [{"name": "Obstacle", "components": [{"type": "NavObstacle"}]}]
+        pieces.append(node)
+    fields = {"srBackground": "Backdrop", "srFloor": "Floor", "objOpen": ["Goal/Open"], "objClose": ["Goal/Closed"],
+              "extGoalPosition": "Goal", "objStageNum": "StageNum", "objStageBoss": "StageBoss", "tmStageNum": "StageNum",
+              "obstacleUL": "UL/Obstacle", "obstacleUR": "UR/Obstacle"}
+    fields.update({piece: piece for piece in PIECES})
+    return {
+        "name": "Background",
+        "components": [{"type": "Map_Background", "fields": fields}],
+        "children": [
+            {"name": "Backdrop", "position": [0, -0.2, 10], "rotation": [90, 0, 0],
+             "components": [{"type": "SpriteRenderer", "fields": {"drawMode": "Sliced", "size": [80, 90], "sortingOrder": -10}}]},
+            {"name": "Floor", "layer": "Floor",
+             "components": [{"type": "SpriteRenderer", "fields": {"sprite": "res:Prefabs/Stages/Art/FloorSprite", "drawMode": "Tiled",
+                                                                  "sharedMaterials": ["res:" + MAT + "Floor"], "sortingOrder": -5}},
+                            {"type": "BoxCollider"}]},
+            *pieces,
+            {"name": "Goal", "components": [{"type": "BoxCollider", "fields": {"isTrigger": True, "size": [2, 2, 1]}},
+                                            {"type": "ExternalTrigger", "fields": {"colliders": ["Goal"]}}],
+             "children": [
+                 {"name": "Closed", "position": [0, 0.45, 0.5], "scale": [2, 0.9, 0.5], "components": shape("Box", "#3b3040")},
+                 {"name": "Open", "position": [0, 0.03, 0.5], "rotation": [90, 0, 0], "scale": [2, 1, 1],
+                  "components": [{"type": "MeshFilter", "fields": {"shape": {"kind": "Quad"}}},
+                                 {"type": "MeshRenderer", "fields": {"sharedMaterials": ["res:" + MAT + "Door"],
+                                                                    "properties": {"colors": {"_Color": "#5ff2ffd0"}}}}]},
+             ]},
+            {"name": "StageNum", "position": [0, 0.05, 1.4],
+             "components": [{"type": "TextMesh", "fields": {"characterSize": 0.8, "color": "#ffffffb0"}}]},
+            {"name": "StageBoss", "position": [0, 0.02, 1.4], "components": shape("Prism", "#d23a3a", sides=3, radius=0.6, height=0.04)},
+        ],
+    }
+
+
+def floor_sprite():
+    return {"$type": "Sprite", "texture": "res:Prefabs/Stages/Art/Floor", "rect": [0, 0, 64, 64], "pivot": [0.5, 0], "pixelsPerUnit": 64}
+
+
+def traps():
+    """Stand-ins that the trap templates replace: they show where a trap stands and hurt nobody yet."""
+    return {
+        "Spike": {"name": "Spike", "components": shape("Box", "#9a9aa6"), "scale": [0.8, 0.06, 0.8],
+                  "children": [{"name": f"Tip{i}", "position": [x, 3, z], "scale": [0.25, 6, 0.25], "components": shape("Cone", "#d9d9e3")}
+                               for i, (x, z) in enumerate([(-0.25, -0.25), (0.25, -0.25), (-0.25, 0.25), (0.25, 0.25)])]},
+        "Saw": {"name": "Saw", "components": shape("Cylinder", "#c9ccd6"), "position": [0, 0.3, 0], "scale": [0.9, 0.05, 0.9]},
+    }
+
+
+# name: (HP, attack, experience weight, boss, colour, body shape, scale)
+MONSTERS = {
+    "Slime": (120, 12, 1, False, "#56c44a", "Sphere", [0.9, 0.6, 0.9]),
+    "Bat": (90, 10, 1, False, "#7b4fc4", "Sphere", [0.6, 0.45, 0.6]),
+    "Orc": (200, 18, 2, False, "#c4563f", "Capsule", [0.6, 0.45, 0.6]),
+    "Skull": (160, 16, 2, False, "#e8e2cf", "Box", [0.6, 0.6, 0.6]),
+    "Golem": (1500, 30, 5, True, "#8a7f70", "Box", [1.4, 1.5, 1.2]),
+}
+
+
+def monster(name):
+    hp, atk, weight, boss, colour, body, scale = MONSTERS[name]
+    radius = max(scale[0], scale[2]) * 0.5
+    return {
+        "name": name, "tag": "Boss" if boss else "Enemy", "layer": "Boss" if boss else "Enemy",
+        "components": [
+            {"type": "SphereCollider", "fields": {"radius": radius, "center": [0, 0.5, 0]}},
+            {"type": "Enemy", "fields": {"MaxHp": hp, "attack": atk, "expWeight": weight, "isBoss": boss,
+                                         "colliders": ["."], "aiBase": ".", "transHpPosition": "HpAnchor"}},
+            {"type": "EnemyAIBase", "fields": {"behaviour": "."}},
+        ],
+        "children": [
+            {"name": "Body", "position": [0, scale[1] if body == "Capsule" else scale[1] / 2, 0], "scale": scale,
+             "components": shape(body, colour)},
+            {"name": "EyeL", "position": [-0.15 * scale[0] / 0.6, scale[1] * 0.8, 0.3 * scale[2] / 0.6], "scale": [0.12, 0.12, 0.12],
+             "components": shape("Sphere", "#1b1a24")},
+            {"name": "EyeR", "position": [0.15 * scale[0] / 0.6, scale[1] * 0.8, 0.3 * scale[2] / 0.6], "scale": [0.12, 0.12, 0.12],
+             "components": shape("Sphere", "#1b1a24")},
+            {"name": "HpAnchor", "position": [0, scale[1] * 1.6 + 0.3, 0]},
+        ],
+    }

@@ -1,0 +1,171 @@
+#!/usr/bin/env python3
+"""Writes the battle run's authored content under content/: chapter, challenge and tutorial assets
+(content/ScriptableObject/), and under content/Prefabs/Stages/ every room template the plans can name, the room
+background, materials, pictures, trap stand-ins and test monsters. Seeded, so a rerun writes the same files.
+
+    python3 tools/rooms/make_stages.py
+"""
+import json
+import os
+import random
+import sys
+
+sys.path.insert(0, os.path.dirname(__file__))
+import art  # noqa: E402
+import content  # noqa: E402
+import rooms  # noqa: E402
+
+ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+STAGES = os.path.join(ROOT, "Prefabs", "Stages")
+SO = os.path.join(ROOT, "ScriptableObject")
+
+# Six themes of stone, mortar, cap and water colours; chapter c cycles its three looks through themes c, c+1, c+2.
+THEMES = [
+    ("Sand", "#c9a66b", "#8c6d3f", "#e0c48c", "#3f8fd1", "#7cc4f0"),
+    ("Moss", "#6f8f55", "#3f5234", "#96b777", "#2f8f88", "#6fd0c4"),
+    ("Ash", "#7d7688", "#4a4552", "#a29bb0", "#4a6fb8", "#8aa8e8"),
+    ("Ember", "#9c5a43", "#5a3327", "#c98466", "#d1692f", "#f0a64a"),
+    ("Frost", "#8fb3c9", "#557386", "#c3dcea", "#4f86c9", "#bfe3ff"),
+    ("Swamp", "#5d6b46", "#343d27", "#7f8f5c", "#4c6b3a", "#8fb06a"),
+]
+FLOORS = [("#efe2c4", "#e4d3ae"), ("#d9e6c8", "#c9d9b4"), ("#dcd8e2", "#cdc8d6"),
+          ("#ecd2c2", "#e0bfab"), ("#e2eef5", "#d0e2ec"), ("#cfd6bf", "#bcc6a8")]
+BACKDROPS = ["#2b2218", "#1d2a1b", "#1e1c26", "#2a1812", "#17232c", "#1a2016"]
+
+CHAPTER_MONSTERS = {
+    1: ["Slime", "Bat", "Orc"], 2: ["Slime", "Bat", "Skull"], 3: ["Bat", "Orc", "Skull"],
+    4: ["Slime", "Orc", "Skull"], 5: ["Bat", "Orc", "Skull", "Slime"], 6: ["Slime", "Bat", "Orc", "Skull"],
+}
+BOSS = "Golem"
+BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
+
+STAGE_DECK = [("AttackBoostM", 2), ("AttackBoost", 3), ("ASpeedBoostM", 2), ("ASpeedBoost", 3), ("CritMasterM", 1),
+              ("CritMaster", 2), ("HPBoostM", 2), ("HPBoost", 3), ("AvoidMaster", 1), ("Smart", 1), ("Rage", 1),
+              ("StrongHeart", 1), ("Ricochet", 1), ("BouncyWall", 1), ("PiercingShot", 1), ("MultiShot", 1),
+              ("FrontArrow", 2), ("DiagonalArrow", 2), ("SideArrow", 2), ("RearArrow", 1), ("Blaze", 1), ("Bolt", 1),
+              ("Freeze", 1), ("Poison", 1), ("Holy", 1), ("HeadShot", 1), ("BlazeCircle", 1), ("BoltCircle", 1),
+              ("FreezeCircle", 1), ("PoisonCircle", 1), ("BloodThirst", 1), ("DeathBomb", 1), ("WaterWalker", 1),
+              ("WallThrough", 1)]
+ANGEL_DECK = [("Heal", 3), ("HPBoost", 2), ("HPBoostM", 1), ("ShieldGuard", 1), ("Invincibility", 1)]
+EVIL_DECK = [("Extralife", 1), ("MultiShot", 1), ("FrontArrow", 1), ("Clone", 1), ("AttackBoostM", 1), ("PierceWall", 1)]
+TUTO_DECK = [("AttackBoost", 2), ("ASpeedBoost", 2), ("HPBoost", 2), ("FrontArrow", 1), ("MultiShot", 1)]
+
+
+def write(path, text):
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    with open(path, "w", encoding="utf-8") as f:
+        f.write(text)
+
+
+def write_json(path, data):
+    write(path, json.dumps(data, indent=2) + "\n")
+
+
+def deck(entries):
+    return [{"ability": name, "Type": name, "Amount": amount} for name, amount in entries]
+
+
+def look(theme_idx, chapter_idx):
+    name, stone, *_ = THEMES[theme_idx]
+    floor1, floor2 = FLOORS[chapter_idx % 6]
+    art_path = f"res:Prefabs/Stages/Art/{name}/"
+    return {"baseColor": stone, "colorFloor1": floor1, "colorFloor2": floor2, "colorBackground": BACKDROPS[theme_idx],
+            **{f: art_path + f[3:] for f in ("sprRiver", "sprBorderU", "sprBorderLU", "sprBorderL", "sprBorderLD", "sprBorderD")}}
+
+
+def chapter_asset(c, theme, hp, atk, coin, monsters, counts=None, stage_deck=STAGE_DECK, ranges=None):
+    mats = {f"mat{k}": f"res:Prefabs/Stages/Materials/{k}" for k in
+            ("Floor", "River", "BorderUL", "BorderUR", "BorderLU", "BorderL", "BorderLD", "BorderD")}
+    asset = {"$type": "SOChapterData", "EnemyHPWeight": hp, "EnemyHPWeightPerStage": 0.05, "EnemyAttackWeight": atk,
+             "EnemyAttackWeightPerStage": 0.01, "CoinWeight": coin}
+    asset.update(ranges or {"minEasy": 35, "maxEasy": 45, "minGeneral": 45, "maxGeneral": 55, "minHard": 55, "maxHard": 65,
+                            "minBoss": 45, "maxBoss": 55})
+    asset.update({"showWidth": 1.5, "showUp": 3, "showDown": 3, **mats,
+                  "chapterDatas": [look((theme + i) % 6, c) for i in range(3)],
+                  "abilStage": deck(stage_deck), "abilAngel": deck(ANGEL_DECK), "abilEvil": deck(EVIL_DECK),
+                  "stageCount": [{"easy": e, "general": g, "hard": h} for e, g, h in (counts or [])],
+                  "stageCountA": 5 if counts else 0, "stageCountB": 4 if counts else 0,
+                  "rouletteBaseCoin": [50 * c, 100 * c], "rouletteAdsCoin": [100 * c, 250 * c],
+                  "enemies": [f"res:Prefabs/Stages/Monsters/{m}" for m in monsters + [BOSS]]})
+    return asset
+
+
+def room_file(key, room):
+    write(os.path.join(STAGES, key + ".room"), room.text(key))
+
+
+def chapter_rooms(rng, c):
+    name = f"Chapter{c}"
+    names = CHAPTER_MONSTERS[c]
+    room_file(f"{name}/Start", rooms.empty(rng, name))
+    room_file(f"{name}/Last", rooms.boss(rng, name, BOSS, names, last=True))
+    for i in range(1, 6):
+        room_file(f"{name}/A/A_{i}", rooms.empty(rng, name, angel=True))
+    for i in range(1, 5):
+        room_file(f"{name}/B/B_{i}", rooms.boss(rng, name, BOSS, names))
+    for block, counts in enumerate(BLOCK_COUNTS):
+        for kind, count in zip((rooms.EASY, rooms.GENERAL, rooms.HARD), counts):
+            for v in range(1, count + 1):
+                room_file(f"{name}/{block}/{kind.capitalize()}/{v}", rooms.normal(rng, name, kind, names, block))
+
+
+def challenge_block(stage):
+    return 1 if stage <= 15 else 2 if stage <= 30 else 3 if stage <= 45 else 4 if stage <= 60 else 5 if stage <= 80 else 6
+
+
+def main():
+    rng = random.Random(20261227)
+    art_dir = os.path.join(STAGES, "Art")
+    os.makedirs(art_dir, exist_ok=True)
+    for name, stone, mortar, cap, deep, light in THEMES:
+        s, m, k, d, l = (art.hex_rgb(x) for x in (stone, mortar, cap, deep, light))
+        folder = os.path.join(art_dir, name)
+        os.makedirs(folder, exist_ok=True)
+        for file, picture in (("BorderU", art.bricks(s, m)), ("BorderL", art.bricks(s, m, vertical=True)),
+                              ("BorderLU", art.corner(s, k)), ("BorderLD", art.corner(s, k)),
+                              ("BorderD", art.ledge(s, m)), ("River", art.water(d, l))):
+            art.write_png(os.path.join(folder, file + ".png"), *picture)
+    art.write_png(os.path.join(art_dir, "Floor.png"), *art.checker())
+    art.write_png(os.path.join(art_dir, "Water.png"), *art.water(art.hex_rgb("#3f8fd1"), art.hex_rgb("#7cc4f0")))
+    write_json(os.path.join(art_dir, "FloorSprite.json"), content.floor_sprite())
+    for name, material in content.materials().items():
+        write_json(os.path.join(STAGES, "Materials", name + ".json"), material)
+    write_json(os.path.join(STAGES, "Parts", "Background.json"), content.background())
+    for name, trap in content.traps().items():
+        write_json(os.path.join(STAGES, "Traps", name + ".json"), trap)
+    for name in content.MONSTERS:
+        write_json(os.path.join(STAGES, "Monsters", name + ".json"), content.monster(name))
+
+    # Monsters grow by chapter; coins per experience point grow more slowly so later chapters pay a little more.
+    tuning = {1: (1.0, 1.0, 0.2), 2: (1.6, 1.3, 0.22), 3: (2.4, 1.7, 0.24), 4: (3.4, 2.1, 0.26), 5: (4.6, 2.6, 0.28), 6: (6.0, 3.2, 0.3)}
+    for c in range(1, 7):
+        hp, atk, coin = tuning[c]
+        write_json(os.path.join(SO, f"Chapter{c}.json"), chapter_asset(c, c - 1, hp, atk, coin, CHAPTER_MONSTERS[c], BLOCK_COUNTS))
+        chapter_rooms(rng, c)
+        # Challenge blocks start tougher than the chapter of the same number: the mode is for seasoned players.
+        write_json(os.path.join(SO, f"Challenge{c}.json"),
+                   chapter_asset(c, (c + 2) % 6, round(hp * 1.5, 2), round(atk * 1.3, 2), coin, CHAPTER_MONSTERS[c]))
+    for stage in range(1, 101):
+        b = challenge_block(stage)
+        chapter = f"Challenge{b}"
+        names = CHAPTER_MONSTERS[b]
+        if stage % 10 == 0:
+            room = rooms.boss(rng, chapter, BOSS, names)
+        else:
+            kind = rooms.EASY if stage % 10 < 4 else rooms.GENERAL if stage % 10 < 8 else rooms.HARD
+            room = rooms.normal(rng, chapter, kind, names, min(4, stage // 20))
+        room_file(f"Challenge/{stage}", room)
+
+    # The tutorial: a calm room, then two easy fights with few monsters.
+    tuto_ranges = {"minEasy": 60, "maxEasy": 70, "minGeneral": 60, "maxGeneral": 70, "minHard": 60, "maxHard": 70, "minBoss": 60, "maxBoss": 70}
+    write_json(os.path.join(SO, "ChapterTuto.json"), chapter_asset(1, 0, 0.6, 0.5, 0.2, ["Slime", "Bat"], stage_deck=TUTO_DECK, ranges=tuto_ranges))
+    room_file("ChapterTuto/0", rooms.empty(rng, "ChapterTuto"))
+    for i, count in ((1, 2), (2, 3)):
+        room = rooms.Room(rng, "ChapterTuto", 11, 15, 5)
+        rooms.pillars(room)
+        room.spawn(["Slime", "Bat"][:i], count)
+        room_file(f"ChapterTuto/{i}", room)
+
+
+if __name__ == "__main__":
+    main()
