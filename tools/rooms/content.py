@@ -78,7 +78,9 @@ def traps():
         "Spike": {"name": "Spike", "components": shape("Box", "#9a9aa6"), "scale": [0.8, 0.06, 0.8],
                   "children": [{"name": f"Tip{i}", "position": [x, 3, z], "scale": [0.25, 6, 0.25], "components": shape("Cone", "#d9d9e3")}
                                for i, (x, z) in enumerate([(-0.25, -0.25), (0.25, -0.25), (-0.25, 0.25), (0.25, 0.25)])]},
-        "Saw": {"name": "Saw", "components": shape("Cylinder", "#c9ccd6"), "position": [0, 0.3, 0], "scale": [0.9, 0.05, 0.9]},
+        "Saw": {"name": "Saw", "children": [
+            {"name": "Blade", "position": [0, 0.35, 0], "scale": [1.0, 0.05, 1.0], "components": shape("Cylinder", "#5d616c")},
+            {"name": "Hub", "position": [0, 0.42, 0], "scale": [0.3, 0.04, 0.3], "components": shape("Cylinder", "#d23a3a")}]},
     }
 
 

@@ -51,13 +51,15 @@ public partial class Enemy : AliveBehaviour
         if (targetImage.IsAlive()) targetImage!.gameObject.SetActive(bActive);
     }
 
-    /// <summary>Death, once: the AI stops, the room hears of it, then the body's own death.</summary>
+    /// <summary>Death, once: the AI stops, the room hears of it, then the body's own death; a body without a model
+    /// to fall over leaves at once.</summary>
     public override void SetDie()
     {
         if (!isAlive) return;
         SetColliderActive(false);
         if (aiBase.IsAlive()) aiBase!.Stop();
         if (stage.IsAlive()) stage!.OnEnemyDie(this);
+        if (!_Character.IsAlive()) gameObject.SetActive(false);
         base.SetDie();
     }
 }
