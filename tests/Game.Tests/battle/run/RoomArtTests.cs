@@ -101,6 +101,19 @@ public class RoomArtTests : RoomTest
     }
 
     [Fact]
+    public void The_shine_pulses_between_half_and_full_alpha()
+    {
+        var go = new GameObject("Shine");
+        var shine = go.AddComponent<SpriteRenderer>();
+        go.AddComponent<Chapter2_BackgroundEffect>().Shine = shine;
+        var alphas = new List<float>();
+        for (int i = 0; i < 100; i++) { Host.Step(1); alphas.Add(shine.color.a); }
+        Assert.InRange(alphas.Min(), 0.5f, 0.55f);
+        Assert.InRange(alphas.Max(), 0.95f, 1f);
+        Assert.True(alphas[^1] < alphas.Max(), "the alpha comes back down in the second second");
+    }
+
+    [Fact]
     public void The_scene_hides_its_panel_holder_when_it_starts()
     {
         var ui = new GameObject("UI");
