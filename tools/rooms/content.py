@@ -84,13 +84,14 @@ def traps():
     }
 
 
-# name: (HP, attack, experience weight, boss, colour, body shape, scale)
+# Stand-ins named after the monsters the rooms will hold, so that pointing the chapter lists at the real templates
+# keeps every room's names resolving. name: (HP, attack, experience weight, boss, colour, body shape, scale)
 MONSTERS = {
-    "Slime": (120, 12, 1, False, "#56c44a", "Sphere", [0.9, 0.6, 0.9]),
-    "Bat": (90, 10, 1, False, "#7b4fc4", "Sphere", [0.6, 0.45, 0.6]),
-    "Orc": (200, 18, 2, False, "#c4563f", "Capsule", [0.6, 0.45, 0.6]),
-    "Skull": (160, 16, 2, False, "#e8e2cf", "Box", [0.6, 0.6, 0.6]),
-    "Golem": (1500, 30, 5, True, "#8a7f70", "Box", [1.4, 1.5, 1.2]),
+    "Slime": (260, 50, 1, False, "#56c44a", "Sphere", [0.9, 0.6, 0.9]),
+    "Orc": (420, 70, 1, False, "#c4563f", "Capsule", [0.6, 0.45, 0.6]),
+    "Cyclops": (520, 65, 1, False, "#7b4fc4", "Capsule", [0.7, 0.55, 0.7]),
+    "Ogre": (650, 90, 1, False, "#b08a5a", "Box", [0.8, 0.9, 0.7]),
+    "SlimeKing": (2400, 60, 1, True, "#3f9e3a", "Sphere", [1.8, 1.2, 1.8]),
 }
 
 

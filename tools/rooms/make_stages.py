@@ -33,10 +33,10 @@ FLOORS = [("#efe2c4", "#e4d3ae"), ("#d9e6c8", "#c9d9b4"), ("#dcd8e2", "#cdc8d6")
 BACKDROPS = ["#2b2218", "#1d2a1b", "#1e1c26", "#2a1812", "#17232c", "#1a2016"]
 
 CHAPTER_MONSTERS = {
-    1: ["Slime", "Bat", "Orc"], 2: ["Slime", "Bat", "Skull"], 3: ["Bat", "Orc", "Skull"],
-    4: ["Slime", "Orc", "Skull"], 5: ["Bat", "Orc", "Skull", "Slime"], 6: ["Slime", "Bat", "Orc", "Skull"],
+    1: ["Slime", "Orc", "Cyclops"], 2: ["Slime", "Orc", "Ogre"], 3: ["Orc", "Cyclops", "Ogre"],
+    4: ["Slime", "Cyclops", "Ogre"], 5: ["Slime", "Orc", "Cyclops", "Ogre"], 6: ["Slime", "Orc", "Cyclops", "Ogre"],
 }
-BOSS = "Golem"
+BOSS = "SlimeKing"
 BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
 
 STAGE_DECK = [("AttackBoostM", 2), ("AttackBoost", 3), ("ASpeedBoostM", 2), ("ASpeedBoost", 3), ("CritMasterM", 1),
@@ -158,12 +158,12 @@ def main():
 
     # The tutorial: a calm room, then two easy fights with few monsters.
     tuto_ranges = {"minEasy": 60, "maxEasy": 70, "minGeneral": 60, "maxGeneral": 70, "minHard": 60, "maxHard": 70, "minBoss": 60, "maxBoss": 70}
-    write_json(os.path.join(SO, "ChapterTuto.json"), chapter_asset(1, 0, 0.6, 0.5, 0.2, ["Slime", "Bat"], stage_deck=TUTO_DECK, ranges=tuto_ranges))
+    write_json(os.path.join(SO, "ChapterTuto.json"), chapter_asset(1, 0, 0.6, 0.5, 0.2, ["Slime", "Orc"], stage_deck=TUTO_DECK, ranges=tuto_ranges))
     room_file("ChapterTuto/0", rooms.empty(rng, "ChapterTuto"))
     for i, count in ((1, 2), (2, 3)):
         room = rooms.Room(rng, "ChapterTuto", 11, 15, 5)
         rooms.pillars(room)
-        room.spawn(["Slime", "Bat"][:i], count)
+        room.spawn(["Slime", "Orc"][:i], count)
         room_file(f"ChapterTuto/{i}", room)
 
 
