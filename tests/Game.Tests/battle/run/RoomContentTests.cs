@@ -3,7 +3,7 @@ using Sandline.Engine;
 namespace Sandline.Game.Tests.Run;
 
 /// <summary>Every authored room: it loads (its monsters and traps resolve in its chapter), the hero can walk from the
-/// start to the door, and no monster stands close to the start.</summary>
+/// start to the door, no monster stands close to the start, and once played it clears and opens its door.</summary>
 public class RoomContentTests : RoomTest
 {
     private const int MinSpawnSteps = 5;
@@ -32,6 +32,15 @@ public class RoomContentTests : RoomTest
         foreach (var (c, r, ch) in layout.Cells())
             if (layout.monsters.ContainsKey(ch))
                 Assert.True(Math.Abs(c - sc) + Math.Abs(r - sr) >= MinSpawnSteps, $"{key}: a monster at {c},{r} is too close to the start");
+
+        var room = LoadRoom(key, stage: 3);
+        room.Load(null);
+        Assert.Equal(layout.Cells().Count(x => layout.monsters.ContainsKey(x.c)), room._Enemies.Count);
+        room.SetAllEnemyDie();
+        Host.Step(3);
+        Assert.True(room.IsAllEnemyDie);
+        Assert.True(room.mapBackground!.objOpen[0].activeSelf);
+        Assert.Empty(errors);
     }
 
     [Fact]
