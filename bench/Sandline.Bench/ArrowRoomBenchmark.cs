@@ -11,49 +11,15 @@ public class ArrowRoomBenchmark
 {
     private HeadlessHost _host = null!;
 
-    /// <summary>A monster that heals whatever it takes, so the room never empties.</summary>
-    private sealed class Dummy : AliveBehaviour
-    {
-        public override void OnAwake() { }
-        public override void OnUpdate(float dt) => GetStatus(StatusType.CurHP)!.SetBase(1e9f);
-        public override void OnShowHPBar(float prevHp) { }
-    }
-
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
-        var arrows = new PrefabsData { strSeperate = "Arrow", prefabs = { new PrefabData { prefab = Resources.Load<GameObject>("Prefabs/Arrows/Arrow_Normal"), preMake = 200 } } };
-        ArrowManager.Instance.Init(new Prefabs { prefabsDatas = { arrows } }, "Arrow");
-        Wall(new Vector3(-7, 0.5f, 13), new Vector3(1, 1, 28));
-        Wall(new Vector3(7, 0.5f, 13), new Vector3(1, 1, 28));
-        Wall(new Vector3(0, 0.5f, -0.5f), new Vector3(14, 1, 1));
-        Wall(new Vector3(0, 0.5f, 26.5f), new Vector3(14, 1, 1));
-        for (int i = 0; i < 30; i++) Monster(new Vector3(-5 + (i % 6) * 2, 0, 6 + (i / 6) * 3));
-        var data = new ArrowData { strName = "Arrow_Normal", Velocity = 12f, target = TargetType.Enemy };
-        var special = new ArrowSpecialData { bounce = int.MaxValue };
-        special.SetPierce(true);
-        var random = new RandomSource(3);
-        for (int i = 0; i < 200; i++)
-            ArrowManager.Instance.Shot(null, TargetType.Enemy, data, special, 1f, new Vector3(random.Range(-6f, 6f), 0, random.Range(1f, 4f)), 0f,
-                new Vector3(random.Range(-1f, 1f), 0, 1f), 0f);
+        BenchRoom.ArrowPool(200);
+        BenchRoom.Walls();
+        for (int i = 0; i < 30; i++) BenchRoom.Monster(new Vector3(-5 + (i % 6) * 2, 0, 6 + (i / 6) * 3));
+        BenchRoom.BouncingArrows(200);
         _host.Step(60); // pools parked, contacts under way: steady state
-    }
-
-    private static void Wall(Vector3 center, Vector3 size)
-    {
-        var go = new GameObject("Wall") { tag = "Wall", layer = Layers.NameToLayer("Wall") };
-        go.transform.position = center;
-        go.AddComponent<BoxCollider>().size = size;
-    }
-
-    private static void Monster(Vector3 position)
-    {
-        var go = new GameObject("Monster") { tag = "Enemy", layer = Layers.NameToLayer("Enemy") };
-        go.transform.position = position;
-        go.AddComponent<Rigidbody>().isKinematic = true;
-        go.AddComponent<SphereCollider>().radius = 0.5f;
-        go.AddComponent<Dummy>().InitStatus(new Status(StatusType.MaxHP, 1e9f), new Status(StatusType.CurHP, 1e9f));
     }
 
     [GlobalCleanup]
