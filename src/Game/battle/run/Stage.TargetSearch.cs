@@ -1,14 +1,12 @@
 using System.Numerics;
 using Sandline.Engine;
 
-/// <summary>A room of the run: its living monsters and the target questions of the hero, the pet and the arrows.</summary>
+/// <summary>The target questions of the hero, the pet and the arrows: which living monster of the room is nearest, and
+/// which can be hit without a wall in between.</summary>
 public abstract partial class Stage : Behaviour
 {
     private const float LineOfFireHeight = 0.1f;
     private static readonly int LineOfFireMask = Layers.GetMask("Wall", "Obstacle");
-
-    /// <summary>The room's living monsters, in spawn order.</summary>
-    public List<Enemy> _Enemies = new();
 
     /// <summary>True when the monster exists, is not <paramref name="ignore"/> and is alive.</summary>
     public bool CheckValidEnemy(Enemy? enemy, Enemy? ignore) => enemy.IsAlive() && !ReferenceEquals(enemy, ignore) && enemy!.isAlive;
@@ -68,6 +66,3 @@ public abstract partial class Stage : Behaviour
 
     private static float Limit(float maxDistance) => maxDistance <= 0f ? float.MaxValue : maxDistance * maxDistance;
 }
-
-/// <summary>The class of every room template.</summary>
-public partial class StageObject : Stage;
