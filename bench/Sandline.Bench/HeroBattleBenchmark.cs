@@ -16,7 +16,7 @@ public class HeroBattleBenchmark
     {
         _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
         PublicData.Init();
-        PublicData.characterData.ASpeed = 4f;
+        PublicData.characterData.ASpeed = 40f; // four volleys a second
         BenchRoom.ArrowPool(260);
 
         var surface = new GameObject("Floor").AddComponent<NavSurface>();

@@ -31,7 +31,7 @@ public class HeroScenarioTests : HeroTest
     {
         HeroServices.Hud = new HeadlessHeroHud();
         var record = PublicData.characterData;
-        (record.MSpeed, record.ASpeed, record.CritAcc) = (6f, 2f, -0.02f); // no critical hits: a plain log
+        (record.MSpeed, record.ASpeed, record.CritAcc) = (6f, 20f, -0.02f); // no critical hits: a plain log
         Deck.stage.AddRange([AbilityType.AttackBoost, AbilityType.CritMaster, AbilityType.ASpeedBoost, AbilityType.HPBoost,
             AbilityType.Smart, AbilityType.Poison, AbilityType.AvoidMaster, AbilityType.Blaze, AbilityType.AttackBoostM,
             AbilityType.BloodThirst, AbilityType.Freeze, AbilityType.StrongHeart]);

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Sandline.Engine;
+
+namespace Sandline.HeroLook;
+
+/// <summary>A walled room seen from the battle camera's angle: the hero from its template with the bow, five
+/// monsters that never die, and the joystick steering the hero through a stand-in of the run manager.</summary>
+internal static class HeroLookScene
+{
+    private const float Width = 10f, Depth = 15f;
+
+    public static void Build(Scene scene, bool scripted)
+    {
+        PublicData.Init();
+        (PublicData.characterData.MSpeed, PublicData.characterData.ASpeed) = (5f, 20f);
+        Camera();
+        Room();
+        var arrows = new PrefabsData { strSeperate = "Arrow", prefabs = { new PrefabData { prefab = Resources.Load<GameObject>("Prefabs/Arrows/Arrow_Normal") } } };
+        ArrowManager.Instance.Init(new Prefabs { prefabsDatas = { arrows } }, "Arrow");
+
+        var room = new GameObject("Room").AddComponent<StageObject>();
+        PublicObject.CurStage = room;
+        foreach (var at in new[] { new Vector3(-3, 0, 11), new Vector3(2.5f, 0, 12.5f), new Vector3(0, 0, 9), new Vector3(3.5f, 0, 8), new Vector3(-2, 0, 13.5f) })
+            room._Enemies.Add(LookFoe.Spawn(at));
+
+        var hero = EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Player/Player")!).GetComponent<Player>()!;
+        hero.Init(Resources.Load<GameObject>("Prefabs/Player/Bow")!.GetComponent<Character>()!, Resources.Load<GameObject>("Models/Hero")!.GetComponent<Character>()!);
+        hero.SetPosition(new Vector3(0, 0, 1.5f));
+        // A fuller pattern than the bare bow, so a volley reads at a glance.
+        foreach (var ability in new[] { PublicEnum.AbilityType.FrontArrow, PublicEnum.AbilityType.DiagonalArrow, PublicEnum.AbilityType.MultiShot })
+            hero.OnAddAbility(ability);
+
+        var pad = new GameObject("Joystick").AddComponent<VXUtil.Input.Controller_Mobile>();
+        pad.SetActive(true);
+        pad.gameObject.AddComponent<JoystickFeed>().Init(pad, hero, scripted);
+    }
+
+    private static void Camera()
+    {
+        var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
+        camera.backgroundColor = Hex("#1b1a24");
+        go.transform.position = new Vector3(0, 17.5f, -3.2f);
+        go.transform.LookAt(new Vector3(0, 0, 6.9f));
+    }
+
+    private static void Room()
+    {
+        for (int x = 0; x < Width; x++)
+            for (int z = 0; z < Depth; z++)
+                Primitives.Create("Tile", MeshShapeKind.Box, Hex((x + z) % 2 == 0 ? "#d9c08f" : "#ccb07c"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
+        Wall(new(-Width / 2 - 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
+        Wall(new(Width / 2 + 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
+        Wall(new(0, 0.5f, -0.5f), new(Width, 1, 1));
+        Wall(new(0, 0.5f, Depth + 0.5f), new(Width, 1, 1));
+        Wall(new(-1.5f, 0.5f, 6.5f), new(2, 1, 0.6f));
+        var floor = new GameObject("Floor").AddComponent<NavSurface>();
+        floor.center = new Vector3(0, 0, Depth / 2);
+        floor.size = new Vector3(Width, 1, Depth);
+        floor.layerMask = Layers.GetMask("Wall", "Obstacle");
+        floor.BuildNavMesh();
+    }
+
+    private static void Wall(Vector3 at, Vector3 size)
+    {
+        var wall = Primitives.Create("Wall", MeshShapeKind.Box, Hex("#5d5566"), localPosition: at, localScale: size);
+        wall.tag = "Wall";
+        wall.layer = Layers.NameToLayer("Wall");
+        wall.AddComponent<BoxCollider>();
+    }
+
+    public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
+}
