@@ -59,10 +59,10 @@ public partial class Player
                 AddPassive(type);
                 StartRoutine(nameof(CorInvincibleAbility), null);
                 break;
-            case AbilityType.BlazeCircle: weaponCircleManager?.EnableCircle(DebuffType.Blaze); break;
-            case AbilityType.BoltCircle: weaponCircleManager?.EnableCircle(DebuffType.Bolt); break;
-            case AbilityType.FreezeCircle: weaponCircleManager?.EnableCircle(DebuffType.Freeze); break;
-            case AbilityType.PoisonCircle: weaponCircleManager?.EnableCircle(DebuffType.Poison); break;
+            case AbilityType.BlazeCircle: EnableCircle(DebuffType.Blaze); break;
+            case AbilityType.BoltCircle: EnableCircle(DebuffType.Bolt); break;
+            case AbilityType.FreezeCircle: EnableCircle(DebuffType.Freeze); break;
+            case AbilityType.PoisonCircle: EnableCircle(DebuffType.Poison); break;
             case AbilityType.BloodThirst: BloodThirstWeight += 0.02f; break;
             case AbilityType.WaterWalker: HeroServices.Run.RemovePlayerSurface("River"); break;
             case AbilityType.WallThrough: HeroServices.Run.RemovePlayerSurface("Obstacle"); break;
@@ -82,6 +82,11 @@ public partial class Player
     }
 
     private Status Stat(StatusType type) => GetStatus(type)!;
+
+    private void EnableCircle(DebuffType type)
+    {
+        if (weaponCircleManager.IsAlive()) weaponCircleManager!.EnableCircle(type);
+    }
 
     private void AddCrit(float acc, float weight)
     {

@@ -44,7 +44,7 @@ public partial class Player
 
     private void ShotHolyRing(Vector3 at)
     {
-        float damage = _Status[StatusType.Attack] * HeroServices.AbilityTuning.Holy_DamageWeight;
+        float damage = _Status[StatusType.Attack] * AbilityTuning.Holy_DamageWeight;
         for (int i = 0; i < HolyArrowCount; i++)
             ArrowManager.Instance.ShotHoly(this, TargetType.Enemy, damage, at, 1f, Vector3.UnitZ, i * 45f);
     }
@@ -53,7 +53,7 @@ public partial class Player
     private void Burst(Enemy dead, Vector3 at, bool bomb)
     {
         float scale = bomb ? DeathBombScale : 1f;
-        float weight = bomb ? HeroServices.AbilityTuning.DeathBomb_DamageWeight : 1f;
+        float weight = bomb ? AbilityTuning.DeathBomb_DamageWeight : 1f;
         if (EffectManager.Instance.Make("FX_EnemyBurst", null, false) is { } effect)
         {
             effect.transform.position = at;

@@ -52,7 +52,7 @@ public partial class Player
     private IEnumerator CorInvincibleAbility()
     {
         bInvincibleAbilityGet = true;
-        var tuning = HeroServices.AbilityTuning;
+        var tuning = AbilityTuning;
         while (true)
         {
             AddPassive(PublicEnum.AbilityType.Invincibility);

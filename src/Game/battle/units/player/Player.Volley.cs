@@ -77,7 +77,7 @@ public partial class Player
         Vector3 direction, float angleDist)
     {
         var arrow = ArrowManager.Instance.Shot(this, target, data, specialData, damage, position, dist, direction, angleDist);
-        if (arrow is not null && m_Skill is { GainsOnHit: true }) arrow.OnHit = OnArrowHit;
+        if (arrow is not null && m_Skill is { } skill && skill.CheckGain(GameSkill.SkillGaugeType.OnHit)) arrow.OnHit = OnArrowHit;
     }
 
     private void OnArrowHit(Arrow arrow, Collider? other)

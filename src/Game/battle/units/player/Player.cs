@@ -2,7 +2,7 @@ using Sandline.Engine;
 
 /// <summary>The hero: the living unit the joystick steers. It runs while the joystick is held and, standing,
 /// aims at the room's best target and fires volleys of its arrow pattern on its shooting animation.</summary>
-public partial class Player : AliveBehaviour
+public partial class Player : AliveBehaviour, GameSkill.ISkillHero
 {
     public string[][] arrStrWeaponSoundName =
     [
@@ -36,7 +36,7 @@ public partial class Player : AliveBehaviour
     [NonSerialized] public int Arrow_Rear;
     [NonSerialized] public ArrowData arrowData;
     [NonSerialized] public ArrowSpecialData arrowSpecialData = ArrowSpecialData.defaultData;
-    [NonSerialized] public IWeaponCircles? weaponCircleManager;
+    public WeaponCircleManager? weaponCircleManager;
     public float speed = 6f;
     [NonSerialized] public float multyShotWeight = 1f;
     [NonSerialized] public float frontArrowWeight = 1f, diagonalArrowWeight = 1f, sideArrowWeight = 1f, rearArrowWeight = 1f;
@@ -50,7 +50,7 @@ public partial class Player : AliveBehaviour
     [NonSerialized] public Character? armor;
     [NonSerialized] public Player? clone;
     [NonSerialized] public Routine? _CorMultyShot;
-    [NonSerialized] public IWeaponSkill? m_Skill;
+    [NonSerialized] public GameSkill.Skill? m_Skill;
     [NonSerialized] public bool isMoved;
     [NonSerialized] public bool bInvincibleAbilityGet;
     /// <summary>Whether this unit has the HUD's bar (the hero) or none (its clone).</summary>
@@ -62,13 +62,16 @@ public partial class Player : AliveBehaviour
 
     private static IHeroHud Hud => HeroServices.Hud;
 
+    /// <summary>The run's ability tuning, else the authored asset.</summary>
+    private static AbilityConfig AbilityTuning =>
+        PublicObject.Config_Ability ?? Resources.Load<AbilityConfig>(AbilityConfigPath) ?? new AbilityConfig();
+
+    private const string AbilityConfigPath = "ScriptableObject/AbilityConfig";
+
     /// <summary>The weapon index of the run, the row of the sound and flash tables.</summary>
     private static int WeaponIdx => PublicData.characterData.WeaponIdx;
 
-    public override void OnAwake()
-    {
-        weaponCircleManager = GetComponentsInChildren<Behaviour>(true).OfType<IWeaponCircles>().FirstOrDefault();
-    }
+    public override void OnAwake() { }
 
     /// <summary>Once per run, from the run manager: the model, level, stats, listeners, arrows and skill.</summary>
     public void Init(Character pfbWeaponRef, Character pfbArmor)
@@ -85,14 +88,18 @@ public partial class Player : AliveBehaviour
         Hud.InitHpBar(this, _Status[StatusType.MaxHP], _Status[StatusType.CurHP]);
         onDie = OnPlayerDie;
         transform.position = System.Numerics.Vector3.Zero;
-        HeroServices.Abilities.AddListener(OnAddAbility);
+        AbilityManager.Instance.onAbilityAdded += OnAddAbility;
 
         var record = PublicData.characterData;
         arrowData = new ArrowData { target = TargetType.Enemy, strName = ArrowName(WeaponIdx), Velocity = 20f, knockBack = record.Knockback };
         arrowSpecialData.SetDamageData(_Status[StatusType.Attack], _Status[StatusType.CritAcc], _Status[StatusType.CritWeight]);
         UpdateAttack(PublicEnum.AbilityType.Null, -1f);
         SetSkillInfo(record.ActivedSKill);
-        weaponCircleManager?.Init();
+        if (weaponCircleManager.IsAlive())
+        {
+            weaponCircleManager!.player = this;
+            weaponCircleManager.Init();
+        }
     }
 
     /// <summary>Runs when the hero goes: its subscriptions to the camera and the decks end with it.</summary>
@@ -100,7 +107,7 @@ public partial class Player : AliveBehaviour
     {
         if (!hasHpBar) return;
         if (MainCamera.Instance is { } camera) camera.onUpdateEnd -= Hud.UpdateHpBarPosition;
-        HeroServices.Abilities.RemoveListener(OnAddAbility);
+        if (AbilityManager.GetInstance() is { } abilities) abilities.onAbilityAdded -= OnAddAbility;
     }
 
     private string ArrowName(int idx) =>
@@ -168,7 +175,7 @@ public partial class Player : AliveBehaviour
     private static float ResumedHpWeight()
     {
         float weight = 0f;
-        foreach (var ability in HeroServices.Abilities.OwnedAbilities)
+        foreach (var ability in AbilityManager.Instance._lstAbility)
             weight += ability switch
             {
                 PublicEnum.AbilityType.HPBoostM => PublicVar.Ability_HPBoostM,

@@ -10,7 +10,7 @@ public class AbilityTests : HeroTest
     private Player Hero(params AbilityType[] abilities)
     {
         var hero = MakeHero();
-        foreach (var a in abilities) Deck.Give(a);
+        foreach (var a in abilities) Give(a);
         return hero;
     }
 
@@ -47,7 +47,7 @@ public class AbilityTests : HeroTest
         PublicData.characterData.MaxHP = 600f;
         var hero = MakeHero();
         hero.GetStatus(StatusType.CurHP)!.SetBase(300f);
-        Deck.Give(AbilityType.HPBoost);
+        Give(AbilityType.HPBoost);
         Assert.Equal(720f, hero._Status[StatusType.MaxHP], 3);
         Host.Step(1);
         Assert.Equal(420f, hero._Status[StatusType.CurHP], 3);
@@ -60,7 +60,7 @@ public class AbilityTests : HeroTest
     {
         PublicData.characterData.MaxHP = 600f;
         var hero = MakeHero();
-        Deck.Give(AbilityType.HPBoost);
+        Give(AbilityType.HPBoost);
         Host.Step(2);
         hero.GetStatus(StatusType.CurHP)!.SetBase(hp);
         hero.GetStatus(StatusType.MaxHP)!.SubstractWeight(0.2f);
@@ -110,7 +110,7 @@ public class AbilityTests : HeroTest
     [Fact]
     public void Death_bomb_hits_every_other_monster_within_its_burst_with_twice_the_attack()
     {
-        HeroServices.AbilityTuning.DeathBomb_DamageWeight = 2f;
+        Tuning().DeathBomb_DamageWeight = 2f;
         EffectsFor("FX_EnemyBurst");
         var hero = Hero(AbilityType.DeathBomb);
         var dead = Foe(new Vector3(0, 0, 5), name: "Dead");

@@ -35,7 +35,7 @@ public class DefenceTests : HeroTest
     public void Absolute_dodge_cancels_one_hit_every_thirty_seconds()
     {
         var hero = Hero();
-        Deck.Give(AbilityType.AbsoluteDodge);
+        Give(AbilityType.AbsoluteDodge);
         Assert.False(hero.SetDamage(RangeType.Near, 10f));
         Assert.True(hero.SetDamage(RangeType.Near, 10f));
         Host.Step((int)(29.9f / Frame));
@@ -84,7 +84,7 @@ public class DefenceTests : HeroTest
     public void Extralife_stands_the_hero_up_a_second_later_and_the_second_death_goes_to_the_run()
     {
         var hero = Hero(100f);
-        Deck.Give(AbilityType.Extralife);
+        Give(AbilityType.Extralife);
         hero.SetDamage(RangeType.Near, 500f);
         Host.Step(1);
         Assert.False(hero.isAlive);
@@ -119,10 +119,10 @@ public class DefenceTests : HeroTest
     [Fact]
     public void Invincibility_restarts_with_a_fresh_active_phase_after_the_grace()
     {
-        HeroServices.AbilityTuning.Invincible_ActiveTime = 1f;
-        HeroServices.AbilityTuning.Invincible_InactiveTime = 10f;
+        var tuning = Tuning();
+        (tuning.Invincible_ActiveTime, tuning.Invincible_InactiveTime) = (1f, 10f);
         var hero = Hero();
-        Deck.Give(AbilityType.Invincibility);
+        Give(AbilityType.Invincibility);
         Assert.False(hero.SetDamage(RangeType.Near, 10f));
         Host.Step((int)(1.5f / Frame));
         hero.SetDamage(RangeType.Near, 5000f);
@@ -141,7 +141,7 @@ public class DefenceTests : HeroTest
         var foe = Foe(new Vector3(0, 0, 6), hp: 1e9f);
         var hero = Hero();
         foreach (var a in new[] { AbilityType.Clone, AbilityType.FrontArrow, AbilityType.FrontArrow, AbilityType.MultiShot, AbilityType.MultiShot, AbilityType.Poison })
-            Deck.Give(a);
+            Give(a);
         hero.SetDamage(RangeType.Near, 1f);
         var clone = hero.clone!;
         Assert.NotNull(clone);

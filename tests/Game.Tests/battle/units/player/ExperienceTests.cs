@@ -10,7 +10,7 @@ public class ExperienceTests : HeroTest
     public void Experience_beyond_a_level_is_carried_past_the_choice()
     {
         Hud.holdChoice = true;
-        Deck.stage.AddRange([AbilityType.AttackBoost, AbilityType.HPBoost]);
+        Abilities._lstStageDeck.AddRange([AbilityType.AttackBoost, AbilityType.HPBoost]);
         var hero = MakeHero();
         hero.AddExp(100f);
         Assert.True(hero.IsAddingExp);
@@ -19,13 +19,13 @@ public class ExperienceTests : HeroTest
         Assert.Equal("Lv.2", Hud.levelTexts[^1]);
         Host.Step(20);
         Assert.True(hero.IsAbilitySelect); // the routine waits for the choice
-        SeededAbilityChoice.Pick(Deck);
+        SeededAbilityChoice.Pick();
         Hud.pendingClose!();
         Host.RunUntil(() => !hero.IsAddingExp, 500);
         Assert.Equal(55f, hero.exp);
         Assert.Equal(55f / 80f, Hud.progress, 4);
         Assert.Equal(80f, Hud.progressMax);
-        Assert.Single(Deck.owned);
+        Assert.Single(Abilities._lstAbility);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public class ExperienceTests : HeroTest
     public void Smart_adds_a_fifth_and_the_top_level_gains_nothing()
     {
         var hero = MakeHero();
-        Deck.Give(AbilityType.Smart);
+        Give(AbilityType.Smart);
         hero.AddExp(10f);
         Assert.Equal(12f, hero.DestExp, 4);
         hero.level = 10;
@@ -71,7 +71,7 @@ public class ExperienceTests : HeroTest
         PublicData.gameData.CharExp = 30f;
         PublicData.gameData.CharHp = 200f;
         PublicData.gameData.CharEvilHp = -0.1f;
-        Deck.owned.AddRange([AbilityType.HPBoost, AbilityType.HPBoostM, AbilityType.Rage]);
+        Abilities._lstAbility.AddRange([AbilityType.HPBoost, AbilityType.HPBoostM, AbilityType.Rage]);
         var hero = MakeHero();
         Assert.Equal(2, hero.level);
         Assert.Equal("Lv.3", Hud.levelTexts[^1]);

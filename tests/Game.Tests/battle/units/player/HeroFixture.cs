@@ -9,7 +9,6 @@ namespace Sandline.Game.Tests.Units.Hero;
 public abstract class HeroTest : UnitTest
 {
     protected readonly RecordingHud Hud = new();
-    protected readonly ScriptedDeck Deck = new();
     protected readonly ScriptedRun Run = new();
     protected readonly StageObject Room;
 
@@ -17,12 +16,13 @@ public abstract class HeroTest : UnitTest
     {
         HeroServices.Reset();
         HeroServices.Hud = Hud;
-        HeroServices.Abilities = Deck;
         HeroServices.Run = Run;
         PublicData.Init();
         PublicData.sceneMoveData = new PublicData.SceneMoveData();
         PublicData.characterData.ASpeed = 1f;
         PublicData.characterData.Dodge = 0f;
+        PublicObject.Config_Ability = null;
+        AbilityManager.Instance.Init();
         var arrows = new PrefabsData { strSeperate = "Arrow" };
         arrows.prefabs.Add(new PrefabData { idx = 0, prefab = Resources.Load<GameObject>("Prefabs/Arrows/Arrow_Normal") });
         arrows.prefabs.Add(new PrefabData { idx = 1, prefab = Resources.Load<GameObject>("Prefabs/Arrows/Arrow_Holy") });
@@ -41,6 +41,7 @@ public abstract class HeroTest : UnitTest
     public override void Dispose()
     {
         PublicObject.CurStage = null;
+        PublicObject.Config_Ability = null;
         HeroServices.Reset();
         PublicData.Init();
         base.Dispose();
@@ -79,6 +80,20 @@ public abstract class HeroTest : UnitTest
         go.transform.position = center;
         go.AddComponent<BoxCollider>().size = size;
     }
+
+    protected static AbilityManager Abilities => AbilityManager.Instance;
+
+    /// <summary>An ability reaches the hero as a deck grant does.</summary>
+    protected static void Give(params PublicEnum.AbilityType[] abilities)
+    {
+        foreach (var ability in abilities) Abilities.Add(ability);
+    }
+
+    /// <summary>The ability tuning the run publishes, with the given Invincibility and kill-burst values.</summary>
+    protected static AbilityConfig Tuning() => PublicObject.Config_Ability = new AbilityConfig
+    {
+        Invincible_ActiveTime = 2f, Invincible_InactiveTime = 4f, DeathBomb_DamageWeight = 1f, Holy_DamageWeight = 0.5f,
+    };
 
     /// <summary>The hero's arrows in flight.</summary>
     protected static Arrow[] LiveArrows() => EngineObject.FindObjectsByType<Arrow>().Where(a => !a.isReleased).ToArray();
@@ -127,34 +142,8 @@ public sealed class RecordingHud : IHeroHud
     {
         choicesOpened++;
         if (holdChoice) { pendingClose = onSelectEnd; return; }
-        SeededAbilityChoice.Pick(HeroServices.Abilities);
+        SeededAbilityChoice.Pick();
         onSelectEnd();
-    }
-}
-
-/// <summary>A stage deck as a plain list, announcing what is taken.</summary>
-public sealed class ScriptedDeck : IHeroAbilities
-{
-    public readonly List<PublicEnum.AbilityType> stage = new();
-    public readonly List<PublicEnum.AbilityType> owned = new();
-    private Action<PublicEnum.AbilityType>? _listeners;
-
-    public void AddListener(Action<PublicEnum.AbilityType> onAbilityAdded) => _listeners += onAbilityAdded;
-    public void RemoveListener(Action<PublicEnum.AbilityType> onAbilityAdded) => _listeners -= onAbilityAdded;
-    public IReadOnlyList<PublicEnum.AbilityType> OwnedAbilities => owned;
-    public int StageDeckCount => stage.Count;
-
-    public void TakeFromStageDeck(int idx)
-    {
-        var ability = stage[idx];
-        stage.RemoveAt(idx);
-        Give(ability);
-    }
-
-    public void Give(PublicEnum.AbilityType ability)
-    {
-        owned.Add(ability);
-        _listeners?.Invoke(ability);
     }
 }
 

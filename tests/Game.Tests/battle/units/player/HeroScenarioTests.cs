@@ -32,7 +32,7 @@ public class HeroScenarioTests : HeroTest
         HeroServices.Hud = new HeadlessHeroHud();
         var record = PublicData.characterData;
         (record.MSpeed, record.ASpeed, record.CritAcc) = (6f, 20f, -0.02f); // no critical hits: a plain log
-        Deck.stage.AddRange([AbilityType.AttackBoost, AbilityType.CritMaster, AbilityType.ASpeedBoost, AbilityType.HPBoost,
+        Abilities._lstStageDeck.AddRange([AbilityType.AttackBoost, AbilityType.CritMaster, AbilityType.ASpeedBoost, AbilityType.HPBoost,
             AbilityType.Smart, AbilityType.Poison, AbilityType.AvoidMaster, AbilityType.Blaze, AbilityType.AttackBoostM,
             AbilityType.BloodThirst, AbilityType.Freeze, AbilityType.StrongHeart]);
         Wall(new Vector3(0, 0.5f, 19), new Vector3(20, 1, 1));
@@ -82,11 +82,11 @@ public class HeroScenarioTests : HeroTest
         Assert.Equal(["D", "A", "B", "C"], kills);
         // Nearest first; the attack boost of the first level-up (two kills in) lifts every later arrow to 130.
         Assert.Equal("D100 D100 D100 A100 A100 A100 B100 B100 B130 C130 C130 C130", string.Join(" ", log.Select(h => $"{h.foe}{h.damage}")));
-        Assert.Equal([AbilityType.AttackBoost, AbilityType.CritMaster], Deck.owned);
+        Assert.Equal([AbilityType.AttackBoost, AbilityType.HPBoost], Abilities._lstAbility); // the deck reshuffles after each take
         Assert.Equal(hero.transform.position, stop);
         Assert.Equal(2, hero.level);
         Assert.Equal(4 * FoeExp - 45f - 80f, hero.exp, 3);
-        Assert.Equal(10, Deck.stage.Count);
+        Assert.Equal(10, Abilities._lstStageDeck.Count);
         Assert.Null(hero.enemy);
         Assert.False(hero._Character!._Animator!.GetBool("IsShoot"));
     }

@@ -34,7 +34,7 @@ public sealed class HeadlessHeroHud : IHeroHud
 
     public void OpenLevelUpChoice(Action onSelectEnd)
     {
-        SeededAbilityChoice.Pick(HeroServices.Abilities);
+        SeededAbilityChoice.Pick();
         onSelectEnd();
     }
 }

@@ -7,14 +7,15 @@ public static class SeededAbilityChoice
     private static readonly int[] ReelStops = [0, 4, 8];
 
     /// <summary>The position taken, or -1 when the deck is empty.</summary>
-    public static int Pick(IHeroAbilities abilities)
+    public static int Pick()
     {
-        int count = abilities.StageDeckCount;
+        var abilities = AbilityManager.Instance;
+        int count = abilities._lstStageDeck.Count;
         int offered = 0;
         foreach (int stop in ReelStops) if (stop < count) offered++;
         if (offered == 0) return -1;
-        int idx = ReelStops[EngineRuntime.Current.Random.Range(0, offered)];
-        abilities.TakeFromStageDeck(idx);
+        int idx = ReelStops[RandomSource.Shared.Range(0, offered)];
+        abilities.OnSelectTypeFromDeck(AbilityManager.Deck.Stage, idx);
         return idx;
     }
 }
