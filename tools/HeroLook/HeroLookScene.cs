@@ -39,6 +39,7 @@ internal static class HeroLookScene
     {
         var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
+        go.AddComponent<MainCamera>(); // the hero keeps its HP bar over itself after the camera moves
         camera.fieldOfView = 50f;
         camera.backgroundColor = Hex("#1b1a24");
         go.transform.position = new Vector3(0, 17.5f, -3.2f);

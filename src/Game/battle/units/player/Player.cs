@@ -56,6 +56,10 @@ public partial class Player : AliveBehaviour, GameSkill.ISkillHero
     /// <summary>Whether this unit has the HUD's bar (the hero) or none (its clone).</summary>
     [NonSerialized] public bool hasHpBar;
 
+    /// <summary>The camera whose end of update moves the HP bar; the subscription ends with the hero.</summary>
+    [NonSerialized] private MainCamera? _hpBarCamera;
+    [NonSerialized] private Action? _hpBarFollow;
+
     public bool IsAbilitySelect => isAbilitySelect;
 
     public bool IsAddingExp { get; set; }
@@ -80,7 +84,9 @@ public partial class Player : AliveBehaviour, GameSkill.ISkillHero
         armor = pfbArmor;
         enemy = null;
         hasHpBar = true;
-        if (MainCamera.Instance is { } camera) camera.onUpdateEnd += Hud.UpdateHpBarPosition;
+        _hpBarCamera = MainCamera.Instance;
+        _hpBarFollow = Hud.UpdateHpBarPosition;
+        if (_hpBarCamera is not null) _hpBarCamera.onUpdateEnd += _hpBarFollow;
 
         BuildModel(OnShot);
         InitLevel();
@@ -106,7 +112,7 @@ public partial class Player : AliveBehaviour, GameSkill.ISkillHero
     protected override void OnDestroy()
     {
         if (!hasHpBar) return;
-        if (MainCamera.Instance is { } camera) camera.onUpdateEnd -= Hud.UpdateHpBarPosition;
+        if (_hpBarCamera.IsAlive()) _hpBarCamera!.onUpdateEnd -= _hpBarFollow;
         if (AbilityManager.GetInstance() is { } abilities) abilities.onAbilityAdded -= OnAddAbility;
     }
 
