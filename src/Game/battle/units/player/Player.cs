@@ -37,7 +37,6 @@ public partial class Player : AliveBehaviour, GameSkill.ISkillHero
     [NonSerialized] public ArrowData arrowData;
     [NonSerialized] public ArrowSpecialData arrowSpecialData = ArrowSpecialData.defaultData;
     public WeaponCircleManager? weaponCircleManager;
-    public float speed = 6f;
     [NonSerialized] public float multyShotWeight = 1f;
     [NonSerialized] public float frontArrowWeight = 1f, diagonalArrowWeight = 1f, sideArrowWeight = 1f, rearArrowWeight = 1f;
     [NonSerialized] public float frontArrowDamage, diagonalArrowDamage, sideArrowDamage, rearArrowDamage;
