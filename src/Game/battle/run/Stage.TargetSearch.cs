@@ -3,13 +3,15 @@ using Sandline.Engine;
 
 /// <summary>The target questions of the hero, the pet and the arrows: which living monster of the room is nearest, and
 /// which can be hit without a wall in between.</summary>
-public abstract partial class Stage : Behaviour
+public abstract partial class Stage : Behaviour, IArrowRoom
 {
     private const float LineOfFireHeight = 0.1f;
     private static readonly int LineOfFireMask = Layers.GetMask("Wall", "Obstacle");
 
-    /// <summary>True when the monster exists, is not <paramref name="ignore"/> and is alive.</summary>
-    public bool CheckValidEnemy(Enemy? enemy, Enemy? ignore) => enemy.IsAlive() && !ReferenceEquals(enemy, ignore) && enemy!.isAlive;
+    /// <summary>True when the monster exists, is not <paramref name="ignore"/> and its mind is alive (a body without
+    /// one counts by its own life).</summary>
+    public bool CheckValidEnemy(Enemy? enemy, Enemy? ignore) =>
+        enemy.IsAlive() && !ReferenceEquals(enemy, ignore) && (enemy!.aiBase.IsAlive() ? enemy.aiBase!.isAlive : enemy.isAlive);
 
     /// <summary>The nearest valid monster within <paramref name="maxDistance"/> (inclusive; 0 or less: no limit);
     /// a tie keeps the earlier monster.</summary>
@@ -65,4 +67,8 @@ public abstract partial class Stage : Behaviour
     }
 
     private static float Limit(float maxDistance) => maxDistance <= 0f ? float.MaxValue : maxDistance * maxDistance;
+
+    /// <summary>The ricochet's question: the nearest other monster within the range.</summary>
+    AliveBehaviour? IArrowRoom.GetNearestEnemy(Vector3 position, AliveBehaviour? except, float range) =>
+        GetNearestEnemy(position, except as Enemy, range);
 }

@@ -32,7 +32,7 @@ public class TargetSearchTests : HeroTest
     }
 
     [Fact]
-    public void Distance_limits_ties_dead_and_ignored_monsters()
+    public void Distance_limits_ties_dead_minds_dead_bodies_and_ignored_monsters()
     {
         var five = Foe(new Vector3(5, 0, 0), name: "Five");
         var tie = Foe(new Vector3(-5, 0, 0), name: "Tie");
@@ -41,7 +41,12 @@ public class TargetSearchTests : HeroTest
         Assert.Null(Room.GetNearestAttackAbleEnemy(me, null, 5f));
         Assert.Same(five, Room.GetNearestAttackAbleEnemy(me, null, 5.01f));
         Assert.Same(tie, Room.GetNearestEnemy(Vector3.Zero, five, -1f));
+        tie.aiBase = tie.gameObject.AddComponent<EnemyAIBase>(); // its mind not playing yet
+        Assert.Null(Room.GetNearestEnemy(Vector3.Zero, five, 0f));
+        tie.aiBase.isAlive = true;
+        Assert.Same(tie, Room.GetNearestEnemy(Vector3.Zero, five, 0f));
         tie.isAlive = false;
+        tie.aiBase = null;
         Assert.Null(Room.GetNearestEnemy(Vector3.Zero, five, 0f));
         Room._Enemies.Clear();
         Assert.Null(Room.GetNearestAttackAbleEnemy(me, null, -1f));
