@@ -34,7 +34,7 @@ public partial class Player
     public void OnEnemyDie(Enemy dead)
     {
         if (ReferenceEquals(dead, enemy)) DropTarget();
-        clone?.OnEnemyDie(dead);
+        if (clone.IsAlive()) clone!.OnEnemyDie(dead);
         if (BloodThirstWeight > 0f) SetHealRatio(BloodThirstWeight);
         var at = dead.transform.position;
         if (HasPassive(PublicEnum.AbilityType.DeathHoly)) ShotHolyRing(at);
