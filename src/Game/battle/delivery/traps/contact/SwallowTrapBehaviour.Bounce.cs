@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Numerics;
+using Sandline.Engine;
+
+public partial class SwallowTrapBehaviour
+{
+    private const float ProbeHeight = 0.1f, ProbeLength = 500f, TurnDistance = 0.5f;
+
+    /// <summary>The centre runs straight to the next wall, obstacle or river, turns off it with a random
+    /// spread, and runs on.</summary>
+    public IEnumerator BounceMove()
+    {
+        yield return BattleField.WaitLoading();
+        var centre = Centre;
+        var hit = CalcMoveHit(centre.forward);
+        float half = m_BounceAngleBound * 0.5f;
+        while (gameObject.activeInHierarchy)
+        {
+            float speed = m_WayPiontHandler is not null ? BattleField.Current.moverSpeed(m_WayPiontHandler) : 1f;
+            yield return GoTo(centre, hit.point, speed);
+            var forward = VectorMath.Reflect(centre.forward, Flat(hit.normal));
+            forward = Vector3.Transform(forward, Rotation.Euler(0f, RandomSource.Shared.Range(-half, half), 0f));
+            centre.rotation = Rotation.LookRotation(Flat(forward));
+            hit = CalcMoveHit(centre.forward);
+            yield return null;
+        }
+    }
+
+    /// <summary>What the centre would reach going along <paramref name="direction"/>; an empty record when nothing.</summary>
+    public RaycastHit CalcMoveHit(Vector3 direction)
+    {
+        var p = Centre.position;
+        var mask = Layers.GetMask("Wall", "Obstacle", "River");
+        return Physics.Raycast(new Vector3(p.X, ProbeHeight, p.Z), direction, out var hit, ProbeLength, mask) ? hit : default;
+    }
+
+    /// <summary>Moves <paramref name="trans"/> towards <paramref name="destination"/> on its own height and
+    /// stops half a unit short of it.</summary>
+    public IEnumerator GoTo(Transform trans, Vector3 destination, float speed)
+    {
+        var end = new Vector3(destination.X, trans.position.Y, destination.Z);
+        while (Vector3.Distance(trans.position, end) >= TurnDistance)
+        {
+            trans.position = VectorMath.MoveTowards(trans.position, end, speed * Time.deltaTime);
+            yield return new WaitForEndOfFrame();
+        }
+    }
+}
