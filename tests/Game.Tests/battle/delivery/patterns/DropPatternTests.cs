@@ -43,7 +43,7 @@ public class DropPatternTests : PatternTest
         pattern.Execute();
         float? end = Watch(2.5f, pattern);
         Assert.Equal(new[] { 0f, 0f, 1.1f }, _areas.Times(RangeMaker.State.Range));
-        Assert.All(_areas.taken, t => Assert.Equal(new Vector3(0, 0, 6), t.at));
+        Assert.All(_areas.taken, t => Assert.Equal(new Vector3(0, 0, 6), t.seen.at));
         Assert.Equal(1.2f, end);
         // No falling bomb: each explodes on the floor when its warning ends, hurting the hero once with the owner's attack.
         Assert.Equal(new[] { 1f, 1f, 2.1f }, _areas.Times(RangeMaker.State.CollisionWithoutGuide));
@@ -62,7 +62,7 @@ public class DropPatternTests : PatternTest
         Assert.Equal(new[] { 0f, 1f, 2f, 3f }, _areas.Times(RangeMaker.State.Range));
         Assert.Equal(new[] { 1f, 2f, 3f, 4f }, _areas.Times(RangeMaker.State.CollisionWithoutGuide));
         Assert.Equal(4f, end);
-        Assert.All(_areas.taken, t => Assert.True(Room.Contains(new Vector2(t.at.X, t.at.Z))));
+        Assert.All(_areas.taken, t => Assert.True(Room.Contains(new Vector2(t.seen.at.X, t.seen.at.Z))));
     }
 
     [Fact]
@@ -81,7 +81,7 @@ public class DropPatternTests : PatternTest
         Assert.Empty(_areas.Times(RangeMaker.State.CollisionWithoutGuide));
         Watch(0.3f);
         Assert.InRange(Assert.Single(_areas.Times(RangeMaker.State.CollisionWithoutGuide)), 0.7f, 0.72f);
-        Assert.Equal(new Vector3(2, 0, 3), _areas.taken.Last().at);
+        Assert.Equal(new Vector3(2, 0, 3), _areas.taken.Last().seen.at);
         Assert.DoesNotContain(EngineObject.FindObjectsByType<Effect>(), e => e.name.StartsWith("FX_Bomb"));
     }
 
@@ -99,7 +99,7 @@ public class DropPatternTests : PatternTest
         Watch(0.5f);
         var a = new Vector3(3, 0, 5);
         var b = new Vector3(1, 0, 7);
-        Assert.Equal(new[] { a, b, a, b, a }, _areas.taken.Where(t => t.state == RangeMaker.State.Range).Select(t => t.at));
+        Assert.Equal(new[] { a, b, a, b, a }, _areas.taken.Where(t => t.seen.state == RangeMaker.State.Range).Select(t => t.seen.at));
         Assert.Equal(hero.transform.position, pattern.GetTargetPos());
     }
 
@@ -115,7 +115,7 @@ public class DropPatternTests : PatternTest
         pattern.Init(Owner(), null, null);
         pattern.Execute();
         Watch(0.5f);
-        var points = _areas.taken.Where(t => t.state == RangeMaker.State.Range).Select(t => t.at).ToList();
+        var points = _areas.taken.Where(t => t.seen.state == RangeMaker.State.Range).Select(t => t.seen.at).ToList();
         Assert.Equal(20, points.Count);
         Assert.All(points, p => Assert.InRange(p.Length(), 0f, 2.0001f));
         Assert.Contains(points, p => p.Length() > 1f);

@@ -33,8 +33,8 @@ public class HighAnglePatternTests : PatternTest
         pattern.Execute();
         for (int i = 0; i < 100; i++) { areas.Look(); Host.Step(1); }
         var field = Assert.Single(areas.taken);
-        Assert.Equal(RangeMaker.State.CollisionWithoutGuide, field.state);
-        Assert.InRange(field.at.Z, 3f, 6f);
+        Assert.Equal(RangeMaker.State.CollisionWithoutGuide, field.seen.state);
+        Assert.InRange(field.seen.at.Z, 3f, 6f);
         Assert.Contains(hero.hits, h => h == (PublicEnum.RangeType.Far, 25f, h.time));
         Assert.Contains(hero.pushes, p => p.strength == 1f && p.direction.Z > 0f);
     }
