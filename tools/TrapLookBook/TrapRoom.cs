@@ -1,0 +1,90 @@
+using System.Numerics;
+using Sandline.Engine;
+
+namespace Sandline.TrapLookBook;
+
+/// <summary>A walled room of 10 x 15 seen by the battle's camera, with one of each trap template laid out on
+/// a grid, the hero on the slowing floor and a monster sending fan volleys down the room.</summary>
+internal static class TrapRoom
+{
+    private const float Width = 10f, Depth = 15f;
+
+    /// <summary>Every trap template and where it stands.</summary>
+    private static readonly (string template, Vector3 at)[] Layout =
+    [
+        ("Turret", new(-3.6f, 0, 1.4f)),
+        ("BladeRing", new(0f, 0, 3.2f)),
+        ("Thrower", new(3.2f, 0, 2.2f)),
+        ("Saw", new(-2.6f, 0, 5.6f)),
+        ("SlowFloor", new(2.6f, 0, 5.6f)),
+        ("Spring", new(-4f, 0, 8f)),
+        ("ExplosionTile", new(-2.4f, 0, 8f)),
+        ("ThornPlate", new(-0.8f, 0, 8f)),
+        ("ThornObstacle", new(0.8f, 0, 8f)),
+        ("Vortex", new(3.1f, 0, 9f)),
+        ("Portals", new(-2.3f, 0, 10.6f)),
+        ("WallLauncher", new(4.3f, 0, 11.6f)),
+        ("Emitters", Vector3.Zero),
+        ("DropPatternTrap", Vector3.Zero),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        Camera();
+        Room();
+        Pools();
+        BattleField.Current.roomRect = () => Rect.MinMax(-Width / 2, 0f, Width / 2, Depth);
+        foreach (var (template, at) in Layout)
+            EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Traps/" + template)!, at, Quaternion.Identity);
+        LookBody.Spawn("Hero", "Player", new Vector3(2.6f, 0, 5.2f), Hex("#f2c14e"));
+        var monster = LookBody.Spawn("Monster", "Enemy", new Vector3(0f, 0, 13.2f), Hex("#7a3fb5"));
+        monster.transform.rotation = Rotation.Euler(0, 180, 0);
+        monster.gameObject.AddComponent<FanVolleys>();
+    }
+
+    public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
+
+    private static void Camera()
+    {
+        var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 50f;
+        camera.backgroundColor = Hex("#1b1a24");
+        go.transform.position = new Vector3(0, 17.5f, -3.2f);
+        go.transform.LookAt(new Vector3(0, 0, 6.9f));
+    }
+
+    private static void Room()
+    {
+        for (int x = 0; x < Width; x++)
+            for (int z = 0; z < Depth; z++)
+                Primitives.Create("Tile", MeshShapeKind.Box, Hex((x + z) % 2 == 0 ? "#cfc2a4" : "#c2b493"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
+        foreach (var (at, size) in new (Vector3, Vector3)[]
+        {
+            (new(-Width / 2 - 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2)), (new(Width / 2 + 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2)),
+            (new(0, 0.5f, -0.5f), new(Width, 1, 1)), (new(0, 0.5f, Depth + 0.5f), new(Width, 1, 1)),
+        })
+        {
+            var wall = Primitives.Create("Wall", MeshShapeKind.Box, Hex("#5d5566"), localPosition: at, localScale: size);
+            wall.tag = "Wall";
+            wall.layer = Layers.NameToLayer("Wall");
+            wall.AddComponent<BoxCollider>();
+        }
+    }
+
+    /// <summary>The arrow and hit-area pools of the battle scene, and its effect list.</summary>
+    private static void Pools()
+    {
+        var prefabs = new Prefabs { prefabsDatas = { Section("Arrow", "Prefabs/Arrows/Arrow_Enemy"), Section("RangeMaker", "Prefabs/Ranges/RangeMaker", "Prefabs/Ranges/RectRange") } };
+        ArrowManager.Instance.Init(prefabs, "Arrow");
+        RangeMakerManager.Instance.Init(prefabs, "RangeMaker");
+        EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
+    }
+
+    private static PrefabsData Section(string name, params string[] paths)
+    {
+        var section = new PrefabsData { strSeperate = name };
+        for (int i = 0; i < paths.Length; i++) section.prefabs.Add(new PrefabData { idx = i, prefab = Resources.Load<GameObject>(paths[i]) });
+        return section;
+    }
+}
