@@ -2,17 +2,15 @@ using Sandline.Engine;
 
 /// <summary>What attack patterns and stage traps ask of the running battle: whether the room is still
 /// loading, where the hero is, the current room's rectangle on the ground plane (y meaning world z), and the
-/// hero's collision with a thorn obstacle, and the speed of a room object's way-point mover. One set per running engine; the run manager replaces the defaults
-/// when it sets a room up. With no run manager nothing is loading, the hero is the unit tagged "Player", there
-/// is no room, a thorn obstacle deals the hero 100, and a mover goes 1 unit a second.</summary>
+/// hero's collision with a thorn obstacle. One set per running engine. By default the loading flag is the room
+/// run's, the room is the published current room, the hero is the unit tagged "Player", and a thorn obstacle
+/// deals the hero 100; the run manager may replace any of them.</summary>
 public sealed class BattleField
 {
-    public Func<bool> isLoading = () => false;
+    public Func<bool> isLoading = () => RoomRun.Current.IsLoading;
     public Func<AliveBehaviour?> hero = FindHero;
-    public Func<Rect?> roomRect = () => null;
+    public Func<Rect?> roomRect = () => PublicObject.CurStage.IsAlive() ? PublicObject.CurStage!.GetRect() : null;
     public Action<AliveBehaviour> onPlayerCollision = hero => hero.SetDamage(PublicEnum.RangeType.None, 100f);
-    /// <summary>Units per second of a way-point mover (the rooms' handler component).</summary>
-    public Func<Behaviour, float> moverSpeed = _ => 1f;
 
     public static BattleField Current => EngineRuntime.Current.GetOrAddService(() => new BattleField());
 

@@ -12,6 +12,9 @@ public class SawTrapBehaviour : SimpleTrapBehaviour
     public float m_SpinSpeed = 1f;
     public Transform? m_SawImageTrans;
     public List<SpriteRenderer> m_Tiles = new();
+    [NonSerialized] public WayPointHandler? m_WayPointHandler;
+
+    protected override void Awake() => m_WayPointHandler = GetComponent<WayPointHandler>();
 
     protected override void OnEnable()
     {

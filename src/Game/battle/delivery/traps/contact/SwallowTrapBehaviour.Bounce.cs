@@ -16,8 +16,7 @@ public partial class SwallowTrapBehaviour
         float half = m_BounceAngleBound * 0.5f;
         while (gameObject.activeInHierarchy)
         {
-            float speed = m_WayPiontHandler is not null ? BattleField.Current.moverSpeed(m_WayPiontHandler) : 1f;
-            yield return GoTo(centre, hit.point, speed);
+            yield return GoTo(centre, hit.point, m_WayPiontHandler?.m_Speed ?? 1f);
             var forward = VectorMath.Reflect(centre.forward, Flat(hit.normal));
             forward = Vector3.Transform(forward, Rotation.Euler(0f, RandomSource.Shared.Range(-half, half), 0f));
             centre.rotation = Rotation.LookRotation(Flat(forward));

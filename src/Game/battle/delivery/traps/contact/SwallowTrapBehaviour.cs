@@ -9,7 +9,7 @@ public partial class SwallowTrapBehaviour : SimpleTrapBehaviour
     public enum Type : int { Static = 0, RandomMove = 1, WayMove = 2 }
 
     /// <summary>Moves the centre along way points; its speed is also the bouncing speed.</summary>
-    public Behaviour? m_WayPiontHandler;
+    public WayPointHandler? m_WayPiontHandler;
     public Type m_Type = Type.Static;
     /// <summary>Pull radius on the ground plane.</summary>
     public float m_MaxDistance;
