@@ -1,4 +1,4 @@
-"""The shared room parts as content JSON: materials, the floor sprite, the room background, trap stand-ins and the
+"""The shared room parts as content JSON: materials, the floor sprite, the room background, the traps and the
 test monsters that rooms spawn until the monster templates exist."""
 
 MAT = "Prefabs/Stages/Materials/"
@@ -72,15 +72,32 @@ def floor_sprite():
     return {"$type": "Sprite", "texture": "res:Prefabs/Stages/Art/Floor", "rect": [0, 0, 64, 64], "pivot": [0.5, 0], "pixelsPerUnit": 64}
 
 
+def relay(name, size):
+    """A trigger box whose contacts a trap's handlers receive."""
+    return [{"type": "BoxCollider", "fields": {"isTrigger": True, "size": size}},
+            {"type": "ExternalTrigger", "fields": {"colliders": [name]}}]
+
+
 def traps():
-    """Stand-ins that the trap templates replace: they show where a trap stands and hurt nobody yet."""
+    """The rooms' traps: thorn plates that rise and sink, and saws that run along their way points."""
+    tips = [{"name": f"Tip{i}", "position": [x, 0.18, z], "scale": [0.2, 0.36, 0.2], "components": shape("Cone", "#d9d9e3")}
+            for i, (x, z) in enumerate([(-0.2, -0.2), (0.2, -0.2), (-0.2, 0.2), (0.2, 0.2)])]
     return {
-        "Spike": {"name": "Spike", "components": shape("Box", "#9a9aa6"), "scale": [0.8, 0.06, 0.8],
-                  "children": [{"name": f"Tip{i}", "position": [x, 3, z], "scale": [0.25, 6, 0.25], "components": shape("Cone", "#d9d9e3")}
-                               for i, (x, z) in enumerate([(-0.25, -0.25), (0.25, -0.25), (-0.25, 0.25), (0.25, 0.25)])]},
-        "Saw": {"name": "Saw", "children": [
-            {"name": "Blade", "position": [0, 0.35, 0], "scale": [1.0, 0.05, 1.0], "components": shape("Cylinder", "#5d616c")},
-            {"name": "Hub", "position": [0, 0.42, 0], "scale": [0.3, 0.04, 0.3], "components": shape("Cylinder", "#d23a3a")}]},
+        "Spike": {"name": "Spike",
+                  "components": [{"type": "Trap_Thorn", "fields": {"trigger": "Thorns", "durationHide": 2, "durationThorn": 1.5,
+                                                                   "baseDamage": 60, "objActiveOnThorn": ["Thorns"], "objActiveOnHide": ["Holes"]}}],
+                  "children": [
+                      {"name": "Plate", "scale": [0.8, 0.06, 0.8], "components": shape("Box", "#9a9aa6")},
+                      {"name": "Holes", "position": [0, 0.035, 0], "scale": [0.6, 0.01, 0.6], "components": shape("Box", "#4a4a55")},
+                      {"name": "Thorns", "components": relay("Thorns", [0.8, 1, 0.8]), "children": tips}]},
+        "Saw": {"name": "Saw",
+                "components": [{"type": "SawTrapBehaviour", "fields": {"m_Trigger": "Relay", "m_BaseDamage": 80, "m_KnockBack": 1,
+                                                                       "m_SpinSpeed": 360, "m_SawImageTrans": "Blade"}}],
+                "children": [
+                    {"name": "Relay", "components": relay("Relay", [1, 1, 1])},
+                    {"name": "Blade", "position": [0, 0.5, 0], "children": [
+                        {"name": "Disc", "rotation": [90, 0, 0], "scale": [1.0, 0.05, 1.0], "components": shape("Cylinder", "#5d616c")},
+                        {"name": "Hub", "rotation": [90, 0, 0], "scale": [0.3, 0.07, 0.3], "components": shape("Cylinder", "#d23a3a")}]}]},
     }
 
 
