@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Numerics;
+using Sandline.Engine;
+
+public abstract partial class AIBase<T>
+{
+    /// <summary>Watches one thing once started on a unit and reports once when it is met. Its check runs on the
+    /// body, not on the AI component; the wait that started it ends it.</summary>
+    public abstract class Condition
+    {
+        public T? target;
+        public Routine? corCheck;
+
+        public void StartCheck(T target, Action? onEnd)
+        {
+            this.target = target;
+            corCheck = target.StartRoutine(CheckRoutine(onEnd));
+        }
+
+        public virtual void EndCheck()
+        {
+            if (corCheck is not null && target.IsAlive()) target!.StopRoutine(corCheck);
+            corCheck = null;
+        }
+
+        protected abstract IEnumerator CheckRoutine(Action? onEnd);
+    }
+
+    /// <summary>A condition that tests at once and then every <see cref="period"/> seconds.</summary>
+    public abstract class PollingCondition(float period) : Condition
+    {
+        private readonly float period = period;
+
+        protected abstract bool IsMet();
+
+        protected override IEnumerator CheckRoutine(Action? onEnd)
+        {
+            while (!IsMet()) yield return PublicFunc.GetWaitForSeconds(period);
+            onEnd?.Invoke();
+        }
+
+        protected float SqrDistanceTo(Vector3 point) => Vector3.DistanceSquared(target!.transform.position, point);
+    }
+
+    /// <summary>Reports after <see cref="time"/> seconds of game time.</summary>
+    public sealed class Condition_Time(float time) : Condition
+    {
+        public float time = time;
+
+        protected override IEnumerator CheckRoutine(Action? onEnd)
+        {
+            yield return PublicFunc.GetWaitForSeconds(time);
+            onEnd?.Invoke();
+        }
+    }
+
+    /// <summary>Reports when the hero is nearer than the distance (isToClose) or farther than it; every 0.02 s.
+    /// A missing hero never reports.</summary>
+    public sealed class Condition_PlayerDIstance(float distance, AliveBehaviour? player, bool isToClose) : PollingCondition(0.02f)
+    {
+        public float sqrDistance = distance * distance;
+        public AliveBehaviour? player = player;
+        public bool isToClose = isToClose;
+
+        protected override bool IsMet()
+        {
+            if (!player.IsAlive()) return false;
+            float d = SqrDistanceTo(player!.transform.position);
+            return isToClose ? d < sqrDistance : d > sqrDistance;
+        }
+    }
+
+    /// <summary>Reports when the unit is nearer than the distance to a point; every 0.2 s.</summary>
+    public sealed class Condition_PositionDistance(Vector3 targetPosition, float distance) : PollingCondition(0.2f)
+    {
+        public float sqrDistance = distance * distance;
+        public Vector3 targetPosition = targetPosition;
+
+        protected override bool IsMet() => SqrDistanceTo(targetPosition) < sqrDistance;
+    }
+
+    /// <summary>Reports when the object is gone or the unit is nearer than the distance to it; every 0.2 s.</summary>
+    public sealed class Condition_TransformDistance(Transform? targetTrans, float distance) : PollingCondition(0.2f)
+    {
+        public float sqrDistance = distance * distance;
+        public Transform? targetTrans = targetTrans;
+
+        protected override bool IsMet() => !targetTrans.IsAlive() || SqrDistanceTo(targetTrans!.position) < sqrDistance;
+    }
+
+    /// <summary>Reports when the predicate returns false; tested every frame.</summary>
+    public sealed class Condition_While(Func<bool> whileCondition) : Condition
+    {
+        public Func<bool> whileCondition = whileCondition;
+
+        protected override IEnumerator CheckRoutine(Action? onEnd)
+        {
+            while (whileCondition()) yield return null;
+            onEnd?.Invoke();
+        }
+    }
+}

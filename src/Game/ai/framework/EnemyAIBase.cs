@@ -1,0 +1,12 @@
+/// <summary>The base of every monster AI: the body is an <see cref="Enemy"/>. The chapter lists monster templates
+/// by this component, and <see cref="step"/> picks the grade of the species.</summary>
+public abstract partial class EnemyAIBase : AIBase<Enemy>
+{
+    /// <summary>Push strength of the monster's hits on the hero.</summary>
+    public float knockBack = 0.2f;
+    /// <summary>The species' grade: 0 to 3 ordinary, 100 and 101 boss versions.</summary>
+    public int step;
+
+    /// <summary>A hook for outside triggers; monsters that need none leave it empty.</summary>
+    public virtual void ExternalTrigger(string strTriggerName) { }
+}

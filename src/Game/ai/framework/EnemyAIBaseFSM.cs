@@ -1,0 +1,34 @@
+using System.Collections;
+using Sandline.Engine;
+
+/// <summary>A monster whose behaviour is a state machine: each value of <typeparamref name="State"/> names a routine
+/// of the monster, which the driver starts by that name and waits on; the routine chooses the next state with
+/// <see cref="SetState"/>. A routine that ends without choosing runs again.</summary>
+public abstract class EnemyAIBaseFSM<State> : EnemyAIBase where State : struct, Enum
+{
+    /// <summary>The current state; kept across a stop, so a monster played again resumes where it was.</summary>
+    [NonSerialized] public State state;
+
+    /// <summary>The driver: the current state's routine, started by name, waited on, forever. A routine that ends
+    /// in the frame it began costs a frame, so the driver never spins within one; a state without a routine idles.</summary>
+    protected override IEnumerator CorPlayAI()
+    {
+        while (true)
+        {
+            int began = Time.frameCount;
+            var routine = StartRoutine(state.ToString());
+            if (routine is not null) yield return routine;
+            if (Time.frameCount == began) yield return null;
+        }
+    }
+
+    /// <summary>Stops the routines started by the new state's name, then makes it current; the running state's
+    /// routine is not interrupted.</summary>
+    public void SetState(State newState)
+    {
+        StopRoutine(newState.ToString());
+        state = newState;
+    }
+
+    public State GetState() => state;
+}

@@ -1,0 +1,32 @@
+using Sandline.Engine;
+
+/// <summary>The services of other subsystems that monsters and the pet call. Each starts as a working default
+/// and is replaced by the composition root (the room, the run, the HUD) once its owner exists.</summary>
+public static class MonsterServices
+{
+    /// <summary>The room now played, where summons are made.</summary>
+    public static Func<IMonsterRoom?> CurrentRoom { get; set; } = () => null;
+
+    /// <summary>The current chapter's monster scaling.</summary>
+    public static Func<IMonsterScaling> Scaling { get; set; } = () => MonsterScaling.None;
+
+    /// <summary>The hero of the run; by default the living unit tagged "Player".</summary>
+    public static Func<AliveBehaviour?> Hero { get; set; } = FindTaggedHero;
+
+    /// <summary>True in the tutorial run.</summary>
+    public static Func<bool> IsTutorial { get; set; } = () => false;
+
+    public static IMonsterHud Hud { get; set; } = new NoMonsterHud();
+
+    /// <summary>Puts every service back to its default (tests, and a fresh composition).</summary>
+    public static void Reset()
+    {
+        CurrentRoom = () => null;
+        Scaling = () => MonsterScaling.None;
+        Hero = FindTaggedHero;
+        IsTutorial = () => false;
+        Hud = new NoMonsterHud();
+    }
+
+    private static AliveBehaviour? FindTaggedHero() => GameObject.FindWithTag("Player")?.GetComponent<AliveBehaviour>();
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Sandline.Engine;
+
+public abstract partial class EnemyAIBase
+{
+    /// <summary>The shared hit callback: only a collider tagged "Player" is hurt, by the body's present attack with
+    /// <paramref name="type"/>, then pushed along (hero − <paramref name="pushFrom"/>) with
+    /// <paramref name="strength"/> for <paramref name="duration"/> seconds (no push for 0). True when it was the hero.</summary>
+    protected bool HitHero(Collider other, PublicEnum.RangeType type, Vector3 pushFrom, float strength, float duration = 0.1f)
+    {
+        if (HeroOf(other) is not { } hero) return false;
+        hero.SetDamage(type, AttackValue);
+        if (strength > 0f) hero.OnKnockBack(strength, hero.transform.position - pushFrom, duration);
+        return true;
+    }
+
+    /// <summary>The hero's body when the collider belongs to it (tag "Player"); otherwise none.</summary>
+    protected static AliveBehaviour? HeroOf(Collider other) =>
+        other.CompareTag("Player") ? other.GetComponentInParent<AliveBehaviour>() : null;
+
+    /// <summary>The body's present attack value; 0 without a body or the stat.</summary>
+    protected float AttackValue => behaviour?.GetStatus(StatusType.Attack);
+}
