@@ -18,6 +18,12 @@ public static class MonsterServices
 
     public static IMonsterHud Hud { get; set; } = new NoMonsterHud();
 
+    /// <summary>The hero's current target, which the pet follows.</summary>
+    public static Func<Enemy?> HeroTarget { get; set; } = () => null;
+
+    /// <summary>Fills the hero's skill gauge by a share (the pet's hits do).</summary>
+    public static Action<float> AddHeroSkillGauge { get; set; } = _ => { };
+
     /// <summary>Puts every service back to its default (tests, and a fresh composition).</summary>
     public static void Reset()
     {
@@ -26,6 +32,8 @@ public static class MonsterServices
         Hero = FindTaggedHero;
         IsTutorial = () => false;
         Hud = new NoMonsterHud();
+        HeroTarget = () => null;
+        AddHeroSkillGauge = _ => { };
     }
 
     private static AliveBehaviour? FindTaggedHero() => GameObject.FindWithTag("Player")?.GetComponent<AliveBehaviour>();

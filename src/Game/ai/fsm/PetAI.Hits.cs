@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using Sandline.Engine;
+
+public partial class PetAI
+{
+    public void OnShotStart()
+    {
+        if (!enemy.IsAlive() || behaviour is not { } body) return;
+        switch (Kind)
+        {
+            case Pet.Type.Blaze:
+                Look(enemy!.transform.position);
+                ShowFlame(true);
+                rangeBlaze?.SetState(RangeMaker.State.CollisionWithoutGuide);
+                break;
+            case Pet.Type.Bolt:
+                BoltAttack(enemy);
+                BoltAttack(MonsterServices.CurrentRoom()?.GetNearestEnemy(body.transform.position, enemy, 0f));
+                break;
+            case Pet.Type.Freeze:
+                StartRoutine(CorGapShot(2, arrowFreezeData, special, 0.2f));
+                break;
+            case Pet.Type.Poison:
+                Lob(body, enemy!);
+                break;
+        }
+    }
+
+    public void OnShotEnd()
+    {
+        if (Kind != Pet.Type.Blaze) return;
+        rangeBlaze?.SetState(RangeMaker.State.None);
+        ShowFlame(false);
+    }
+
+    /// <summary>The flame cone and the poison burst: element damage on a monster, then the gauge.</summary>
+    public void OnEnemyAttacked(Transform trans, Collider other)
+    {
+        if (!other.CompareTag("Enemy") || behaviour is not { } pet) return;
+        if (Kind is Pet.Type.Blaze or Pet.Type.Poison && other.GetComponentInParent<Enemy>() is { } monster)
+        {
+            monster.SetDamage(PublicEnum.RangeType.Far, pet.GetStatus(StatusType.Attack), pet.GetStatus(StatusType.CritAcc), pet.GetStatus(StatusType.CritWeight));
+            monster.SetExtraDamage(pet, Kind == Pet.Type.Poison ? DebuffType.Poison : DebuffType.Blaze, pet.GetStatus(StatusType.Attack), 0f);
+        }
+        FillGauge();
+    }
+
+    /// <summary>One lightning strike from the pet's shot anchor to the monster, with bolt charge.</summary>
+    public void BoltAttack(Enemy? curEnemy)
+    {
+        if (!curEnemy.IsAlive() || !curEnemy!.isAlive || behaviour is not { } pet) return;
+        var target = curEnemy.GetCenterPosition();
+        if (EffectManager.Instance.Make("FX_BoltEffect_Laser", pet.transArrowPosition, false) is { } bolt)
+        {
+            bolt.transform.LookAt(target, Vector3.UnitY);
+            bolt.SetActive(true, -1f, 0f);
+        }
+        curEnemy.SetDamage(PublicEnum.RangeType.Far, pet.GetStatus(StatusType.Attack), pet.GetStatus(StatusType.CritAcc), pet.GetStatus(StatusType.CritWeight));
+        curEnemy.SetExtraDamage(pet, DebuffType.Bolt, pet.BaseAttack, pet.BaseAttack);
+        FillGauge();
+    }
+
+    /// <summary>The freeze volley: <paramref name="count"/> arrows <paramref name="gap"/> seconds apart, each hit
+    /// filling the gauge.</summary>
+    public IEnumerator CorGapShot(int count, ArrowData data, ArrowSpecialData specialData, float gap)
+    {
+        var pet = behaviour!;
+        specialData.critRatio = pet.GetStatus(StatusType.CritAcc);
+        specialData.critWeight = pet.GetStatus(StatusType.CritWeight);
+        for (int i = 0; i < count; i++)
+        {
+            if (enemy.IsAlive()) Look(enemy!.transform.position);
+            var arrow = ArrowManager.Instance.Shot(pet, TargetType.Enemy, data, specialData, pet.GetStatus(StatusType.Attack), transform.position, 0.1f,
+                transform.forward, 0f);
+            if (arrow is not null) arrow.OnHit = (_, _) => FillGauge();
+            yield return new WaitForSeconds(gap);
+        }
+    }
+
+    /// <summary>A poison shot flown by its effect along an arc; where it lands a circle of radius 2 hurts each
+    /// monster once. It ends by itself even if the pet stops.</summary>
+    private void Lob(Pet pet, Enemy target)
+    {
+        if (EffectManager.Instance.Make("FX_PetPoison_Arrow", null, true) is not { } shot) return;
+        var from = pet.GetArrowPosition();
+        shot.transform.SetPositionAndRotation(from, LookAt2D(from, target.transform.position));
+        float dist = Vector3.Distance(from, target.transform.position), travelled = 0f;
+        float speed = dist < 3f ? 2.5f * dist : 10f;
+        shot.onUpdate = t =>
+        {
+            travelled += speed * t;
+            var ft = shot.transform;
+            if (travelled > dist)
+            {
+                shot.gameObject.SetActive(false);
+                Burst(ft.position);
+            }
+            ft.position += ft.forward * speed * t + ft.up * speed * 0.5f * (0.5f - travelled / MathF.Max(dist, 1e-3f)) * t * 5f;
+        };
+    }
+
+    private void Burst(Vector3 at)
+    {
+        EffectManager.Instance.Make("FX_PetPoison_Hit", null, true)?.SetPosition(at);
+        if (RangeMakerManager.GetRangeMaker() is not { } area) return;
+        area.gameObject.SetActive(true);
+        area.SetLayer("Pet");
+        area.transform.position = at;
+        area.Init(RangeMaker.State.CollisionWithoutGuide, 360f, 2f, 1f, 2f);
+        area.onTriggerStay += OnEnemyAttacked;
+        area.SetState(RangeMaker.State.None, 0.5f);
+        area.Release(0.5f);
+    }
+
+    private static void FillGauge()
+    {
+        float share = PublicData.petData.SKGGUpAtk_Per;
+        if (share > 0f) MonsterServices.AddHeroSkillGauge(share);
+    }
+
+    private void ShowFlame(bool show)
+    {
+        if (behaviour?.transArrowPosition is { } flame && flame != behaviour.transform) flame.gameObject.SetActive(show);
+    }
+}
