@@ -43,6 +43,8 @@ CONTROLLERS = {
     "MonsterOgre": [("Attack1", 1.2, "Jump", []), ("Attack2", 0.8, "Attack", [(0.4, "OnShot")]), ("Attack3", 1.0, "Spin", [(0.5, "OnSummons")])],
     "MonsterCyclops": [("Attack1", 0.9, "Attack", [(0.45, "OnShot")])],
     "MonsterSlime": [("Attack1", 0.7, "Attack", [(0.35, "OnShot")])],
+    # The pet: the Blaze pet flames with clip 1, the others attack with clip 2.
+    "PetAnimator": [("Attack1", 0.8, "Attack", [(0.2, "OnShotStart"), (0.6, "OnShotEnd")]), ("Attack2", 0.6, "Attack", [(0.3, "OnShotStart")])],
 }
 
 
