@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Writes the monster templates (content/Prefabs/Monsters), their animator controllers (content/Animators/Monster*)
-and the chapter-1 monster registry from the tuning tables below. Run from the repository root."""
+from the tuning tables below. Run from the repository root."""
 import copy
 import json
 import os
@@ -169,9 +169,6 @@ for i, name in enumerate(FAMILY):
 MONSTERS["SlimeKing"] = monster("SlimeKing", "BossAI_SummonSlime", {"pfbSlime": ref(FAMILY[0]), "divide": len(FAMILY)},
     {"hp": 2400, "atk": 0, "range": "None"}, boss=True)
 
-REGISTRY = {"$type": "MonsterRegistry", "enemies": [ref(n) for n in MONSTERS]}
-
-
 def write(path, data):
     with open(path, "w") as f:
         json.dump(data, f, indent=1)
@@ -183,4 +180,3 @@ for name, data in CONTROLLERS.items():
     write(os.path.join(ANIM, name + ".json"), controller(data))
 for name, data in MONSTERS.items():
     write(os.path.join(OUT, name + ".json"), data)
-write(os.path.join(OUT, "Registry.json"), REGISTRY)

@@ -100,36 +100,3 @@ def traps():
                         {"name": "Hub", "rotation": [90, 0, 0], "scale": [0.3, 0.07, 0.3], "components": shape("Cylinder", "#d23a3a")}]}]},
     }
 
-
-# Stand-ins named after the monsters the rooms will hold, so that pointing the chapter lists at the real templates
-# keeps every room's names resolving. name: (HP, attack, experience weight, boss, colour, body shape, scale)
-MONSTERS = {
-    "Slime": (260, 50, 1, False, "#56c44a", "Sphere", [0.9, 0.6, 0.9]),
-    "Orc": (420, 70, 1, False, "#c4563f", "Capsule", [0.6, 0.45, 0.6]),
-    "Cyclops": (520, 65, 1, False, "#7b4fc4", "Capsule", [0.7, 0.55, 0.7]),
-    "Ogre": (650, 90, 1, False, "#b08a5a", "Box", [0.8, 0.9, 0.7]),
-    "SlimeKing": (2400, 60, 1, True, "#3f9e3a", "Sphere", [1.8, 1.2, 1.8]),
-}
-
-
-def monster(name):
-    hp, atk, weight, boss, colour, body, scale = MONSTERS[name]
-    radius = max(scale[0], scale[2]) * 0.5
-    return {
-        "name": name, "tag": "Boss" if boss else "Enemy", "layer": "Boss" if boss else "Enemy",
-        "components": [
-            {"type": "SphereCollider", "fields": {"radius": radius, "center": [0, 0.5, 0]}},
-            {"type": "Enemy", "fields": {"MaxHp": hp, "attack": atk, "expWeight": weight, "isBoss": boss,
-                                         "colliders": ["."], "aiBase": ".", "transHpPosition": "HpAnchor"}},
-            {"type": "EnemyAIBase", "fields": {"behaviour": "."}},
-        ],
-        "children": [
-            {"name": "Body", "position": [0, scale[1] if body == "Capsule" else scale[1] / 2, 0], "scale": scale,
-             "components": shape(body, colour)},
-            {"name": "EyeL", "position": [-0.15 * scale[0] / 0.6, scale[1] * 0.8, 0.3 * scale[2] / 0.6], "scale": [0.12, 0.12, 0.12],
-             "components": shape("Sphere", "#1b1a24")},
-            {"name": "EyeR", "position": [0.15 * scale[0] / 0.6, scale[1] * 0.8, 0.3 * scale[2] / 0.6], "scale": [0.12, 0.12, 0.12],
-             "components": shape("Sphere", "#1b1a24")},
-            {"name": "HpAnchor", "position": [0, scale[1] * 1.6 + 0.3, 0]},
-        ],
-    }

@@ -37,6 +37,10 @@ CHAPTER_MONSTERS = {
     4: ["Slime", "Cyclops", "Ogre"], 5: ["Slime", "Orc", "Cyclops", "Ogre"], 6: ["Slime", "Orc", "Cyclops", "Ogre"],
 }
 BOSS = "SlimeKing"
+# Boss rooms B_1 .. B_4 take these in turn; the last room always holds BOSS.
+BOSSES = ["SlimeKing", "OgreGeneral"]
+# The monsters each boss makes during the fight, which its chapter must list too (tools/monsters).
+SUMMONS = {"SlimeKing": ["SlimeKing_1", "SlimeKing_2", "SlimeKing_3", "SlimeKing_4"], "OgreGeneral": ["Ogre"]}
 BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
 
 STAGE_DECK = [("AttackBoostM", 2), ("AttackBoost", 3), ("ASpeedBoostM", 2), ("ASpeedBoost", 3), ("CritMasterM", 1),
@@ -86,8 +90,17 @@ def chapter_asset(c, theme, hp, atk, coin, monsters, counts=None, stage_deck=STA
                   "stageCount": [{"easy": e, "general": g, "hard": h} for e, g, h in (counts or [])],
                   "stageCountA": 5 if counts else 0, "stageCountB": 4 if counts else 0,
                   "rouletteBaseCoin": [50 * c, 100 * c], "rouletteAdsCoin": [100 * c, 250 * c],
-                  "enemies": [f"res:Prefabs/Stages/Monsters/{m}" for m in monsters + [BOSS]]})
+                  "enemies": [f"res:Prefabs/Monsters/{m}" for m in chapter_monsters(monsters)]})
     return asset
+
+
+def chapter_monsters(monsters):
+    """The rooms' monsters, the bosses and what the bosses summon, each once."""
+    listed = []
+    for m in monsters + BOSSES + [s for b in BOSSES for s in SUMMONS[b]]:
+        if m not in listed:
+            listed.append(m)
+    return listed
 
 
 def room_file(key, room):
@@ -102,7 +115,7 @@ def chapter_rooms(rng, c):
     for i in range(1, 6):
         room_file(f"{name}/A/A_{i}", rooms.empty(rng, name, angel=True))
     for i in range(1, 5):
-        room_file(f"{name}/B/B_{i}", rooms.boss(rng, name, BOSS, names))
+        room_file(f"{name}/B/B_{i}", rooms.boss(rng, name, BOSSES[(i - 1) % len(BOSSES)], names))
     for block, counts in enumerate(BLOCK_COUNTS):
         for kind, count in zip((rooms.EASY, rooms.GENERAL, rooms.HARD), counts):
             for v in range(1, count + 1):
@@ -133,8 +146,6 @@ def main():
     write_json(os.path.join(STAGES, "Parts", "Background.json"), content.background())
     for name, trap in content.traps().items():
         write_json(os.path.join(STAGES, "Traps", name + ".json"), trap)
-    for name in content.MONSTERS:
-        write_json(os.path.join(STAGES, "Monsters", name + ".json"), content.monster(name))
 
     # Monsters grow by chapter; coins per experience point grow more slowly so later chapters pay a little more.
     tuning = {1: (1.0, 1.0, 0.2), 2: (1.6, 1.3, 0.22), 3: (2.4, 1.7, 0.24), 4: (3.4, 2.1, 0.26), 5: (4.6, 2.6, 0.28), 6: (6.0, 3.2, 0.3)}

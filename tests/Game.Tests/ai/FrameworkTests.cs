@@ -222,13 +222,15 @@ public class FrameworkTests : MonsterTest
     public void Fans_and_rings(int count, float spread, float[] expected) => Assert.Equal(expected, ShotLayout.Fan(count, spread));
 
     [Fact]
-    public void The_registry_finds_by_class_step_and_name_and_the_chapter_list_is_complete()
+    public void Every_chapter_lists_what_its_summoners_make_and_a_missing_summon_is_refused()
     {
-        Assert.Empty(Registry.Validate());
-        Assert.Equal("SlimeKing_3", Registry.Find(Template("SlimeKing_3"))!.name);
-        Assert.Equal("Cyclops", Registry.Find(Template("Cyclops"))!.name);
-        var empty = new MonsterRegistry();
-        Assert.Null(empty.Find(Template("Orc")));
+        foreach (var name in new[] { "Chapter1", "Chapter2", "Chapter3", "Chapter4", "Chapter5", "Chapter6", "ChapterTuto" })
+            Assert.Empty(MonsterRegistry.Validate(Resources.Load<SOChapterData>($"ScriptableObject/{name}")!.enemies));
+        var general = Template("OgreGeneral");
+        Assert.Contains(MonsterRegistry.Validate([general]), p => p.Contains("'Ogre'"));
+        var stranger = EngineObject.Instantiate(Template("Orc"));
+        stranger.step = 7;
+        Assert.Null(Room.MakeEnemy(stranger, Vector3.Zero, true, true));
     }
 
     private static IEnumerator Wrap(IEnumerator body, Action then)

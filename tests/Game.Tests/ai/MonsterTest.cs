@@ -4,12 +4,12 @@ using Sandline.Game.Tests.Delivery;
 
 namespace Sandline.Game.Tests.Ai;
 
-/// <summary>A room for monster tests: a walkable floor, the arrow, hit-area and effect pools, the chapter-1
-/// registry, a scripted hero, and a room that creates monsters from the registry and counts deaths.</summary>
+/// <summary>A room for monster tests: a walkable floor, the arrow, hit-area and effect pools, the first chapter's
+/// monster list, a scripted hero, and a room that creates monsters from that list and counts deaths.</summary>
 public abstract class MonsterTest : DeliveryTest
 {
     protected readonly TestMonsterRoom Room;
-    protected readonly MonsterRegistry Registry;
+    protected readonly SOChapterData Chapter;
 
     protected MonsterTest()
     {
@@ -18,10 +18,11 @@ public abstract class MonsterTest : DeliveryTest
         surface.size = new Vector3(30, 1, 30);
         surface.layerMask = Layers.GetMask("Obstacle");
         surface.BuildNavMesh();
-        Registry = Resources.Load<MonsterRegistry>("Prefabs/Monsters/Registry") ?? throw new InvalidOperationException("no registry");
-        Room = new TestMonsterRoom(Registry);
+        Chapter = Resources.Load<SOChapterData>("ScriptableObject/Chapter1") ?? throw new InvalidOperationException("no chapter");
+        Room = new TestMonsterRoom(Chapter);
         MonsterServices.Reset();
         MonsterServices.CurrentRoom = () => Room;
+        BattleTargets.Current.room = Room;
     }
 
     public override void Dispose()
@@ -30,7 +31,7 @@ public abstract class MonsterTest : DeliveryTest
         base.Dispose();
     }
 
-    protected EnemyAIBase Template(string name) => Registry.Get(name) ?? throw new InvalidOperationException($"no template {name}");
+    protected EnemyAIBase Template(string name) => Chapter.GetEnemy(name) ?? throw new InvalidOperationException($"no template {name}");
 
     /// <summary>The room's load of one monster: created, initialised, played.</summary>
     protected T Spawn<T>(string name, Vector3 at) where T : EnemyAIBase
@@ -96,8 +97,8 @@ public sealed class ScriptedHero : AliveBehaviour
     public override void OnKnockBack(float knockbackValue, Vector3 direction, float duration) => pushes.Add(knockbackValue);
 }
 
-/// <summary>A room over the registry: creates monsters as the room does and hears their deaths.</summary>
-public sealed class TestMonsterRoom(MonsterRegistry registry) : IMonsterRoom
+/// <summary>A room over a chapter's monster list: creates monsters as the room does and hears their deaths.</summary>
+public sealed class TestMonsterRoom(SOChapterData chapter) : IMonsterRoom, IArrowRoom
 {
     public readonly List<Enemy> enemies = new();
     public readonly List<Enemy> deaths = new();
@@ -114,8 +115,9 @@ public sealed class TestMonsterRoom(MonsterRegistry registry) : IMonsterRoom
 
     public T? MakeEnemy<T>(T pfbEnemy, Vector3 position, bool bAutoPlay, bool bInit) where T : EnemyAIBase
     {
-        if (registry.Find(pfbEnemy) is not { } template) return null;
-        var ai = (T)Create(template, position);
+        int idx = chapter.GetIdx(pfbEnemy);
+        if (idx < 0) return null;
+        var ai = (T)Create(chapter.GetEnemy(idx), position);
         if (bInit) ai.behaviour!.Init();
         if (bAutoPlay) ai.Play(false);
         return ai;
@@ -128,8 +130,8 @@ public sealed class TestMonsterRoom(MonsterRegistry registry) : IMonsterRoom
         EnemyDied?.Invoke(enemy);
     }
 
-    public Enemy? GetNearestEnemy(Vector3 position, Enemy? ignore, float maxDistance) =>
-        enemies.Where(e => e != ignore && e.aiBase is { isAlive: true }).OrderBy(e => Vector3.DistanceSquared(e.transform.position, position)).FirstOrDefault();
 
-    public Rect GetRect() => new(-15f, -15f, 30f, 30f);
+    public AliveBehaviour? GetNearestEnemy(Vector3 position, AliveBehaviour? except, float range) =>
+        enemies.Where(e => e != except && e.aiBase is { isAlive: true } && Vector3.Distance(e.transform.position, position) <= range)
+            .OrderBy(e => Vector3.DistanceSquared(e.transform.position, position)).FirstOrDefault();
 }

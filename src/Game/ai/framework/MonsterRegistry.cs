@@ -1,48 +1,26 @@
 using Sandline.Engine;
 
-/// <summary>The monster templates a chapter may create, listed by their AI component. A summon or a spawner wave
-/// names a template; the registry gives the listed one of the same AI class and step, the one of the same name
-/// when there is one. Authored; never changed at run time.</summary>
-public class MonsterRegistry : Asset
+/// <summary>Checks a chapter's monster list, the registry its rooms and summoners create monsters from: every entry
+/// present with a body, and every monster a listed summoner or spawner makes listed too (same AI class and step),
+/// so no summon is refused during a run.</summary>
+public static class MonsterRegistry
 {
-    public EnemyAIBase?[] enemies = [];
-
-    /// <summary>The listed template matching <paramref name="template"/> (its class and step, preferably its name
-    /// without "(Clone)"); none, with a warning, when nothing matches, so callers skip the summon.</summary>
-    public EnemyAIBase? Find(EnemyAIBase template)
-    {
-        var name = template.gameObject.name.Replace("(Clone)", "");
-        EnemyAIBase? found = null;
-        foreach (var listed in enemies)
-        {
-            if (!listed.IsAlive() || listed!.GetType() != template.GetType() || listed.step != template.step) continue;
-            if (listed.gameObject.name == name) return listed;
-            found ??= listed;
-        }
-        if (found is null) Log.Warning($"MonsterRegistry: no monster like '{name}' ({template.GetType().Name}, step {template.step}) is listed.");
-        return found;
-    }
-
-    public EnemyAIBase? Get(string name) => enemies.FirstOrDefault(e => e.IsAlive() && e!.gameObject.name == name);
-
-    /// <summary>What is wrong with the list, checked when a chapter loads: missing entries, templates without a
-    /// body, and summons or wave templates that the list cannot supply.</summary>
-    public List<string> Validate()
+    public static List<string> Validate(IReadOnlyList<EnemyAIBase?> enemies)
     {
         var problems = new List<string>();
-        for (int i = 0; i < enemies.Length; i++)
+        for (int i = 0; i < enemies.Count; i++)
         {
             var e = enemies[i];
             if (!e.IsAlive()) { problems.Add($"entry {i} is missing"); continue; }
             if (!e!.behaviour.IsAlive()) problems.Add($"'{e.name}' has no body");
             foreach (var needed in Summoned(e))
-                if (needed is null || !Lists(needed)) problems.Add($"'{e.name}' summons a monster the list lacks");
+                if (needed is null || !Lists(enemies, needed)) problems.Add($"'{e.name}' makes '{needed?.name ?? "(none)"}', which the list lacks");
         }
         return problems;
     }
 
-    private bool Lists(EnemyAIBase template) =>
-        enemies.Any(e => e.IsAlive() && e!.GetType() == template.GetType() && e.step == template.step);
+    private static bool Lists(IReadOnlyList<EnemyAIBase?> enemies, EnemyAIBase template) =>
+        enemies.Any(e => e.IsAlive() && e!.GetType() == template.GetType() && e.step == template.step && e.name == template.name);
 
     private static IEnumerable<EnemyAIBase?> Summoned(EnemyAIBase e) => e switch
     {

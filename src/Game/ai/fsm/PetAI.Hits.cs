@@ -16,7 +16,7 @@ public partial class PetAI
                 break;
             case Pet.Type.Bolt:
                 BoltAttack(enemy);
-                BoltAttack(MonsterServices.CurrentRoom()?.GetNearestEnemy(body.transform.position, enemy, 0f));
+                BoltAttack(BattleTargets.Current.room?.GetNearestEnemy(body.transform.position, enemy, float.PositiveInfinity) as Enemy);
                 break;
             case Pet.Type.Freeze:
                 StartRoutine(CorGapShot(2, arrowFreezeData, special, 0.2f));

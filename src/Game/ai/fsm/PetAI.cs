@@ -65,13 +65,13 @@ public partial class PetAI : AIBase<Pet>, IPetAI
     public void UpdateEnemy()
     {
         UpdatePlayer();
-        if (!player.IsAlive() || MonsterServices.CurrentRoom() is not { } room) return;
+        if (!player.IsAlive() || BattleTargets.Current.room is not { } room) return;
         if (Kind != Pet.Type.Blaze && MonsterServices.HeroTarget() is { } target && target.IsAlive())
         {
             enemy = target;
             return;
         }
-        enemy = room.GetNearestEnemy(transform.position, null, 0f);
+        enemy = room.GetNearestEnemy(transform.position, null, float.PositiveInfinity) as Enemy;
     }
 
     public IEnumerator CorMove()

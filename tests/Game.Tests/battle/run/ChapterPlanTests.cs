@@ -134,7 +134,7 @@ public class ChapterPlanTests : RoomTest
         EnemyAIBase Template(string name, int step)
         {
             var go = GameObject.CreateTemplate(name);
-            var ai = go.AddComponent<EnemyAIBase>();
+            var ai = go.AddComponent<StandingAI>();
             ai.step = step;
             return ai;
         }

@@ -8,7 +8,7 @@ public class RoomTests : RoomTest
     private static EnemyAIBase Template(int expWeight)
     {
         var go = GameObject.CreateTemplate("M");
-        var ai = go.AddComponent<EnemyAIBase>();
+        var ai = go.AddComponent<StandingAI>();
         ai.behaviour = go.AddComponent<Enemy>();
         ai.behaviour.expWeight = expWeight;
         return ai;
@@ -133,7 +133,7 @@ public class RoomTests : RoomTest
         Assert.Equal(before + 1, room._Enemies.Count);
         Assert.Same(room, spawned!.behaviour!.stage);
         Assert.Equal(new Vector3(1f, 0f, 5f), spawned.transform.position);
-        var stranger = GameObject.CreateTemplate("Stranger").AddComponent<EnemyAIBase>();
+        var stranger = GameObject.CreateTemplate("Stranger").AddComponent<StandingAI>();
         stranger.step = 7;
         Assert.Null(room.MakeEnemy(stranger, Vector3.Zero, true, true));
     }

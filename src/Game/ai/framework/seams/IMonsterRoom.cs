@@ -2,7 +2,7 @@ using System.Numerics;
 using Sandline.Engine;
 
 /// <summary>What monsters ask of the room that owns them: it hears their deaths, creates summons from its
-/// chapter's monster list, tells who died and finds the nearest living monster. The room class implements it.</summary>
+/// chapter's monster list and tells who died. The room class implements it.</summary>
 public interface IMonsterRoom
 {
     /// <summary>A monster of this room died: it leaves the room's list, then the death listeners hear of it.</summary>
@@ -14,11 +14,4 @@ public interface IMonsterRoom
 
     /// <summary>Raised for each monster death of the room, after the monster left the room's list.</summary>
     event Action<Enemy>? EnemyDied;
-
-    /// <summary>The valid monster nearest to <paramref name="position"/> on the ground plane, leaving out
-    /// <paramref name="ignore"/>; within <paramref name="maxDistance"/> when it is above 0.</summary>
-    Enemy? GetNearestEnemy(Vector3 position, Enemy? ignore, float maxDistance);
-
-    /// <summary>The room's ground rectangle; its y is world z.</summary>
-    Rect GetRect();
 }

@@ -5,10 +5,10 @@ using Sandline.Engine;
 public static class MonsterServices
 {
     /// <summary>The room now played, where summons are made.</summary>
-    public static Func<IMonsterRoom?> CurrentRoom { get; set; } = () => null;
+    public static Func<IMonsterRoom?> CurrentRoom { get; set; } = CurStage;
 
     /// <summary>The current chapter's monster scaling.</summary>
-    public static Func<IMonsterScaling> Scaling { get; set; } = () => MonsterScaling.None;
+    public static Func<MonsterScaling> Scaling { get; set; } = CurChapterScaling;
 
     /// <summary>The hero of the run; by default the living unit tagged "Player".</summary>
     public static Func<AliveBehaviour?> Hero { get; set; } = FindTaggedHero;
@@ -27,14 +27,18 @@ public static class MonsterServices
     /// <summary>Puts every service back to its default (tests, and a fresh composition).</summary>
     public static void Reset()
     {
-        CurrentRoom = () => null;
-        Scaling = () => MonsterScaling.None;
+        CurrentRoom = CurStage;
+        Scaling = CurChapterScaling;
         Hero = FindTaggedHero;
         IsTutorial = () => false;
         Hud = new NoMonsterHud();
         HeroTarget = () => null;
         AddHeroSkillGauge = _ => { };
     }
+
+    private static IMonsterRoom? CurStage() => PublicObject.CurStage;
+
+    private static MonsterScaling CurChapterScaling() => MonsterScaling.Of(PublicObject.CurChapter);
 
     private static AliveBehaviour? FindTaggedHero() => GameObject.FindWithTag("Player")?.GetComponent<AliveBehaviour>();
 }

@@ -1,0 +1,9 @@
+/// <summary>The room as its monsters see it.</summary>
+public abstract partial class Stage : IMonsterRoom
+{
+    event Action<Enemy>? IMonsterRoom.EnemyDied
+    {
+        add => onEnemyDie += value;
+        remove => onEnemyDie -= value;
+    }
+}
