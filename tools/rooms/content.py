@@ -1,5 +1,4 @@
-"""The shared room parts as content JSON: materials, the floor sprite, the room background, the traps and the
-test monsters that rooms spawn until the monster templates exist."""
+"""The shared room parts as content JSON: materials, the floor sprite, the room background and the traps."""
 
 MAT = "Prefabs/Stages/Materials/"
 BORDERS = {"UL": "BorderUL", "UR": "BorderUR", "LU": "BorderLU", "L": "BorderL", "LD": "BorderLD", "D": "BorderD"}

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the battle run's authored content under content/: chapter, challenge and tutorial assets
 (content/ScriptableObject/), and under content/Prefabs/Stages/ every room template the plans can name, the room
-background, materials, pictures, trap stand-ins and test monsters. Seeded, so a rerun writes the same files.
+background, materials, pictures and trap stand-ins. Seeded, so a rerun writes the same files.
 
     python3 tools/rooms/make_stages.py
 """
