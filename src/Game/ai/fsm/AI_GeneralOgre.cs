@@ -105,14 +105,10 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
 
     private IEnumerator Attack()
     {
-        var model = behaviour?._Character;
         for (int i = 0; i < m_AttackCount; i++)
         {
             LookPlayer();
-            model?.SetAniAttackSpeed(m_AttackSpeed);
-            yield return CorAI_AttackSimple(2);
-            model?.SetAniAttackSpeed(1f);
-            yield return new WaitForSeconds(0.1f);
+            yield return Swing(2, m_AttackSpeed);
         }
         SetState(State.Move);
     }
@@ -120,12 +116,18 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
     private IEnumerator Summons()
     {
         LookPlayer();
+        yield return Swing(3, m_SummonSpeed);
+        SetState(State.Attack);
+    }
+
+    /// <summary>Attack clip <paramref name="attack"/> at <paramref name="speed"/> to its end, then a 0.1 s pause.</summary>
+    private IEnumerator Swing(int attack, float speed)
+    {
         var model = behaviour?._Character;
-        model?.SetAniAttackSpeed(m_SummonSpeed);
-        yield return CorAI_AttackSimple(3);
+        model?.SetAniAttackSpeed(speed);
+        yield return CorAI_AttackSimple(attack);
         model?.SetAniAttackSpeed(1f);
         yield return new WaitForSeconds(0.1f);
-        SetState(State.Attack);
     }
 
     private IEnumerator Jump()
