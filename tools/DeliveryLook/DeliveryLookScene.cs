@@ -56,18 +56,11 @@ internal static class DeliveryLookScene
         {
             prefabsDatas =
             {
-                Section("Arrow", "Prefabs/Arrows/Arrow_Normal", "Prefabs/Arrows/Arrow_Curve", "Prefabs/Arrows/Arrow_Enemy"),
-                Section("RangeMaker", "Prefabs/Ranges/RangeMaker", "Prefabs/Ranges/RectRange"),
+                LookRig.Section("Arrow", "Prefabs/Arrows/Arrow_Normal", "Prefabs/Arrows/Arrow_Curve", "Prefabs/Arrows/Arrow_Enemy"),
+                LookRig.Section("RangeMaker", "Prefabs/Ranges/RangeMaker", "Prefabs/Ranges/RectRange"),
             },
         };
         ArrowManager.Instance.Init(prefabs, "Arrow");
         RangeMakerManager.Instance.Init(prefabs, "RangeMaker");
-    }
-
-    private static PrefabsData Section(string name, params string[] paths)
-    {
-        var section = new PrefabsData { strSeperate = name };
-        for (int i = 0; i < paths.Length; i++) section.prefabs.Add(new PrefabData { idx = i, prefab = Resources.Load<GameObject>(paths[i]) });
-        return section;
     }
 }

@@ -24,13 +24,7 @@ internal static class FightScene
         LookHero.Spawn(stage.StartPosition);
         stage.Load(null);
         BattleTargets.Current.room = new NearestMonster(stage);
-
-        var camera = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
-        camera.backgroundColor = PublicObject.CurChapterData.colorBackground;
-        float h = stage.height, reach = MathF.Max(h * 1.2f + 1f, stage.width * 2.1f);
-        camera.transform.position = new Vector3(0f, reach, -h * 0.22f);
-        camera.transform.LookAt(new Vector3(0f, 0f, h * 0.47f));
+        LookRig.FrameRoom(stage);
     }
 
     private static void Pools()
@@ -39,20 +33,13 @@ internal static class FightScene
         {
             prefabsDatas =
             {
-                Section("Arrow", "Prefabs/Arrows/Arrow_Normal", "Prefabs/Arrows/Arrow_Enemy", "Prefabs/Arrows/Arrow_Curve"),
-                Section("RangeMaker", "Prefabs/Ranges/RangeMaker", "Prefabs/Ranges/RectRange"),
+                LookRig.Section("Arrow", "Prefabs/Arrows/Arrow_Normal", "Prefabs/Arrows/Arrow_Enemy", "Prefabs/Arrows/Arrow_Curve"),
+                LookRig.Section("RangeMaker", "Prefabs/Ranges/RangeMaker", "Prefabs/Ranges/RectRange"),
             },
         };
         ArrowManager.Instance.Init(prefabs, "Arrow");
         RangeMakerManager.Instance.Init(prefabs, "RangeMaker");
         EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
-    }
-
-    private static PrefabsData Section(string name, params string[] paths)
-    {
-        var section = new PrefabsData { strSeperate = name };
-        for (int i = 0; i < paths.Length; i++) section.prefabs.Add(new PrefabData { idx = i, prefab = Resources.Load<GameObject>(paths[i]) });
-        return section;
     }
 
     /// <summary>The room's nearest acting monster, for the hero's arrows.</summary>

@@ -44,13 +44,6 @@ internal static class RoomScene
         new GameObject("Wall2D") { layer = Layers.NameToLayer("Wall") }.AddComponent<WallMaker2D>().Init(stage.GetRect());
         stage.Load(null);
         if (cleared) stage.SetAllEnemyDie();
-
-        var camera = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
-        camera.backgroundColor = PublicObject.CurChapterData.colorBackground;
-        // Far enough to show the whole room with its borders in the portrait frame.
-        float h = stage.height, reach = MathF.Max(h * 1.2f + 1f, stage.width * 2.1f);
-        camera.transform.position = new Vector3(0f, reach, -h * 0.22f);
-        camera.transform.LookAt(new Vector3(0f, 0f, h * 0.47f));
+        LookRig.FrameRoom(stage);
     }
 }
