@@ -41,7 +41,7 @@ public class TargetSearchTests : HeroTest
         Assert.Null(Room.GetNearestAttackAbleEnemy(me, null, 5f));
         Assert.Same(five, Room.GetNearestAttackAbleEnemy(me, null, 5.01f));
         Assert.Same(tie, Room.GetNearestEnemy(Vector3.Zero, five, -1f));
-        tie.aiBase = tie.gameObject.AddComponent<EnemyAIBase>(); // its mind not playing yet
+        tie.aiBase = tie.gameObject.AddComponent<Sandline.Game.Tests.Run.StandingAI>(); // its mind not playing yet
         Assert.Null(Room.GetNearestEnemy(Vector3.Zero, five, 0f));
         tie.aiBase.isAlive = true;
         Assert.Same(tie, Room.GetNearestEnemy(Vector3.Zero, five, 0f));
