@@ -19,10 +19,10 @@ public static class MonsterServices
     public static IMonsterHud Hud { get; set; } = new NoMonsterHud();
 
     /// <summary>The hero's current target, which the pet follows.</summary>
-    public static Func<Enemy?> HeroTarget { get; set; } = () => null;
+    public static Func<Enemy?> HeroTarget { get; set; } = HeroesTarget;
 
     /// <summary>Fills the hero's skill gauge by a share (the pet's hits do).</summary>
-    public static Action<float> AddHeroSkillGauge { get; set; } = _ => { };
+    public static Action<float> AddHeroSkillGauge { get; set; } = FillHeroesGauge;
 
     /// <summary>Puts every service back to its default (tests, and a fresh composition).</summary>
     public static void Reset()
@@ -32,13 +32,17 @@ public static class MonsterServices
         Hero = FindTaggedHero;
         IsTutorial = () => false;
         Hud = new NoMonsterHud();
-        HeroTarget = () => null;
-        AddHeroSkillGauge = _ => { };
+        HeroTarget = HeroesTarget;
+        AddHeroSkillGauge = FillHeroesGauge;
     }
 
     private static IMonsterRoom? CurStage() => PublicObject.CurStage;
 
     private static MonsterScaling CurChapterScaling() => MonsterScaling.Of(PublicObject.CurChapter);
+
+    private static Enemy? HeroesTarget() => (Hero() as Player)?.enemy;
+
+    private static void FillHeroesGauge(float per) => (Hero() as Player)?.AddSkillGauge(per);
 
     private static AliveBehaviour? FindTaggedHero() => GameObject.FindWithTag("Player")?.GetComponent<AliveBehaviour>();
 }
