@@ -40,7 +40,7 @@ def controller(attacks):
 # Clip tables: lengths in seconds, event times inside the clip.
 CONTROLLERS = {
     "MonsterOrc": [("Attack1", 0.9, "Attack", [])],
-    "MonsterOgre": [("Attack1", 1.2, "Jump", []), ("Attack2", 0.8, "Attack", [(0.4, "OnShot")]), ("Attack3", 1.0, "Spin", [(0.5, "OnSummons")])],
+    "MonsterOgre": [("Attack1", 1.5, "Jump", []), ("Attack2", 0.8, "Attack", [(0.4, "OnShot")]), ("Attack3", 1.0, "Spin", [(0.5, "OnSummons")])],
     "MonsterCyclops": [("Attack1", 0.9, "Attack", [(0.45, "OnShot")])],
     "MonsterSlime": [("Attack1", 0.7, "Attack", [(0.35, "OnShot")])],
     # The pet: the Blaze pet flames with clip 1, the others attack with clip 2.
@@ -121,19 +121,19 @@ def ref(name):
     return "res:Prefabs/Monsters/" + name
 
 
-# Tuning for the first chapter against the starting hero (500 HP, 100 per arrow): a blow costs about a tenth of its
+# Tuning for the first chapter against the starting hero (500 HP, 100 per arrow): a blow costs under a tenth of its
 # HP, an ordinary monster takes three to seven arrows, a boss about twenty-five; rooms scale both as the run goes on.
 MONSTERS = {}
 
 MONSTERS["Orc"] = monster("Orc", "AI_Orc",
-    {"velocity": 2.2, "knockBack": 0.4, "walkDistance": 1.6, "delay_beforeAttack": 0.15, "delay_afterAttack": 0.9,
+    {"velocity": 1.9, "knockBack": 0.4, "walkDistance": 1.6, "delay_beforeAttack": 0.2, "delay_afterAttack": 1.2,
      "attackDistance": 1.9, "attackSpeed": 1.0, "_Range": "Swing"},
-    {"hp": 420, "atk": 55, "range": "Near"}, model("Orc", "MonsterOrc"), [hit_area("Swing")])
+    {"hp": 420, "atk": 45, "range": "Near"}, model("Orc", "MonsterOrc"), [hit_area("Swing")])
 
 MONSTERS["Ogre"] = monster("Ogre", "AI_GeneralOgre",
-    {"velocity": 1.8, "step": 0, "m_MoveTime": 3, "distance": 4, "range": 1.8, "m_FieldEffect": "FX_Blast", "attackRange": "Shockwave",
-     "jumpData": {"jumpY": 2.5, "beforeRatio": 0.15, "afterRatio": 0.2, "bAfterMove": False}},
-    {"hp": 650, "atk": 70, "range": "Near", "knockWeight": 0.6},
+    {"velocity": 1.8, "step": 0, "m_MoveTime": 3, "distance": 4, "range": 1.5, "m_FieldEffect": "FX_Blast", "attackRange": "Shockwave",
+     "jumpData": {"jumpY": 2.5, "beforeRatio": 0.2, "afterRatio": 0.2, "bAfterMove": False}},
+    {"hp": 500, "atk": 55, "range": "Near", "knockWeight": 0.6},
     model("Orc", "MonsterOgre", {"Body": "#6b4f8f", "Head": "#9c8a5a"}, 1.3), [hit_area("Shockwave")], radius=0.55)
 
 MONSTERS["OgreGeneral"] = monster("OgreGeneral", "AI_GeneralOgre",
@@ -141,23 +141,23 @@ MONSTERS["OgreGeneral"] = monster("OgreGeneral", "AI_GeneralOgre",
      "arrowData": arrow(velocity=5.5, knock=0.4), "gapAngle": 70, "projectileCount": 5, "m_AttackCount": 2, "m_AttackSpeed": 1.0,
      "maxSummonsCount": 2, "m_SummonSpeed": 1.0, "pfbChild": ref("Ogre"),
      "jumpData": {"jumpY": 2.5, "beforeRatio": 0.15, "afterRatio": 0.2, "bAfterMove": False}},
-    {"hp": 2600, "atk": 60, "range": "Far"},
+    {"hp": 2600, "atk": 45, "range": "Far"},
     model("Orc", "MonsterOgre", {"Body": "#3d2a5c", "Head": "#c9a74a", "HornL": "#ffd24a", "HornR": "#ffd24a"}, 1.8),
     [hit_area("Shockwave")], boss=True, radius=0.8)
 
 MONSTERS["Cyclops"] = monster("Cyclops", "AI_Cyclops",
     {"velocity": 1.5, "step": 0, "m_MoveTime": 2.5, "arrowData": arrow(velocity=4.5)},
-    {"hp": 520, "atk": 45, "range": "Far"},
+    {"hp": 520, "atk": 35, "range": "Far"},
     model("Slime", "MonsterCyclops", {"Body": "#b0793f", "EyeL": "#f4f4f4", "EyeR": "#b0793f"}, 1.25), radius=0.55)
 
 MONSTERS["CyclopsElite"] = monster("CyclopsElite", "AI_Cyclops",
     {"velocity": 1.6, "step": 1, "m_MoveTime": 2.5, "arrowData": arrow(velocity=4.5)},
-    {"hp": 700, "atk": 45, "range": "Far"},
+    {"hp": 700, "atk": 35, "range": "Far"},
     model("Slime", "MonsterCyclops", {"Body": "#7d3f2a", "EyeL": "#ffe066", "EyeR": "#7d3f2a"}, 1.35), radius=0.6)
 
 MONSTERS["Slime"] = monster("Slime", "AI_Slime",
     {"velocity": 1.6, "step": 0, "arrowData": arrow(velocity=5.0, knock=0.2)},
-    {"hp": 260, "atk": 35, "range": "Far"}, model("Slime", "MonsterSlime"), radius=0.4)
+    {"hp": 260, "atk": 30, "range": "Far"}, model("Slime", "MonsterSlime"), radius=0.4)
 
 # The slime boss's family: one template per generation, each naming the next smaller one.
 FAMILY = ["SlimeKing_1", "SlimeKing_2", "SlimeKing_3", "SlimeKing_4"]
@@ -165,7 +165,7 @@ for i, name in enumerate(FAMILY):
     nxt = {"pfbChild": ref(FAMILY[i + 1])} if i + 1 < len(FAMILY) else {}
     MONSTERS[name] = monster(name, "AI_Slime",
         dict({"velocity": 2.0, "step": 100, "m_ArrowCount": 2, "arrowData": arrow(velocity=5.0, knock=0.2)}, **nxt),
-        {"hp": 100, "atk": 40, "range": "Far", "expWeight": 1},
+        {"hp": 100, "atk": 30, "range": "Far", "expWeight": 1},
         model("Slime", "MonsterSlime", {"Body": "#3f8fd4"}), radius=0.4)
 
 MONSTERS["SlimeKing"] = monster("SlimeKing", "BossAI_SummonSlime", {"pfbSlime": ref(FAMILY[0]), "divide": len(FAMILY)},

@@ -182,7 +182,7 @@ public class FrameworkTests : MonsterTest
             orc.Stop();
             var body = orc.behaviour!;
             Assert.Equal(420f * 2f * 1.5f, body._Status[StatusType.MaxHP], 0.01f);
-            Assert.Equal(55f * 1.5f * 2f, body._Status[StatusType.Attack], 0.01f);
+            Assert.Equal(45f * 1.5f * 2f, body._Status[StatusType.Attack], 0.01f);
             Run(2.5f);
             Assert.Equal(3, hero.hits.Count(h => h.type == PublicEnum.RangeType.Crash));
         }
