@@ -112,4 +112,14 @@ public class BodyTests : MonsterTest
         Assert.Equal(0, boss.behaviour.exp);
         Assert.Equal(13, made.Max(e => e.exp));
     }
+
+    [Fact]
+    public void A_slime_boss_whose_first_slime_cannot_be_made_dies_so_the_room_can_clear()
+    {
+        var boss = Spawn<BossAI_SummonSlime>("SlimeKing", Vector3.Zero);
+        boss.pfbSlime = null;
+        Run(0.1f);
+        Assert.False(boss.behaviour!.isAlive);
+        Assert.Contains(boss.behaviour, Room.deaths);
+    }
 }

@@ -48,6 +48,7 @@ public class BossAI_SummonSlime : EnemyAIBase
         body.expWeight = 0;
         if (pfbSlime is not null && body.stage?.MakeEnemy(pfbSlime, transform.position, false, false) is { } first)
             Prepare(first, divide - 1, 3f, body.MaxHp / divide, 0);
+        else Missing(divide - 1);
         yield return null;
     }
 
@@ -79,17 +80,34 @@ public class BossAI_SummonSlime : EnemyAIBase
         if (slime.childCount != 0) MakeChild(slime);
     }
 
+    /// <summary>A slime the room could not make takes its whole line out of the count, so the boss still dies with
+    /// the last slime that lives.</summary>
+    private void Missing(int childCount)
+    {
+        count -= (2 << childCount) - 1;
+        if (count <= 0) behaviour?.SetDie();
+    }
+
     /// <summary>Two children where the slime died, three quarters its size with half its HP field; the smallest take
     /// the boss's experience, the last of them the remainder.</summary>
     public void MakeChild(AI_Slime slime)
     {
         var boss = behaviour!;
         boss.expWeight = 0;
-        if (slime.pfbChild is null || boss.stage is not { } room) return;
+        if (slime.pfbChild is null || boss.stage is not { } room)
+        {
+            Missing(slime.childCount - 1);
+            Missing(slime.childCount - 1);
+            return;
+        }
         for (int i = 0; i < 2; i++)
         {
-            if (room.MakeEnemy(slime.pfbChild, slime.transform.position, false, false) is not { } child) return;
             int generation = slime.childCount - 1, exp = 0;
+            if (room.MakeEnemy(slime.pfbChild, slime.transform.position, false, false) is not { } child)
+            {
+                Missing(generation);
+                continue;
+            }
             if (generation == 0)
             {
                 exp = boss.exp < 2 * eachExp ? boss.exp : eachExp;
