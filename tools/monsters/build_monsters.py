@@ -41,7 +41,7 @@ def controller(attacks):
 CONTROLLERS = {
     "MonsterOrc": [("Attack1", 0.9, "Attack", [])],
     "MonsterOgre": [("Attack1", 1.5, "Jump", []), ("Attack2", 0.8, "Attack", [(0.4, "OnShot")]), ("Attack3", 1.0, "Spin", [(0.5, "OnSummons")])],
-    "MonsterCyclops": [("Attack1", 0.9, "Attack", [(0.45, "OnShot")])],
+    "MonsterCyclops": [("Attack1", 0.9, "Attack", [(0.45, "OnShot")]), ("Attack2", 1.0, "Spin", [(0.5, "OnShot2")])],
     "MonsterSlime": [("Attack1", 0.7, "Attack", [(0.35, "OnShot")])],
     # The pet: the Blaze pet flames with clip 1, the others attack with clip 2.
     "PetAnimator": [("Attack1", 0.8, "Attack", [(0.2, "OnShotStart"), (0.6, "OnShotEnd")]), ("Attack2", 0.6, "Attack", [(0.3, "OnShotStart")])],
@@ -154,6 +154,17 @@ MONSTERS["CyclopsElite"] = monster("CyclopsElite", "AI_Cyclops",
     {"velocity": 1.6, "step": 1, "m_MoveTime": 2.5, "arrowData": arrow(velocity=4.5)},
     {"hp": 700, "atk": 35, "range": "Far"},
     model("Slime", "MonsterCyclops", {"Body": "#7d3f2a", "EyeL": "#ffe066", "EyeR": "#7d3f2a"}, 1.35), radius=0.6)
+
+def pattern(count, angle, shots, gap, velocity=4.5):
+    return {"m_ArrowData": arrow(velocity=velocity), "m_PatternCount": count, "m_PatternAngle": angle, "m_ShotCount": shots,
+            "m_ShotGapTime": gap, "m_DeltaTime": 0.25}
+
+
+MONSTERS["CyclopsBoss"] = monster("CyclopsBoss", "AI_Cyclops",
+    {"velocity": 1.4, "step": 100, "m_MoveTime": 2.0, "m_PatternRate": 0.4, "arrowData": arrow(velocity=4.5),
+     "m_Shot1Pattern": pattern(12, 360, 2, 0.35), "m_Shot2Pattern": pattern(5, 60, 3, 0.25, velocity=5.5)},
+    {"hp": 2800, "atk": 40, "range": "Far"},
+    model("Slime", "MonsterCyclops", {"Body": "#5a2e1c", "EyeL": "#ff5a3c", "EyeR": "#5a2e1c"}, 2.0), boss=True, radius=0.9)
 
 MONSTERS["Slime"] = monster("Slime", "AI_Slime",
     {"velocity": 1.6, "step": 0, "arrowData": arrow(velocity=5.0, knock=0.2)},

@@ -92,4 +92,18 @@ public class MonsterScenarioTests : MonsterTest
         ShootUntilDead(general.behaviour!, hero, 400f, 10f);
         AssertNothingLeft(general);
     }
+
+    [Fact]
+    public void The_cyclops_boss_fires_its_patterns_and_dies()
+    {
+        var hero = Hero(new Vector3(0, 0, -5));
+        var template = Resources.Load<GameObject>("Prefabs/Monsters/CyclopsBoss")!.GetComponent<AI_Cyclops>()!;
+        var boss = (AI_Cyclops)Room.Create(template, new Vector3(0, 0, 4));
+        boss.behaviour!.Init();
+        boss.Play(false);
+        Run(3.5f);
+        Assert.True(EngineObject.FindObjectsByType<Arrow>().Count(a => a.gameObject.activeInHierarchy) >= 5);
+        ShootUntilDead(boss.behaviour, hero, 400f, 10f);
+        AssertNothingLeft(boss);
+    }
 }
