@@ -1,0 +1,18 @@
+using Sandline.Engine;
+using Sandline.Engine.Raylib;
+
+/// <summary>The look tools' window: one scene drawn for a number of frames (0 = until closed), its last frame
+/// written to a PNG when a file is given.</summary>
+internal static class LookWindow
+{
+    public static int Show(string title, Action<Scene> build, int frames, string? screenshot, int seed = 1)
+    {
+        using var logSink = Log.AddSink((level, message) => (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine($"[{level}] {message}"));
+        using var host = new EngineHost(seed);
+        SceneManager.Register(title, build);
+        SceneManager.LoadScene(title);
+        var window = new WindowHost(host, new WindowOptions { Title = title, MaxFrames = frames, ScreenshotPath = screenshot });
+        window.AddRenderer(new SceneRenderer());
+        return window.Run();
+    }
+}
