@@ -99,9 +99,9 @@ def open_middle(room, rng, name):
 
 
 def slow_floors(room, rng, count):
-    """Mud on the river's banks."""
+    """Mud on the river's banks; its 2 x 2 patch stays off the room's edge."""
     for _ in range(count):
-        spot = pick(rng, [(c, r) for r in range(room.h) for c in range(room.w) if free(room, c, r)
+        spot = pick(rng, [(c, r) for r in range(1, room.h - 1) for c in range(1, room.w - 1) if free(room, c, r)
                           and any(0 <= c + dc < room.w and 0 <= r + dr < room.h and room.grid[r + dr][c + dc] == "~"
                                   for dc, dr in SIDES)])
         if spot:
