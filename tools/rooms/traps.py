@@ -10,6 +10,8 @@ START_CLEAR = 3
 # grid character -> template name; names resolve under Stages/Traps, then the shared Traps folder
 KINDS = {"Turret": "T", "WallLauncher": "L", "BladeRing": "O", "Thrower": "F", "SlowFloor": "S",
          "ExplosionTile": "X", "Vortex": "V", "Portals": "P", "DropPatternTrap": "D"}
+# cells a middle trap reaches from its own: blade ring radius, flame length, pull distance
+REACH = {"BladeRing": 2, "Thrower": 3, "Vortex": 2}
 SIDES = ((1, 0), (-1, 0), (0, 1), (0, -1))
 
 
@@ -88,10 +90,12 @@ def side_launcher(room, rng):
 
 
 def open_middle(room, rng, name):
-    """On free floor with no wall or river within two cells, the room still passable with the 3 x 3 around it
-    walled off."""
+    """On free floor with no wall or river within two cells, its reach clear of the start, the room still passable
+    with the 3 x 3 around it walled off."""
+    sc, sr = room.start
     cells = [(c, r) for r in range(2, room.h - 2) for c in range(2, room.w - 2)
-             if all(free(room, *x) for x in square(c, r, 1)) and not any(blocked(room, *x) for x in square(c, r, 2))
+             if max(abs(c - sc), abs(r - sr)) > START_CLEAR + REACH[name]
+             and all(free(room, *x) for x in square(c, r, 1)) and not any(blocked(room, *x) for x in square(c, r, 2))
              and passable_without(room, square(c, r, 1))]
     spot = pick(rng, cells)
     if spot:

@@ -7,7 +7,8 @@ namespace Sandline.Game.Tests.Run;
 public class RoomTrapPlanTests : RoomTest
 {
     private const int StartClear = 3;
-    private static readonly string[] GroundHazards = ["BladeRing", "Thrower", "Vortex", "ExplosionTile"];
+    /// <summary>Traps that hurt on ground around them, with how many cells they reach beyond their own.</summary>
+    private static readonly Dictionary<string, int> GroundHazards = new() { ["BladeRing"] = 2, ["Thrower"] = 3, ["Vortex"] = 2, ["ExplosionTile"] = 0 };
 
     private sealed record AuthoredRoom(string key, RoomLayout layout)
     {
@@ -52,15 +53,16 @@ public class RoomTrapPlanTests : RoomTest
     }
 
     [Fact]
-    public void No_trap_stands_near_the_start_and_no_ground_trap_holds_the_only_way_to_the_door()
+    public void No_trap_reaches_near_the_start_and_no_ground_trap_holds_the_only_way_to_the_door()
     {
         foreach (var room in Rooms)
         {
             var (sc, sr) = room.layout.Start;
             foreach (var (c, r, trap) in room.Traps())
             {
-                Assert.True(Math.Max(Math.Abs(c - sc), Math.Abs(r - sr)) > StartClear, $"{room.key}: {trap} at {c},{r} is near the start");
-                if (GroundHazards.Contains(trap))
+                int reach = GroundHazards.GetValueOrDefault(trap);
+                Assert.True(Math.Max(Math.Abs(c - sc), Math.Abs(r - sr)) > StartClear + reach, $"{room.key}: {trap} at {c},{r} reaches near the start");
+                if (GroundHazards.ContainsKey(trap))
                     Assert.True(WalledOff(room.layout, c, r).HasPathToExit(), $"{room.key}: {trap} at {c},{r} holds the only way");
             }
         }
