@@ -1,6 +1,6 @@
 """The traps a finished room gets by its chapter and kind, placed on floor the layout left free.
 
-Traps come after the monsters with their own generator, so adding or moving a trap never reshuffles a room's
+Traps come after the monsters with their own random draws, so adding or moving a trap never reshuffles a room's
 layout. No trap stands within START_CLEAR cells of the start, and a trap that hurts on its own ground never sits
 where blocking its ground would cut the way from the start to the door.
 """
@@ -29,6 +29,7 @@ def furnish(room, rng, chapter, kind, stage=0):
             open_middle(room, rng, "Vortex")
         if rng.random() < 0.5:
             portal_pair(room, rng)
+    # Late challenge stages drop bombs: the emitters template's fixed emitter rows would cross the start row.
     if stage > 60:
         room_wide(room, rng, "DropPatternTrap")
 
@@ -61,14 +62,12 @@ def square(c, r, half):
     return [(c + dc, r + dr) for dr in range(-half, half + 1) for dc in range(-half, half + 1)]
 
 
-def place(room, name, c, r):
-    room.traps.setdefault(name, KINDS[name])
-    room.grid[r][c] = KINDS[name]
-
-
-def pick(rng, cells):
-    cells = sorted(cells)
-    return cells[rng.randrange(len(cells))] if cells else None
+def place_one(room, rng, name, cells):
+    """The trap on one of the cells, drawn at random; none when there is no cell."""
+    if cells:
+        c, r = sorted(cells)[rng.randrange(len(cells))]
+        room.traps.setdefault(name, KINDS[name])
+        room.grid[r][c] = KINDS[name]
 
 
 # --- the traps ------------------------------------------------------------------------------------------------------
@@ -76,17 +75,13 @@ def pick(rng, cells):
 def side_turret(room, rng):
     """On a side wall in the lower half, shooting up along the wall."""
     cells = [(c, r) for c in (0, room.w - 1) for r in range(room.h // 2, room.h - 3) if free(room, c, r)]
-    spot = pick(rng, cells)
-    if spot:
-        place(room, "Turret", *spot)
+    place_one(room, rng, "Turret", cells)
 
 
 def side_launcher(room, rng):
     """On a side wall, its volleys running along its row from both walls."""
     cells = [(c, r) for c in (0, room.w - 1) for r in range(2, room.h - 6) if free(room, c, r)]
-    spot = pick(rng, cells)
-    if spot:
-        place(room, "WallLauncher", *spot)
+    place_one(room, rng, "WallLauncher", cells)
 
 
 def open_middle(room, rng, name):
@@ -97,43 +92,36 @@ def open_middle(room, rng, name):
              if max(abs(c - sc), abs(r - sr)) > START_CLEAR + REACH[name]
              and all(free(room, *x) for x in square(c, r, 1)) and not any(blocked(room, *x) for x in square(c, r, 2))
              and passable_without(room, square(c, r, 1))]
-    spot = pick(rng, cells)
-    if spot:
-        place(room, name, *spot)
+    place_one(room, rng, name, cells)
 
 
 def slow_floors(room, rng, count):
     """Mud on the river's banks; its 2 x 2 patch stays off the room's edge."""
     for _ in range(count):
-        spot = pick(rng, [(c, r) for r in range(1, room.h - 1) for c in range(1, room.w - 1) if free(room, c, r)
-                          and any(0 <= c + dc < room.w and 0 <= r + dr < room.h and room.grid[r + dr][c + dc] == "~"
-                                  for dc, dr in SIDES)])
-        if spot:
-            place(room, "SlowFloor", *spot)
+        cells = [(c, r) for r in range(1, room.h - 1) for c in range(1, room.w - 1)
+                 if free(room, c, r) and any(room.grid[r + dr][c + dc] == "~" for dc, dr in SIDES)]
+        place_one(room, rng, "SlowFloor", cells)
 
 
 def explosion_tiles(room, rng, count):
     """On narrow ways (walled on two opposite sides) that are not the only way."""
     for _ in range(count):
-        spot = pick(rng, [(c, r) for r in range(room.h) for c in range(room.w) if free(room, c, r)
-                          and ((blocked(room, c - 1, r) and blocked(room, c + 1, r)) or (blocked(room, c, r - 1) and blocked(room, c, r + 1)))
-                          and passable_without(room, [(c, r)])])
-        if spot:
-            place(room, "ExplosionTile", *spot)
+        cells = [(c, r) for r in range(room.h) for c in range(room.w) if free(room, c, r)
+                 and ((blocked(room, c - 1, r) and blocked(room, c + 1, r)) or (blocked(room, c, r - 1) and blocked(room, c, r + 1)))
+                 and passable_without(room, [(c, r)])]
+        place_one(room, rng, "ExplosionTile", cells)
 
 
 def portal_pair(room, rng):
     """The pair's ends stand 1.5 units either side of its cell: both on open floor, with its own cell between them."""
     cells = [(c, r) for r in range(2, room.h - 2) for c in range(2, room.w - 2)
              if all(free(room, c + dc, r) for dc in (-2, -1, 0, 1, 2))]
-    spot = pick(rng, cells)
-    if spot:
-        place(room, "Portals", *spot)
+    place_one(room, rng, "Portals", cells)
 
 
 def room_wide(room, rng, name):
     """A trap that works on the whole room: its own cell only needs to be out of the way, far from the start."""
     sc, sr = room.start
     cells = [(c, r) for r in range(room.h) for c in range(room.w) if free(room, c, r)]
-    far = max(abs(c - sc) + abs(r - sr) for c, r in cells)
-    place(room, name, *pick(rng, [(c, r) for c, r in cells if abs(c - sc) + abs(r - sr) == far]))
+    far = max((abs(c - sc) + abs(r - sr) for c, r in cells), default=0)
+    place_one(room, rng, name, [(c, r) for c, r in cells if abs(c - sc) + abs(r - sr) == far])
