@@ -5,6 +5,7 @@ background, materials, pictures and trap stand-ins. Seeded, so a rerun writes th
 
     python3 tools/rooms/make_stages.py
 """
+import hashlib
 import json
 import os
 import random
@@ -14,6 +15,7 @@ sys.path.insert(0, os.path.dirname(__file__))
 import art  # noqa: E402
 import content  # noqa: E402
 import rooms  # noqa: E402
+import traps  # noqa: E402
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 STAGES = os.path.join(ROOT, "Prefabs", "Stages")
@@ -107,6 +109,13 @@ def room_file(key, room):
     write(os.path.join(STAGES, key + ".room"), room.text(key))
 
 
+def fight_room(key, room, chapter, kind, stage=0):
+    """A normal room with the traps its chapter and kind call for, drawn from the key so they never move the layout."""
+    seed = int.from_bytes(hashlib.sha256(("traps " + key).encode()).digest()[:8], "big")
+    traps.furnish(room, random.Random(seed), chapter, kind, stage)
+    room_file(key, room)
+
+
 def chapter_rooms(rng, c):
     name = f"Chapter{c}"
     names = CHAPTER_MONSTERS[c]
@@ -119,7 +128,7 @@ def chapter_rooms(rng, c):
     for block, counts in enumerate(BLOCK_COUNTS):
         for kind, count in zip((rooms.EASY, rooms.GENERAL, rooms.HARD), counts):
             for v in range(1, count + 1):
-                room_file(f"{name}/{block}/{kind.capitalize()}/{v}", rooms.normal(rng, name, kind, names, block))
+                fight_room(f"{name}/{block}/{kind.capitalize()}/{v}", rooms.normal(rng, name, kind, names, block), c, kind)
 
 
 def challenge_block(stage):
@@ -161,11 +170,10 @@ def main():
         chapter = f"Challenge{b}"
         names = CHAPTER_MONSTERS[b]
         if stage % 10 == 0:
-            room = rooms.boss(rng, chapter, BOSS, names)
+            room_file(f"Challenge/{stage}", rooms.boss(rng, chapter, BOSS, names))
         else:
             kind = rooms.EASY if stage % 10 < 4 else rooms.GENERAL if stage % 10 < 8 else rooms.HARD
-            room = rooms.normal(rng, chapter, kind, names, min(4, stage // 20))
-        room_file(f"Challenge/{stage}", room)
+            fight_room(f"Challenge/{stage}", rooms.normal(rng, chapter, kind, names, min(4, stage // 20)), b, kind, stage)
 
     # The tutorial: a calm room, then two easy fights with few monsters.
     tuto_ranges = {"minEasy": 60, "maxEasy": 70, "minGeneral": 60, "maxGeneral": 70, "minHard": 60, "maxHard": 70, "minBoss": 60, "maxBoss": 70}

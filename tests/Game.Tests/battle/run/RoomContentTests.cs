@@ -10,7 +10,7 @@ public class RoomContentTests : RoomTest
 
     public static TheoryData<string> RoomFiles() => new(RoomKeys());
 
-    private static IEnumerable<string> RoomKeys()
+    internal static IEnumerable<string> RoomKeys()
     {
         var folder = Path.Combine(Resources.ContentRoot, "Prefabs", "Stages");
         return Directory.EnumerateFiles(folder, "*" + RoomFileLoader.Extension, SearchOption.AllDirectories).Order()

@@ -6,7 +6,9 @@ using Sandline.Engine;
 public static class RoomTemplateBuilder
 {
     public const string BackgroundPath = "Prefabs/Stages/Parts/Background";
+    /// <summary>The rooms' own trap templates; a name not found there is looked up in <see cref="SharedTrapsFolder"/>.</summary>
     public const string TrapsFolder = "Prefabs/Stages/Traps/";
+    public const string SharedTrapsFolder = "Prefabs/Traps/";
     public const string ObstacleMaterialPath = "Prefabs/Stages/Materials/Obstacle";
 
     public static GameObject Build(RoomLayout room, string name)
@@ -93,7 +95,7 @@ public static class RoomTemplateBuilder
     }
 
     private static GameObject Trap(string trap, string name) =>
-        Require(Resources.Load<GameObject>(TrapsFolder + trap), name, $"trap '{trap}'");
+        Require(Resources.Load<GameObject>(TrapsFolder + trap) ?? Resources.Load<GameObject>(SharedTrapsFolder + trap), name, $"trap '{trap}'");
 
     private static T Require<T>(T? found, string name, string what) where T : class =>
         found ?? throw new ContentException($"{name}: {what} was not found.");
