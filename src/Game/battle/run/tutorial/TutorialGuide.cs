@@ -1,0 +1,63 @@
+using Sandline.Engine;
+using static PublicEnum;
+
+/// <summary>The whole tutorial: whether an account is brand new, the state of the guided steps, the finished
+/// steps kept in "PRE_TUTORIALSTATE", and the lobby overlay that points at one control at a time. The state is
+/// static, so the battle scene reads it too where no overlay exists.</summary>
+public partial class TutorialGuide : Behaviour
+{
+    private const int AllFinished = -1;
+    private const int FusionRun = 5;
+
+    public static TUTOSTATE state = TUTOSTATE.NONE;
+    public static TUTOINDEX index = TUTOINDEX.NONE;
+
+    /// <summary>The lobby the overlay guides through; the lobby sets itself here.</summary>
+    public static ITutorialLobby Lobby { get; set; } = new NoTutorialLobby();
+
+    /// <summary>Back to the program's start: no lobby, nothing computed.</summary>
+    public static void Reset()
+    {
+        Lobby = new NoTutorialLobby();
+        state = TUTOSTATE.NONE;
+        index = TUTOINDEX.NONE;
+    }
+
+    private static HomeData Home => PublicData.loginData.scHomeOuput;
+
+    /// <summary>An account of level 1 or less that never gained experience.</summary>
+    public static bool CheckFirstAccess()
+    {
+        var status = Home.user_status;
+        return status.user_level <= 1 && status.user_acc_exp <= 0;
+    }
+
+    private static int Stored => Preferences.GetInt(PublicVar.PRE_TUTORIALSTATE, 0);
+
+    /// <summary>Whether a part is stored as finished; −1 means every part.</summary>
+    public static bool CheckClear(TUTOSTATE value)
+    {
+        int stored = Stored;
+        return stored == AllFinished || (stored != 0 && (stored & (int)value) != 0);
+    }
+
+    public static void SetClear(TUTOSTATE value)
+    {
+        if (!CheckClear(value)) Preferences.SetInt(PublicVar.PRE_TUTORIALSTATE, (int)value | Stored);
+    }
+
+    public static bool CheckAnyEnableTalent() => Home.arr_talent.Any(t => t.talent_level > 0);
+
+    public static bool CheckAnyEquip() =>
+        Home.inventory?.equip_data is { } e && (e.weapon > 0 || e.costume > 0 || e.ring_1 > 0 || e.ring_2 > 0 || e.pet > 0);
+
+    /// <summary>Five items below LEGEND of one grade and one type.</summary>
+    public static bool CheckFusionAble()
+    {
+        var items = Home.inventory?.arr_item;
+        if (items is null) return false;
+        return items.Where(i => i.item_grade < (int)ITEM_GRADE.LEGEND)
+            .GroupBy(i => (i.item_grade, i.itemType))
+            .Any(g => g.Count() >= FusionRun);
+    }
+}
