@@ -17,7 +17,9 @@ Application.urlOpener = new DesktopUrlOpener();
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
 GameScenes.RegisterAll();
-var firstScene = options.Scene ?? GameScenes.Login;
+// Until the title and lobby exist, the game opens on a run of chapter 1.
+var firstScene = options.Scene ?? GameScenes.GamePlay;
+if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();
 if (SceneManager.GetSceneNameByBuildIndex(0) is null || (options.Scene is not null && !SceneExists(firstScene)))
 {
     Console.Error.WriteLine($"No scene named '{firstScene}'.");

@@ -13,6 +13,6 @@ public static class GameScenes
     {
         SceneManager.Register(Login, scene => new GameObject("Title"));
         SceneManager.Register(Main, scene => new GameObject("Lobby"));
-        SceneManager.Register(GamePlay, scene => new GameObject("Battle"));
+        SceneManager.Register(GamePlay, BattleScene.Build);
     }
 }

@@ -1,0 +1,32 @@
+using Sandline.Engine;
+
+/// <summary>Builds the battle scene "GamePlay" from its authored layout: camera, camera target, border walls, the
+/// four navigation surfaces and the run manager, which wakes once its pools' template list is handed over.</summary>
+public static class BattleScene
+{
+    public const string LayoutPath = "Scenes/GamePlay";
+    public const string PoolsPath = "Prefabs/RunPools";
+    public const string EffectsPath = "Prefabs/Effects";
+
+    public static void Build(Scene scene)
+    {
+        RoomFileLoader.Register();
+        var layout = Resources.Load<GameObject>(LayoutPath) ?? throw new InvalidOperationException($"The battle layout '{LayoutPath}' is missing.");
+        var root = EngineObject.Instantiate(layout);
+        var manager = root.transform.Find(nameof(GameManager_Play))!.gameObject;
+        manager.GetComponent<GameManager_Play>()!.prefabs = RunPools();
+        manager.SetActive(true);
+    }
+
+    /// <summary>The run's pool sections with the shared effect list, as one new list (the loaded ones stay as authored).</summary>
+    private static Prefabs RunPools()
+    {
+        var pools = new Prefabs();
+        foreach (var path in new[] { PoolsPath, EffectsPath })
+        {
+            var list = Resources.Load<Prefabs>(path) ?? throw new InvalidOperationException($"The pool list '{path}' is missing.");
+            pools.prefabsDatas.AddRange(list.GetAll());
+        }
+        return pools;
+    }
+}
