@@ -157,8 +157,8 @@ public partial class GameManager_Play
         onAddCoin?.Invoke(coin);
     }
 
-    /// <summary>Gems picked up in a run are counted by the backend's reward rules, not by the run records.</summary>
-    public void AddGem(int gem) { }
+    /// <summary>A gem pick-up is credited to the account's gems as well as shown.</summary>
+    public void AddGem(int gem) => PublicData.playerData.Gem += gem;
 
     public void AddPotion() { }
 }

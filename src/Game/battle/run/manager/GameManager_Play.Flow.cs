@@ -8,9 +8,7 @@ public partial class GameManager_Play
     private const float ThornDamage = 100f;
 
     /// <summary>The preference that says the run can be resumed from its files.</summary>
-    public static string SaveFlagKey => PublicData.sceneMoveData.eGameMode == PublicEnum.GAME_MODE.CHALLENGE
-        ? PublicVar.PRE_GAME_SAVE_CHALLENGE
-        : PublicVar.PRE_GAME_SAVE;
+    public static string SaveFlagKey => RunResume.SaveFlagOf(PublicData.sceneMoveData.eGameMode);
 
     private static void SetSaveFlag(bool saved) => Preferences.SetInt(SaveFlagKey, saved ? 1 : 0);
 

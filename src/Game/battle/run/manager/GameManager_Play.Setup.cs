@@ -27,9 +27,9 @@ public partial class GameManager_Play
         PublicObject.Config_UI = uiConfig;
         InitController();
         run.IsClear = false;
+        bool resumed = PublicData.sceneMoveData.bGameLoad && ResumedRunIsWhole();
         SetCurrentChapter();
         InitPools();
-        bool resumed = PublicData.sceneMoveData.bGameLoad && ResumedRunIsWhole();
         if (!resumed) StartNewRunRecords();
         InitDecks(resumed);
         BuildSurfaces();
@@ -112,17 +112,16 @@ public partial class GameManager_Play
         PublicData.gameData.LstChapterStageIndex = GetChapterStageIndex();
     }
 
-    /// <summary>A resumed run goes on only when its saved plan holds its stage and every deck file reads; any
-    /// fault plays a new run from the records' chapter and stage instead of half a saved one.</summary>
+    /// <summary>A resumed run goes on only when its saved plan holds its stage and every deck file reads; on any
+    /// fault the chapter starts anew from fresh run records instead of playing half a saved run.</summary>
     private bool ResumedRunIsWhole()
     {
         var run = PublicData.gameData;
-        if (run.LstChapterStageIndex is not { } plan || run.CurStageIdx < 0 || run.CurStageIdx >= plan.Count)
-        {
-            Log.Warning("The saved run's plan does not hold its stage; a new run starts.");
-            return false;
-        }
-        return AbilityManager.Instance.Load();
+        bool planHoldsStage = run.LstChapterStageIndex is { } plan && run.CurStageIdx >= 0 && run.CurStageIdx < plan.Count;
+        if (planHoldsStage && AbilityManager.Instance.Load()) return true;
+        Log.Warning("The saved run is not whole; a new run of its chapter starts.");
+        PublicData.gameData = new PublicData.GameData { CurChapterIdx = run.CurChapterIdx, CurStageIdx = type == Type.Challenge ? 1 : 0 };
+        return false;
     }
 
     private void InitDecks(bool resumed)
