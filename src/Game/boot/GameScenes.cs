@@ -11,6 +11,8 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
+        // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
+        UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         SceneManager.Register(Login, scene => new GameObject("Title"));
         SceneManager.Register(Main, scene => new GameObject("Lobby"));
         SceneManager.Register(GamePlay, BattleScene.Build);

@@ -145,7 +145,8 @@ public partial class GameManager_Play
     /// <summary>An orb: the hero's experience, and coins and account experience by the chapter's coin weight.</summary>
     public void AddExp(int exp)
     {
-        _Player?.AddExp(exp);
+        // An empty orb gives the hero nothing to count up.
+        if (exp > 0) _Player?.AddExp(exp);
         float coin = (PublicObject.CurChapter?.CoinWeight ?? 0f) * exp;
         PublicData.gameData.Exp += coin;
         AddCoin(coin);

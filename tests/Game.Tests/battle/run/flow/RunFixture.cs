@@ -12,8 +12,12 @@ public abstract class RunTest : EngineTestBase
     protected readonly RecordingHud Hud = new();
     protected readonly RecordingAnalytics Analytics = new();
 
+    protected readonly List<string> Errors = new();
+    private readonly IDisposable _errorSink;
+
     protected RunTest() : base(Frame)
     {
+        _errorSink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) Errors.Add(line); });
         ResetServices();
         RunHud.Current = Hud;
         GameServices.Analytics = Analytics;
@@ -23,6 +27,7 @@ public abstract class RunTest : EngineTestBase
 
     public override void Dispose()
     {
+        _errorSink.Dispose();
         ResetServices();
         PublicData.Init();
         base.Dispose();
@@ -64,7 +69,10 @@ public abstract class RunTest : EngineTestBase
     protected void WalkOut()
     {
         int stage = Stage;
-        Host.RunUntil(() => Room.mapBackground!.objOpen.All(o => o.activeSelf), 600, $"stage {stage}: the door's opening");
+        int waited = 0;
+        while (!Room.mapBackground!.objOpen.All(o => o.activeSelf) && waited++ < 600) Host.Step(1);
+        if (waited > 600)
+            Assert.Fail($"stage {stage}: the door did not open (drops left {FieldItemManager.Instance.CheckAnyActive()}, counting {Hero.IsAddingExp} lv {Hero.level} dest {Hero.DestExp} exp {Hero.exp} cor {Hero.Cor_UpdateExp is not null} alive {Hero.isAlive} loading {Run.isLoading}, choosing {Hero.isAbilitySelect}, errors: {string.Join(" / ", Errors)})");
         var path = new NavPath();
         int frames = 0;
         while (Stage == stage && frames++ < 1500)

@@ -1,0 +1,77 @@
+using Sandline.Engine;
+
+namespace Sandline.Game.Tests.Run.Flow;
+
+public class ResumeTests : RunTest
+{
+    private (int level, float exp, float hp, List<PublicEnum.AbilityType>[] decks) PlayToSavedStage2()
+    {
+        StartRun();
+        KillAll();
+        WalkOut();
+        WaitLoaded();
+        Run.AddExp(60);
+        Host.RunUntil(() => !Hero.IsAddingExp, 400, "the level-up");
+        Hero.SetDamage(PublicEnum.RangeType.Near, 40f);
+        Host.Step(2);
+        KillAll();
+        WalkOut();
+        WaitLoaded();
+        Assert.Equal(2, Stage);
+        var decks = AbilityManager.Instance;
+        return (Hero.level, Hero.DestExp, Hero._Status[StatusType.CurHP],
+            [[.. decks._lstStageDeck], [.. decks._lstAngel], [.. decks._lstEvil], [.. decks._lstAbility], [.. decks._lstExtraAbility]]);
+    }
+
+    [Fact]
+    public void A_resumed_run_comes_back_with_level_experience_hp_and_decks()
+    {
+        var saved = PlayToSavedStage2();
+        SceneManager.LoadScene(GameScenes.Main);
+        PublicData.Init();
+
+        Assert.True(RunResume.TryResume(PublicEnum.GAME_MODE.NORMAL));
+        StartRun();
+        var decks = AbilityManager.Instance;
+        Assert.Equal(2, Stage);
+        Assert.Equal(saved.level, Hero.level);
+        Assert.Equal(saved.exp, Hero.DestExp, 3);
+        Assert.Equal(saved.hp, Hero._Status[StatusType.CurHP], 3);
+        Assert.Equal(saved.decks, new List<PublicEnum.AbilityType>[] { decks._lstStageDeck, decks._lstAngel, decks._lstEvil, decks._lstAbility, decks._lstExtraAbility });
+        Assert.False(PublicData.sceneMoveData.bGameLoad);
+    }
+
+    [Theory]
+    [InlineData("data_ability_angel")]
+    [InlineData("data_player")]
+    public void A_damaged_save_file_leaves_the_records_alone_and_a_new_run_starts(string file)
+    {
+        PlayToSavedStage2();
+        SceneManager.LoadScene(GameScenes.Main);
+        QuickRun.PrepareChapterRun();
+        var bytes = File.ReadAllBytes(StorageFolder.FileIn(file)!);
+        bytes[^1] ^= 0x5a;
+        File.WriteAllBytes(StorageFolder.FileIn(file)!, bytes);
+
+        Assert.False(RunResume.TryResume(PublicEnum.GAME_MODE.NORMAL));
+        Assert.False(PublicData.sceneMoveData.bGameLoad);
+        Assert.Equal(0, Stage);
+        Assert.Null(PublicData.gameData.LstChapterStageIndex);
+        StartRun();
+        Assert.Equal(0, Stage);
+        Assert.Equal(0, Hero.level);
+    }
+
+    [Fact]
+    public void A_saved_plan_that_does_not_hold_its_stage_starts_the_chapter_anew()
+    {
+        PlayToSavedStage2();
+        SceneManager.LoadScene(GameScenes.Main);
+        PublicData.Init();
+        Assert.True(RunResume.TryResume(PublicEnum.GAME_MODE.NORMAL));
+        PublicData.gameData.CurStageIdx = 77;
+        StartRun();
+        Assert.Equal(0, Stage);
+        Assert.Equal(51, PublicData.gameData.LstChapterStageIndex!.Count);
+    }
+}
