@@ -44,11 +44,8 @@ public partial class GameManager_Play
         yield return PublicFunc.GetWaitForSeconds(0.2f);
         if (ArrowManager.bCreated()) ArrowManager.Instance.DisableAll();
 
-        if (PublicObject.CurStage.IsAlive()) DestroyImmediate(PublicObject.CurStage!.gameObject);
-        var room = GetStageObject(PublicData.gameData.CurStageIdx);
-        PublicObject.CurStage = room;
+        var room = ReplaceRoom();
         var rect = room.GetRect();
-        ResizeSurfaces(rect);
         var rebuilds = Surfaces.Select(s => s?.UpdateNavMesh()).ToArray();
         foreach (var rebuild in rebuilds)
             if (rebuild is not null) yield return rebuild;
@@ -72,6 +69,16 @@ public partial class GameManager_Play
         _Player?.SetColliderActive(true);
         isLoading = false;
         GameSceneLoadComplete();
+    }
+
+    /// <summary>The current stage's room in place of the previous one, published, with the surfaces sized to it.</summary>
+    public StageObject ReplaceRoom()
+    {
+        if (PublicObject.CurStage.IsAlive()) DestroyImmediate(PublicObject.CurStage!.gameObject);
+        var room = GetStageObject(PublicData.gameData.CurStageIdx);
+        PublicObject.CurStage = room;
+        ResizeSurfaces(room.GetRect());
+        return room;
     }
 
     private void PlaceHeroAndPet(StageObject room)
@@ -103,8 +110,8 @@ public partial class GameManager_Play
         }
     }
 
-    /// <summary>The navigation data of every surface, once at set-up.</summary>
-    private void BuildSurfaces()
+    /// <summary>The navigation data of every surface at once: at set-up.</summary>
+    public void BuildSurfaces()
     {
         foreach (var surface in Surfaces) surface?.BuildNavMesh();
     }
