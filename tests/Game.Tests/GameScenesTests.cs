@@ -15,4 +15,28 @@ public class GameScenesTests
         SceneManager.LoadScene("MainScene");
         Assert.Equal("MainScene", SceneManager.GetActiveScene().name);
     }
+
+    [Fact]
+    public void The_battle_scene_builds_the_run_from_its_authored_layout()
+    {
+        using var host = new HeadlessHost();
+        GameScenes.RegisterAll();
+        QuickRun.PrepareChapterRun();
+        try
+        {
+            SceneManager.LoadScene(GameScenes.GamePlay);
+            host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the first room");
+            Assert.Equal("Chapter1", PublicObject.CurChapter!.name);
+            Assert.Equal(51, PublicData.gameData.LstChapterStageIndex!.Count);
+            Assert.NotNull(GameManager_Play.GetInstance()!.GetPlayer());
+        }
+        finally
+        {
+            PublicData.Init();
+            RoomRun.Reset();
+            HeroServices.Reset();
+            GameServices.Reset();
+            PublicObject.UnloadAll();
+        }
+    }
 }
