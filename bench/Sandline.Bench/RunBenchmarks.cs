@@ -75,10 +75,10 @@ public class ChapterRunBenchmark : RunBench
         {
             WaitLoaded();
             var room = PublicObject.CurStage!;
-            room.SetAllEnemyDie();
             int stage = PublicData.gameData.CurStageIdx;
             for (int frame = 0; frame < 3000 && PublicData.gameData.CurStageIdx == stage; frame++)
             {
+                if (room._Enemies.Count > 0) room.SetAllEnemyDie();
                 var hero = Run.GetPlayer()!;
                 var goal = room.GetGoalPosition();
                 var target = NavMesh.CalculatePath(hero.transform.position, goal, NavMesh.AllAreas, path) && path.corners.Length > 1 ? path.corners[1] : goal;

@@ -18,7 +18,7 @@ return LookWindow.Show("Sandline run", scene =>
     new GameObject("Script").AddComponent<ScriptedHero>();
 }, options.Number("frames", 200), options.Text("out", "run.png"), seed: 2);
 
-/// <summary>Lets the hero shoot for three seconds, fells what is left, then walks the hero along its path into the exit.</summary>
+/// <summary>Lets the hero shoot for three seconds, fells what is left (and whatever it calls), then walks the hero along its path into the exit.</summary>
 internal sealed class ScriptedHero : Behaviour
 {
     private const float FightTime = 3f;

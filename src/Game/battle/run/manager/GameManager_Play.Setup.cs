@@ -127,7 +127,6 @@ public partial class GameManager_Play
     private void InitDecks(bool resumed)
     {
         abilityManager = AbilityManager.Instance;
-        HeroServices.Abilities = new DeckAbilities(abilityManager);
         if (resumed) return;
         abilityManager.Init();
         abilityManager._lstExtraAbility.Clear();

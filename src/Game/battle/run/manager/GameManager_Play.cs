@@ -59,7 +59,6 @@ public partial class GameManager_Play : GameManager<GameManager_Play, GameManage
     {
         if (ReferenceEquals(RoomRun.Current, this)) RoomRun.Reset();
         if (ReferenceEquals(HeroServices.Run, this)) HeroServices.Run = new NoHeroRun();
-        if (HeroServices.Abilities is DeckAbilities) HeroServices.Abilities = new NoHeroAbilities();
         if (GameServices.RunSave is AbilityDeckRunSave) GameServices.RunSave = new NoRunSaveSource();
         base.OnDestroy();
     }

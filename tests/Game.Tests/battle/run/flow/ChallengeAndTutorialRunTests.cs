@@ -17,8 +17,7 @@ public class ChallengeRunTests : RunTest
         {
             WaitLoaded();
             Assert.Equal(stage, Stage);
-            KillAll();
-            Host.RunUntil(() => Room._Enemies.Count == 0, 10, $"stage {stage}: the monsters' deaths");
+            ClearRoom();
             WalkOut();
             Assert.Equal(1, Hud.startChoices);
             Assert.Equal(Math.Min(stage, 98), Hud.continues.Count);
@@ -38,7 +37,7 @@ public class ChallengeRunTests : RunTest
         PublicData.gameData.CurStageIdx = 31;
         StartRun();
         Assert.Equal("Challenge3", PublicObject.CurChapter!.name);
-        KillAll();
+        ClearRoom();
         WalkOut();
         Hud.continues[0].home();
         Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main, 60, "the lobby");
@@ -66,8 +65,7 @@ public class TutorialRunTests : RunTest
         {
             WaitLoaded();
             Assert.Equal(expected[stage], Run.TutorialState);
-            KillAll();
-            Host.RunUntil(() => Room._Enemies.Count == 0, 10, $"stage {stage}: the monsters' deaths");
+            ClearRoom();
             Assert.DoesNotContain(EngineObject.FindObjectsByType<FieldItem>(), i => i.itemData is ItemData_Stone or ItemData_Item);
             WalkOut();
         }

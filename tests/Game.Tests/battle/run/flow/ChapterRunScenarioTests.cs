@@ -15,8 +15,7 @@ public class ChapterRunScenarioTests : RunTest
             loaded.Add(Room.gameObject.name);
             // The first room is never saved; each later one is saved as it loads.
             Assert.Equal(stage == 0 ? -1 : 1, SaveFlag);
-            KillAll();
-            Host.RunUntil(() => Room._Enemies.Count == 0, 10, $"stage {stage}: the monsters' deaths");
+            ClearRoom();
             WalkOut();
         }
         Assert.Equal(51, loaded.Count);

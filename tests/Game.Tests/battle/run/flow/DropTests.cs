@@ -38,7 +38,7 @@ public class DropTests : RunTest
     public void Drops_wait_for_the_last_kill_then_fly_to_the_hero_and_only_then_the_door_opens()
     {
         StartRun();
-        KillAll();
+        ClearRoom();
         WalkOut();
         WaitLoaded();
         var monsters = Room._Enemies.ToList();

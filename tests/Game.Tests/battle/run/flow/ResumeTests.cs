@@ -7,14 +7,14 @@ public class ResumeTests : RunTest
     private (int level, float exp, float hp, List<PublicEnum.AbilityType>[] decks) PlayToSavedStage2()
     {
         StartRun();
-        KillAll();
+        ClearRoom();
         WalkOut();
         WaitLoaded();
         Run.AddExp(60);
         Host.RunUntil(() => !Hero.IsAddingExp, 400, "the level-up");
         Hero.SetDamage(PublicEnum.RangeType.Near, 40f);
         Host.Step(2);
-        KillAll();
+        ClearRoom();
         WalkOut();
         WaitLoaded();
         Assert.Equal(2, Stage);

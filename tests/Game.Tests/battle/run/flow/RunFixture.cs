@@ -62,8 +62,17 @@ public abstract class RunTest : EngineTestBase
 
     protected void Play(float seconds) => Host.Step((int)MathF.Ceiling(seconds / Frame));
 
-    /// <summary>Every monster of the room takes one hit of its own maximum HP.</summary>
-    protected static void KillAll() => Room.SetAllEnemyDie();
+    /// <summary>One-hit monsters: every monster of the room, and every one it leaves or calls, falls to one hit.</summary>
+    protected void ClearRoom()
+    {
+        int stage = Stage;
+        Host.RunUntil(() =>
+        {
+            if (Room._Enemies.Count == 0) return true;
+            Room.SetAllEnemyDie();
+            return false;
+        }, 600, $"stage {stage}: the monsters' deaths");
+    }
 
     /// <summary>Waits for the open door and walks the hero along the navigation path into the exit.</summary>
     protected void WalkOut()

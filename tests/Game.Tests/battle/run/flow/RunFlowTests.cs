@@ -12,7 +12,7 @@ public class RunFlowTests : RunTest
     public void Death_revival_and_the_second_death_move_the_save_flag_and_end_the_run()
     {
         StartRun();
-        KillAll();
+        ClearRoom();
         WalkOut();
         WaitLoaded();
         Assert.Equal(1, SaveFlag);
@@ -42,7 +42,7 @@ public class RunFlowTests : RunTest
     public void A_refused_revival_ends_the_run_and_leaving_clears_the_flag()
     {
         StartRun();
-        KillAll();
+        ClearRoom();
         WalkOut();
         WaitLoaded();
         Die();

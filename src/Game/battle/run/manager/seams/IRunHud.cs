@@ -60,7 +60,7 @@ public sealed class HeadlessRunHud : IRunHud
 
     public void OpenStartAbilityChoice(Action onSelectEnd)
     {
-        SeededAbilityChoice.Pick(HeroServices.Abilities);
+        SeededAbilityChoice.Pick();
         onSelectEnd();
     }
 
