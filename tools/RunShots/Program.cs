@@ -8,12 +8,12 @@ using Sandline.Game;
 // dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png
 if (LookArgs.Parse(args, "RunShots [--stage N] [--frames N] [--out FILE.png]", ["stage", "frames", "out"]) is not { } options) return 2;
 StorageFolder.Override(Path.Combine(Path.GetTempPath(), "sandline-runshots"));
-GameScenes.RegisterAll();
-QuickRun.PrepareChapterRun();
-PublicData.gameData.CurStageIdx = options.Number("stage", 1);
 RunHud.Current = new BlackCover();
 return LookWindow.Show("Sandline run", scene =>
 {
+    GameScenes.RegisterAll();
+    QuickRun.PrepareChapterRun();
+    PublicData.gameData.CurStageIdx = options.Number("stage", 1);
     BattleScene.Build(scene);
     new GameObject("Script").AddComponent<ScriptedHero>();
 }, options.Number("frames", 200), options.Text("out", "run.png"), seed: 2);
