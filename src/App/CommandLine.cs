@@ -7,7 +7,6 @@ public sealed record CommandLine
     public int Frames { get; init; }
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
-    public string? Server { get; init; }
     public int Seed { get; init; } = 1;
 
     public static CommandLine Parse(string[] args, out string? error)
@@ -24,7 +23,6 @@ public sealed record CommandLine
                 case "--seed" when int.TryParse(Next(), out var s): result = result with { Seed = s }; break;
                 case "--scene" when Next() is { } scene: result = result with { Scene = scene }; break;
                 case "--screenshot" when Next() is { } file: result = result with { Screenshot = file }; break;
-                case "--server" when Next() is { } url: result = result with { Server = url }; break;
                 default: error = $"Unknown or incomplete option '{args[i]}'."; return result;
             }
         }
@@ -33,5 +31,5 @@ public sealed record CommandLine
         return result;
     }
 
-    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--server URL] [--seed N]";
+    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N]";
 }

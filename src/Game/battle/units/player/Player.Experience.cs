@@ -18,7 +18,11 @@ public partial class Player
         if (HeroServices.Run.TutorialState == PublicEnum.TUTOSTATE.BATTLESTAGE2) amount = TutorialLevelExp;
         if (HasPassive(PublicEnum.AbilityType.Smart)) amount *= SmartFactor;
         DestExp += amount;
-        Cor_UpdateExp ??= StartRoutine(UpdateExp());
+        if (Cor_UpdateExp is { isDone: false }) return;
+        // A gain that fills no bar ends inside StartRoutine; keep no handle to a finished routine, or the next
+        // gain would think the bar still moves and never count.
+        var routine = StartRoutine(UpdateExp());
+        Cor_UpdateExp = routine.isDone ? null : routine;
     }
 
     private IEnumerator UpdateExp()

@@ -42,6 +42,17 @@ public class ExperienceTests : HeroTest
     }
 
     [Fact]
+    public void A_gain_that_fills_nothing_leaves_the_bar_free_for_the_next()
+    {
+        var hero = MakeHero();
+        hero.AddExp(0f);
+        Assert.False(hero.IsAddingExp);
+        hero.AddExp(10f);
+        Host.RunUntil(() => !hero.IsAddingExp, 300, "second gain counted");
+        Assert.Equal(10f, hero.exp);
+    }
+
+    [Fact]
     public void Smart_adds_a_fifth_and_the_top_level_gains_nothing()
     {
         var hero = MakeHero();
