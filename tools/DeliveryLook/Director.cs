@@ -10,9 +10,9 @@ internal sealed class Director : Behaviour
     private static readonly ArrowData Bolt = new() { strName = "Arrow_Normal", Velocity = 9f, knockBack = 0f, target = TargetType.Enemy };
     private static readonly ArrowData Shell = new() { strName = "Arrow_Curve", Velocity = 3.5f, target = TargetType.Player };
 
-    private LookMonster? _target, _lobber;
+    private LookFoe? _target, _lobber;
 
-    public void Init(LookMonster target, LookMonster lobber)
+    public void Init(LookFoe target, LookFoe lobber)
     {
         _target = target;
         _lobber = lobber;

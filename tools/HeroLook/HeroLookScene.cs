@@ -21,7 +21,7 @@ internal static class HeroLookScene
         var room = new GameObject("Room").AddComponent<StageObject>();
         PublicObject.CurStage = room;
         foreach (var at in new[] { new Vector3(-3, 0, 11), new Vector3(2.5f, 0, 12.5f), new Vector3(0, 0, 9), new Vector3(3.5f, 0, 8), new Vector3(-2, 0, 13.5f) })
-            room._Enemies.Add(LookFoe.Spawn(at));
+            room._Enemies.Add(LookFoe.Spawn(at, 0.5f, new LookUnits.Part("Body", MeshShapeKind.Box, LookColors.Hex("#e9e4d8"), new(0, 0.45f, 0), new(0.8f, 0.9f, 0.6f))));
 
         var hero = EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Player/Player")!).GetComponent<Player>()!;
         hero.Init(Resources.Load<GameObject>("Prefabs/Player/Bow")!.GetComponent<Character>()!, Resources.Load<GameObject>("Models/Hero")!.GetComponent<Character>()!);
@@ -41,7 +41,7 @@ internal static class HeroLookScene
         var camera = go.AddComponent<Camera>();
         go.AddComponent<MainCamera>(); // the hero keeps its HP bar over itself after the camera moves
         camera.fieldOfView = 50f;
-        camera.backgroundColor = Hex("#1b1a24");
+        camera.backgroundColor = LookColors.Hex("#1b1a24");
         go.transform.position = new Vector3(0, 17.5f, -3.2f);
         go.transform.LookAt(new Vector3(0, 0, 6.9f));
     }
@@ -50,7 +50,7 @@ internal static class HeroLookScene
     {
         for (int x = 0; x < Width; x++)
             for (int z = 0; z < Depth; z++)
-                Primitives.Create("Tile", MeshShapeKind.Box, Hex((x + z) % 2 == 0 ? "#d9c08f" : "#ccb07c"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
+                Primitives.Create("Tile", MeshShapeKind.Box, LookColors.Hex((x + z) % 2 == 0 ? "#d9c08f" : "#ccb07c"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
         Wall(new(-Width / 2 - 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
         Wall(new(Width / 2 + 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
         Wall(new(0, 0.5f, -0.5f), new(Width, 1, 1));
@@ -65,11 +65,10 @@ internal static class HeroLookScene
 
     private static void Wall(Vector3 at, Vector3 size)
     {
-        var wall = Primitives.Create("Wall", MeshShapeKind.Box, Hex("#5d5566"), localPosition: at, localScale: size);
+        var wall = Primitives.Create("Wall", MeshShapeKind.Box, LookColors.Hex("#5d5566"), localPosition: at, localScale: size);
         wall.tag = "Wall";
         wall.layer = Layers.NameToLayer("Wall");
         wall.AddComponent<BoxCollider>();
     }
 
-    public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
 }

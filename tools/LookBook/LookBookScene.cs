@@ -27,28 +27,28 @@ internal static class LookBookScene
         var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 50f;
-        camera.backgroundColor = Props.Hex("#1b1a24");
+        camera.backgroundColor = LookColors.Hex("#1b1a24");
         go.transform.position = new Vector3(0, 17.5f, -3.2f);
         go.transform.LookAt(new Vector3(0, 0, 6.9f));
     }
 
     private static void Room()
     {
-        var sand = Props.Hex("#d9c08f");
-        var sandDark = Props.Hex("#ccb07c");
+        var sand = LookColors.Hex("#d9c08f");
+        var sandDark = LookColors.Hex("#ccb07c");
         for (int x = 0; x < Width; x++)
             for (int z = 0; z < Depth; z++)
                 Props.Shape("Tile", MeshShapeKind.Box, new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), new(1f, 0.1f, 1f), (x + z) % 2 == 0 ? sand : sandDark);
-        var stone = Props.Hex("#5d5566");
-        var stoneTop = Props.Hex("#7a7185");
+        var stone = LookColors.Hex("#5d5566");
+        var stoneTop = LookColors.Hex("#7a7185");
         Wall(new(-Width / 2 - 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2), stone);
         Wall(new(Width / 2 + 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2), stone);
         Wall(new(0, 0.5f, -0.5f), new(Width, 1, 1), stone);
         Wall(new(-3f, 0.5f, Depth + 0.5f), new(4, 1, 1), stoneTop);
         Wall(new(3f, 0.5f, Depth + 0.5f), new(4, 1, 1), stoneTop);
-        Props.Shape("Door", MeshShapeKind.Box, new(0, 0.05f, Depth + 0.5f), new(2, 0.1f, 1), Props.Hex("#3ad6e0"));
-        Props.Shape("Rock", MeshShape.Prism(7, 0.6f, 0.8f, false), new(-3.6f, 0, 7.8f), Vector3.One, Props.Hex("#8a7f70"));
-        Props.Label("7", new(0, 0.05f, 1.2f), Props.Hex("#fff4d6"), 0.9f);
+        Props.Shape("Door", MeshShapeKind.Box, new(0, 0.05f, Depth + 0.5f), new(2, 0.1f, 1), LookColors.Hex("#3ad6e0"));
+        Props.Shape("Rock", MeshShape.Prism(7, 0.6f, 0.8f, false), new(-3.6f, 0, 7.8f), Vector3.One, LookColors.Hex("#8a7f70"));
+        Props.Label("7", new(0, 0.05f, 1.2f), LookColors.Hex("#fff4d6"), 0.9f);
     }
 
     private static void Wall(Vector3 at, Vector3 size, Color colour) => Props.Shape("Wall", MeshShapeKind.Box, at, size, colour);
@@ -70,8 +70,8 @@ internal static class LookBookScene
         {
             float x = -4.1f + i * 1.37f;
             var (label, shape, scale, lift) = shapes[i];
-            Props.Shape(label, shape, new(x, lift, 13.6f), scale, Props.Hex(colours[i]));
-            Props.Label(label, new(x, 0.05f, 12.75f), Props.Hex("#3a2e22"), 0.3f);
+            Props.Shape(label, shape, new(x, lift, 13.6f), scale, LookColors.Hex(colours[i]));
+            Props.Label(label, new(x, 0.05f, 12.75f), LookColors.Hex("#3a2e22"), 0.3f);
         }
     }
 
@@ -107,7 +107,7 @@ internal static class LookBookScene
         {
             float angle = -40f + i * 10f;
             var direction = Vector3.Transform(Vector3.UnitZ, Rotation.Euler(0, angle, 0));
-            Arrow(new Vector3(0.2f, 0.7f, 3.3f) + direction * (0.6f + random.value * 0.8f), direction, Props.Hex("#fff36b"), 3f);
+            Arrow(new Vector3(0.2f, 0.7f, 3.3f) + direction * (0.6f + random.value * 0.8f), direction, LookColors.Hex("#fff36b"), 3f);
         }
         for (int i = 0; i < 8; i++)
         {
@@ -132,7 +132,7 @@ internal static class LookBookScene
 
     private static void Orb(Vector3 at, Vector3 direction)
     {
-        var go = Props.Shape("Orb", MeshShape.Of(MeshShapeKind.Sphere), at, new(0.32f), Props.Hex("#ff5fd2"), material: Props.Glow);
+        var go = Props.Shape("Orb", MeshShape.Of(MeshShapeKind.Sphere), at, new(0.32f), LookColors.Hex("#ff5fd2"), material: Props.Glow);
         go.AddComponent<Flyer>().velocity = direction * 2.5f;
         Props.Shape("Core", MeshShape.Of(MeshShapeKind.Sphere), Vector3.Zero, new(0.55f), Color.white, go.transform, Props.Glow);
     }
@@ -140,16 +140,16 @@ internal static class LookBookScene
     private static void Pickups()
     {
         for (int i = 0; i < 6; i++)
-            Props.Shape("Coin", MeshShapeKind.Cylinder, new(-1.6f + i * 0.45f, 0.15f, 1.7f + (i % 2) * 0.35f), new(0.3f, 0.03f, 0.3f), Props.Hex("#ffd23a"));
+            Props.Shape("Coin", MeshShapeKind.Cylinder, new(-1.6f + i * 0.45f, 0.15f, 1.7f + (i % 2) * 0.35f), new(0.3f, 0.03f, 0.3f), LookColors.Hex("#ffd23a"));
         for (int i = 0; i < 4; i++)
-            Props.Shape("Exp", MeshShape.Of(MeshShapeKind.Sphere), new(-2.4f + i * 0.4f, 0.2f, 2.6f), new(0.22f), Props.Hex("#6ff0ff"), material: Props.Glow);
-        Props.Shape("Potion", MeshShapeKind.Sphere, new(1.5f, 0.25f, 2.4f), new(0.4f), Props.Hex("#ff3b4f"));
-        Props.Shape("PotionNeck", MeshShapeKind.Cylinder, new(1.5f, 0.5f, 2.4f), new(0.14f, 0.1f, 0.14f), Props.Hex("#f5f5f5"));
+            Props.Shape("Exp", MeshShape.Of(MeshShapeKind.Sphere), new(-2.4f + i * 0.4f, 0.2f, 2.6f), new(0.22f), LookColors.Hex("#6ff0ff"), material: Props.Glow);
+        Props.Shape("Potion", MeshShapeKind.Sphere, new(1.5f, 0.25f, 2.4f), new(0.4f), LookColors.Hex("#ff3b4f"));
+        Props.Shape("PotionNeck", MeshShapeKind.Cylinder, new(1.5f, 0.5f, 2.4f), new(0.14f, 0.1f, 0.14f), LookColors.Hex("#f5f5f5"));
     }
 
     private static void Effects()
     {
-        Burst("Burst", new(1.2f, 0.8f, 7.2f), Props.Hex("#ffb03a"), Props.Hex("#ff3a1a").WithAlpha(0f), 48, 5f, delay: 0.5f);
+        Burst("Burst", new(1.2f, 0.8f, 7.2f), LookColors.Hex("#ffb03a"), LookColors.Hex("#ff3a1a").WithAlpha(0f), 48, 5f, delay: 0.5f);
         var heal = Burst("Heal", new(0.2f, 0.3f, 3.3f), new Color(0.5f, 1f, 0.5f, 0.9f), new Color(0.2f, 1f, 0.4f, 0f), 20, 1.6f, delay: 0.35f);
         heal.shape.shapeType = ParticleShape.Hemisphere;
         heal.main.gravityModifier = -0.15f;

@@ -51,5 +51,4 @@ internal static class Props
         return line;
     }
 
-    public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
 }

@@ -48,34 +48,34 @@ internal static class UnitModels
         switch (kind)
         {
             case Kind.Hero:
-                Props.Shape("Body", MeshShapeKind.Capsule, new(0, 0.45f, 0), new(0.55f, 0.45f, 0.5f), Props.Hex("#3b7bd9"), model);
-                Props.Shape("Head", MeshShapeKind.Sphere, new(0, 1.1f, 0), new(0.5f), Props.Hex("#f2d3b0"), model);
-                Props.Shape("Hood", MeshShapeKind.Cone, new(0, 1.42f, -0.03f), new(0.5f, 0.3f, 0.5f), Props.Hex("#23509a"), model);
-                Props.Shape("Bow", MeshShapeKind.Box, new(0.34f, 0.6f, 0.22f), new(0.06f, 0.7f, 0.1f), Props.Hex("#9a5b2a"), model);
+                Props.Shape("Body", MeshShapeKind.Capsule, new(0, 0.45f, 0), new(0.55f, 0.45f, 0.5f), LookColors.Hex("#3b7bd9"), model);
+                Props.Shape("Head", MeshShapeKind.Sphere, new(0, 1.1f, 0), new(0.5f), LookColors.Hex("#f2d3b0"), model);
+                Props.Shape("Hood", MeshShapeKind.Cone, new(0, 1.42f, -0.03f), new(0.5f, 0.3f, 0.5f), LookColors.Hex("#23509a"), model);
+                Props.Shape("Bow", MeshShapeKind.Box, new(0.34f, 0.6f, 0.22f), new(0.06f, 0.7f, 0.1f), LookColors.Hex("#9a5b2a"), model);
                 break;
             case Kind.Slime:
-                Props.Shape("Body", MeshShapeKind.Sphere, new(0, 0.32f, 0), new(1.1f, 0.65f, 1.1f), Props.Hex("#56c44a"), model);
-                Props.Shape("EyeL", MeshShapeKind.Sphere, new(-0.18f, 0.45f, 0.47f), new(0.14f), Props.Hex("#1d2a1a"), model);
-                Props.Shape("EyeR", MeshShapeKind.Sphere, new(0.18f, 0.45f, 0.47f), new(0.14f), Props.Hex("#1d2a1a"), model);
+                Props.Shape("Body", MeshShapeKind.Sphere, new(0, 0.32f, 0), new(1.1f, 0.65f, 1.1f), LookColors.Hex("#56c44a"), model);
+                Props.Shape("EyeL", MeshShapeKind.Sphere, new(-0.18f, 0.45f, 0.47f), new(0.14f), LookColors.Hex("#1d2a1a"), model);
+                Props.Shape("EyeR", MeshShapeKind.Sphere, new(0.18f, 0.45f, 0.47f), new(0.14f), LookColors.Hex("#1d2a1a"), model);
                 break;
             case Kind.Orc:
-                Props.Shape("Body", MeshShapeKind.Box, new(0, 0.55f, 0), new(1.0f, 1.1f, 0.75f), Props.Hex("#c9473d"), model);
-                Props.Shape("Head", MeshShapeKind.Box, new(0, 1.3f, 0.05f), new(0.6f, 0.45f, 0.55f), Props.Hex("#7fa24a"), model);
-                Props.Shape("HornL", MeshShapeKind.Cone, new(-0.25f, 1.65f, 0.05f), new(0.16f, 0.35f, 0.16f), Props.Hex("#f0e6cf"), model);
-                Props.Shape("HornR", MeshShapeKind.Cone, new(0.25f, 1.65f, 0.05f), new(0.16f, 0.35f, 0.16f), Props.Hex("#f0e6cf"), model);
-                Props.Shape("Club", MeshShapeKind.Cylinder, new(0.62f, 0.8f, 0.3f), new(0.18f, 0.45f, 0.18f), Props.Hex("#6b4422"), model);
+                Props.Shape("Body", MeshShapeKind.Box, new(0, 0.55f, 0), new(1.0f, 1.1f, 0.75f), LookColors.Hex("#c9473d"), model);
+                Props.Shape("Head", MeshShapeKind.Box, new(0, 1.3f, 0.05f), new(0.6f, 0.45f, 0.55f), LookColors.Hex("#7fa24a"), model);
+                Props.Shape("HornL", MeshShapeKind.Cone, new(-0.25f, 1.65f, 0.05f), new(0.16f, 0.35f, 0.16f), LookColors.Hex("#f0e6cf"), model);
+                Props.Shape("HornR", MeshShapeKind.Cone, new(0.25f, 1.65f, 0.05f), new(0.16f, 0.35f, 0.16f), LookColors.Hex("#f0e6cf"), model);
+                Props.Shape("Club", MeshShapeKind.Cylinder, new(0.62f, 0.8f, 0.3f), new(0.18f, 0.45f, 0.18f), LookColors.Hex("#6b4422"), model);
                 break;
             case Kind.Skeleton:
-                Props.Shape("Body", MeshShapeKind.Capsule, new(0, 0.5f, 0), new(0.35f, 0.5f, 0.3f), Props.Hex("#e9e4d8"), model);
-                Props.Shape("Head", MeshShapeKind.Sphere, new(0, 1.15f, 0), new(0.45f), Props.Hex("#fbf8ef"), model);
-                Props.Shape("Blade", MeshShapeKind.Box, new(0.3f, 0.75f, 0.35f), new(0.06f, 0.06f, 0.8f), Props.Hex("#aeb8c4"), model);
+                Props.Shape("Body", MeshShapeKind.Capsule, new(0, 0.5f, 0), new(0.35f, 0.5f, 0.3f), LookColors.Hex("#e9e4d8"), model);
+                Props.Shape("Head", MeshShapeKind.Sphere, new(0, 1.15f, 0), new(0.45f), LookColors.Hex("#fbf8ef"), model);
+                Props.Shape("Blade", MeshShapeKind.Box, new(0.3f, 0.75f, 0.35f), new(0.06f, 0.06f, 0.8f), LookColors.Hex("#aeb8c4"), model);
                 break;
             case Kind.Boss:
-                Props.Shape("Body", MeshShapeKind.Cylinder, new(0, 0.6f, 0), new(1.2f, 0.6f, 1.0f), Props.Hex("#7a3fb5"), model);
-                Props.Shape("Head", MeshShapeKind.Sphere, new(0, 1.45f, 0.05f), new(0.8f), Props.Hex("#a56ad8"), model);
-                Props.Shape("Crown", MeshShape.Prism(5, 0.32f, 0.28f), new(0, 1.78f, 0.05f), Vector3.One, Props.Hex("#f5c431"), model);
-                Props.Shape("EyeL", MeshShapeKind.Sphere, new(-0.18f, 1.5f, 0.38f), new(0.15f), Props.Hex("#ffe25a"), model);
-                Props.Shape("EyeR", MeshShapeKind.Sphere, new(0.18f, 1.5f, 0.38f), new(0.15f), Props.Hex("#ffe25a"), model);
+                Props.Shape("Body", MeshShapeKind.Cylinder, new(0, 0.6f, 0), new(1.2f, 0.6f, 1.0f), LookColors.Hex("#7a3fb5"), model);
+                Props.Shape("Head", MeshShapeKind.Sphere, new(0, 1.45f, 0.05f), new(0.8f), LookColors.Hex("#a56ad8"), model);
+                Props.Shape("Crown", MeshShape.Prism(5, 0.32f, 0.28f), new(0, 1.78f, 0.05f), Vector3.One, LookColors.Hex("#f5c431"), model);
+                Props.Shape("EyeL", MeshShapeKind.Sphere, new(-0.18f, 1.5f, 0.38f), new(0.15f), LookColors.Hex("#ffe25a"), model);
+                Props.Shape("EyeR", MeshShapeKind.Sphere, new(0.18f, 1.5f, 0.38f), new(0.15f), LookColors.Hex("#ffe25a"), model);
                 break;
         }
     }

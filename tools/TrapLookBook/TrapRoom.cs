@@ -36,20 +36,19 @@ internal static class TrapRoom
         BattleField.Current.roomRect = () => Rect.MinMax(-Width / 2, 0f, Width / 2, Depth);
         foreach (var (template, at) in Layout)
             EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Traps/" + template)!, at, Quaternion.Identity);
-        LookBody.Spawn("Hero", "Player", new Vector3(2.6f, 0, 5.2f), Hex("#f2c14e"));
-        var monster = LookBody.Spawn("Monster", "Enemy", new Vector3(0f, 0, 13.2f), Hex("#7a3fb5"));
+        LookBody.Spawn("Hero", "Player", new Vector3(2.6f, 0, 5.2f), LookColors.Hex("#f2c14e"));
+        var monster = LookBody.Spawn("Monster", "Enemy", new Vector3(0f, 0, 13.2f), LookColors.Hex("#7a3fb5"));
         monster.transform.rotation = Rotation.Euler(0, 180, 0);
         monster.gameObject.AddComponent<FanVolleys>();
     }
 
-    public static Color Hex(string html) => Color.TryParseHtml(html, out var c) ? c : Color.magenta;
 
     private static void Camera()
     {
         var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
         var camera = go.AddComponent<Camera>();
         camera.fieldOfView = 50f;
-        camera.backgroundColor = Hex("#1b1a24");
+        camera.backgroundColor = LookColors.Hex("#1b1a24");
         go.transform.position = new Vector3(0, 17.5f, -3.2f);
         go.transform.LookAt(new Vector3(0, 0, 6.9f));
     }
@@ -58,14 +57,14 @@ internal static class TrapRoom
     {
         for (int x = 0; x < Width; x++)
             for (int z = 0; z < Depth; z++)
-                Primitives.Create("Tile", MeshShapeKind.Box, Hex((x + z) % 2 == 0 ? "#cfc2a4" : "#c2b493"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
+                Primitives.Create("Tile", MeshShapeKind.Box, LookColors.Hex((x + z) % 2 == 0 ? "#cfc2a4" : "#c2b493"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
         foreach (var (at, size) in new (Vector3, Vector3)[]
         {
             (new(-Width / 2 - 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2)), (new(Width / 2 + 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2)),
             (new(0, 0.5f, -0.5f), new(Width, 1, 1)), (new(0, 0.5f, Depth + 0.5f), new(Width, 1, 1)),
         })
         {
-            var wall = Primitives.Create("Wall", MeshShapeKind.Box, Hex("#5d5566"), localPosition: at, localScale: size);
+            var wall = Primitives.Create("Wall", MeshShapeKind.Box, LookColors.Hex("#5d5566"), localPosition: at, localScale: size);
             wall.tag = "Wall";
             wall.layer = Layers.NameToLayer("Wall");
             wall.AddComponent<BoxCollider>();
