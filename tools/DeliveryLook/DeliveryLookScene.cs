@@ -8,12 +8,12 @@ namespace Sandline.DeliveryLook;
 /// repeats, so any frame shows it all.</summary>
 internal static class DeliveryLookScene
 {
-    private const float Width = 10f, Depth = 15f;
 
     public static void Build(Scene scene)
     {
-        Camera();
-        Room();
+        LookStage.Camera();
+        LookStage.Floor();
+        LookStage.BorderWalls();
         Pools();
         var target = Monster(new Vector3(0.5f, 0, 11f), LookColors.Hex("#e9e4d8"));
         var lobber = Monster(new Vector3(3.4f, 0, 13f), LookColors.Hex("#7a3fb5"));
@@ -21,34 +21,8 @@ internal static class DeliveryLookScene
         turret.AddComponent<Director>().Init(target, lobber);
     }
 
-    private static void Camera()
-    {
-        var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
-        camera.backgroundColor = LookColors.Hex("#1b1a24");
-        go.transform.position = new Vector3(0, 17.5f, -3.2f);
-        go.transform.LookAt(new Vector3(0, 0, 6.9f));
-    }
 
-    private static void Room()
-    {
-        for (int x = 0; x < Width; x++)
-            for (int z = 0; z < Depth; z++)
-                Primitives.Create("Tile", MeshShapeKind.Box, LookColors.Hex((x + z) % 2 == 0 ? "#d9c08f" : "#ccb07c"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
-        Wall(new(-Width / 2 - 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
-        Wall(new(Width / 2 + 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
-        Wall(new(0, 0.5f, -0.5f), new(Width, 1, 1));
-        Wall(new(0, 0.5f, Depth + 0.5f), new(Width, 1, 1));
-    }
 
-    private static void Wall(Vector3 at, Vector3 size)
-    {
-        var wall = Primitives.Create("Wall", MeshShapeKind.Box, LookColors.Hex("#5d5566"), localPosition: at, localScale: size);
-        wall.tag = "Wall";
-        wall.layer = Layers.NameToLayer("Wall");
-        wall.AddComponent<BoxCollider>();
-    }
 
     private static void Pools()
     {

@@ -7,13 +7,13 @@ namespace Sandline.HeroLook;
 /// monsters that never die, and the joystick steering the hero through a stand-in of the run manager.</summary>
 internal static class HeroLookScene
 {
-    private const float Width = 10f, Depth = 15f;
+    private const float Width = LookStage.Width, Depth = LookStage.Depth;
 
     public static void Build(Scene scene, bool scripted)
     {
         PublicData.Init();
         (PublicData.characterData.MSpeed, PublicData.characterData.ASpeed) = (5f, 20f);
-        Camera();
+        LookStage.Camera().AddComponent<MainCamera>(); // the hero keeps its HP bar over itself after the camera moves
         Room();
         var arrows = new PrefabsData { strSeperate = "Arrow", prefabs = { new PrefabData { prefab = Resources.Load<GameObject>("Prefabs/Arrows/Arrow_Normal") } } };
         ArrowManager.Instance.Init(new Prefabs { prefabsDatas = { arrows } }, "Arrow");
@@ -35,27 +35,12 @@ internal static class HeroLookScene
         pad.gameObject.AddComponent<JoystickFeed>().Init(pad, hero, scripted);
     }
 
-    private static void Camera()
-    {
-        var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        go.AddComponent<MainCamera>(); // the hero keeps its HP bar over itself after the camera moves
-        camera.fieldOfView = 50f;
-        camera.backgroundColor = LookColors.Hex("#1b1a24");
-        go.transform.position = new Vector3(0, 17.5f, -3.2f);
-        go.transform.LookAt(new Vector3(0, 0, 6.9f));
-    }
 
     private static void Room()
     {
-        for (int x = 0; x < Width; x++)
-            for (int z = 0; z < Depth; z++)
-                Primitives.Create("Tile", MeshShapeKind.Box, LookColors.Hex((x + z) % 2 == 0 ? "#d9c08f" : "#ccb07c"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
-        Wall(new(-Width / 2 - 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
-        Wall(new(Width / 2 + 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2));
-        Wall(new(0, 0.5f, -0.5f), new(Width, 1, 1));
-        Wall(new(0, 0.5f, Depth + 0.5f), new(Width, 1, 1));
-        Wall(new(-1.5f, 0.5f, 6.5f), new(2, 1, 0.6f));
+        LookStage.Floor();
+        LookStage.BorderWalls();
+        LookStage.Wall(new(-1.5f, 0.5f, 6.5f), new(2, 1, 0.6f));
         var floor = new GameObject("Floor").AddComponent<NavSurface>();
         floor.center = new Vector3(0, 0, Depth / 2);
         floor.size = new Vector3(Width, 1, Depth);
@@ -63,12 +48,5 @@ internal static class HeroLookScene
         floor.BuildNavMesh();
     }
 
-    private static void Wall(Vector3 at, Vector3 size)
-    {
-        var wall = Primitives.Create("Wall", MeshShapeKind.Box, LookColors.Hex("#5d5566"), localPosition: at, localScale: size);
-        wall.tag = "Wall";
-        wall.layer = Layers.NameToLayer("Wall");
-        wall.AddComponent<BoxCollider>();
-    }
 
 }

@@ -8,11 +8,11 @@ namespace Sandline.LookBook;
 /// and units of each kind in their animation poses and material looks, seen by the battle's camera.</summary>
 internal static class LookBookScene
 {
-    private const float Width = 10f, Depth = 15f;
+    private const float Width = LookStage.Width, Depth = LookStage.Depth;
 
     public static void Build(Scene scene)
     {
-        Camera();
+        LookStage.Camera();
         Room();
         Primitives();
         Telegraphs();
@@ -22,15 +22,6 @@ internal static class LookBookScene
         Effects();
     }
 
-    private static void Camera()
-    {
-        var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
-        camera.backgroundColor = LookColors.Hex("#1b1a24");
-        go.transform.position = new Vector3(0, 17.5f, -3.2f);
-        go.transform.LookAt(new Vector3(0, 0, 6.9f));
-    }
 
     private static void Room()
     {

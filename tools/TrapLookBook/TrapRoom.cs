@@ -7,7 +7,7 @@ namespace Sandline.TrapLookBook;
 /// a grid, the hero on the slowing floor and a monster sending fan volleys down the room.</summary>
 internal static class TrapRoom
 {
-    private const float Width = 10f, Depth = 15f;
+    private const float Width = LookStage.Width, Depth = LookStage.Depth;
 
     /// <summary>Every trap template and where it stands.</summary>
     private static readonly (string template, Vector3 at)[] Layout =
@@ -30,8 +30,9 @@ internal static class TrapRoom
 
     public static void Build(Scene scene)
     {
-        Camera();
-        Room();
+        LookStage.Camera();
+        LookStage.Floor("#cfc2a4", "#c2b493");
+        LookStage.BorderWalls();
         Pools();
         BattleField.Current.roomRect = () => Rect.MinMax(-Width / 2, 0f, Width / 2, Depth);
         foreach (var (template, at) in Layout)
@@ -43,33 +44,7 @@ internal static class TrapRoom
     }
 
 
-    private static void Camera()
-    {
-        var go = new GameObject(Engine.Camera.MainCameraName) { tag = Engine.Camera.MainCameraTag };
-        var camera = go.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
-        camera.backgroundColor = LookColors.Hex("#1b1a24");
-        go.transform.position = new Vector3(0, 17.5f, -3.2f);
-        go.transform.LookAt(new Vector3(0, 0, 6.9f));
-    }
 
-    private static void Room()
-    {
-        for (int x = 0; x < Width; x++)
-            for (int z = 0; z < Depth; z++)
-                Primitives.Create("Tile", MeshShapeKind.Box, LookColors.Hex((x + z) % 2 == 0 ? "#cfc2a4" : "#c2b493"), localPosition: new(x - Width / 2 + 0.5f, -0.05f, z + 0.5f), localScale: new(1f, 0.1f, 1f));
-        foreach (var (at, size) in new (Vector3, Vector3)[]
-        {
-            (new(-Width / 2 - 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2)), (new(Width / 2 + 0.5f, 0.5f, Depth / 2), new(1, 1, Depth + 2)),
-            (new(0, 0.5f, -0.5f), new(Width, 1, 1)), (new(0, 0.5f, Depth + 0.5f), new(Width, 1, 1)),
-        })
-        {
-            var wall = Primitives.Create("Wall", MeshShapeKind.Box, LookColors.Hex("#5d5566"), localPosition: at, localScale: size);
-            wall.tag = "Wall";
-            wall.layer = Layers.NameToLayer("Wall");
-            wall.AddComponent<BoxCollider>();
-        }
-    }
 
     /// <summary>The arrow and hit-area pools of the battle scene, and its effect list.</summary>
     private static void Pools()
