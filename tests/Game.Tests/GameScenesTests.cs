@@ -29,6 +29,13 @@ public class GameScenesTests
             Assert.Equal("Chapter1", PublicObject.CurChapter!.name);
             Assert.Equal(51, PublicData.gameData.LstChapterStageIndex!.Count);
             Assert.NotNull(GameManager_Play.GetInstance()!.GetPlayer());
+
+            // The game functions' messages open on the battle scene's own popup stack.
+            GameServices.Popups.ShowOkPopup(false, "c_ok", "c_ok", null);
+            host.Step(1);
+            var popup = MainPopupManager.GetPopup<OkPopup>();
+            Assert.True(popup.IsAlive() && popup!.gameObject.activeInHierarchy);
+            Assert.NotNull(GameObject.FindWithTag(MainPopupManager.PopupParentTag));
         }
         finally
         {

@@ -1,7 +1,8 @@
 using Sandline.Engine;
 
 /// <summary>Builds the battle scene "GamePlay" from its authored layout: camera, camera target, border walls, the
-/// four navigation surfaces and the run manager, which wakes once its pools' template list is handed over.</summary>
+/// four navigation surfaces and the run manager, which wakes once its pools' template list is handed over; and the
+/// scene's popup layer.</summary>
 public static class BattleScene
 {
     public const string LayoutPath = "Scenes/GamePlay";
@@ -11,6 +12,7 @@ public static class BattleScene
     public static void Build(Scene scene)
     {
         RoomFileLoader.Register();
+        PopupStackRig.Build();
         var layout = Resources.Load<GameObject>(LayoutPath) ?? throw new InvalidOperationException($"The battle layout '{LayoutPath}' is missing.");
         var root = EngineObject.Instantiate(layout);
         var manager = root.transform.Find(nameof(GameManager_Play))!.gameObject;

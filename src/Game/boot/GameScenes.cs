@@ -13,6 +13,8 @@ public static class GameScenes
     {
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
+        // Messages of the game functions open on the scene's popup stack.
+        GameServices.Popups = new StackMessagePopups();
         SceneManager.Register(Login, scene => new GameObject("Title"));
         SceneManager.Register(Main, scene => new GameObject("Lobby"));
         SceneManager.Register(GamePlay, BattleScene.Build);
