@@ -28,7 +28,15 @@ public class GameScenesTests
             host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the first room");
             Assert.Equal("Chapter1", PublicObject.CurChapter!.name);
             Assert.Equal(51, PublicData.gameData.LstChapterStageIndex!.Count);
-            Assert.NotNull(GameManager_Play.GetInstance()!.GetPlayer());
+            var hero = GameManager_Play.GetInstance()!.GetPlayer()!;
+            Assert.NotNull(hero);
+
+            // Shots, the pet and the skills see the hero and the room being played; the hero wears its circles.
+            Assert.Same(hero, BattleTargets.Current.hero);
+            Assert.Same(PublicObject.CurStage, BattleTargets.Current.room);
+            Assert.Same(((Stage)PublicObject.CurStage!)._Enemies, GameSkill.SkillRoom.Current.monsters);
+            Assert.True(hero.weaponCircleManager.IsAlive());
+            Assert.Same(hero, hero.weaponCircleManager!.player);
 
             // The game functions' messages open on the battle scene's own popup stack.
             GameServices.Popups.ShowOkPopup(false, "c_ok", "c_ok", null);

@@ -138,11 +138,16 @@ public partial class GameManager_Play
         abilityManager.InitDeck(AbilityManager.Deck.Angel, chapter.GetDeck((int)AbilityManager.Deck.Angel), true);
     }
 
-    /// <summary>Creates the hero from the run's models and, with a pet chosen, the pet beside it.</summary>
+    public const string WeaponCirclesPath = "Prefabs/Pet/WeaponCircles";
+
+    /// <summary>Creates the hero from the run's models with its element circles and, with a pet chosen, the pet beside it.</summary>
     public void InitPlayer()
     {
         var character = PublicData.characterData;
         _Player = Instantiate(pfbPlayer!.gameObject).GetComponent<Player>()!;
+        if (Resources.Load<GameObject>(WeaponCirclesPath) is { } circles)
+            _Player.weaponCircleManager = Instantiate(circles, _Player.transform).GetComponent<WeaponCircleManager>();
+        else Log.Error($"The element circles '{WeaponCirclesPath}' are missing.");
         _Player.Init(pfbCharacters[character.WeaponIdx], pfbCharacters[character.CostumeIdx]);
         _Player.SetExtra(ExtraType.Invincible, invinciblePlayer);
         _Player.onDamage += OnPlayerDamaged;

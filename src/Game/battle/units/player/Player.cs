@@ -2,7 +2,7 @@ using Sandline.Engine;
 
 /// <summary>The hero: the living unit the joystick steers. It runs while the joystick is held and, standing,
 /// aims at the room's best target and fires volleys of its arrow pattern on its shooting animation.</summary>
-public partial class Player : AliveBehaviour, GameSkill.ISkillHero
+public partial class Player : AliveBehaviour, GameSkill.ISkillHero, IArrowHero
 {
     public string[][] arrStrWeaponSoundName =
     [
@@ -87,6 +87,7 @@ public partial class Player : AliveBehaviour, GameSkill.ISkillHero
         _hpBarFollow = Hud.UpdateHpBarPosition;
         if (_hpBarCamera is not null) _hpBarCamera.onUpdateEnd += _hpBarFollow;
 
+        BattleTargets.Current.hero = this; // shots read the hero's passives and home on it
         BuildModel(OnShot);
         InitLevel();
         InitStats();
@@ -107,9 +108,11 @@ public partial class Player : AliveBehaviour, GameSkill.ISkillHero
         }
     }
 
-    /// <summary>Runs when the hero goes: its subscriptions to the camera and the decks end with it.</summary>
+    /// <summary>Runs when the hero goes: its place as the shots' hero and its subscriptions to the camera and the
+    /// decks end with it.</summary>
     protected override void OnDestroy()
     {
+        if (BattleTargets.Current.hero == this) BattleTargets.Current.hero = null;
         if (!hasHpBar) return;
         if (_hpBarCamera.IsAlive()) _hpBarCamera!.onUpdateEnd -= _hpBarFollow;
         if (AbilityManager.GetInstance() is { } abilities) abilities.onAbilityAdded -= OnAddAbility;
