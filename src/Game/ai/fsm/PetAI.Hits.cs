@@ -55,6 +55,7 @@ public partial class PetAI
         {
             bolt.transform.LookAt(target, Vector3.UnitY);
             bolt.SetActive(true, -1f, 0f);
+            bolt.GetComponent<LaserEffect>()?.Shot(target);
         }
         curEnemy.SetDamage(PublicEnum.RangeType.Far, pet.GetStatus(StatusType.Attack), pet.GetStatus(StatusType.CritAcc), pet.GetStatus(StatusType.CritWeight));
         curEnemy.SetExtraDamage(pet, DebuffType.Bolt, pet.BaseAttack, pet.BaseAttack);

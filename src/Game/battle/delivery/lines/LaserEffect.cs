@@ -35,6 +35,9 @@ public class LaserEffect : Behaviour
     /// <summary>Points the line at <paramref name="to"/> and restarts its display time.</summary>
     public void Shot(Vector3 to)
     {
+        // A pooled bolt is usually shot in the frame it is switched on, before its Start has run.
+        thisEffect ??= GetComponent<Effect>();
+        if (effectDuration <= 0f) effectDuration = thisEffect?.fDuration ?? 0f;
         v3To = to;
         startTime = Time.time;
         if (_line is not null) StopRoutine(_line);

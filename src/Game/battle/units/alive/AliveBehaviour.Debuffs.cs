@@ -90,6 +90,7 @@ public abstract partial class AliveBehaviour
         laser.SetPosition(GetCenterPosition());
         laser.transform.LookAt(other.GetCenterPosition(), Vector3.UnitY);
         laser.SetActive(true);
+        laser.GetComponent<LaserEffect>()?.Shot(other.GetCenterPosition());
     }
 
     /// <summary>The freeze: half speed and the freeze look until the time runs out. A subclass may replace it.</summary>

@@ -85,6 +85,20 @@ public class LineTests : PatternTest
     }
 
     [Fact]
+    public void A_lightning_shot_in_the_frame_the_bolt_wakes_still_shows_its_line()
+    {
+        var go = new GameObject("Bolt");
+        go.AddComponent<Effect>().fDuration = 0.5f;
+        var bolt = go.AddComponent<LaserEffect>();
+        bolt.Laser = go.AddComponent<LineRenderer>();
+        bolt.Laser.enabled = false;
+        bolt.Shot(new Vector3(0, 0, 4)); // before Start
+        Run(0.1f);
+        Assert.True(bolt.Laser.enabled);
+        Assert.Equal(new Vector3(0, 0, 4), bolt.Laser.positions[1]);
+    }
+
+    [Fact]
     public void A_second_lightning_shot_moves_the_end_and_restarts_the_display_time()
     {
         var go = new GameObject("Bolt");
