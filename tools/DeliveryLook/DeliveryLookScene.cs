@@ -14,28 +14,11 @@ internal static class DeliveryLookScene
         LookStage.Camera();
         LookStage.Floor();
         LookStage.BorderWalls();
-        Pools();
+        LookRig.BattlePools();
         var target = Monster(new Vector3(0.5f, 0, 11f), LookColors.Hex("#e9e4d8"));
         var lobber = Monster(new Vector3(3.4f, 0, 13f), LookColors.Hex("#7a3fb5"));
         var turret = Primitives.Create("Turret", MeshShapeKind.Cylinder, LookColors.Hex("#3b7bd9"), localPosition: new Vector3(0, 0.4f, 1.6f), localScale: new Vector3(0.8f, 0.4f, 0.8f));
         turret.AddComponent<Director>().Init(target, lobber);
-    }
-
-
-
-
-    private static void Pools()
-    {
-        var prefabs = new Prefabs
-        {
-            prefabsDatas =
-            {
-                LookRig.Section("Arrow", "Prefabs/Arrows/Arrow_Normal", "Prefabs/Arrows/Arrow_Curve", "Prefabs/Arrows/Arrow_Enemy"),
-                LookRig.Section("RangeMaker", "Prefabs/Ranges/RangeMaker", "Prefabs/Ranges/RectRange"),
-            },
-        };
-        ArrowManager.Instance.Init(prefabs, "Arrow");
-        RangeMakerManager.Instance.Init(prefabs, "RangeMaker");
     }
 
     private static LookFoe Monster(Vector3 position, Color colour) => LookFoe.Spawn(position, 0.6f,

@@ -15,8 +15,7 @@ internal static class HeroLookScene
         (PublicData.characterData.MSpeed, PublicData.characterData.ASpeed) = (5f, 20f);
         LookStage.Camera().AddComponent<MainCamera>(); // the hero keeps its HP bar over itself after the camera moves
         Room();
-        var arrows = new PrefabsData { strSeperate = "Arrow", prefabs = { new PrefabData { prefab = Resources.Load<GameObject>("Prefabs/Arrows/Arrow_Normal") } } };
-        ArrowManager.Instance.Init(new Prefabs { prefabsDatas = { arrows } }, "Arrow");
+        LookRig.BattlePools();
 
         var room = new GameObject("Room").AddComponent<StageObject>();
         PublicObject.CurStage = room;

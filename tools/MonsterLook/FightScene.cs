@@ -12,7 +12,7 @@ internal static class FightScene
         RoomFileLoader.Register();
         var template = Resources.Load<StageObject>(SOChapterData.StagesFolder + key) ?? throw new InvalidOperationException($"no room '{key}'");
         PublicObject.CurChapter = template.chapterData;
-        Pools();
+        LookRig.BattlePools();
         var stage = EngineObject.Instantiate(template);
         PublicObject.CurStage = stage;
         new GameObject("Wall2D") { layer = Layers.NameToLayer("Wall") }.AddComponent<WallMaker2D>().Init(stage.GetRect());
@@ -25,21 +25,6 @@ internal static class FightScene
         stage.Load(null);
         BattleTargets.Current.room = new NearestMonster(stage);
         LookRig.FrameRoom(stage);
-    }
-
-    private static void Pools()
-    {
-        var prefabs = new Prefabs
-        {
-            prefabsDatas =
-            {
-                LookRig.Section("Arrow", "Prefabs/Arrows/Arrow_Normal", "Prefabs/Arrows/Arrow_Enemy", "Prefabs/Arrows/Arrow_Curve"),
-                LookRig.Section("RangeMaker", "Prefabs/Ranges/RangeMaker", "Prefabs/Ranges/RectRange"),
-            },
-        };
-        ArrowManager.Instance.Init(prefabs, "Arrow");
-        RangeMakerManager.Instance.Init(prefabs, "RangeMaker");
-        EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
     }
 
     /// <summary>The room's nearest acting monster, for the hero's arrows.</summary>

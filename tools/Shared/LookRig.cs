@@ -1,15 +1,17 @@
 using System.Numerics;
 using Sandline.Engine;
 
-/// <summary>What the look tools share: a pool section of authored templates, and the battle camera framing a whole
-/// room with its borders in the portrait frame.</summary>
+/// <summary>What the look tools share of the battle: its pools, filled from the run's own template lists, and the
+/// battle camera framing a whole room with its borders in the portrait frame.</summary>
 internal static class LookRig
 {
-    public static PrefabsData Section(string name, params string[] paths)
+    /// <summary>The arrow, hit-area and effect pools, from the same lists the battle scene uses.</summary>
+    public static void BattlePools()
     {
-        var section = new PrefabsData { strSeperate = name };
-        for (int i = 0; i < paths.Length; i++) section.prefabs.Add(new PrefabData { idx = i, prefab = Resources.Load<GameObject>(paths[i]) });
-        return section;
+        var run = Resources.Load<Prefabs>("Prefabs/RunPools") ?? throw new InvalidOperationException("The run's pool list is missing.");
+        ArrowManager.Instance.Init(run, "Arrow");
+        RangeMakerManager.Instance.Init(run, "RangeMaker");
+        EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
     }
 
     public static void FrameRoom(Stage stage)

@@ -33,7 +33,7 @@ internal static class TrapRoom
         LookStage.Camera();
         LookStage.Floor("#cfc2a4", "#c2b493");
         LookStage.BorderWalls();
-        Pools();
+        LookRig.BattlePools();
         BattleField.Current.roomRect = () => Rect.MinMax(-Width / 2, 0f, Width / 2, Depth);
         foreach (var (template, at) in Layout)
             EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Traps/" + template)!, at, Quaternion.Identity);
@@ -41,24 +41,5 @@ internal static class TrapRoom
         var monster = LookBody.Spawn("Monster", "Enemy", new Vector3(0f, 0, 13.2f), LookColors.Hex("#7a3fb5"));
         monster.transform.rotation = Rotation.Euler(0, 180, 0);
         monster.gameObject.AddComponent<FanVolleys>();
-    }
-
-
-
-
-    /// <summary>The arrow and hit-area pools of the battle scene, and its effect list.</summary>
-    private static void Pools()
-    {
-        var prefabs = new Prefabs { prefabsDatas = { Section("Arrow", "Prefabs/Arrows/Arrow_Enemy"), Section("RangeMaker", "Prefabs/Ranges/RangeMaker", "Prefabs/Ranges/RectRange") } };
-        ArrowManager.Instance.Init(prefabs, "Arrow");
-        RangeMakerManager.Instance.Init(prefabs, "RangeMaker");
-        EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
-    }
-
-    private static PrefabsData Section(string name, params string[] paths)
-    {
-        var section = new PrefabsData { strSeperate = name };
-        for (int i = 0; i < paths.Length; i++) section.prefabs.Add(new PrefabData { idx = i, prefab = Resources.Load<GameObject>(paths[i]) });
-        return section;
     }
 }
