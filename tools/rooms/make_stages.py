@@ -39,9 +39,9 @@ CHAPTER_MONSTERS = {
     4: ["Slime", "Cyclops", "Ogre"], 5: ["Slime", "Orc", "Cyclops", "Ogre"], 6: ["Slime", "Orc", "Cyclops", "Ogre"],
 }
 BOSS = "SlimeKing"
-# Boss rooms B_1 .. B_4 take these in turn; the last room always holds BOSS.
-BOSSES = ["SlimeKing", "OgreGeneral"]
-# The monsters each boss makes during the fight, which its chapter must list too (tools/monsters).
+# Boss rooms B_1 .. B_4 take a chapter's bosses in turn; the last room always holds BOSS.
+BOSSES = {c: ["SlimeKing", "OgreGeneral"] for c in range(1, 7)}
+# The monsters a monster makes during the fight, which its chapter must list too (tools/monsters).
 SUMMONS = {"SlimeKing": ["SlimeKing_1", "SlimeKing_2", "SlimeKing_3", "SlimeKing_4"], "OgreGeneral": ["Ogre"]}
 BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
 
@@ -55,6 +55,21 @@ STAGE_DECK = [("AttackBoostM", 2), ("AttackBoost", 3), ("ASpeedBoostM", 2), ("AS
 ANGEL_DECK = [("Heal", 3), ("HPBoost", 2), ("HPBoostM", 1), ("ShieldGuard", 1), ("Invincibility", 1)]
 EVIL_DECK = [("Extralife", 1), ("MultiShot", 1), ("FrontArrow", 1), ("Clone", 1), ("AttackBoostM", 1), ("PierceWall", 1)]
 TUTO_DECK = [("AttackBoost", 2), ("ASpeedBoost", 2), ("HPBoost", 2), ("FrontArrow", 1), ("MultiShot", 1)]
+
+
+def load_casts():
+    """Each file of tools/rooms/casts/ adds monsters to chapters, bosses to their boss rooms and what they summon:
+    {"chapters": {"1": [...]}, "bosses": {"1": [...]}, "summons": {"Name": [...]}, "why": {...}}."""
+    folder = os.path.join(os.path.dirname(__file__), "casts")
+    for file in sorted(os.listdir(folder)) if os.path.isdir(folder) else []:
+        if not file.endswith(".json"):
+            continue
+        cast = json.load(open(os.path.join(folder, file), encoding="utf-8"))
+        for c, names in cast.get("chapters", {}).items():
+            CHAPTER_MONSTERS[int(c)] += [n for n in names if n not in CHAPTER_MONSTERS[int(c)]]
+        for c, names in cast.get("bosses", {}).items():
+            BOSSES[int(c)] += [n for n in names if n not in BOSSES[int(c)]]
+        SUMMONS.update(cast.get("summons", {}))
 
 
 def write(path, text):
@@ -79,7 +94,7 @@ def look(theme_idx, chapter_idx):
             **{f: art_path + f[3:] for f in ("sprRiver", "sprBorderU", "sprBorderLU", "sprBorderL", "sprBorderLD", "sprBorderD")}}
 
 
-def chapter_asset(c, theme, hp, atk, coin, monsters, counts=None, stage_deck=STAGE_DECK, ranges=None):
+def chapter_asset(c, theme, hp, atk, coin, monsters, bosses, counts=None, stage_deck=STAGE_DECK, ranges=None):
     mats = {f"mat{k}": f"res:Prefabs/Stages/Materials/{k}" for k in
             ("Floor", "River", "BorderUL", "BorderUR", "BorderLU", "BorderL", "BorderLD", "BorderD")}
     asset = {"$type": "SOChapterData", "EnemyHPWeight": hp, "EnemyHPWeightPerStage": 0.05, "EnemyAttackWeight": atk,
@@ -92,16 +107,19 @@ def chapter_asset(c, theme, hp, atk, coin, monsters, counts=None, stage_deck=STA
                   "stageCount": [{"easy": e, "general": g, "hard": h} for e, g, h in (counts or [])],
                   "stageCountA": 5 if counts else 0, "stageCountB": 4 if counts else 0,
                   "rouletteBaseCoin": [50 * c, 100 * c], "rouletteAdsCoin": [100 * c, 250 * c],
-                  "enemies": [f"res:Prefabs/Monsters/{m}" for m in chapter_monsters(monsters)]})
+                  "enemies": [f"res:Prefabs/Monsters/{m}" for m in chapter_monsters(monsters, bosses)]})
     return asset
 
 
-def chapter_monsters(monsters):
-    """The rooms' monsters, the bosses and what the bosses summon, each once."""
+def chapter_monsters(monsters, bosses):
+    """The rooms' monsters, the bosses and, transitively, what they summon, each once."""
     listed = []
-    for m in monsters + BOSSES + [s for b in BOSSES for s in SUMMONS[b]]:
+    pending = list(monsters) + list(bosses)
+    while pending:
+        m = pending.pop(0)
         if m not in listed:
             listed.append(m)
+            pending += SUMMONS.get(m, [])
     return listed
 
 
@@ -124,7 +142,7 @@ def chapter_rooms(rng, c):
     for i in range(1, 6):
         room_file(f"{name}/A/A_{i}", rooms.empty(rng, name, angel=True))
     for i in range(1, 5):
-        room_file(f"{name}/B/B_{i}", rooms.boss(rng, name, BOSSES[(i - 1) % len(BOSSES)], names))
+        room_file(f"{name}/B/B_{i}", rooms.boss(rng, name, BOSSES[c][(i - 1) % len(BOSSES[c])], names))
     for block, counts in enumerate(BLOCK_COUNTS):
         for kind, count in zip((rooms.EASY, rooms.GENERAL, rooms.HARD), counts):
             for v in range(1, count + 1):
@@ -136,6 +154,7 @@ def challenge_block(stage):
 
 
 def main():
+    load_casts()
     rng = random.Random(20261227)
     art_dir = os.path.join(STAGES, "Art")
     os.makedirs(art_dir, exist_ok=True)
@@ -160,11 +179,11 @@ def main():
     tuning = {1: (1.0, 1.0, 0.2), 2: (1.6, 1.3, 0.22), 3: (2.4, 1.7, 0.24), 4: (3.4, 2.1, 0.26), 5: (4.6, 2.6, 0.28), 6: (6.0, 3.2, 0.3)}
     for c in range(1, 7):
         hp, atk, coin = tuning[c]
-        write_json(os.path.join(SO, f"Chapter{c}.json"), chapter_asset(c, c - 1, hp, atk, coin, CHAPTER_MONSTERS[c], BLOCK_COUNTS))
+        write_json(os.path.join(SO, f"Chapter{c}.json"), chapter_asset(c, c - 1, hp, atk, coin, CHAPTER_MONSTERS[c], BOSSES[c], BLOCK_COUNTS))
         chapter_rooms(rng, c)
         # Challenge blocks start tougher than the chapter of the same number: the mode is for seasoned players.
         write_json(os.path.join(SO, f"Challenge{c}.json"),
-                   chapter_asset(c, (c + 2) % 6, round(hp * 1.5, 2), round(atk * 1.3, 2), coin, CHAPTER_MONSTERS[c]))
+                   chapter_asset(c, (c + 2) % 6, round(hp * 1.5, 2), round(atk * 1.3, 2), coin, CHAPTER_MONSTERS[c], BOSSES[c]))
     for stage in range(1, 101):
         b = challenge_block(stage)
         chapter = f"Challenge{b}"
@@ -177,7 +196,7 @@ def main():
 
     # The tutorial: a calm room, then two easy fights with few monsters.
     tuto_ranges = {"minEasy": 60, "maxEasy": 70, "minGeneral": 60, "maxGeneral": 70, "minHard": 60, "maxHard": 70, "minBoss": 60, "maxBoss": 70}
-    write_json(os.path.join(SO, "ChapterTuto.json"), chapter_asset(1, 0, 0.6, 0.5, 0.2, ["Slime", "Orc"], stage_deck=TUTO_DECK, ranges=tuto_ranges))
+    write_json(os.path.join(SO, "ChapterTuto.json"), chapter_asset(1, 0, 0.6, 0.5, 0.2, ["Slime", "Orc"], BOSSES[1], stage_deck=TUTO_DECK, ranges=tuto_ranges))
     room_file("ChapterTuto/0", rooms.empty(rng, "ChapterTuto"))
     for i, count in ((1, 2), (2, 3)):
         room = rooms.Room(rng, "ChapterTuto", 11, 15, 5)

@@ -10,6 +10,8 @@ public class BossAI_SummonSlime : EnemyAIBase
     public AI_Slime? pfbSlime;
     /// <summary>Generations, the first slime included.</summary>
     public int divide = 5;
+
+    public override IEnumerable<EnemyAIBase?> SummonedTemplates() => [pfbSlime];
     /// <summary>Slimes of the family not yet dead.</summary>
     [NonSerialized] public int count;
     /// <summary>Experience of one smallest slime.</summary>

@@ -9,4 +9,8 @@ public abstract partial class EnemyAIBase : AIBase<Enemy>
 
     /// <summary>A hook for outside triggers; monsters that need none leave it empty.</summary>
     public virtual void ExternalTrigger(string strTriggerName) { }
+
+    /// <summary>The templates this monster creates during a fight (summons, splits, spawns). The chapter's monster
+    /// list must hold each, so no summon is refused during a run; a missing template is listed as null.</summary>
+    public virtual IEnumerable<EnemyAIBase?> SummonedTemplates() => [];
 }

@@ -13,7 +13,7 @@ public static class MonsterRegistry
             var e = enemies[i];
             if (!e.IsAlive()) { problems.Add($"entry {i} is missing"); continue; }
             if (!e!.behaviour.IsAlive()) problems.Add($"'{e.name}' has no body");
-            foreach (var needed in Summoned(e))
+            foreach (var needed in e.SummonedTemplates())
                 if (needed is null || !Lists(enemies, needed)) problems.Add($"'{e.name}' makes '{needed?.name ?? "(none)"}', which the list lacks");
         }
         return problems;
@@ -21,13 +21,4 @@ public static class MonsterRegistry
 
     private static bool Lists(IReadOnlyList<EnemyAIBase?> enemies, EnemyAIBase template) =>
         enemies.Any(e => e.IsAlive() && e!.GetType() == template.GetType() && e.step == template.step && e.name == template.name);
-
-    private static IEnumerable<EnemyAIBase?> Summoned(EnemyAIBase e) => e switch
-    {
-        AI_GeneralOgre { step: 100 } ogre => [ogre.pfbChild],
-        BossAI_SummonSlime boss => [boss.pfbSlime],
-        AI_Slime { pfbChild: { } child } => [child],
-        SpawnBehaviour spawner => spawner.m_SpawnWaves.SelectMany(w => w.enemies ?? []).Select(c => c.enemy),
-        _ => [],
-    };
 }

@@ -26,6 +26,9 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
     public float m_SummonSpeed = 1f;
     public AI_GeneralOgre? pfbChild;
     [NonSerialized] public AI_GeneralOgre?[]? m_Summons;
+
+    /// <summary>Only the boss grade summons ogres.</summary>
+    public override IEnumerable<EnemyAIBase?> SummonedTemplates() => step == 100 ? [pfbChild] : [];
     /// <summary>The landing effect's pool name.</summary>
     public string m_FieldEffect = "";
     public RangeMaker? attackRange;

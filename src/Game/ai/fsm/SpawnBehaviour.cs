@@ -30,6 +30,9 @@ public partial class SpawnBehaviour : EnemyAIBaseFSM<SpawnBehaviour.State>
     /// <summary>Timer: seconds after which the later waves go.</summary>
     public float m_SpawnCoolTime = 30f;
     public SpawnWave[] m_SpawnWaves = [];
+
+    public override IEnumerable<EnemyAIBase?> SummonedTemplates() =>
+        m_SpawnWaves.SelectMany(w => w.enemies ?? []).Select(c => c.enemy);
     [NonSerialized] public List<AliveBehaviour> m_SpawnedEnemies = new();
     [NonSerialized] public float m_CoolTime;
     [NonSerialized] public int m_CurrWave;

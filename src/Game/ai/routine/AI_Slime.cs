@@ -10,6 +10,9 @@ public class AI_Slime : EnemyAIBase, IArrowShooter
     public AI_Slime? pfbChild;
     /// <summary>Generations still to split (set by the slime boss).</summary>
     public int childCount;
+
+    /// <summary>A slime of the boss's family splits into the next smaller one.</summary>
+    public override IEnumerable<EnemyAIBase?> SummonedTemplates() => pfbChild is { } child ? [child] : [];
     public ArrowData arrowData;
     /// <summary>Step 100: shots per burst.</summary>
     public int m_ArrowCount = 2;
