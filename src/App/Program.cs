@@ -17,6 +17,7 @@ Application.urlOpener = new DesktopUrlOpener();
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
 GameScenes.RegisterAll();
+BattleHudInstall.Install();
 // Until the title and lobby exist, the game opens on a run of chapter 1.
 var firstScene = options.Scene ?? GameScenes.GamePlay;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();

@@ -17,6 +17,11 @@ public sealed class Text : Graphic
     private bool _rich = true, _bestFit;
     private int _minSize = 10, _maxSize = 40;
 
+    /// <summary>A drop shadow under every glyph, offset in canvas units (y up); a clear colour draws none. Each
+    /// glyph's shadow takes the glyph's own alpha, so rich-text colours keep their shadow.</summary>
+    public Color shadowColor = Color.clear;
+    public Vector2 shadowOffset = new(2f, -2f);
+
     [NonSerialized] private TextLayout? _layout;
     [NonSerialized] private bool _dirty = true;
     [NonSerialized] private Vector2 _laidBox;
@@ -90,6 +95,10 @@ public sealed class Text : Graphic
     {
         Layout();
         var r = rectTransform.rect;
+        if (shadowColor.a > 0f)
+            foreach (var g in _layout!.glyphs)
+                context.Glyph(list, g.font, g.codepoint, r.xMin + g.x + shadowOffset.X, r.yMin + g.yTop + shadowOffset.Y, g.size,
+                    shadowColor.WithAlpha(shadowColor.a * g.color.a) * tint);
         foreach (var g in _layout!.glyphs)
             context.Glyph(list, g.font, g.codepoint, r.xMin + g.x, r.yMin + g.yTop, g.size, g.color * tint);
     }

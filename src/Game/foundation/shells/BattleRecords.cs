@@ -28,6 +28,3 @@ public partial class GameConfig;
 
 /// <summary>Ability tuning asset.</summary>
 public partial class AbilityConfig;
-
-/// <summary>Battle UI configuration asset.</summary>
-public partial class UIConfig;

@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Sandline.Engine;
+using Sandline.Engine.UI;
+
+/// <summary>A floating damage, heal or status number over a unit, styled by the run's <see cref="UIConfig"/>: it
+/// drifts from its base offset towards a random end offset, sized by its curve, fading over 2/3 s of game time,
+/// then goes back to its pool.</summary>
+public partial class UI_HpValue : VXUtil.UI.BasePanel
+{
+    private const float FadeRate = 1.5f;
+    /// <summary>Labels per kind and amount, so repeated hits make no new text.</summary>
+    private const int LabelCacheLimit = 512;
+
+    [NonSerialized] public Camera? _WorldCamera;
+    [NonSerialized] public RectTransform? _UICamera;
+    [NonSerialized] public Transform? _Target;
+    public Vector3 TargetOffset;
+    public Vector3 BaseOffset;
+    public Text? _Text;
+    public AnimationCurve? _SizeCurve;
+    [NonSerialized] public AnimationCurve? _Curve;
+    [NonSerialized] public UI_HpValueManager? pool;
+    [NonSerialized] private readonly Dictionary<(DamageType, float), string> labels = new();
+    [NonSerialized] private Vector3 startPosition;
+    [NonSerialized] private Routine? motion;
+
+    public override void Init() { }
+
+    public void SetActive(Transform target, DamageType type, float value)
+    {
+        _Target = target;
+        TargetOffset = BaseOffset + Vector3.Normalize(new Vector3(RandomSource.Shared.Range(-1f, 1f), RandomSource.Shared.Range(0f, 1f), 0f) + new Vector3(0f, 1e-4f, 0f));
+        if (_Text is not null) _Text.text = Label(type, value);
+        SetActive(true, 0f);
+        Show(true);
+        SetAlpha(1f);
+        StopRoutine(motion);
+        motion = StartRoutine(CorMove());
+    }
+
+    private string Label(DamageType type, float value)
+    {
+        if (labels.TryGetValue((type, value), out var label)) return label;
+        var style = PublicObject.Config_UI?.GetSettingDataWithDamageType(type) ?? new DamageTextSetting { damageType = type };
+        label = Compose(style, value);
+        if (labels.Count >= LabelCacheLimit) labels.Clear();
+        labels[(type, value)] = label;
+        return label;
+    }
+
+    /// <summary>The label of <paramref name="value"/> in <paramref name="style"/>: grouped digits, no decimals.</summary>
+    public static string Compose(DamageTextSetting style, float value) =>
+        style.Text(value.ToString("#,0", CultureInfo.InvariantCulture));
+
+    private IEnumerator CorMove()
+    {
+        startPosition = _Target.IsAlive() ? _Target!.position : Vector3.Zero;
+        for (float ratio = 1f; ratio > 0f; ratio -= FadeRate * Time.deltaTime)
+        {
+            if (_Target.IsAlive() && _UICamera is not null)
+            {
+                float t = 1f - ratio;
+                var offset = Vector3.Lerp(BaseOffset, TargetOffset, _Curve?.Evaluate(t) ?? t);
+                UIProjection.Place(transform, _UICamera, _WorldCamera ?? Camera.main, startPosition + offset);
+                float size = _SizeCurve?.Evaluate(t) ?? 1f;
+                transform.localScale = new Vector3(size, size, 1f);
+            }
+            SetAlpha(ratio);
+            yield return null;
+        }
+        motion = null;
+        _Target = null;
+        if (pool.IsAlive()) pool!.Set(this);
+        else SetActive(false, 0f);
+    }
+}
