@@ -5,18 +5,27 @@ using Sandline.Game;
 // Plays the battle scene in the window with a scripted hero and writes one frame to a PNG: the hero stands and
 // shoots for a while, the rest of the monsters fall, the drops fly in, the hero walks out through the door and the
 // cover hides the next room's load; the battle screens draw over it.
-// dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png
-if (LookArgs.Parse(args, "RunShots [--stage N] [--frames N] [--out FILE.png]", ["stage", "frames", "out"]) is not { } options) return 2;
+// With --show the battle screens are put on show instead (HudScene): hud, reels, info, pause or revival.
+// dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png [--lang Russian] [--show hud]
+if (LookArgs.Parse(args, "RunShots [--stage N] [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show LOOK]", ["stage", "frames", "out", "lang", "show"]) is not { } options) return 2;
+int frames = options.Number("frames", 200);
 StorageFolder.Override(Path.Combine(Path.GetTempPath(), "sandline-runshots"));
 BattleHudInstall.Install();
 return LookWindow.Show("Sandline run", scene =>
 {
     GameScenes.RegisterAll();
     QuickRun.PrepareChapterRun();
+    LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
     PublicData.gameData.CurStageIdx = options.Number("stage", 1);
     BattleScene.Build(scene);
-    new GameObject("Script").AddComponent<ScriptedHero>();
-}, options.Number("frames", 200), options.Text("out", "run.png"), seed: 2);
+    if (options.Has("show"))
+    {
+        var look = new GameObject("Script").AddComponent<HudScene>();
+        look.show = options.Text("show", "hud");
+        look.frames = frames;
+    }
+    else new GameObject("Script").AddComponent<ScriptedHero>();
+}, frames, options.Text("out", "run.png"), seed: 2, ui: true);
 
 /// <summary>Lets the hero shoot for three seconds, fells what is left (and whatever it calls), then walks the hero along its path into the exit.</summary>
 internal sealed class ScriptedHero : Behaviour

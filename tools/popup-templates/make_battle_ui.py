@@ -30,10 +30,12 @@ def img(color, spr=None, raycast=False, extra=None):
     return {"type": "Sandline.Engine.UI.Image", "fields": fields}
 
 
-def txt(size, color, text="", align="MiddleCenter", key=None, shadow=True, wrap=True):
+def txt(size, color, text="", align="MiddleCenter", key=None, shadow=True, wrap=True, outline=False):
     fields = {"_fontSize": size, "color": color, "_alignment": align, "raycastTarget": False, "_text": text}
     if shadow:
         fields["shadowColor"] = SHADOW
+    if outline:
+        fields.update({"shadowColor": INK, "shadowAround": True, "shadowOffset": [3, 3]})
     if not wrap:
         fields["_horizontal"] = "Overflow"
     comps = [{"type": "Sandline.Engine.UI.Text", "fields": fields}]
@@ -42,8 +44,8 @@ def txt(size, color, text="", align="MiddleCenter", key=None, shadow=True, wrap=
     return comps
 
 
-def label(name, size, color, r, text="", key=None, align="MiddleCenter", shadow=True, wrap=True, active=True):
-    return node(name, [r] + txt(size, color, text, align, key, shadow, wrap), active=active)
+def label(name, size, color, r, text="", key=None, align="MiddleCenter", shadow=True, wrap=True, active=True, outline=False):
+    return node(name, [r] + txt(size, color, text, align, key, shadow, wrap, outline), active=active)
 
 
 def layer(name, comps=None, children=None, pivot=(0, 0), active=True):
@@ -75,7 +77,7 @@ def hp_bar(name, w, h, hp_colour, number=True, skill=False, pos=(0, 0), anchor=(
     fields = {"parent": "Fill", "imgWound": "Fill/Wound", "imgHeal": "Fill/Heal", "imgHp": "Fill/Hp",
               "vecTargetOffset": list(offset)}
     if number:
-        children.append(label("Number", 22, BONE, rect((0.5, 1), (0.5, 1), (w, 28), (0, 14)), "0", wrap=False))
+        children.append(label("Number", 24, BONE, rect((0.5, 1), (0.5, 1), (w, 28), (0, 16)), "0", wrap=False, outline=True))
         fields["textHP"] = "Number"
     if skill:
         gauge = node("Gauge", [rect((0, 0), (1, 0), (0, 10), (0, -8), pivot=(0.5, 1)), img(INK + "E6")],
@@ -93,7 +95,7 @@ def hp_value_part():
     size_curve = {"keys": [{"time": 0, "value": 0.6}, {"time": 0.15, "value": 1.25}, {"time": 0.35, "value": 1.0}, {"time": 1, "value": 0.9}]}
     return node("HpValue", [rect((0, 0), (0, 0), (220, 60)), group(),
                             {"type": "UI_HpValue", "fields": {"_Text": "Text", "_SizeCurve": size_curve, "BaseOffset": [0, 1.6, 0]}}],
-                [label("Text", 34, BONE, stretch(), "0", wrap=False)])
+                [label("Text", 42, BONE, stretch(), "0", wrap=False, outline=True)])
 
 
 def enemy_dir_part():
@@ -242,7 +244,7 @@ def play_ui():
         layer("HpValue", [{"type": "UI_HpValueManager", "fields": {"_Curve": {"keys": [{"time": 0, "value": 0, "outTangent": 2}, {"time": 1, "value": 1, "inTangent": 0}]}}}]),
         layer("ED", [{"type": "EnemyDirectionManager"}]),
     ])
-    hero_bar = layer("Hero", children=[hp_bar("HeroBar", 120, 18, HP_HERO, number=True, skill=True, offset=(0, 2.4, 0))])
+    hero_bar = layer("Hero", children=[hp_bar("HeroBar", 120, 18, HP_HERO, number=True, skill=True, offset=(0, 1.7, 0))])
     skill_bar = node("SkillBar", [rect((0, 1), (0, 1), (400, 400), (24 + 200, -150 - 200)),
                                   {"type": "Sandline.Engine.UI.VerticalLayoutGroup", "fields": {"spacing": 8, "childControlHeight": False, "childForceExpandHeight": False, "childControlWidth": False, "childForceExpandWidth": False}},
                                   {"type": "UI_SkillBar", "fields": {"pfbComponent": f"res:{UI}/Parts/SkillToast"}}])
@@ -287,15 +289,15 @@ def ui_config():
     def style(kind, size, colour, fmt=""):
         return {"damageType": kind, "fontSize": size, "UseExternalColor": colour is not None, "color": colour or "#FFFFFF", "format": fmt}
     return {"$type": "UIConfig", "DamageMessage_DefaultColor": BONE, "DamageMessage_DefaultSize": 34,
-            "DamageMessage_Base": style("Base", 34, BONE),
-            "DamageMessage_Blaze": style("Blaze", 32, "#FF8A3D"),
-            "DamageMessage_Bolt": style("Bolt", 32, "#FFE45C"),
-            "DamageMessage_Freeze": style("Freeze", 32, "#8FD3FF"),
-            "DamageMessage_Heal": style("Heal", 36, "#7CFC7C", "+{0}"),
-            "DamageMessage_Poison": style("Poison", 32, "#A8E05F"),
-            "DamageMessage_Critical": style("Critical", 48, "#FF4D4D"),
-            "DamageMessage_Miss": style("Miss", 30, "#B8C4D6"),
-            "DamageMessage_HeadShot": style("HeadShot", 48, "#FF5CF0")}
+            "DamageMessage_Base": style("Base", 42, BONE),
+            "DamageMessage_Blaze": style("Blaze", 40, "#FF8A3D"),
+            "DamageMessage_Bolt": style("Bolt", 40, "#FFE45C"),
+            "DamageMessage_Freeze": style("Freeze", 40, "#8FD3FF"),
+            "DamageMessage_Heal": style("Heal", 44, "#7CFC7C", "+{0}"),
+            "DamageMessage_Poison": style("Poison", 40, "#B6F06A"),
+            "DamageMessage_Critical": style("Critical", 64, "#FF4D4D"),
+            "DamageMessage_Miss": style("Miss", 44, "#C9D3E3"),
+            "DamageMessage_HeadShot": style("HeadShot", 64, "#FF5CF0")}
 
 
 def child(n, path):

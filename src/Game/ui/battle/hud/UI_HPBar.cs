@@ -88,6 +88,8 @@ public partial class UI_HPBar : VXUtil.UI.BasePanel, IMonsterHpBar
 
     public void UpdatePosition()
     {
+        // A bar placed in the scene (the hero's) lies in its parent's layer; pooled bars are given theirs.
+        _UICamera ??= transform.parent?.GetComponent<RectTransform>();
         if (!_Target.IsAlive() || _UICamera is null) return;
         var anchor = _Target!.transHpPosition.IsAlive() ? _Target.transHpPosition! : _Target.transform;
         UIProjection.Place(transform, _UICamera, _WorldCamera ?? Camera.main, anchor.position + vecTargetOffset);

@@ -24,6 +24,9 @@ public partial class UI_HpValue : VXUtil.UI.BasePanel
     [NonSerialized] public UI_HpValueManager? pool;
     [NonSerialized] private readonly Dictionary<(DamageType, float), string> labels = new();
     [NonSerialized] private Vector3 startPosition;
+    [NonSerialized] private Color baseColor;
+    [NonSerialized] private int baseSize;
+    [NonSerialized] private bool measured;
     [NonSerialized] private Routine? motion;
 
     public override void Init() { }
@@ -32,7 +35,7 @@ public partial class UI_HpValue : VXUtil.UI.BasePanel
     {
         _Target = target;
         TargetOffset = BaseOffset + Vector3.Normalize(new Vector3(RandomSource.Shared.Range(-1f, 1f), RandomSource.Shared.Range(0f, 1f), 0f) + new Vector3(0f, 1e-4f, 0f));
-        if (_Text is not null) _Text.text = Label(type, value);
+        if (_Text is not null) Write(_Text, type, value);
         SetActive(true, 0f);
         Show(true);
         SetAlpha(1f);
@@ -40,10 +43,29 @@ public partial class UI_HpValue : VXUtil.UI.BasePanel
         motion = StartRoutine(CorMove());
     }
 
-    private string Label(DamageType type, float value)
+    /// <summary>Numbers carry their style in their tags; the letters C, H and M stand alone, drawn in their style's
+    /// colour and size.</summary>
+    private void Write(Text text, DamageType type, float value)
+    {
+        if (!measured)
+        {
+            measured = true;
+            baseColor = text.color;
+            baseSize = text.fontSize;
+        }
+        var style = Style(type);
+        bool letter = type is DamageType.Critical or DamageType.HeadShot or DamageType.Miss;
+        text.color = letter && style.UseExternalColor ? style.color : baseColor;
+        text.fontSize = letter && style.fontSize != 0 ? style.fontSize : baseSize;
+        text.text = Label(style, type, value);
+    }
+
+    private static DamageTextSetting Style(DamageType type) =>
+        PublicObject.Config_UI?.GetSettingDataWithDamageType(type) ?? new DamageTextSetting { damageType = type };
+
+    private string Label(DamageTextSetting style, DamageType type, float value)
     {
         if (labels.TryGetValue((type, value), out var label)) return label;
-        var style = PublicObject.Config_UI?.GetSettingDataWithDamageType(type) ?? new DamageTextSetting { damageType = type };
         label = Compose(style, value);
         if (labels.Count >= LabelCacheLimit) labels.Clear();
         labels[(type, value)] = label;

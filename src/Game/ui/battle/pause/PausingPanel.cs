@@ -13,13 +13,19 @@ public abstract class PausingPanel : VXUtil.UI.BasePanel
     [NonSerialized] public VXUtil.Object.Initializer? initializer;
     [NonSerialized] private bool holdsPause;
 
-    /// <summary>The appear animation "Appear"; built once, by the panel's Init.</summary>
-    protected void BuildAppear() =>
+    /// <summary>The appear animation "Appear", built once by the panel's Init; the panel then waits hidden (building
+    /// an animation wakes its object).</summary>
+    protected void BuildAppear()
+    {
         initializer = VXUtil.Object.MakeUpdatable(this, "Appear", 0f, 1f)
             .SetOnRatio((panel, _, _, ratio) => panel.Appear(ratio))
             .SetDuration(10f, VXUtil.Object.Updatable.Mode.Once, true)
             .SetCurve(curve is null ? null : curve.Evaluate)
             .Build();
+        IsActive = false;
+        Show(false);
+        gameObject.SetActive(false);
+    }
 
     private void Appear(float ratio)
     {
