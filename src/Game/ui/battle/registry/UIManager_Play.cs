@@ -44,6 +44,9 @@ public class UIManager_Play : VXUtil.MonoSingleton<UIManager_Play>
 
     public override void OnAwake()
     {
+        // A copied record shares its runtime fields with the template's, so each registry starts its own index.
+        popup.dicUI = new Dictionary<Type, BasePanel>();
+        panel.dicUI = new Dictionary<Type, BasePanel>();
         popup.Init();
         panel.Init();
     }
