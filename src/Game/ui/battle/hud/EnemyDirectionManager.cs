@@ -12,6 +12,8 @@ public class EnemyDirectionManager : UIPfbManager<EnemyDirectionManager, UI_Enem
     [NonSerialized] public List<Enemy>? enemies;
     [NonSerialized] private RectTransform? layer;
 
+    public Camera? GameCamera => UIProjection.GameCamera(ref mainCamera);
+
     public RectTransform Layer => layer ??= GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     public override void OnAwake() { }
@@ -27,7 +29,7 @@ public class EnemyDirectionManager : UIPfbManager<EnemyDirectionManager, UI_Enem
     {
         enemies = PublicObject.CurStage?._Enemies;
         if (enemies is null) return;
-        var camera = mainCamera ?? Camera.main;
+        var camera = GameCamera;
         foreach (var enemy in enemies)
         {
             if (!enemy.IsAlive() || m_Cash.ContainsKey(enemy.transform)) continue;

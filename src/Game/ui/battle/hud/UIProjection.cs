@@ -6,6 +6,13 @@ using Sandline.Engine.UI;
 /// then into a layer that spans the screen with its origin at the lower-left corner, depth zeroed.</summary>
 public static class UIProjection
 {
+    /// <summary>The game camera, looked up once and kept while it lives (the lookup itself is not free).</summary>
+    public static Camera? GameCamera(ref Camera? cached)
+    {
+        if (!cached.IsAlive()) cached = Camera.main;
+        return cached;
+    }
+
     /// <summary>The viewport point of <paramref name="world"/>; the screen's centre without a camera.</summary>
     public static Vector3 Viewport(Camera? camera, Vector3 world) =>
         camera is null ? new Vector3(0.5f, 0.5f, 1f) : camera.WorldToViewportPoint(world);

@@ -39,7 +39,7 @@ public class UI_EnemyDir : VXUtil.UI.BasePanel
         var wait = PublicFunc.GetWaitForSeconds(Step);
         while (gameObject.activeInHierarchy && m_Target.IsAlive() && m_Target!.gameObject.activeInHierarchy)
         {
-            var camera = m_Manager?.mainCamera ?? Camera.main;
+            var camera = m_Manager?.GameCamera;
             var target = UIProjection.Viewport(camera, m_Target.position);
             if (UIProjection.OnScreen(target)) break;
             var from = UIProjection.Viewport(camera, m_Player.IsAlive() ? m_Player!.GetCenterPosition() : Vector3.Zero);

@@ -92,7 +92,7 @@ public partial class UI_HPBar : VXUtil.UI.BasePanel, IMonsterHpBar
         _UICamera ??= transform.parent?.GetComponent<RectTransform>();
         if (!_Target.IsAlive() || _UICamera is null) return;
         var anchor = _Target!.transHpPosition.IsAlive() ? _Target.transHpPosition! : _Target.transform;
-        UIProjection.Place(transform, _UICamera, _WorldCamera ?? Camera.main, anchor.position + vecTargetOffset);
+        UIProjection.Place(transform, _UICamera, UIProjection.GameCamera(ref _WorldCamera), anchor.position + vecTargetOffset);
     }
 
     private IEnumerator CorMoveHp()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Sandline.Engine;
@@ -7,11 +6,9 @@ using Sandline.Engine.UI;
 /// <summary>A floating damage, heal or status number over a unit, styled by the run's <see cref="UIConfig"/>: it
 /// drifts from its base offset towards a random end offset, sized by its curve, fading over 2/3 s of game time,
 /// then goes back to its pool.</summary>
-public partial class UI_HpValue : VXUtil.UI.BasePanel
+public partial class UI_HpValue : VXUtil.UI.BasePanel, IUIPfbObject
 {
     private const float FadeRate = 1.5f;
-    /// <summary>Labels per kind and amount, so repeated hits make no new text.</summary>
-    private const int LabelCacheLimit = 512;
 
     [NonSerialized] public Camera? _WorldCamera;
     [NonSerialized] public RectTransform? _UICamera;
@@ -22,25 +19,33 @@ public partial class UI_HpValue : VXUtil.UI.BasePanel
     public AnimationCurve? _SizeCurve;
     [NonSerialized] public AnimationCurve? _Curve;
     [NonSerialized] public UI_HpValueManager? pool;
-    [NonSerialized] private readonly Dictionary<(DamageType, float), string> labels = new();
     [NonSerialized] private Vector3 startPosition;
     [NonSerialized] private Color baseColor;
     [NonSerialized] private int baseSize;
     [NonSerialized] private bool measured;
-    [NonSerialized] private Routine? motion;
+    /// <summary>1 when shown, falling to 0; below 0 the number rests in its pool.</summary>
+    [NonSerialized] private float ratio = -1f;
 
     public override void Init() { }
+
+    /// <summary>Numbers have no show animation: the pool's show and hide land at once, without a cycle routine.</summary>
+    void IUIPfbObject.SetActive(bool bActive, float fDelay) => Land(bActive);
+
+    private void Land(bool shown)
+    {
+        IsActive = shown;
+        Show(shown);
+    }
 
     public void SetActive(Transform target, DamageType type, float value)
     {
         _Target = target;
         TargetOffset = BaseOffset + Vector3.Normalize(new Vector3(RandomSource.Shared.Range(-1f, 1f), RandomSource.Shared.Range(0f, 1f), 0f) + new Vector3(0f, 1e-4f, 0f));
         if (_Text is not null) Write(_Text, type, value);
-        SetActive(true, 0f);
-        Show(true);
-        SetAlpha(1f);
-        StopRoutine(motion);
-        motion = StartRoutine(CorMove());
+        Land(true);
+        startPosition = target.position;
+        ratio = 1f;
+        Step();
     }
 
     /// <summary>Numbers carry their style in their tags; the letters C, H and M stand alone, drawn in their style's
@@ -57,44 +62,43 @@ public partial class UI_HpValue : VXUtil.UI.BasePanel
         bool letter = type is DamageType.Critical or DamageType.HeadShot or DamageType.Miss;
         text.color = letter && style.UseExternalColor ? style.color : baseColor;
         text.fontSize = letter && style.fontSize != 0 ? style.fontSize : baseSize;
-        text.text = Label(style, type, value);
+        text.text = pool.IsAlive() ? pool!.Label(style, type, value) : Compose(style, value);
     }
 
     private static DamageTextSetting Style(DamageType type) =>
         PublicObject.Config_UI?.GetSettingDataWithDamageType(type) ?? new DamageTextSetting { damageType = type };
 
-    private string Label(DamageTextSetting style, DamageType type, float value)
-    {
-        if (labels.TryGetValue((type, value), out var label)) return label;
-        label = Compose(style, value);
-        if (labels.Count >= LabelCacheLimit) labels.Clear();
-        labels[(type, value)] = label;
-        return label;
-    }
-
     /// <summary>The label of <paramref name="value"/> in <paramref name="style"/>: grouped digits, no decimals.</summary>
     public static string Compose(DamageTextSetting style, float value) =>
         style.Text(value.ToString("#,0", CultureInfo.InvariantCulture));
 
-    private IEnumerator CorMove()
+    /// <summary>Runs every frame in game time: the motion, driven here rather than by a routine so that a number
+    /// shown makes no garbage.</summary>
+    protected override void Update()
     {
-        startPosition = _Target.IsAlive() ? _Target!.position : Vector3.Zero;
-        for (float ratio = 1f; ratio > 0f; ratio -= FadeRate * Time.deltaTime)
+        if (ratio < 0f) return;
+        ratio -= FadeRate * Time.deltaTime;
+        if (ratio > 0f)
         {
-            if (_Target.IsAlive() && _UICamera is not null)
-            {
-                float t = 1f - ratio;
-                var offset = Vector3.Lerp(BaseOffset, TargetOffset, _Curve?.Evaluate(t) ?? t);
-                UIProjection.Place(transform, _UICamera, _WorldCamera ?? Camera.main, startPosition + offset);
-                float size = _SizeCurve?.Evaluate(t) ?? 1f;
-                transform.localScale = new Vector3(size, size, 1f);
-            }
-            SetAlpha(ratio);
-            yield return null;
+            Step();
+            return;
         }
-        motion = null;
+        ratio = -1f;
         _Target = null;
         if (pool.IsAlive()) pool!.Set(this);
-        else SetActive(false, 0f);
+        else Land(false);
+    }
+
+    private void Step()
+    {
+        if (_Target.IsAlive() && _UICamera is not null)
+        {
+            float t = 1f - ratio;
+            var offset = Vector3.Lerp(BaseOffset, TargetOffset, _Curve?.Evaluate(t) ?? t);
+            UIProjection.Place(transform, _UICamera, UIProjection.GameCamera(ref _WorldCamera), startPosition + offset);
+            float size = _SizeCurve?.Evaluate(t) ?? 1f;
+            transform.localScale = new Vector3(size, size, 1f);
+        }
+        SetAlpha(ratio);
     }
 }

@@ -8,6 +8,9 @@ public class UI_HpValueManager : UIPfbManager<UI_HpValueManager, UI_HpValue>, ID
     public const string Section = "HpValue";
     [NonSerialized] public Camera? mainCamera;
     public AnimationCurve? _Curve;
+    /// <summary>Labels by kind and amount, shared by the pool's numbers, so repeated hits make no new text.</summary>
+    [NonSerialized] private readonly Dictionary<(DamageType, float), string> labels = new();
+    private const int LabelCacheLimit = 512;
 
     public override void OnAwake() { }
 
@@ -17,7 +20,15 @@ public class UI_HpValueManager : UIPfbManager<UI_HpValueManager, UI_HpValue>, ID
         number._UICamera = GetComponent<RectTransform>();
         number._Curve = _Curve;
         number.pool = this;
-        number.SetActive(true, 0f);
+    }
+
+    public string Label(UI_HpValue.DamageTextSetting style, DamageType type, float value)
+    {
+        if (labels.TryGetValue((type, value), out var label)) return label;
+        label = UI_HpValue.Compose(style, value);
+        if (labels.Count >= LabelCacheLimit) labels.Clear();
+        labels[(type, value)] = label;
+        return label;
     }
 
     public void Show(Transform target, DamageType type, float value)

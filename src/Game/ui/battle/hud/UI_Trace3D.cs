@@ -19,6 +19,6 @@ public class UI_Trace3D : Behaviour
     /// <summary>Runs every frame after the camera has moved.</summary>
     protected override void LateUpdate()
     {
-        if (_Target.IsAlive() && _UICamera is not null) UIProjection.Place(transform, _UICamera, _WorldCamera ?? Camera.main, _Target!.position);
+        if (_Target.IsAlive() && _UICamera is not null) UIProjection.Place(transform, _UICamera, UIProjection.GameCamera(ref _WorldCamera), _Target!.position);
     }
 }
