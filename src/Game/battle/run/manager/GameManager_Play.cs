@@ -58,7 +58,7 @@ public partial class GameManager_Play : GameManager<GameManager_Play, GameManage
     protected override void OnDestroy()
     {
         if (_Player is not null) _Player.onDamage -= OnPlayerDamaged;
-        if (ReferenceEquals(RoomRun.Current, this)) RoomRun.Reset();
+        if (ReferenceEquals(RoomRun.Current, this)) RoomRun.Current = new NoRoomRun();
         if (ReferenceEquals(HeroServices.Run, this)) HeroServices.Run = new NoHeroRun();
         if (GameServices.RunSave is AbilityDeckRunSave) GameServices.RunSave = new NoRunSaveSource();
         base.OnDestroy();

@@ -18,7 +18,6 @@ public abstract class RunTest : EngineTestBase
     protected RunTest() : base(Frame)
     {
         _errorSink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) Errors.Add(line); });
-        ResetServices();
         RunHud.Current = Hud;
         GameServices.Analytics = Analytics;
         QuickRun.PrepareChapterRun();
@@ -28,20 +27,7 @@ public abstract class RunTest : EngineTestBase
     public override void Dispose()
     {
         _errorSink.Dispose();
-        ResetServices();
-        PublicData.Init();
         base.Dispose();
-    }
-
-    private static void ResetServices()
-    {
-        HeroServices.Reset();
-        UnitServices.Reset();
-        GameServices.Reset();
-        RunHud.Reset();
-        RoomRun.Reset();
-        TutorialGuide.Reset();
-        PublicObject.UnloadAll();
     }
 
     protected static GameManager_Play Run => GameManager_Play.GetInstance() ?? throw new InvalidOperationException("no run");
