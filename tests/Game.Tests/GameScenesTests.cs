@@ -20,7 +20,7 @@ public class GameScenesTests
     public void The_battle_scene_builds_the_run_from_its_authored_layout()
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll();
+        GameBoot.Install();
         QuickRun.PrepareChapterRun();
         SceneManager.LoadScene(GameScenes.GamePlay);
         host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the first room");
@@ -49,7 +49,7 @@ public class GameScenesTests
     {
         using (new HeadlessHost())
         {
-            GameScenes.RegisterAll();
+            GameBoot.Install();
             PublicData.loginData = new PublicData.LoginData();
             Assert.True(UnitServices.CheckFirstAccess());
         }

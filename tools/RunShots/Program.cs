@@ -11,7 +11,7 @@ StorageFolder.Override(Path.Combine(Path.GetTempPath(), "sandline-runshots"));
 RunHud.Current = new BlackCover();
 return LookWindow.Show("Sandline run", scene =>
 {
-    GameScenes.RegisterAll();
+    GameBoot.Install();
     QuickRun.PrepareChapterRun();
     PublicData.gameData.CurStageIdx = options.Number("stage", 1);
     BattleScene.Build(scene);

@@ -51,5 +51,5 @@ public abstract class EngineObject
 public static class EngineObjectExtensions
 {
     /// <summary>False for null and for destroyed objects.</summary>
-    public static bool IsAlive(this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 }

@@ -1,5 +1,7 @@
 using Sandline.Engine;
-/// <summary>Publishes the battle scene's current chapter, room and configuration assets; the run manager writes them.</summary>
+/// <summary>Publishes the battle scene's current chapter, room and configuration assets, per running engine; the run
+/// manager writes them. <see cref="CurStage"/> is the one place the current room is published: shots, skills and
+/// monsters read it.</summary>
 public static class PublicObject
 {
     private sealed class State

@@ -36,19 +36,8 @@ public abstract partial class Stage : Behaviour
     public void Load(Action<Enemy>? onEnemyDie)
     {
         this.onEnemyDie = onEnemyDie;
-        // Ricochets, the pet and the weapon skills look for monsters in the room being played.
-        BattleTargets.Current.room = this;
-        GameSkill.SkillRoom.Current.monsters = _Enemies;
         LoadEnemy();
         Init();
-    }
-
-    /// <summary>Runs when the room goes: shots and skills stop looking into it.</summary>
-    protected override void OnDestroy()
-    {
-        if (BattleTargets.Current.room == this) BattleTargets.Current.room = null;
-        var skills = GameSkill.SkillRoom.Current;
-        if (ReferenceEquals(skills.monsters, _Enemies)) skills.monsters = Array.Empty<AliveBehaviour>();
     }
 
     /// <summary>Background and exit; a room without monsters is cleared here.</summary>

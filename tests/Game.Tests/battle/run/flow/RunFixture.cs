@@ -21,7 +21,7 @@ public abstract class RunTest : EngineTestBase
         RunHud.Current = Hud;
         GameServices.Analytics = Analytics;
         QuickRun.PrepareChapterRun();
-        GameScenes.RegisterAll();
+        GameBoot.Install();
     }
 
     public override void Dispose()
