@@ -102,7 +102,7 @@ public abstract partial class AliveBehaviour
         if (_Character.IsAlive()) _Character!.SetMaterialStateFreeze(curFreezeDuration);
         while (true)
         {
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
             curFreezeDuration -= Time.deltaTime;
             if (curFreezeDuration < 0f) break;
         }
@@ -128,7 +128,7 @@ public abstract partial class AliveBehaviour
             remaining -= dt;
             if (_Agent.IsAlive() && _Agent!.isActiveAndEnabled) _Agent.Move(velocity * dt);
             if (remaining <= 0f) yield break;
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 

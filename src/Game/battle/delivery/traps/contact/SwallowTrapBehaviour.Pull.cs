@@ -39,7 +39,7 @@ public partial class SwallowTrapBehaviour
             if (d < step.Length()) step = VectorMath.SafeNormalize(direction) * d * dt;
             MoveHero(player, step);
             if (remaining <= 0f) yield break;
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 
