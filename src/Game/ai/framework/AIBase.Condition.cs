@@ -19,7 +19,7 @@ public abstract partial class AIBase<T>
 
         public virtual void EndCheck()
         {
-            if (corCheck is not null && target.IsAlive()) target!.StopRoutine(corCheck);
+            if (corCheck is not null && target.IsAlive()) target.StopRoutine(corCheck);
             corCheck = null;
         }
 
@@ -85,7 +85,7 @@ public abstract partial class AIBase<T>
         public float sqrDistance = distance * distance;
         public Transform? targetTrans = targetTrans;
 
-        protected override bool IsMet() => !targetTrans.IsAlive() || SqrDistanceTo(targetTrans!.position) < sqrDistance;
+        protected override bool IsMet() => !targetTrans.IsAlive() || SqrDistanceTo(targetTrans.position) < sqrDistance;
     }
 
     /// <summary>Reports when the predicate returns false; tested every frame.</summary>

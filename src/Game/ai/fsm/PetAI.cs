@@ -129,7 +129,7 @@ public partial class PetAI : AIBase<Pet>, IPetAI
                 break;
             default:
                 model?.SetAniAttackSpeed(m_AttackSpeed);
-                yield return CorAI_AttackSimple(2, () => { if (enemy.IsAlive()) Look(enemy!.transform.position); });
+                yield return CorAI_AttackSimple(2, () => { if (enemy.IsAlive()) Look(enemy.transform.position); });
                 model?.SetAniAttackSpeed(1f);
                 break;
         }

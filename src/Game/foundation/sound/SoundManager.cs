@@ -30,7 +30,7 @@ public class SoundManager : Behaviour
     {
         get
         {
-            if (S.instance.IsAlive()) return S.instance!;
+            if (S.instance.IsAlive()) return S.instance;
             S.instance = FindFirstObjectByType<SoundManager>();
             if (S.instance is null)
             {

@@ -89,7 +89,7 @@ public partial class GlobalDropPattern : CentredPattern
     public override Vector3 GetTargetPos() => m_Type switch
     {
         Type.Trace => BattleField.Hero?.transform.position ?? Vector3.Zero,
-        Type.Around => m_Mono.IsAlive() ? m_Mono!.transform.position : Vector3.Zero,
+        Type.Around => m_Mono.IsAlive() ? m_Mono.transform.position : Vector3.Zero,
         _ => Vector3.Zero,
     };
 

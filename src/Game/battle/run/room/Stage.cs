@@ -30,7 +30,7 @@ public abstract partial class Stage : Behaviour
         return new Rect(-width / 2f - side, -down, width + 2f * side, down + height + up);
     }
 
-    public System.Numerics.Vector3 StartPosition => startPos.IsAlive() ? startPos!.position : System.Numerics.Vector3.Zero;
+    public System.Numerics.Vector3 StartPosition => startPos.IsAlive() ? startPos.position : System.Numerics.Vector3.Zero;
 
     /// <summary>Spawns the monsters with the kill hook, then lays out the background and the exit.</summary>
     public void Load(Action<Enemy>? onEnemyDie)
@@ -49,7 +49,7 @@ public abstract partial class Stage : Behaviour
         chapterData?.InitMapMaterials();
         background.SetChapter();
         // The background places the goal first, so a room cleared at once has its exit where it belongs.
-        if (startPos.IsAlive()) startPos!.gameObject.SetActive(false);
+        if (startPos.IsAlive()) startPos.gameObject.SetActive(false);
         background.SetBackground(width, height, stairPos, 2f);
         background.extGoalPosition!.onTriggerEnter = OnGoalEnter;
         if (_Enemies.Count == 0) OnAllEnemyDie();

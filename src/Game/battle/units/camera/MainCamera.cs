@@ -112,7 +112,7 @@ public partial class MainCamera : Behaviour
     /// <summary>Runs every frame after all per-frame updates.</summary>
     protected override void LateUpdate()
     {
-        if (_TargetDummyCamera.IsAlive()) _TargetDummyCamera!.UpdateTime();
+        if (_TargetDummyCamera.IsAlive()) _TargetDummyCamera.UpdateTime();
         if (isMove) MovePosition(Time.deltaTime);
         onUpdateEnd?.Invoke();
     }

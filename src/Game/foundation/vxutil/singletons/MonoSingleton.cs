@@ -18,13 +18,13 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
     {
         get
         {
-            if (S.instance.IsAlive()) return S.instance!;
+            if (S.instance.IsAlive()) return S.instance;
             var found = FindFirstObjectByType<T>();
             if (found is null)
             {
                 var created = (T)new GameObject("Temp Instance of " + typeof(T).FullName).AddComponent(typeof(T));
                 // Its Awake asked for Instance already and registered it there.
-                if (S.instance.IsAlive()) return S.instance!;
+                if (S.instance.IsAlive()) return S.instance;
                 found = created;
             }
             S.instance = found;

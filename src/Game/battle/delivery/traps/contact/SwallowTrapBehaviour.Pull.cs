@@ -46,7 +46,7 @@ public partial class SwallowTrapBehaviour
     /// <summary>Through the navigation agent, so the hero stays on walkable ground; a unit without one moves as it is.</summary>
     private static void MoveHero(AliveBehaviour player, Vector3 step)
     {
-        if (player._Agent.IsAlive() && player._Agent!.isActiveAndEnabled) player._Agent.Move(step);
+        if (player._Agent.IsAlive() && player._Agent.isActiveAndEnabled) player._Agent.Move(step);
         else player.transform.position += step;
     }
 
