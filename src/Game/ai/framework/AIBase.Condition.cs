@@ -11,8 +11,10 @@ public abstract partial class AIBase<T>
         public T? target;
         public Routine? corCheck;
 
+        /// <summary>Starts watching; a condition used again (they are kept per monster) first ends its last check.</summary>
         public void StartCheck(T target, Action? onEnd)
         {
+            EndCheck();
             this.target = target;
             corCheck = target.StartRoutine(CheckRoutine(onEnd));
         }
