@@ -47,7 +47,7 @@ public class HudRoomBenchmark
         {
             PopupStackRig.Build();
             BattleUiLayer.Build();
-            BattleHudInstall.Install();
+            Sandline.Game.GameBoot.InstallBattleScreens();
         }
 
         var surface = new GameObject("Floor").AddComponent<NavSurface>();
@@ -83,10 +83,6 @@ public class HudRoomBenchmark
     {
         PublicObject.CurStage = null;
         PublicObject.Config_UI = null;
-        HeroServices.Reset();
-        MonsterServices.Reset();
-        UnitServices.Reset();
-        RunHud.Reset();
         _host.Dispose();
     }
 

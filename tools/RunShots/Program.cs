@@ -10,10 +10,9 @@ using Sandline.Game;
 if (LookArgs.Parse(args, "RunShots [--stage N] [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show LOOK]", ["stage", "frames", "out", "lang", "show"]) is not { } options) return 2;
 int frames = options.Number("frames", 200);
 StorageFolder.Override(Path.Combine(Path.GetTempPath(), "sandline-runshots"));
-BattleHudInstall.Install();
 return LookWindow.Show("Sandline run", scene =>
 {
-    GameScenes.RegisterAll();
+    GameBoot.Install();
     QuickRun.PrepareChapterRun();
     LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
     PublicData.gameData.CurStageIdx = options.Number("stage", 1);

@@ -1,9 +1,9 @@
 using Sandline.Engine;
 
 /// <summary>Builds the battle scene "GamePlay" from its authored layout: camera, camera target, border walls, the
-/// four navigation surfaces and the run manager, which wakes once its pools' template list is handed over; the
-/// scene's popup layer and, before the manager wakes (it hides the pause button and covers the screen at once),
-/// the battle screens.</summary>
+/// four navigation surfaces and the run manager, which wakes once its pools' template list is handed over and it is
+/// wired into the runtime's services; the scene's popup layer and, before the manager wakes (it hides the pause
+/// button and covers the screen at once), the battle screens.</summary>
 public static class BattleScene
 {
     public const string LayoutPath = "Scenes/GamePlay";
@@ -18,7 +18,9 @@ public static class BattleScene
         var layout = Resources.Load<GameObject>(LayoutPath) ?? throw new InvalidOperationException($"The battle layout '{LayoutPath}' is missing.");
         var root = EngineObject.Instantiate(layout);
         var manager = root.transform.Find(nameof(GameManager_Play))!.gameObject;
-        manager.GetComponent<GameManager_Play>()!.prefabs = RunPools();
+        var run = manager.GetComponent<GameManager_Play>()!;
+        run.prefabs = RunPools();
+        RunWiring.Install(run);
         manager.SetActive(true);
     }
 

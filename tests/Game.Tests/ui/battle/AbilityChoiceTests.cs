@@ -130,6 +130,5 @@ public class AbilityChoiceTests : BattleUiTest
         Open();
         Seconds(3.5f);
         Assert.False(Choice.buttonAD!.gameObject.activeSelf);
-        UnitServices.Reset();
     }
 }

@@ -8,7 +8,7 @@ public class BattleScreensRunTests : RunTest
 {
     private readonly ScriptedBackend _backend = new();
 
-    public BattleScreensRunTests() => BattleHudInstall.Install(_backend);
+    public BattleScreensRunTests() => Sandline.Game.GameBoot.InstallBattleScreens(_backend);
 
     private static PlayUI_PlayPanel Panel => UIManager_Play.Instance.GetPanel<PlayUI_PlayPanel>();
 
