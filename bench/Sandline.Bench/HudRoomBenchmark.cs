@@ -6,11 +6,12 @@ using Sandline.Engine.UI;
 namespace Sandline.Bench;
 
 /// <summary>The battle HUD over a full room: the hero room of <see cref="HeroBattleBenchmark"/> (30 monsters, the
-/// hero shooting, 200 arrows) under a camera that sees part of it, with the battle screens built as the battle
+/// hero shooting four volleys a second) under a camera that sees part of it, with the battle screens built as the battle
 /// scene builds them: the hero's bar, a bar over every monster, 60 damage numbers a second and markers for the
 /// monsters off screen. <see cref="Hud"/> false is the same room without the screens, the baseline the HUD's
 /// allocation and time are read against. Layout and DrawList time the UI pass alone (what the window adds before
-/// it draws). Left out: the window's own drawing of the list, and sound.</summary>
+/// it draws). Left out: the window's own drawing of the list, sound, and the other benchmark's 200 bouncing arrows,
+/// whose hundreds of hits a second would each raise a number of their own, far past the 60 a second measured here.</summary>
 [MemoryDiagnoser]
 public class HudRoomBenchmark
 {
@@ -35,7 +36,7 @@ public class HudRoomBenchmark
         PublicData.sceneMoveData = new PublicData.SceneMoveData { eGameMode = PublicEnum.GAME_MODE.NORMAL };
         PublicData.characterData.ASpeed = 40f;
         PublicObject.Config_UI = Resources.Load<UIConfig>("ScriptableObject/UIConfig");
-        BenchRoom.ArrowPool(260);
+        BenchRoom.ArrowPool(60);
 
         var camera = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.transform.position = new Vector3(0f, 20f, 9f);
@@ -72,7 +73,6 @@ public class HudRoomBenchmark
         hero.Init(Resources.Load<GameObject>("Prefabs/Player/Bow")!.GetComponent<Character>()!, Resources.Load<GameObject>("Models/Hero")!.GetComponent<Character>()!);
         hero.SetPosition(new Vector3(0, 0, 2));
 
-        BenchRoom.BouncingArrows(200);
         _ui = UIModule.Current;
         // Two seconds of numbers fill the pool and the label cache: steady state.
         for (int i = 0; i < 120; i++) Frame();
