@@ -18,10 +18,15 @@ public abstract class RunTest : EngineTestBase
     protected RunTest() : base(Frame)
     {
         _errorSink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) Errors.Add(line); });
-        RunHud.Current = Hud;
         GameServices.Analytics = Analytics;
         QuickRun.PrepareChapterRun();
         GameBoot.Install();
+        // The run is watched through a recording HUD; the hero's and the monsters' screens stay headless, so a
+        // level-up picks by the seeded rule instead of waiting on the slot machine.
+        RunHud.Current = Hud;
+        HeroServices.Hud = new HeadlessHeroHud();
+        MonsterServices.Hud = new NoMonsterHud();
+        UnitServices.DamageNumbers = new NoDamageNumbers();
     }
 
     public override void Dispose()
