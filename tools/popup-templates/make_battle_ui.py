@@ -192,7 +192,6 @@ def ability_panel():
 
 
 def pause_panel():
-    gap = BUTTON_W / 2 + 16
     card = panel_frame([
         label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -60)), key="p_pause_title"),
         label("Stage", 44, BONE, rect((0, 1), (1, 1), (-48, 60), (0, -130)), "0 / 50"),
@@ -203,10 +202,11 @@ def pause_panel():
         label("AbilitiesTitle", CAPTION, SAND, rect((0, 1), (1, 1), (-48, 36), (0, -294)), key="p_pause_abilities", shadow=False),
         node("Abilities", [rect((0, 1), (1, 1), (-48, 200), (0, -410)),
                            {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [88, 88], "spacing": [12, 12], "childAlignment": "UpperCenter"}}]),
-        node("Sound", [rect((0.5, 0), (0.5, 0), (88, 88), (-(gap + BUTTON_W / 2) + 44 + 4, 40 + BUTTON_H / 2)), img(SEA, raycast=True), {"type": "UI_Button"}],
+        # Sound, home and resume in one row: 88 + 16 + 200 + 16 + 240 units across the panel's 560.
+        node("Sound", [rect((0.5, 0), (0.5, 0), (88, 88), (-236, 40 + BUTTON_H / 2)), img(SEA, raycast=True), {"type": "UI_Button"}],
              [node("Icon", [rect(size=(64, 64)), img("#FFFFFF", "Common/T_Img_Icon_SoundOn")])]),
-        button("Home", rect((0.5, 0), (0.5, 0), (BUTTON_W - 40, BUTTON_H), (-gap + 60, 40 + BUTTON_H / 2)), SEA, BONE, "p_pause_homebtn"),
-        button("Resume", rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (gap + 20, 40 + BUTTON_H / 2)), SAND, SLATE, "p_pause_resume"),
+        button("Home", rect((0.5, 0), (0.5, 0), (200, BUTTON_H), (-76, 40 + BUTTON_H / 2)), SEA, BONE, "p_pause_homebtn"),
+        button("Resume", rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (160, 40 + BUTTON_H / 2)), SAND, SLATE, "p_pause_resume"),
     ], h=720)
     fields = {"buttonResume": "Panel/Resume", "buttonSound": "Panel/Sound", "buttonHome": "Panel/Home", "imgSound": "Panel/Sound/Icon",
               "sprSoundOn": sprite("Common/T_Img_Icon_SoundOn"), "sprSoundOff": sprite("Common/T_Img_Icon_SoundOff"),

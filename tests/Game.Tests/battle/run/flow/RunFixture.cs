@@ -21,12 +21,10 @@ public abstract class RunTest : EngineTestBase
         GameServices.Analytics = Analytics;
         QuickRun.PrepareChapterRun();
         GameBoot.Install();
-        // The run is watched through a recording HUD; the hero's and the monsters' screens stay headless, so a
-        // level-up picks by the seeded rule instead of waiting on the slot machine.
+        // The run is watched through a recording HUD over headless screens, so a level-up picks by the seeded rule
+        // instead of waiting on the slot machine.
+        GameBoot.InstallHeadlessScreens();
         RunHud.Current = Hud;
-        HeroServices.Hud = new HeadlessHeroHud();
-        MonsterServices.Hud = new NoMonsterHud();
-        UnitServices.DamageNumbers = new NoDamageNumbers();
     }
 
     public override void Dispose()
