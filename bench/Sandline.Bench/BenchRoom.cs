@@ -21,6 +21,20 @@ internal static class BenchRoom
         ArrowManager.Instance.Init(new Prefabs { prefabsDatas = { arrows } }, "Arrow");
     }
 
+    /// <summary>The walled room's floor, walls and navigation surface, and the room published as the current one.</summary>
+    public static StageObject Room()
+    {
+        var surface = new GameObject("Floor").AddComponent<NavSurface>();
+        surface.center = new Vector3(0, 0, 13);
+        surface.size = new Vector3(14, 1, 28);
+        surface.layerMask = Layers.GetMask("Wall", "Obstacle");
+        Walls();
+        surface.BuildNavMesh();
+        var room = new GameObject("Room").AddComponent<StageObject>();
+        PublicObject.CurStage = room;
+        return room;
+    }
+
     public static void Walls()
     {
         Wall(new Vector3(-7, 0.5f, 13), new Vector3(1, 1, 28));

@@ -19,15 +19,7 @@ public class HeroBattleBenchmark
         PublicData.characterData.ASpeed = 40f; // four volleys a second
         BenchRoom.ArrowPool(260);
 
-        var surface = new GameObject("Floor").AddComponent<NavSurface>();
-        surface.center = new Vector3(0, 0, 13);
-        surface.size = new Vector3(14, 1, 28);
-        surface.layerMask = Layers.GetMask("Wall", "Obstacle");
-        BenchRoom.Walls();
-        surface.BuildNavMesh();
-
-        var room = new GameObject("Room").AddComponent<StageObject>();
-        PublicObject.CurStage = room;
+        var room = BenchRoom.Room();
         for (int i = 0; i < 30; i++) room._Enemies.Add(BenchRoom.Monster(new Vector3(-5 + (i % 6) * 2, 0, 8 + (i / 6) * 3)));
 
         var hero = EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Player/Player")!).GetComponent<Player>()!;
