@@ -9,7 +9,7 @@ internal sealed class HudScene : Behaviour
 {
     public string show = "hud";
     public int frames;
-    private bool _shown, _joystick;
+    private bool _shown, _joystick, _killing;
 
     /// <summary>Frames before the end at which each look starts.</summary>
     private int Lead => show switch { "reels" => 220, "info" => 250, "revival" => 120, "pause" => 40, _ => 12 };
@@ -17,6 +17,8 @@ internal sealed class HudScene : Behaviour
     protected override void Update()
     {
         if (GameManager_Play.GetInstance() is not { isLoading: false } run || run.GetPlayer() is not { } hero || PublicObject.CurStage is not { } room) return;
+        // Damage lands on the next frame, and a hit may be dodged: hit until the hero falls.
+        if (_killing && hero.isAlive) hero.SetDamage(PublicEnum.RangeType.None, 1e9f);
         if (_shown || Time.frameCount < frames - Lead) return;
         _shown = true;
         switch (show)
@@ -24,7 +26,7 @@ internal sealed class HudScene : Behaviour
             case "reels": HeroServices.Hud.OpenLevelUpChoice(() => { }); break;
             case "info": HeroServices.Hud.OpenLevelUpChoice(() => { }); StartRoutine(HoldReel()); break;
             case "pause": UIManager_Play.Instance.GetPopup<PlayUI_Pause>().SetActive(true, 0f); break;
-            case "revival": while (hero.isAlive) hero.SetDamage(PublicEnum.RangeType.None, 1e9f); break;
+            case "revival": _killing = true; break;
             default: ShowHud(room); break;
         }
     }

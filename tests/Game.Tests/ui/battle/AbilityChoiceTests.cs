@@ -41,6 +41,22 @@ public class AbilityChoiceTests : BattleUiTest
         Assert.Equal([first, second, third], Enumerable.Range(0, 3).Select(k => AbilityReels.StopOf(k, count)));
 
     [Fact]
+    public void The_challenge_angel_deck_runs_dry_before_its_19_angel_rooms_and_the_later_angels_offer_nothing()
+    {
+        int angelRooms = Enumerable.Range(1, PublicVar.CHALLENGE_MAX_STAGE - 1).Count(stage => stage % 5 == 0);
+        Assert.Equal(19, angelRooms);
+        var abilities = AbilityManager.Instance;
+        var angels = Resources.Load<SOChapterData>("ScriptableObject/Challenge1")!.GetDeck((int)AbilityManager.Deck.Angel);
+        abilities.InitDeck(AbilityManager.Deck.Angel, angels, true);
+        Assert.True(angels.Count < angelRooms);
+        for (int room = 0; room < angelRooms; room++)
+            abilities.OnSelectTypeFromDeck(AbilityManager.Deck.Angel, AbilityReels.StopOf(0, abilities._lstAngel.Count));
+        Assert.Empty(abilities._lstAngel);
+        Assert.Equal(angels.Count, abilities._lstAbility.Count);
+        Assert.Equal(-1, AbilityReels.StopOf(0, 0));
+    }
+
+    [Fact]
     public void The_tutorial_deck_offers_three_candidates_and_an_empty_deck_skips_the_choice()
     {
         var tutorial = Resources.Load<SOChapterData>("ScriptableObject/ChapterTuto")!.GetDeck((int)AbilityManager.Deck.Stage);
