@@ -3,8 +3,8 @@ using Sandline.Engine;
 
 /// <summary>Puts the battle screens on show in a running room, timed so the PNG's last frame catches them: "hud" (HP
 /// bars, a number of every kind, a marker for a monster pushed off screen, toasts and the joystick), "reels" (the
-/// level-up slot machine, stopped), "info" (a reel's long-press information), "pause" and "revival" (after a real
-/// death).</summary>
+/// level-up slot machine, stopped), "info" (a reel's long-press information), "pause" (with three abilities owned),
+/// "revival" (the gem offer, after a real death) and "revival-ad" (the advert offer).</summary>
 internal sealed class HudScene : Behaviour
 {
     public string show = "hud";
@@ -12,7 +12,7 @@ internal sealed class HudScene : Behaviour
     private bool _shown, _joystick, _killing;
 
     /// <summary>Frames before the end at which each look starts.</summary>
-    private int Lead => show switch { "reels" => 220, "info" => 250, "revival" => 120, "pause" => 40, _ => 12 };
+    private int Lead => show switch { "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" => 40, _ => 12 };
 
     protected override void Update()
     {
@@ -25,8 +25,16 @@ internal sealed class HudScene : Behaviour
         {
             case "reels": HeroServices.Hud.OpenLevelUpChoice(() => { }); break;
             case "info": HeroServices.Hud.OpenLevelUpChoice(() => { }); StartRoutine(HoldReel()); break;
-            case "pause": UIManager_Play.Instance.GetPopup<PlayUI_Pause>().SetActive(true, 0f); break;
+            case "pause":
+                foreach (var ability in new[] { PublicEnum.AbilityType.MultiShot, PublicEnum.AbilityType.Bolt, PublicEnum.AbilityType.HPBoost })
+                    AbilityManager.Instance.Add(ability);
+                UIManager_Play.Instance.GetPopup<PlayUI_Pause>().SetActive(true, 0f);
+                break;
             case "revival": _killing = true; break;
+            case "revival-ad":
+                PublicData.gameData.ADRevivalShowPercent = 100;
+                _killing = true;
+                break;
             default: ShowHud(room); break;
         }
     }

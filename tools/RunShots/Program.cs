@@ -6,14 +6,15 @@ using Sandline.Game;
 // shoots for a while, the rest of the monsters fall, the drops fly in, the hero walks out through the door and the
 // cover hides the next room's load; the battle screens draw over it.
 // With --show the battle screens are put on show instead (HudScene): hud, reels, info, pause or revival.
-// dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png [--lang Russian] [--show hud]
-if (LookArgs.Parse(args, "RunShots [--stage N] [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show LOOK]", ["stage", "frames", "out", "lang", "show"]) is not { } options) return 2;
+// dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png [--chapter 2] [--lang Russian] [--show hud]
+if (LookArgs.Parse(args, "RunShots [--chapter N] [--stage N] [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show LOOK]",
+        ["chapter", "stage", "frames", "out", "lang", "show"]) is not { } options) return 2;
 int frames = options.Number("frames", 200);
 StorageFolder.Override(Path.Combine(Path.GetTempPath(), "sandline-runshots"));
 return LookWindow.Show("Sandline run", scene =>
 {
     GameBoot.Install();
-    QuickRun.PrepareChapterRun();
+    QuickRun.PrepareChapterRun(options.Number("chapter", 1));
     LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
     PublicData.gameData.CurStageIdx = options.Number("stage", 1);
     BattleScene.Build(scene);
