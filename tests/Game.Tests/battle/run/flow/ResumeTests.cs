@@ -41,17 +41,18 @@ public class ResumeTests : RunTest
         Assert.False(PublicData.sceneMoveData.bGameLoad);
     }
 
-    [Theory]
-    [InlineData("data_ability_angel")]
-    [InlineData("data_player")]
-    public void A_damaged_save_file_leaves_the_records_alone_and_a_new_run_starts(string file)
+    [Fact]
+    public void A_damaged_save_leaves_the_records_alone_and_a_new_run_starts()
     {
         PlayToSavedStage2();
         SceneManager.LoadScene(GameScenes.Main);
         QuickRun.PrepareChapterRun();
-        var bytes = File.ReadAllBytes(StorageFolder.FileIn(file)!);
-        bytes[^1] ^= 0x5a;
-        File.WriteAllBytes(StorageFolder.FileIn(file)!, bytes);
+        foreach (var file in new[] { RunSaveStore.FileName, RunSaveStore.FileName + RunSaveStore.PreviousSuffix })
+        {
+            var bytes = File.ReadAllBytes(StorageFolder.FileIn(file)!);
+            bytes[^1] ^= 0x5a;
+            File.WriteAllBytes(StorageFolder.FileIn(file)!, bytes);
+        }
 
         Assert.False(RunResume.TryResume(PublicEnum.GAME_MODE.NORMAL));
         Assert.False(PublicData.sceneMoveData.bGameLoad);

@@ -1,0 +1,50 @@
+using System.Text.Json;
+
+namespace Sandline.Engine;
+
+/// <summary>Reads one preference file strictly: a JSON object of unique keys, with or without a UTF-8 byte-order mark.</summary>
+internal static class PreferenceFile
+{
+    public enum Outcome { Good, Missing, Damaged, Unreadable }
+
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false, MaxDepth = 16 };
+
+    public static Outcome Read(string path, out Dictionary<string, JsonElement>? values, out string fault)
+    {
+        values = null;
+        fault = "";
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return Outcome.Missing;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            fault = e.Message;
+            return Outcome.Unreadable;
+        }
+        values = Parse(bytes, out fault);
+        return values is null ? Outcome.Damaged : Outcome.Good;
+    }
+
+    /// <summary>The values of a file image, or null with the reason when it is not a preference file.</summary>
+    public static Dictionary<string, JsonElement>? Parse(ReadOnlySpan<byte> bytes, out string fault)
+    {
+        fault = "";
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes.ToArray(), Strict);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) { fault = $"the file holds {doc.RootElement.ValueKind}, not an object"; return null; }
+            var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
+            return values;
+        }
+        catch (JsonException e)
+        {
+            fault = e.Message;
+            return null;
+        }
+    }
+}
