@@ -76,3 +76,39 @@ public class ResumeTests : RunTest
         Assert.Equal(51, PublicData.gameData.LstChapterStageIndex!.Count);
     }
 }
+
+public class FailingDiskAtTheDoorTests : RunTest
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_run_goes_on_to_the_next_room_and_saves_again_once_the_disk_recovers(bool diskFull)
+    {
+        StartRun();
+        ClearRoom();
+        WalkOut();
+        WaitLoaded();
+        Assert.Equal(1, Stage);
+
+        var faults = new StorageFaults { Inject = (_, path) => diskFull ? StorageFaults.DiskFull(path) : StorageFaults.ReadOnly(path) };
+        Host.Runtime.SetService(faults);
+        int noticed = 0;
+        Run.SaveFailed += () => noticed++;
+        ClearRoom();
+        WalkOut();
+        WaitLoaded();
+        Assert.Equal(2, Stage);
+        Assert.Equal(1, noticed);
+        Assert.Contains(Errors, e => e.StartsWith("The run could not be saved"));
+        Assert.Equal(1, RunSaveStore.Read("")!.Get<PublicData.GameData>(PublicData.GameFile).CurStageIdx);
+
+        faults.Inject = null;
+        ClearRoom();
+        WalkOut();
+        WaitLoaded();
+        Assert.Equal(3, Stage);
+        Assert.Equal(1, noticed);
+        Assert.Equal(3, RunSaveStore.Read("")!.Get<PublicData.GameData>(PublicData.GameFile).CurStageIdx);
+        Assert.Equal(1, SaveFlag);
+    }
+}
