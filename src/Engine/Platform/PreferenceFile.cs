@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Runtime.InteropServices;
 
 namespace Sandline.Engine;
 
@@ -16,6 +17,7 @@ internal static class PreferenceFile
         byte[] bytes;
         try
         {
+            if (Directory.Exists(path)) throw new IOException($"{path} is a folder");
             if (!File.Exists(path)) return Outcome.Missing;
             bytes = File.ReadAllBytes(path);
         }
@@ -38,7 +40,11 @@ internal static class PreferenceFile
             using var doc = JsonDocument.Parse(bytes.ToArray(), Strict);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { fault = $"the file holds {doc.RootElement.ValueKind}, not an object"; return null; }
             var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-            foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (StoredText.IsStorable(p.Name)) values[p.Name] = p.Value.Clone();
+                else Log.Warning("A preference key with a lone surrogate was ignored.");
+            }
             return values;
         }
         catch (JsonException e)
@@ -46,5 +52,23 @@ internal static class PreferenceFile
             fault = e.Message;
             return null;
         }
+    }
+
+    /// <summary>The file image of the values. Each value is written back byte for byte as it was read, so a value no
+    /// getter accepts (invalid UTF-8, a lone surrogate) stays in the file instead of failing the save.</summary>
+    public static byte[] Write(Dictionary<string, JsonElement> values)
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                w.WritePropertyName(key);
+                w.WriteRawValue(JsonMarshal.GetRawUtf8Value(value), skipInputValidation: true);
+            }
+            w.WriteEndObject();
+        }
+        return stream.ToArray();
     }
 }

@@ -101,7 +101,7 @@ public static class Preferences
             try
             {
                 StorageFolder.EnsureWritable();
-                var bytes = JsonSerializer.SerializeToUtf8Bytes(Values, new JsonSerializerOptions { WriteIndented = true });
+                var bytes = PreferenceFile.Write(Values);
                 AtomicFile.WriteAllBytes(PathOf(FileName), bytes);
                 AtomicFile.WriteAllBytes(PathOf(LastGoodFileName), bytes);
             }
