@@ -47,7 +47,7 @@ internal static class PreferenceFile
             }
             return values;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException) // a key that is no valid text
         {
             fault = e.Message;
             return null;

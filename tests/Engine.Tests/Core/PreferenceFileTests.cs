@@ -36,6 +36,8 @@ public class PreferenceFileTests : EngineTestBase
         { "a flipped brace", b => { var c = (byte[])b.Clone(); c[0] = (byte)'['; return c; } },
         { "a duplicate key", b => Encoding.UTF8.GetBytes("{\"PRE_LANGUAGE\": 1, \"PRE_LANGUAGE\": 2}") },
         { "a list instead of an object", b => Encoding.UTF8.GetBytes("[1, 2]") },
+        { "a key of invalid UTF-8", b => [.. Encoding.UTF8.GetBytes("{\""), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\": 1}")] },
+        { "a key with a lone surrogate", b => Encoding.UTF8.GetBytes("{\"\\ud800\": 1}") },
     };
 
     [Theory]
