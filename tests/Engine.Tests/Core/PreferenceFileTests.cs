@@ -136,20 +136,37 @@ public class PreferenceFileTests : EngineTestBase
         Assert.Contains(_log, l => l.StartsWith("Error: Preferences are not saved"));
     }
 
+    public static TheoryData<StorageStep, string, bool> FailingWrites()
+    {
+        var data = new TheoryData<StorageStep, string, bool>();
+        foreach (var step in new[] { StorageStep.Write, StorageStep.Flush, StorageStep.Replace })
+            foreach (var file in new[] { Preferences.FileName, Preferences.LastGoodFileName })
+            {
+                data.Add(step, file, true);
+                data.Add(step, file, false);
+            }
+        return data;
+    }
+
     [Theory]
-    [InlineData(StorageStep.Write)]
-    [InlineData(StorageStep.Flush)]
-    [InlineData(StorageStep.Replace)]
-    public void A_full_disk_at_any_step_leaves_the_file_as_it_was(StorageStep failing)
+    [MemberData(nameof(FailingWrites))]
+    public void A_full_or_read_only_disk_at_any_step_of_either_file_loses_nothing(StorageStep failing, string file, bool diskFull)
     {
         SaveGood();
-        var before = File.ReadAllBytes(FilePath);
-        Host.Runtime.SetService(new StorageFaults { Inject = (step, path) => step == failing ? StorageFaults.DiskFull(path) : null });
+        Host.Runtime.SetService(new StorageFaults
+        {
+            Inject = (step, path) => step == failing && Path.GetFileName(path) == file ? diskFull ? StorageFaults.DiskFull(path) : StorageFaults.ReadOnly(path) : null,
+        });
         Preferences.SetInt("PRE_LANGUAGE", 9);
         Preferences.Save();
-        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.Contains(_log, l => l.StartsWith("Error: Preferences could not be saved"));
         Assert.Empty(Directory.GetFiles(StorageDir, "*" + AtomicFile.TempSuffix));
-        Assert.Contains(_log, l => l.StartsWith("Error: Preferences could not be saved: No space left"));
+        // The file is written first: when it fails neither changes; when its copy fails the file is new, the copy old.
+        int expected = file == Preferences.FileName ? 3 : 9;
+        Assert.Contains($"\"PRE_LANGUAGE\": {expected}", File.ReadAllText(FilePath));
+        Assert.Contains("\"PRE_LANGUAGE\": 3", File.ReadAllText(Path.Combine(StorageDir, Preferences.LastGoodFileName)));
+        Preferences.Reload();
+        Assert.Equal(expected, Preferences.GetInt("PRE_LANGUAGE"));
     }
 
     [Fact]
