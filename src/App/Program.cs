@@ -18,7 +18,7 @@ Application.urlOpener = new DesktopUrlOpener();
 using var storage = StorageFolder.Claim();
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
-GameScenes.RegisterAll();
+GameBoot.Install();
 // Until the title and lobby exist, the game opens on a run of chapter 1.
 var firstScene = options.Scene ?? GameScenes.GamePlay;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();

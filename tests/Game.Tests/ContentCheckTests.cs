@@ -23,7 +23,7 @@ public class ContentCheckTests
     public void Every_authored_file_of_every_kind_loads()
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll(); // loads the game assembly, whose types the files name
+        GameBoot.Install(); // loads the game assembly, whose types the files name
         RoomFileLoader.Register();
         var root = Resources.ContentRoot;
         Assert.True(Directory.Exists(root), $"content folder not found at {root}");
@@ -47,7 +47,7 @@ public class ContentCheckTests
     public void Every_text_of_every_language_formats()
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll();
+        GameBoot.Install();
         var args = Enumerable.Range(0, 10).Select(i => (object)i).ToArray();
         var failures = new List<string>();
         var tables = Directory.EnumerateFiles(Path.Combine(Resources.ContentRoot, "Localizing"), "*.json").Select(Path.GetFileNameWithoutExtension).ToList();

@@ -23,7 +23,7 @@ public static class ContentFuzz
         var errors = new List<string>();
         using var sink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) errors.Add(line); });
         using var host = new HeadlessHost();
-        Sandline.Game.GameScenes.RegisterAll();
+        Sandline.Game.GameBoot.Install();
         RoomFileLoader.Register();
         Resources.ContentRoot = root;
         try

@@ -15,7 +15,7 @@ public sealed class ContentFaultTests : IDisposable
 
     public ContentFaultTests()
     {
-        GameScenes.RegisterAll();
+        GameBoot.Install();
         RoomFileLoader.Register();
         Directory.CreateDirectory(_root);
         Resources.ContentRoot = _root;
