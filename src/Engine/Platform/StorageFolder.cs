@@ -58,7 +58,7 @@ public static class StorageFolder
         {
             stream?.Dispose();
             stream = null;
-            Log.Error($"Another Sandline is already running on the data folder {folder}; this one will not save anything.");
+            Log.Error($"Another instance of the program is already running on the data folder {folder}; this one will not save anything.");
         }
         return _claim = new StorageClaim(folder, stream);
     }
@@ -111,4 +111,4 @@ public sealed class StorageClaim : IDisposable
 
 /// <summary>A write refused because another program holds the storage folder.</summary>
 public sealed class StorageInUseException(string folder)
-    : IOException($"The data folder {folder} is in use by another Sandline; nothing is written.");
+    : IOException($"The data folder {folder} is in use by another instance of the program; nothing is written.");

@@ -178,7 +178,7 @@ public class PreferenceFileTests : EngineTestBase
         using (var claim = StorageFolder.Claim())
         {
             Assert.False(claim.Held);
-            Assert.Contains(_log, l => l.StartsWith("Error: Another Sandline is already running"));
+            Assert.Contains(_log, l => l.StartsWith("Error: Another instance of the program is already running"));
             Preferences.Reload();
             Assert.Equal(3, Preferences.GetInt("PRE_LANGUAGE"));
             Preferences.SetInt("PRE_LANGUAGE", 1);
