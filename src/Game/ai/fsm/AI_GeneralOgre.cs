@@ -61,12 +61,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
 
     public AliveBehaviour? GetBehaviour() => behaviour;
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {
@@ -92,9 +87,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
             SetState(State.Jump);
             yield break;
         }
-        var p = player!.transform.position;
-        yield return CorAI_MoveTo(velocity, p, 0f,
-            [new Condition_PositionDistance(p, 0.5f), new Condition_Time(m_MoveTime), new Condition_PlayerDIstance(distance, player, true)]);
+        yield return CorWalkAtHero(distance, m_MoveTime);
         SetState(CheckPlayerDistance(distance) ? State.Jump : State.Move);
     }
 

@@ -44,23 +44,11 @@ public class AI_Goblin_Sword : EnemyAIBaseFSM<AI_Goblin_Sword.State>
     /// <summary>The walk is not re-aimed while it runs.</summary>
     protected override void OnUpdate(float fTime) { }
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {
-        if (!player.IsAlive())
-        {
-            yield return null;
-            yield break;
-        }
-        var p = player!.transform.position;
-        yield return CorAI_MoveTo(velocity, p, 0f,
-            [new Condition_PositionDistance(p, 0.5f), new Condition_Time(3f), new Condition_PlayerDIstance(walkDistance, player, true)]);
+        yield return CorWalkAtHero(walkDistance, 3f);
         SetState(step == Boss || CheckPlayerDistance(walkDistance) ? State.Attack : State.Move);
     }
 

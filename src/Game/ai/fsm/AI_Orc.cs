@@ -40,23 +40,11 @@ public class AI_Orc : EnemyAIBaseFSM<AI_Orc.State>
         if (isWalking && player.IsAlive()) behaviour?.Move_Toward(player!.transform.position, false, velocity, 0f);
     }
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {
-        if (!player.IsAlive())
-        {
-            yield return null;
-            yield break;
-        }
-        var p = player!.transform.position;
-        yield return CorAI_MoveTo(velocity, p, 0f,
-            [new Condition_PositionDistance(p, 0.5f), new Condition_Time(3f), new Condition_PlayerDIstance(walkDistance, player, true)]);
+        yield return CorWalkAtHero(walkDistance, 3f);
         SetState(CheckPlayerDistance(walkDistance) ? State.Attack : State.Move);
     }
 
