@@ -43,12 +43,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
             specialData = ArrowSpecialData.defaultData;
             if (curve is not null) specialData.SetCurvedMove(curve, 1f, 2f);
         }
-        if (attackRange is not null)
-        {
-            attackRange.Init(RangeMaker.State.None, 360f, range, 1f);
-            attackRange.onTriggerStay = OnExternalTriggerStay;
-            attackRange.SetLayer("Enemy");
-        }
+        PrepareArea(attackRange, 360f, range, 1f, OnExternalTriggerStay);
         behaviour?._Character?.SetEvent("OnShot", OnShot);
         behaviour?._Character?.SetEvent("OnSummons", OnSummons);
     }

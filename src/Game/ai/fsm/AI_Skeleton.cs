@@ -28,13 +28,7 @@ public class AI_Skeleton : EnemyAIBaseFSM<AI_Skeleton.State>
         check.Present(nameof(_Range), _Range);
     }
 
-    protected override void OnInit()
-    {
-        if (_Range is null) return;
-        _Range.Init(RangeMaker.State.None, 90f, attackRange, 1f);
-        _Range.onTriggerStay = OnExternalTriggerStay;
-        _Range.SetLayer("Enemy");
-    }
+    protected override void OnInit() => PrepareArea(_Range, 90f, attackRange, 1f, OnExternalTriggerStay);
 
     protected override void OnStop() => _Range?.SetState(RangeMaker.State.None);
 
