@@ -21,8 +21,8 @@ internal static class BenchRoom
         ArrowManager.Instance.Init(new Prefabs { prefabsDatas = { arrows } }, "Arrow");
     }
 
-    /// <summary>The walled room's floor, walls and navigation surface, and the room published as the current one.</summary>
-    public static StageObject Room()
+    /// <summary>The room's walls and its walkable floor baked around them.</summary>
+    public static void WalledFloor()
     {
         var surface = new GameObject("Floor").AddComponent<NavSurface>();
         surface.center = new Vector3(0, 0, 13);
@@ -30,9 +30,6 @@ internal static class BenchRoom
         surface.layerMask = Layers.GetMask("Wall", "Obstacle");
         Walls();
         surface.BuildNavMesh();
-        var room = new GameObject("Room").AddComponent<StageObject>();
-        PublicObject.CurStage = room;
-        return room;
     }
 
     public static void Walls()

@@ -19,7 +19,10 @@ public class HeroBattleBenchmark
         PublicData.characterData.ASpeed = 40f; // four volleys a second
         BenchRoom.ArrowPool(260);
 
-        var room = BenchRoom.Room();
+        BenchRoom.WalledFloor();
+
+        var room = new GameObject("Room").AddComponent<StageObject>();
+        PublicObject.CurStage = room;
         for (int i = 0; i < 30; i++) room._Enemies.Add(BenchRoom.Monster(new Vector3(-5 + (i % 6) * 2, 0, 8 + (i / 6) * 3)));
 
         var hero = EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Player/Player")!).GetComponent<Player>()!;

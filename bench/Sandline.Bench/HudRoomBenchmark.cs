@@ -51,7 +51,9 @@ public class HudRoomBenchmark
             Sandline.Game.GameBoot.InstallBattleScreens();
         }
 
-        var room = BenchRoom.Room();
+        BenchRoom.WalledFloor();
+        var room = new GameObject("Room").AddComponent<StageObject>();
+        PublicObject.CurStage = room;
         for (int i = 0; i < Monsters; i++)
         {
             var monster = BenchRoom.Monster(new Vector3(-5 + (i % 6) * 2, 0, 8 + (i / 6) * 3.5f));
