@@ -58,7 +58,7 @@ def group():
 
 
 def button(name, r, fill, ink, key, size=BUTTON, extra=None):
-    return node(name, [r, img(fill, raycast=True), {"type": "UI_Button"}] + (extra or []),
+    return node(name, [r, img(fill, raycast=True), {"type": "UI_Button"}, {"type": "SoundDelegator"}] + (extra or []),
                 [label("Label", size, ink, stretch(), key=key, shadow=False)])
 
 

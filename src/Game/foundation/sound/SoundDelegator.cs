@@ -9,12 +9,12 @@ public class SoundDelegator : Behaviour
     /// <summary>The clip's name; empty plays the default click.</summary>
     public string inspectorAudioClip = "";
     /// <summary>Set in the template when the template wires the click itself.</summary>
-    public Button? button;
+    public UI_Button? button;
 
     protected override void Start()
     {
         if (button is not null) return;
-        button = GetComponent<Button>();
+        button = GetComponent<UI_Button>();
         button?.onClick.AddListener(PlayEffSound);
     }
 
