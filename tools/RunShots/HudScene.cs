@@ -4,7 +4,8 @@ using Sandline.Engine;
 /// <summary>Puts the battle screens on show in a running room, timed so the PNG's last frame catches them: "hud" (HP
 /// bars, a number of every kind, a marker for a monster pushed off screen, toasts and the joystick), "reels" (the
 /// level-up slot machine, stopped), "info" (a reel's long-press information), "pause" (with three abilities owned),
-/// "revival" (the gem offer, after a real death) and "revival-ad" (the advert offer).</summary>
+/// "revival" (the gem offer, after a real death), "revival-ad" (the advert offer) and "continue" (the challenge
+/// continue panel after an hour's play).</summary>
 internal sealed class HudScene : Behaviour
 {
     public string show = "hud";
@@ -12,7 +13,7 @@ internal sealed class HudScene : Behaviour
     private bool _shown, _joystick, _killing;
 
     /// <summary>Frames before the end at which each look starts.</summary>
-    private int Lead => show switch { "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" => 40, _ => 12 };
+    private int Lead => show switch { "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" => 40, _ => 12 };
 
     protected override void Update()
     {
@@ -29,6 +30,10 @@ internal sealed class HudScene : Behaviour
                 foreach (var ability in new[] { PublicEnum.AbilityType.MultiShot, PublicEnum.AbilityType.Bolt, PublicEnum.AbilityType.HPBoost })
                     AbilityManager.Instance.Add(ability);
                 UIManager_Play.Instance.GetPopup<PlayUI_Pause>().SetActive(true, 0f);
+                break;
+            case "continue":
+                PublicData.gameData.PlayTime = 3725f;
+                UIManager_Play.Instance.GetPopup<PlayUI_ContinuePopup>().Open();
                 break;
             case "revival": _killing = true; break;
             case "revival-ad":
