@@ -4,11 +4,9 @@ panel, pools, ability slot machine, pause, challenge continue, generic popup bui
 pooled parts and pool list, the revival popup content/Prefabs/Popup/PlayRevivalPopup.json and the damage-number
 styles content/ScriptableObject/UIConfig.json. The look comes from make_popup_templates.py and STYLE.md (the HUD's
 own colours are listed there). Run it from the repository root."""
-import json
-import os
-
+import make_popup_templates
 from make_popup_templates import (BAND_H, BODY, BONE, BUTTON, BUTTON_H, BUTTON_W, CAPTION, EMBER, INK, PANEL_W, SAND,
-                                  SEA, SLATE, SLATE_LIGHT, TITLE, cover_popup, dim, image, node, rect, stretch)
+                                  SEA, SLATE, SLATE_LIGHT, TITLE, cover_popup, dim, node, rect, stretch)
 
 ROOT = "content"
 UI = "Prefabs/BattleUI"
@@ -333,11 +331,7 @@ def rooted(tree):
 def write(path, tree):
     if "$type" not in tree:
         rooted(tree)
-    full = os.path.join(ROOT, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(tree, f, indent=1, ensure_ascii=False)
-        f.write("\n")
+    make_popup_templates.write(path, tree, ROOT)
 
 
 if __name__ == "__main__":
