@@ -145,7 +145,8 @@ def top_bar():
                   label("Level", CAPTION, BONE, stretch(), "Lv.1", wrap=False)])
     pause = button("PauseButton", rect((1, 1), (1, 1), (88, 88), (-64, -60)), SEA, BONE, None, TITLE)
     pause["children"][0]["components"][1]["fields"]["_text"] = "II"
-    boss = hp_bar("BossBar", 560, 30, HP_ENEMY, number=False, anchor=(0.5, 1), pos=(0, -124), active=True)
+    # Where the level bar stands: a boss hides it while it lives.
+    boss = hp_bar("BossBar", 300, 34, HP_ENEMY, number=False, anchor=(0.5, 1), pos=(0, -60), active=True)
     timer = node("ChallengeTimer", [rect((0.5, 1), (0.5, 1), (200, 48), (0, -120)), img(INK + "B3"), {"type": "UI_ChallengeTimer", "fields": {"m_Text": "Text"}}],
                  [label("Text", BODY, BONE, stretch(), "00:00", wrap=False)], active=False)
     return node("Top", [stretch()], [coin, level, pause, boss, timer])
