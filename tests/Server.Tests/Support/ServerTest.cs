@@ -13,14 +13,12 @@ public abstract class ServerTest : IAsyncLifetime
     protected TestServer? Server { get; private set; }
     private readonly List<IAsyncDisposable> _owned = [];
 
-    /// <summary>Starts a server on the engine; false (and the case is skipped) when PostgreSQL is not configured.</summary>
-    protected async Task<bool> StartAsync(string engine, bool developer = false)
+    /// <summary>Starts a server on the engine; skips the case when PostgreSQL is not configured.</summary>
+    protected async Task StartAsync(string engine, bool developer = false)
     {
-        Target = await Storage.CreateAsync(engine);
-        if (Target is null)
-            return false;
-        Server = await TestServer.StartAsync(Target, Clock, developer);
-        return true;
+        Target = await Engines.CreateAsync(engine);
+        Skip.If(Target is null, $"PostgreSQL case skipped: {Engines.Variable} is not set.");
+        Server = await TestServer.StartAsync(Target!, Clock, developer);
     }
 
     /// <summary>Another instance on the same database.</summary>

@@ -3,8 +3,8 @@ using Npgsql;
 namespace Sandline.Server.Tests.Support;
 
 /// <summary>The two storage engines the tests run on. PostgreSQL cases need SANDLINE_TEST_POSTGRES (a connection
-/// string to a server where the user may create databases); without it they are skipped, and say so.</summary>
-public static class Storage
+/// string to a server where the user may create databases); without it they are reported as skipped, with the reason.</summary>
+public static class Engines
 {
     public const string Sqlite = "sqlite";
     public const string Postgres = "postgres";
@@ -23,10 +23,7 @@ public static class Storage
             return new StorageTarget(null, Path.Combine(folder.FullName, "backend.sqlite"), folder.FullName, null);
         }
         if (PostgresAdmin is not { } admin)
-        {
-            Console.WriteLine($"PostgreSQL case skipped: {Variable} is not set.");
             return null;
-        }
         var name = "sandline_test_" + Guid.NewGuid().ToString("N")[..12];
         await using (var connection = new NpgsqlConnection(admin))
         {
@@ -45,7 +42,7 @@ public sealed record StorageTarget(string? Postgres, string? SqlitePath, string 
 {
     public async ValueTask DisposeAsync()
     {
-        if (PostgresDatabase is not null && Storage.PostgresAdmin is { } admin)
+        if (PostgresDatabase is not null && Engines.PostgresAdmin is { } admin)
         {
             NpgsqlConnection.ClearAllPools();
             await using var connection = new NpgsqlConnection(admin);
