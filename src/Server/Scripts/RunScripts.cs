@@ -35,6 +35,8 @@ public static class RunScripts
         a.run_revived = 0;
         a.run_coin_bonus = 0;
         a.last_result_x2 = 0;
+        if (a.tutorial_state == 0)
+            a.tutorial_state = 2; // the lobby only opens after the tutorial run: no tutorial result can follow
         return Task.FromResult<BaseOutput>(new DoStartGameOutput { user_status = AccountView.UserStatus(context.Backend, a, context.Now) });
     }
 
