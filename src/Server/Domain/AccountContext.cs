@@ -18,9 +18,10 @@ public sealed class AccountContext(Backend backend, Sql sql, Account account, lo
 
     public async Task<OwnedItem> AddItemAsync(int idLutItem, int grade, int level = 1)
     {
+        var items = await ItemsAsync();
         var item = new OwnedItem { id_item = ++Account.next_item_id, id_lut_item = idLutItem, item_grade = grade, item_level = level };
         await AccountStore.InsertItemAsync(Sql, Account.id, item);
-        (await ItemsAsync()).Add(item);
+        items.Add(item);
         return item;
     }
 

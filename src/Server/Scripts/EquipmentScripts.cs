@@ -77,7 +77,7 @@ public static class EquipmentScripts
     }
 
     /// <summary>Five items of one kind and grade below LEGEND: the highest enchanted becomes the next grade, the
-    /// other four vanish and return what was spent enchanting them, by the refund rates of the rules.</summary>
+    /// other four vanish and return what was spent enchanting them (from level 1, where items start), by the refund rates of the rules.</summary>
     private static async Task<BaseOutput> Fusion(AccountContext context, RequestArgs args)
     {
         var a = context.Account;
@@ -97,7 +97,7 @@ public static class EquipmentScripts
         long stones = 0, coins = 0;
         foreach (var material in materials.Where(m => m != picked))
         {
-            for (var level = 1; level <= material!.item_level; level++)
+            for (var level = 2; level <= material!.item_level; level++)
                 if (backend.Tables.EnchantByLevel.TryGetValue(level, out var row))
                     (stones, coins) = (stones + row.stone_num, coins + row.coin_num);
             Equipment.Unequip(a, material.id_item);
