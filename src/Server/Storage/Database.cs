@@ -10,6 +10,7 @@ public abstract class Database : IAsyncDisposable
     /// or a refusal rolls everything back.</summary>
     public async Task<T> InTransactionAsync<T>(Func<Sql, Task<(T Result, bool Commit)>> work, bool writes = true)
     {
+        using var slot = await WriteSlotAsync(writes);
         await using var connection = await OpenAsync();
         await using var transaction = await BeginAsync(connection, writes);
         var sql = new Sql(connection, transaction);
@@ -31,6 +32,9 @@ public abstract class Database : IAsyncDisposable
     public abstract string Describe();
 
     protected abstract Task<DbConnection> OpenAsync();
+
+    /// <summary>Held for the whole of a writing transaction; engines that take one writer at a time queue them here.</summary>
+    protected virtual Task<IDisposable?> WriteSlotAsync(bool writes) => Task.FromResult<IDisposable?>(null);
 
     protected virtual async Task<DbTransaction> BeginAsync(DbConnection connection, bool writes) =>
         await connection.BeginTransactionAsync();

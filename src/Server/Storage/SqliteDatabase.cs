@@ -8,6 +8,7 @@ namespace Sandline.Server.Storage;
 public sealed class SqliteDatabase : Database
 {
     private readonly string _connectionString;
+    private readonly SemaphoreSlim _writer = new(1, 1);
     private readonly string _path;
 
     public SqliteDatabase(string path)
@@ -38,6 +39,21 @@ public sealed class SqliteDatabase : Database
         command.CommandText = "PRAGMA synchronous=FULL; PRAGMA foreign_keys=ON;";
         await command.ExecuteNonQueryAsync();
         return connection;
+    }
+
+    /// <summary>SQLite takes one writer at a time; queueing them here serves them in order instead of leaving
+    /// them to poll the file lock, where one can starve. Other processes on the same file still wait on the lock.</summary>
+    protected override async Task<IDisposable?> WriteSlotAsync(bool writes)
+    {
+        if (!writes)
+            return null;
+        await _writer.WaitAsync();
+        return new Releaser(_writer);
+    }
+
+    private sealed class Releaser(SemaphoreSlim gate) : IDisposable
+    {
+        public void Dispose() => gate.Release();
     }
 
     protected override Task<DbTransaction> BeginAsync(DbConnection connection, bool writes) =>
