@@ -26,31 +26,36 @@ public class FuzzTests : ServerTest
             victims.Add(victim);
         }
         var before = await Task.WhenAll(victims.Select(SnapshotAsync));
-        using var fuzzer = await PlayerAsync("fuzzer");
-        await fuzzer.PostAsync(RequestCatalogue.StartGame);
-        var keys = new List<string> { fuzzer.SessionKey!, fuzzer.SessionKey!, "", "0-x", "1-" + new string('A', 32) };
-        keys.AddRange(victims.Select(v => v.SessionKey!.Split('-')[0] + "-guessedguessedguessedguessedgues"));
+        var guesses = new List<string> { "", "0-x", "1-" + new string('A', 32) };
+        guesses.AddRange(victims.Select(v => v.SessionKey!.Split('-')[0] + "-guessedguessedguessedguessedgues"));
 
         var failures = new List<string>();
         var next = 0;
         await Task.WhenAll(Enumerable.Range(0, Workers).Select(async worker =>
         {
+            // Each worker plays its own account with a live key (followed when a reply replaces it) beside guessed keys.
+            using var fuzzer = await PlayerAsync($"fuzzer-{worker}");
+            await fuzzer.PostAsync(RequestCatalogue.StartGame);
+            var keys = new List<string> { fuzzer.SessionKey!, fuzzer.SessionKey! };
+            keys.AddRange(guesses);
             var cases = new FuzzCases(1000 + worker, keys);
-            using var client = Server!.Client();
             while (Interlocked.Increment(ref next) <= total)
             {
                 var fuzz = cases.Next();
-                var (status, text) = await client.PostFormAsync(fuzz.Script, fuzz.NoForm ? null : fuzz.Form ?? "");
+                var (status, text) = await fuzzer.PostFormAsync(fuzz.Script, fuzz.NoForm ? null : fuzz.Form ?? "");
                 if (status is not (HttpStatusCode.OK or HttpStatusCode.BadRequest or HttpStatusCode.RequestEntityTooLarge)
                     || (status == HttpStatusCode.OK && !text.StartsWith('{') && !fuzz.Script.StartsWith("db_lut_")))
                     lock (failures)
                         failures.Add($"{fuzz.Script} <- {fuzz.Form}: {(int)status} {text}");
+                if (status == HttpStatusCode.OK && ProtocolJson.TryRead<DoFinishGameOuput>(text) is { ecode: 0, s_key: { } rotated } && rotated.Length > 0)
+                    keys[0] = keys[1] = rotated;
             }
+            fuzzer.SessionKey = (await fuzzer.LoginAsync($"fuzzer-{worker}", Clock.GetUtcNow())).s_key;
+            var own = (await HomeAsync(fuzzer)).user_status!;
+            Assert.True(own.coin >= 0 && own.gem >= 0 && own.energy >= 0, ProtocolJson.Write(own));
         }));
         Assert.Empty(failures);
         Assert.Equal(before, await Task.WhenAll(victims.Select(SnapshotAsync)));
-        var own = (await HomeAsync(fuzzer)).user_status!;
-        Assert.True(own.coin >= 0 && own.gem >= 0 && own.energy >= 0, ProtocolJson.Write(own));
         victims.ForEach(v => v.Dispose());
     }
 
