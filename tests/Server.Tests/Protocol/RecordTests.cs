@@ -70,4 +70,16 @@ public class RecordTests
         Assert.Throws<FormatException>(() => LookupTables.Weapon.Parse("1@3@1"));
         Assert.Equal("1@W@10@20@30@40@1@2@3@4@50@5", LookupTables.EquipFirstValue.Write([row]));
     }
+
+    [Theory]
+    [InlineData(5, 2, 3, 10, 25)]   // weapon: base 16, main 24, bonus 1
+    [InlineData(5, 2, 3, 0, 24)]
+    [InlineData(105, 0, 2, 0, 14)]  // a costume of grade 0 takes the grade-1 columns
+    [InlineData(105, 6, 2, 10, 0)]  // no grade 6
+    public void An_items_value_follows_the_table_formula(int idLutItem, int grade, int level, int talent, int value)
+    {
+        var row = new LUTEquipFirstValue { grade_1 = 10, add_grade_1 = 2, grade_2 = 10, add_grade_2 = 2 };
+        var weapon = new LUTWeapon { id_lut_item = idLutItem, atk = 1.5f };
+        Assert.Equal(value, new Item { id_lut_item = idLutItem, item_grade = grade }.GetValue(level, row, weapon, talent));
+    }
 }
