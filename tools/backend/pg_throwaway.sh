@@ -6,7 +6,8 @@
 set -euo pipefail
 action="$1"; dir="$2"
 bin="$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1 || true)"
-run_as() { if [ "$(id -u)" = 0 ]; then su postgres -s /bin/sh -c "$*"; else sh -c "$*"; fi; }
+# Runs from / so that the server tools never need to read the caller's working folder.
+run_as() { if [ "$(id -u)" = 0 ]; then (cd / && su postgres -s /bin/sh -c "$*"); else sh -c "$*"; fi; }
 case "$action" in
   start)
     port="$3"
