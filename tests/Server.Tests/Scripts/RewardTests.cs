@@ -65,23 +65,36 @@ public class RewardTests : ServerTest
     [Fact]
     public async Task The_time_reward_needs_its_talent_and_an_hour()
     {
-        await StartAsync(Engines.Sqlite, developer: true);
+        await StartAsync(Engines.Sqlite);
         using var client = await PlayerAsync();
-        Clock.Advance(TimeSpan.FromHours(2));
+        Clock.Advance(TimeSpan.FromSeconds(3540));
         Assert.Equal(ResultCode.CantGetTimeLack, (await client.PostAsync<DoGetTimeRwdOuput>(RequestCatalogue.TimeRwd)).ecode);
-        await client.PostAsync<DoCheatOuput>(RequestCatalogue.Cheat);
-        for (var n = 0; n < 5 && (await HomeAsync(client)).arr_talent![7].talent_level == 0; n++)
-            await client.PostAsync(RequestCatalogue.UpgradeTalent);
-        var home = await HomeAsync(client);
-        var level = home.arr_talent![7].talent_level;
-        if (level == 0)
-            return; // the seeded draws raised other talents; the refusal above is what this case checks then
-        var before = home.user_status!;
+        await SetTimeRewardTalentAsync(2);
+        Assert.Equal(ResultCode.CantGetTimeLack, (await client.PostAsync<DoGetTimeRwdOuput>(RequestCatalogue.TimeRwd)).ecode);
+        Clock.Advance(TimeSpan.FromSeconds(60));
+        var before = (await HomeAsync(client)).user_status!;
+        Assert.Equal(3600, before.dt_time_get_rwd);
         Assert.Matches("^120_[1-4](@[0-9]+_[1-4])+$", before.str_get_rnd_stone);
-        var claim = await client.PostAsync<DoGetTimeRwdOuput>(RequestCatalogue.TimeRwd);
-        Assert.Equal(before.coin + 120 * (level + 3), claim.user_status!.coin);
-        Assert.Equal(4 * 100 + 1, claim.stone!.weapon_stone + claim.stone.ring_stone + claim.stone.costume_stone + claim.stone.pet_stone);
-        Assert.Equal(ResultCode.CantGetTimeLack, (await client.PostAsync<DoGetTimeRwdOuput>(RequestCatalogue.TimeRwd)).ecode);
+        var hour = await client.PostAsync<DoGetTimeRwdOuput>(RequestCatalogue.TimeRwd);
+        Assert.Equal((300, 0), (hour.user_status!.coin, hour.user_status.dt_time_get_rwd));
+        Assert.Equal(0, hour.stone!.weapon_stone + hour.stone.ring_stone + hour.stone.costume_stone + hour.stone.pet_stone);
+
+        Clock.Advance(TimeSpan.FromHours(100));
+        await client.LoginAsync("player-1", Clock.GetUtcNow());
+        var capped = await client.PostAsync<DoGetTimeRwdOuput>(RequestCatalogue.TimeRwd);
+        Assert.Equal(300 + 4320 * 5, capped.user_status!.coin);
+        Assert.Equal(4320 / 120, capped.stone!.weapon_stone + capped.stone.ring_stone + capped.stone.costume_stone + capped.stone.pet_stone);
+    }
+
+    /// <summary>Fixture: the talent the server would otherwise raise only by chance.</summary>
+    private async Task SetTimeRewardTalentAsync(int level)
+    {
+        await using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Target!.SqlitePath}");
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = "UPDATE accounts SET talent_8 = $level";
+        command.Parameters.AddWithValue("$level", level);
+        await command.ExecuteNonQueryAsync();
     }
 
     [SkippableTheory]
