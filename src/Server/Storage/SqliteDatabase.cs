@@ -65,9 +65,11 @@ public sealed class SqliteDatabase : Database
     public override bool IsTransient(DbException exception) =>
         exception is SqliteException { SqliteErrorCode: 5 or 6 };
 
+    /// <summary>Closes this database's pooled connections, so the file can be moved or deleted.</summary>
     public override ValueTask DisposeAsync()
     {
-        SqliteConnection.ClearAllPools();
+        using var connection = new SqliteConnection(_connectionString);
+        SqliteConnection.ClearPool(connection);
         return ValueTask.CompletedTask;
     }
 }

@@ -44,7 +44,6 @@ public sealed record StorageTarget(string? Postgres, string? SqlitePath, string 
     {
         if (PostgresDatabase is not null && Engines.PostgresAdmin is { } admin)
         {
-            NpgsqlConnection.ClearAllPools();
             await using var connection = new NpgsqlConnection(admin);
             await connection.OpenAsync();
             await using var command = new NpgsqlCommand($"DROP DATABASE IF EXISTS {PostgresDatabase} WITH (FORCE)", connection);
