@@ -43,15 +43,15 @@ public sealed class ScriptRouter(RouteGroupBuilder group, Backend backend, ILogg
     private void Map(ScriptSpec spec, Func<RequestArgs, Task<BaseOutput>> run) =>
         group.MapPost(spec.Script, async (HttpContext http) => await (await Answer(http, spec, run)).ExecuteAsync(http));
 
-    private async Task<BaseOutput> RunOnAccount(RequestArgs args, AccountHandler handler, bool rotatesKey)
+    private Task<BaseOutput> RunOnAccount(RequestArgs args, AccountHandler handler, bool rotatesKey)
     {
         var key = args.String(RequestCatalogue.SessionKey);
         var now = backend.Now();
-        if (await backend.Database.ReadAsync(sql => SessionStore.ResolveAsync(sql, key, now)) is not { } accountId)
-            return Refused(ResultCode.InvalidSession);
-        return await backend.Database.InTransactionAsync<BaseOutput>(async sql =>
+        return backend.Database.InTransactionAsync<BaseOutput>(async sql =>
         {
-            if (!await AccountStore.LockAsync(sql, accountId) || await SessionStore.ResolveAsync(sql, key, now) != accountId)
+            // The key is checked again once the row is locked: a request that just replaced it may have committed.
+            if (await SessionStore.ResolveAsync(sql, key, now) is not { } accountId || !await AccountStore.LockAsync(sql, accountId)
+                || await SessionStore.ResolveAsync(sql, key, now) != accountId)
                 return (Refused(ResultCode.InvalidSession), false);
             var account = (await AccountStore.LoadAsync(sql, accountId))!;
             if (account.blocked != 0)
