@@ -36,15 +36,4 @@ public static class Equipment
                 slot = 0;
         }
     }
-
-    /// <summary>Puts <paramref name="replacement"/> into every slot holding <paramref name="idItem"/>.</summary>
-    public static void Replace(Account account, long idItem, long replacement)
-    {
-        foreach (var code in new[] { "W", "C", "R1", "R2", "P" })
-        {
-            ref var slot = ref Slot(account, code);
-            if (slot == idItem)
-                slot = replacement;
-        }
-    }
 }

@@ -74,17 +74,21 @@ public static class Migrations
 
     public static async Task ApplyAsync(Database database)
     {
-        try
+        // Instances starting together may race to create the version table; the loser's retry finds it there.
+        for (var attempt = 1; ; attempt++)
         {
-            await database.InTransactionAsync(async sql =>
+            try
             {
-                await sql.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_version (version BIGINT PRIMARY KEY, applied_at BIGINT NOT NULL)");
-                return (0, true);
-            });
-        }
-        catch (DbException e) when (database.IsUniqueViolation(e))
-        {
-            // Another instance created it at the same moment.
+                await database.InTransactionAsync(async sql =>
+                {
+                    await sql.ExecuteAsync("CREATE TABLE IF NOT EXISTS schema_version (version BIGINT PRIMARY KEY, applied_at BIGINT NOT NULL)");
+                    return (0, true);
+                });
+                break;
+            }
+            catch (DbException) when (attempt < 3)
+            {
+            }
         }
         foreach (var (version, statements) in Steps)
         {
