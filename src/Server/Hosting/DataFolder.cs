@@ -1,6 +1,7 @@
 namespace Sandline.Server.Hosting;
 
-/// <summary>The per-user data folder the game also uses: SANDLINE_DATA_DIR, else $XDG_DATA_HOME/sandline, else
+/// <summary>The per-user data folder the game also uses (the rule of the engine's StorageFolder, repeated because the
+/// server does not take in the engine): SANDLINE_DATA_DIR, else $XDG_DATA_HOME/sandline, else
 /// ~/.local/share/sandline.</summary>
 public static class DataFolder
 {
