@@ -5,5 +5,9 @@ using Sandline.MonsterLook;
 // dotnet run --project tools/MonsterLook -- --room Chapter1/B/B_2 [--frames 240] [--stage 12] --out fight.png
 if (LookArgs.Parse(args, "MonsterLook [--room KEY] [--frames N] [--stage N] [--out FILE.png]", ["room", "out", "frames", "stage"]) is not { } options) return 2;
 var room = options.Text("room", "Chapter1/0/Hard/1");
-PublicData.gameData.CurStageIdx = options.Number("stage", 5);
-return LookWindow.Show("Sandline monsters", _ => FightScene.Build(room), options.Number("frames", 240), options.Text("out", "fight.png"));
+int stage = options.Number("stage", 5);
+return LookWindow.Show("Sandline monsters", _ =>
+{
+    PublicData.gameData.CurStageIdx = stage;
+    FightScene.Build(room);
+}, options.Number("frames", 240), options.Text("out", "fight.png"));

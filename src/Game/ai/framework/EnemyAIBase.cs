@@ -13,4 +13,7 @@ public abstract partial class EnemyAIBase : AIBase<Enemy>
     /// <summary>The templates this monster creates during a fight (summons, splits, spawns). The chapter's monster
     /// list must hold each, so no summon is refused during a run; a missing template is listed as null.</summary>
     public virtual IEnumerable<EnemyAIBase?> SummonedTemplates() => [];
+
+    /// <summary>The HP a boss body takes from what this monster fronts (a spawner's waves); null keeps the body's own.</summary>
+    public virtual float? FrontedMaxHp() => null;
 }

@@ -29,7 +29,7 @@ public class AI_Orc : EnemyAIBaseFSM<AI_Orc.State>
     /// <summary>While walking the orc bends its course toward the hero every frame.</summary>
     protected override void OnUpdate(float fTime)
     {
-        if (isWalking && player.IsAlive()) behaviour?.Move_Toward(player!.transform.position, false, velocity, 0f);
+        if (isWalking && player.IsAlive()) behaviour?.Move_Toward(player.transform.position, false, velocity, 0f);
     }
 
     private IEnumerator Entrance()
@@ -46,10 +46,28 @@ public class AI_Orc : EnemyAIBaseFSM<AI_Orc.State>
             yield return null;
             yield break;
         }
-        var p = player!.transform.position;
-        yield return CorAI_MoveTo(velocity, p, 0f,
-            [new Condition_PositionDistance(p, 0.5f), new Condition_Time(3f), new Condition_PlayerDIstance(walkDistance, player, true)]);
+        var p = player.transform.position;
+        yield return CorAI_MoveTo(velocity, p, 0f, MoveEnds(p));
         SetState(CheckPlayerDistance(walkDistance) ? State.Attack : State.Move);
+    }
+
+    [NonSerialized] private Condition_PositionDistance? _reached;
+    [NonSerialized] private Condition_PlayerDIstance? _heroNear;
+    [NonSerialized] private Condition[]? _moveEnds;
+
+    /// <summary>The walk's ends, made once per monster and aimed anew at each walk: the point reached, 3 s, or the hero near.</summary>
+    private Condition[] MoveEnds(System.Numerics.Vector3 point)
+    {
+        if (_moveEnds is null)
+        {
+            _reached = new Condition_PositionDistance(point, 0.5f);
+            _heroNear = new Condition_PlayerDIstance(walkDistance, player, true);
+            _moveEnds = [_reached, new Condition_Time(3f), _heroNear];
+        }
+        _reached!.targetPosition = point;
+        _heroNear!.player = player;
+        _heroNear.sqrDistance = walkDistance * walkDistance;
+        return _moveEnds;
     }
 
     private IEnumerator Attack()
