@@ -28,6 +28,12 @@ public class BossAI_BasarRockpa : EnemyAIBase, IArrowShooter, IAIBehaviour_Jump
 
     private static readonly float[] Ring = ShotLayout.Ring(8);
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(cryRadius), cryRadius);
+        check.Positive(nameof(m_SwallowPower), m_SwallowPower);
+    }
+
     protected override void OnInit()
     {
         if (fxStorm.IsAlive()) fxStorm!.Stop();

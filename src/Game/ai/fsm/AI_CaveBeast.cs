@@ -17,6 +17,14 @@ public class AI_CaveBeast : SpinFighterAI<AI_CaveBeast.State>
 
     protected override int SpinAttack => 1;
 
+    /// <summary>The stun re-times its clip by dividing by <see cref="stunTime"/>.</summary>
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        base.CheckTemplate(check);
+        check.Positive(nameof(stunTime), stunTime);
+        check.Positive(nameof(minDistance), minDistance);
+    }
+
     protected override void OnInit()
     {
         if (fxStorm.IsAlive()) fxStorm!.Stop();

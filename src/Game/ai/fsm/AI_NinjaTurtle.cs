@@ -10,8 +10,6 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
     public enum State { Entrance = 0, Move = 1, Attack = 2, Spin = 3 }
 
     private const int Boss = 100;
-    /// <summary>Candidate wander points drawn in one frame before the turtle stays where it is.</summary>
-    private const int WanderTries = 8;
 
     public RangeMaker? _Range;
     public float moveDistanceRange = 10f;
@@ -25,6 +23,14 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
     private static readonly int DashMask = Layers.GetMask("Wall", "Player");
 
     protected override int SpinAttack => 2;
+
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        base.CheckTemplate(check);
+        check.AtLeast(nameof(attackCount), attackCount, 1);
+        check.Positive(nameof(attackRange), attackRange);
+        check.Positive(nameof(dashMoveSpeedMul), dashMoveSpeedMul);
+    }
 
     protected override void OnInit()
     {
@@ -70,13 +76,9 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
         }
         var target = transform.position;
         if (bFindPlayer && player.IsAlive()) target = player!.transform.position;
-        else if (!bFindPlayer)
-        {
-            var disc = VXUtil.Random.Circle(moveDistanceRange);
-            TryGetAvailablePosition(() => transform.position + VXUtil.UIUtil.ToVector3(disc.Edge()), WanderTries, out target);
-        }
+        else if (!bFindPlayer) TryRandomReachablePoint(moveDistanceRange, out target);
         yield return CorAI_MoveTo(velocity, target, 0f,
-            [new Condition_PositionDistance(target, 0.5f), new Condition_Time(3f), new Condition_PlayerDIstance(cognizeRange, player, true)]);
+            [new Condition_PositionDistance(target, 0.5f), new Condition_Time(3f), new TestCondition_CheckToAttackRange(cognizeRange, player, true)]);
         bool noticed = CheckPlayerDistance(cognizeRange);
         if (noticed) bFindPlayer = true;
         SetState(noticed ? State.Attack : State.Move);
@@ -114,19 +116,12 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
         SetState(State.Move);
     }
 
-    /// <summary>Where a dash toward the hero ends: the hero's surface or the first wall before it. A ray that meets
+    /// <summary>Where a dash toward the hero ends: the hero's surface or the first wall before it; a ray that meets
     /// neither ends the dash at the hero's distance rather than at the world's origin.</summary>
     private Vector3 DashTarget()
     {
         if (!player.IsAlive()) return transform.position;
         var hero = player!.transform.position;
-        var direction = VectorMath.SafeNormalize(Ricochet.Flat(hero - transform.position));
-        return CalcMovePosition(direction, GetDistance(transform.position, hero));
-    }
-
-    private Vector3 CalcMovePosition(Vector3 direction, float missLength)
-    {
-        var origin = new Vector3(transform.position.X, Ricochet.ProbeHeight, transform.position.Z);
-        return Physics.Raycast(origin, direction, out var hit, Ricochet.ProbeLength, DashMask) ? hit.point : origin + direction * missLength;
+        return ChargeEnd(hero - transform.position, DashMask, GetDistance(transform.position, hero));
     }
 }

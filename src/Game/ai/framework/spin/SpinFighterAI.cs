@@ -25,6 +25,12 @@ public abstract partial class SpinFighterAI<State> : EnemyAIBaseFSM<State> where
     /// <summary>The attack clip number of the spin.</summary>
     protected abstract int SpinAttack { get; }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(stormRadius), stormRadius);
+        check.Positive(nameof(spinSpeed), spinSpeed);
+    }
+
     /// <summary>Prepares the storm area with the species' hit callback; from <see cref="AIBase{T}.OnInit"/>.</summary>
     protected void InitStorm(Action<Transform, Collider> onHit)
     {
