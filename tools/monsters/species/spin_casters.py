@@ -54,7 +54,9 @@ def turtle(shell, skin, band, scale=1.0):
         part("Shell", "Sphere", [0, 0.6, -0.05], [1.0, 0.8, 0.95], shell),
         part("Belly", "Cylinder", [0, 0.6, 0.22], [0.62, 0.3, 0.5], "#d9c27a", [90, 0, 0]),
         part("Head", "Sphere", [0, 1.15, 0.18], [0.5, 0.45, 0.5], skin),
-        part("Band", "Box", [0, 1.2, 0.2], [0.56, 0.12, 0.54], band),
+        part("Band", "Cylinder", [0, 1.2, 0.18], [0.53, 0.05, 0.53], band),
+        part("TailL", "Box", [-0.08, 1.18, -0.15], [0.07, 0.05, 0.35], band, [0, -15, 0]),
+        part("TailR", "Box", [0.08, 1.18, -0.15], [0.07, 0.05, 0.35], band, [0, 15, 0]),
         part("BladeL", "Box", [-0.55, 0.75, 0.35], [0.08, 0.08, 0.9], "#e6ecf2", [0, -20, 0]),
         part("BladeR", "Box", [0.55, 0.75, 0.35], [0.08, 0.08, 0.9], "#e6ecf2", [0, 20, 0]),
     ], [0, 0.8, 0.5], scale, pivot=True)
@@ -71,12 +73,12 @@ def beast(fur, tusk, scale=1.0):
     ], [0, 0.7, 0.6], scale, pivot=True)
 
 
-def storm(radius, color="#e9e1c8"):
-    """The spin's storm particles, a ring of dust as wide as the storm's area."""
-    return {"name": "Storm", "layer": "Effect", "position": [0, 0.4, 0], "components": [{"type": "ParticleSystem", "fields": {
-        "main": {"duration": 2.5, "loop": False, "playOnAwake": False, "startLifetime": 0.45, "startSpeed": 2.5, "startSize": 0.45,
-                 "endSizeMultiplier": 0.2, "startColor": color, "endColor": color[:7] + "00", "maxParticles": 240, "simulationSpace": "Local"},
-        "emission": {"rateOverTime": 160},
+def storm(radius, color="#4f5f78"):
+    """The spin's storm particles: dark dust thrown off a ring as wide as the storm's area, readable on any floor."""
+    return {"name": "Storm", "layer": "Effect", "position": [0, 0.5, 0], "components": [{"type": "ParticleSystem", "fields": {
+        "main": {"duration": 2.5, "loop": False, "playOnAwake": False, "startLifetime": 0.5, "startSpeed": 1.2, "startSize": 0.5,
+                 "endSizeMultiplier": 0.3, "startColor": color, "endColor": color[:7] + "20", "maxParticles": 400, "simulationSpace": "World"},
+        "emission": {"rateOverTime": 360},
         "shape": {"shapeType": "Circle", "radius": radius}}}]}
 
 
@@ -123,7 +125,7 @@ MONSTERS["BasarRockpa"] = monster("BasarRockpa", "BossAI_BasarRockpa",
         part("Axe", "Box", [0.85, 0.9, 0.35], [0.12, 0.9, 0.5], "#dfe6ee"),
         part("Legs", "Box", [0, 0.3, 0], [0.7, 0.6, 0.45], "#4a2a1c"),
     ], [0, 1.0, 0.6], 1.6, pivot=True),
-    [hit_area("StormRange"), hit_area("CryRange"), storm(1.0, "#f2c38a")], boss=True, radius=0.9)
+    [hit_area("StormRange"), hit_area("CryRange"), storm(1.0, "#8a4a2a")], boss=True, radius=0.9)
 
 
 def demon(robe, head, scale=1.0):
