@@ -225,7 +225,9 @@ MONSTERS["CrystalDragonBoss"] = monster("CrystalDragonBoss", "AI_CrystalDragon",
 def tree(bark, leaves, scale=1.0):
     return figure("MonsterGroot", [
         part("Trunk", "Cylinder", [0, 0.7, 0], [0.55, 0.7, 0.55], bark),
-        part("Crown", "Sphere", [0, 1.65, 0], [1.2, 0.9, 1.1], leaves),
+        part("CrownL", "Sphere", [-0.32, 1.6, -0.1], [0.75, 0.7, 0.75], leaves),
+        part("CrownR", "Sphere", [0.32, 1.6, -0.1], [0.75, 0.7, 0.75], leaves),
+        part("CrownT", "Sphere", [0, 1.75, 0.25], [0.7, 0.65, 0.7], leaves),
         part("BranchL", "Cylinder", [-0.5, 1.0, 0.1], [0.12, 0.4, 0.12], bark, [0, 0, 55]),
         part("BranchR", "Cylinder", [0.5, 1.0, 0.1], [0.12, 0.4, 0.12], bark, [0, 0, -55]),
         part("Face", "Box", [0, 0.95, 0.28], [0.3, 0.12, 0.05], "#2a1a0a"),
@@ -240,7 +242,7 @@ def edge_rain(direction="top"):
 GROOT = {"m_AttackRange": 4, "m_ExplosionEffect": "res:Effects/FX_Blast", "m_ExplosionCount": 3, "m_ExplosionRange": 6,
          "m_ExplosionRadius": 1.5, "m_ExplosionDelay": 0.6, "m_IntervalDelay": 0.4, "m_WidthGap": 0.8}
 MONSTERS["Groot"] = monster("Groot", "AI_Groot", dict({"velocity": 1.2, "step": 0, "m_EdgePattern": edge_rain()}, **GROOT),
-    {"hp": 520, "atk": 40, "range": "Far"}, tree("#6b4a2a", "#4c8f3a"), radius=0.55)
+    {"hp": 520, "atk": 40, "range": "Far"}, tree("#6b4a2a", "#d08a2a"), radius=0.55)
 
 for name, step, leaves in (("GrootStone", 100, "#8f7a3a"), ("GrootBoss", 101, "#2f6f2a")):
     lobs = {"m_HighAnglePattern": {"m_Type": "Target", "m_AttackArrowData": {"target": "Player", "strName": "Arrow_Curve", "Velocity": 4, "knockBack": 0.3},
