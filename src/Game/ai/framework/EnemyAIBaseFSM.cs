@@ -31,4 +31,12 @@ public abstract class EnemyAIBaseFSM<State> : EnemyAIBase where State : struct, 
     }
 
     public State GetState() => state;
+
+    /// <summary>The usual first state: the monster starts acting and goes on to <paramref name="next"/> a frame later.</summary>
+    protected IEnumerator Enter(State next)
+    {
+        isAlive = true;
+        SetState(next);
+        yield return null;
+    }
 }

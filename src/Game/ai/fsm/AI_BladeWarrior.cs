@@ -43,12 +43,7 @@ public class AI_BladeWarrior : EnemyAIBaseFSM<AI_BladeWarrior.State>
 
     protected override void OnUpdate(float fTime) { }
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => Enter(State.Move);
 
     private IEnumerator Move()
     {

@@ -42,12 +42,7 @@ public class AI_CaveBeast : SpinFighterAI<AI_CaveBeast.State>
         if (state == State.Spin) HitHero(other, PublicEnum.RangeType.Far, trans.position, 1f);
     }
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => Enter(State.Move);
 
     private IEnumerator Move()
     {

@@ -49,12 +49,7 @@ public class AI_CrystalDragon : EnemyAIBaseFSM<AI_CrystalDragon.State>
 
     protected override void OnUpdate(float fTime) { }
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => Enter(State.Move);
 
     private IEnumerator Move()
     {

@@ -95,12 +95,7 @@ public class AI_Demon : EnemyAIBaseFSM<AI_Demon.State>
 
     public void OnCryEnd() { }
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => Enter(State.Move);
 
     private IEnumerator Move()
     {

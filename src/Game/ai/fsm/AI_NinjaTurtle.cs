@@ -61,9 +61,7 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
     private IEnumerator Entrance()
     {
         bFindPlayer = false;
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
+        return Enter(State.Move);
     }
 
     private IEnumerator Move()
