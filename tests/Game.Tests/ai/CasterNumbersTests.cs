@@ -117,4 +117,18 @@ public class CasterNumbersTests : SpinCasterTest
             Run(groot.m_IntervalDelay);
         }
     }
+
+    [Theory]
+    [InlineData("NinjaTurtle")]
+    [InlineData("MermaidBoss")]
+    public void A_wanderer_with_no_reachable_floor_near_stays_put_and_goes_on(string monster)
+    {
+        // Far off the only floor: every draw of a wander point fails, so each pass stands still and yields a frame.
+        Hero(new Vector3(0, 0, 0));
+        var ai = SpawnTemplate<EnemyAIBase>(monster, new Vector3(100, 0, 100));
+        var start = ai.transform.position;
+        Run(4f);
+        Assert.Equal(start, ai.transform.position);
+        if (ai is AI_Mermaid) Assert.NotEmpty(Flying(ai));
+    }
 }
