@@ -37,8 +37,8 @@ public class BossAI_BasarRockpa : EnemyAIBase, IArrowShooter, IAIBehaviour_Jump
     protected override void OnInit()
     {
         if (fxStorm.IsAlive()) fxStorm!.Stop();
-        Storm.Prepare(stormRange, 0.85f, OnExternalTriggerStay);
-        Storm.Prepare(cryRange, cryRadius, OnExternalTriggerStay);
+        PrepareArea(stormRange, 360f, 0.85f, 1f, OnExternalTriggerStay);
+        PrepareArea(cryRange, 360f, cryRadius, 1f, OnExternalTriggerStay);
         behaviour?._Character?.SetEvent("OnMiliAttack", OnMiliAttack);
         _pull ??= Pull;
     }

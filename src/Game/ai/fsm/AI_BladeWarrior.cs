@@ -43,7 +43,7 @@ public class AI_BladeWarrior : EnemyAIBaseFSM<AI_BladeWarrior.State>
 
     protected override void OnUpdate(float fTime) { }
 
-    private IEnumerator Entrance() => Enter(State.Move);
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {

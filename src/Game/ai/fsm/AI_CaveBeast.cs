@@ -42,7 +42,7 @@ public class AI_CaveBeast : SpinFighterAI<AI_CaveBeast.State>
         if (state == State.Spin) HitHero(other, PublicEnum.RangeType.Far, trans.position, 1f);
     }
 
-    private IEnumerator Entrance() => Enter(State.Move);
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {

@@ -49,7 +49,7 @@ public class AI_CrystalDragon : EnemyAIBaseFSM<AI_CrystalDragon.State>
 
     protected override void OnUpdate(float fTime) { }
 
-    private IEnumerator Entrance() => Enter(State.Move);
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {

@@ -95,7 +95,7 @@ public class AI_Demon : EnemyAIBaseFSM<AI_Demon.State>
 
     public void OnCryEnd() { }
 
-    private IEnumerator Entrance() => Enter(State.Move);
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {

@@ -48,7 +48,7 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
 
     protected override void OnUpdate(float fTime) { }
 
-    private IEnumerator Entrance() => Enter(State.Move);
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     /// <summary>The chase ends without a new state, so the next pass of Move tests the range again.</summary>
     private IEnumerator Move()

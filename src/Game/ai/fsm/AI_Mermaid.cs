@@ -54,7 +54,7 @@ public class AI_Mermaid : EnemyAIBaseFSM<AI_Mermaid.State>
 
     protected override void OnUpdate(float fTime) { }
 
-    private IEnumerator Entrance() => Enter(State.Move);
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {

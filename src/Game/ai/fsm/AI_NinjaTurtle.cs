@@ -34,12 +34,7 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
 
     protected override void OnInit()
     {
-        if (_Range is not null)
-        {
-            _Range.Init(RangeMaker.State.None, 180f, attackRange, 1f);
-            _Range.onTriggerStay = OnExternalTriggerStay;
-            _Range.SetLayer("Enemy");
-        }
+        PrepareArea(_Range, 180f, attackRange, 1f, OnExternalTriggerStay);
         InitStorm(OnExternalTriggerStay);
     }
 
@@ -61,7 +56,7 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
     private IEnumerator Entrance()
     {
         bFindPlayer = false;
-        return Enter(State.Move);
+        return CorEntrance(State.Move);
     }
 
     private IEnumerator Move()

@@ -19,4 +19,11 @@ public abstract partial class EnemyAIBase
         var end = from + along * missLength;
         return NavMesh.Raycast(from, end, out var edge, PublicVar.NavMask_Ground) ? edge.position : end;
     }
+
+    /// <summary>The effect that ends a charge, from the pool by <paramref name="template"/>'s name, where the monster
+    /// stands; nothing when the pool lacks it.</summary>
+    protected void MakeClash(Effect? template)
+    {
+        if (EffectManager.Instance.Make(template, null, true) is { } fx) fx.transform.position = transform.position;
+    }
 }

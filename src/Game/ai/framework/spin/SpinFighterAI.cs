@@ -34,7 +34,7 @@ public abstract partial class SpinFighterAI<State> : EnemyAIBaseFSM<State> where
     /// <summary>Prepares the storm area with the species' hit callback; from <see cref="AIBase{T}.OnInit"/>.</summary>
     protected void InitStorm(Action<Transform, Collider> onHit)
     {
-        Storm.Prepare(stormRange, stormRadius, onHit);
+        PrepareArea(stormRange, 360f, stormRadius, 1f, onHit);
         _pull ??= Pull;
         var model = Model;
         if (_modelRest is null && model.IsAlive()) _modelRest = model!.localPosition;

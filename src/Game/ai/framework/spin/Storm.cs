@@ -5,16 +5,6 @@ using Sandline.Engine;
 /// together, and the pull that draws the hero toward the monster while it spins.</summary>
 public static class Storm
 {
-    /// <summary>Prepares the storm's area from the AI start hook: a circle of <paramref name="radius"/> that reports
-    /// each collider once per activation to <paramref name="onHit"/>, switched off.</summary>
-    public static void Prepare(RangeMaker? area, float radius, Action<Transform, Collider> onHit)
-    {
-        if (area is null) return;
-        area.Init(RangeMaker.State.None, 360f, radius, 1f);
-        area.onTriggerStay = onHit;
-        area.SetLayer("Enemy");
-    }
-
     /// <summary>The storm rises: the particles play for <paramref name="fxDuration"/> and the area goes live.</summary>
     public static void Begin(ParticleSystem? fx, RangeMaker? area, float fxDuration)
     {
