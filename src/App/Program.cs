@@ -16,7 +16,7 @@ using var logSink = Log.AddSink((level, message) => (level >= LogLevel.Warning ?
 Application.urlOpener = new DesktopUrlOpener();
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
-GameScenes.RegisterAll();
+GameBoot.Install();
 // Until the title and lobby exist, the game opens on a run of chapter 1.
 var firstScene = options.Scene ?? GameScenes.GamePlay;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();

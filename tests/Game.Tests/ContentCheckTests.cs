@@ -9,7 +9,7 @@ public class ContentCheckTests
     public void Every_authored_file_loads()
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll(); // loads the game assembly, whose types the files name
+        GameBoot.Install(); // loads the game assembly, whose types the files name
         var root = Resources.ContentRoot;
         Assert.True(Directory.Exists(root), $"content folder not found at {root}");
         var failures = new List<string>();

@@ -4,15 +4,9 @@ using Sandline.Engine;
 public static class RoomFileLoader
 {
     public const string Extension = ".room";
-    private static bool _registered;
 
     /// <summary>Teaches the content loader the room files; safe to call again.</summary>
-    public static void Register()
-    {
-        if (_registered) return;
-        _registered = true;
-        Resources.RegisterLoader(Extension, Load);
-    }
+    public static void Register() => Resources.RegisterLoader(Extension, Load);
 
     private static object? Load(string fullPath, string assetPath, Type type)
     {

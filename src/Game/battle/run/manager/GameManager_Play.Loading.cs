@@ -74,7 +74,7 @@ public partial class GameManager_Play
     /// <summary>The current stage's room in place of the previous one, published, with the surfaces sized to it.</summary>
     public StageObject ReplaceRoom()
     {
-        if (PublicObject.CurStage.IsAlive()) DestroyImmediate(PublicObject.CurStage!.gameObject);
+        if (PublicObject.CurStage.IsAlive()) DestroyImmediate(PublicObject.CurStage.gameObject);
         var room = GetStageObject(PublicData.gameData.CurStageIdx);
         PublicObject.CurStage = room;
         ResizeSurfaces(room.GetRect());

@@ -80,7 +80,7 @@ public class WayPointHandler : Behaviour
         {
             t = length <= 0f ? float.PositiveInfinity : t + m_Speed / length * m_Curve.Evaluate(t) * Time.deltaTime;
             mover.position = Vector3.Lerp(start, end, MathF.Min(t, 1f));
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 
