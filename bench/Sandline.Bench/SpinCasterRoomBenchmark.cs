@@ -9,10 +9,10 @@ namespace Sandline.Bench;
 /// the war-cry boss, against a hero that stands in the middle and never dies, so every kind keeps cycling through
 /// its states, storms, pulls, patterns and fields. Measured after ten seconds, when the pools and the shared waits
 /// are warm. The monsters' per-frame loops (ricochet legs, the 0.02 s pulls, wind gusts, the state driver) allocate
-/// nothing; what a frame allocates is each state change's routine and condition list, and, far the most, the
-/// physics library's overlap test of every touching trigger pair (shards and notes crowding the hero, storms and
-/// slashes on it), which builds its shape proxies anew each step. That last part is the physics adapter's, and
-/// this benchmark counts it in rather than hide it.</summary>
+/// nothing; what a frame still allocates, about 3 KB on average, is each state change's routine and condition list
+/// and the shots' own set-up, as the monsters are written. Touching trigger pairs (shards and notes crowding the
+/// hero, storms and slashes on it) used to cost far more, 18 KB a frame, before triggers left the physics
+/// library's sensor test.</summary>
 [MemoryDiagnoser]
 public class SpinCasterRoomBenchmark
 {
