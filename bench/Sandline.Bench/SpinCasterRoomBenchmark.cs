@@ -11,8 +11,7 @@ namespace Sandline.Bench;
 /// are warm. The monsters' per-frame loops (ricochet legs, the 0.02 s pulls, wind gusts, the state driver) allocate
 /// nothing; what a frame still allocates, about 3 KB on average, is each state change's routine and condition list
 /// and the shots' own set-up, as the monsters are written. Touching trigger pairs (shards and notes crowding the
-/// hero, storms and slashes on it) used to cost far more, 18 KB a frame, before triggers left the physics
-/// library's sensor test.</summary>
+/// hero, storms and slashes on it) allocate nothing, so their count does not show here.</summary>
 [MemoryDiagnoser]
 public class SpinCasterRoomBenchmark
 {
