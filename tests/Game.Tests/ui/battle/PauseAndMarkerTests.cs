@@ -70,6 +70,27 @@ public class PauseAndMarkerTests : BattleUiTest
     }
 
     [Fact]
+    public void Outside_the_battle_the_back_key_asks_to_quit_goes_to_an_open_popup_or_waits_for_the_tutorial()
+    {
+        SceneManager.Register("MainScene", _ => { });
+        SceneManager.LoadScene("MainScene");
+        var popups = PopupStackRig.Build();
+        new GameObject("Back").AddComponent<AndroidBackButtonManager>();
+        Host.Step(1);
+
+        TutorialGuide.index = PublicEnum.TUTOINDEX.CLICK_EQUIP_TAP;
+        Back();
+        Assert.False(popups.CheckOpenedPopup<OkCancelPopup>());
+        TutorialGuide.index = PublicEnum.TUTOINDEX.NONE;
+        Back();
+        Assert.True(popups.CheckOpenedPopup<OkCancelPopup>());
+        // With that popup open the key goes to its back action (which keeps it) instead of asking again.
+        int children = popups.formPopupParent!.childCount;
+        Back();
+        Assert.Equal(children, popups.formPopupParent.childCount);
+    }
+
+    [Fact]
     public void Pausing_still_freezes_the_game_in_a_second_run()
     {
         GameScenes.RegisterAll();
