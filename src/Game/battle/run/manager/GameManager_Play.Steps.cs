@@ -15,7 +15,7 @@ public partial class GameManager_Play
                 if (MainCamera.Instance is { } camera && dummy is not null) camera.SetMoveRotation(dummy);
                 break;
             case Step.End:
-                Hud.OpenClearPopup();
+                Hud.OpenClearPopup(SetGameClose);
                 break;
             case Step.Close:
                 Hud.CoverPlay(0.2f);
