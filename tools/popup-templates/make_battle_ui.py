@@ -368,7 +368,7 @@ def evil_popup():
         label("Name", BODY, BONE, rect((0.5, 0.5), (0.5, 0.5), (500, 44), (0, -80)), key=""),
         node("Cost", [rect((0.5, 0.5), (0.5, 0.5), (360, 50), (0, -140))],
              [label("Key", CAPTION, BONE, rect((0, 0), (0.5, 1), (0, 0)), key="p_evil_hp", align="MiddleRight", shadow=False),
-              label("Value", BODY, BONE, rect((0.5, 0), (1, 1), (-12, 0), (6, 0)), "", align="MiddleLeft")]),
+              label("Value", BODY, BONE, rect((0.5, 0), (1, 1), (-12, 0), (6, 0)), key="", align="MiddleLeft")]),
         button("Cancel", rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (-gap, 40 + BUTTON_H / 2)), SEA, BONE, "p_evil_cancel"),
         button("OK", rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (gap, 40 + BUTTON_H / 2)), EMBER, BONE, "p_evil_ok"),
     ], h=680)
@@ -409,7 +409,7 @@ def roulette_popup():
     card = panel_frame([
         figure("Slot", "Figures/Slot"),
         label("Title", TITLE, SAND, rect((0, 1), (1, 1), (-48, 72), (0, -130)), key="p_roulette_title"),
-        label("Remain", CAPTION, BONE, rect((0, 1), (1, 1), (-48, 36), (0, -176)), "", shadow=False),
+        label("Remain", CAPTION, BONE, rect((0, 1), (1, 1), (-48, 36), (0, -176)), key="", shadow=False),
         wheel, node("Hand", [rect(size=(10, 10), pos=(0, -330))]), node("Center", [rect(size=(10, 10), pos=(0, 60))]),
         *slots,
         button("Deny", rect((0, 0), (0, 0), (140, 64), (90, 72)), SEA, BONE, "p_roulette_deny", CAPTION),

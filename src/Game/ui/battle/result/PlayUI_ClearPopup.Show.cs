@@ -61,10 +61,10 @@ public partial class PlayUI_ClearPopup
     {
         for (float ratio = from; ratio < to; ratio += Time.unscaledDeltaTime)
         {
-            progressExp?.SetCurrentRatio(ratio);
+            SetBar(ratio);
             yield return new WaitForEndOfFrame();
         }
-        progressExp?.SetCurrentRatio(to);
+        SetBar(to);
     }
 
     /// <summary>Coins, the four stones in kind order, then the items, one cell every 0.1 s; coins and stones are the

@@ -33,9 +33,18 @@ public partial class PlayUI_ClearPopup : PausingPanel
     [NonSerialized] public bool isServerEnd, isShowEnd, isX2Done;
     [NonSerialized] public float duration = FallbackTime;
     [NonSerialized] public List<UIClipPlayer> listX2RwdCellAnimator = new();
+    /// <summary>The experience bar's ratio as last written.</summary>
+    [NonSerialized] public float expRatio;
     [NonSerialized] private bool holdsGame;
 
     protected override bool StopsGame => false;
+
+    /// <summary>The show routine plays the appearance itself, once the report is under way.</summary>
+    public override System.Collections.IEnumerator OnBeforeActive(bool bActive)
+    {
+        if (!bActive) initializer?.ReversePlay(AppearTime);
+        yield break;
+    }
 
     private static bool IsChallenge => PublicData.sceneMoveData.eGameMode == PublicEnum.GAME_MODE.CHALLENGE;
     private static bool IsTutorial => GameManager_Play.GetInstance() is { isTuto: true };
@@ -85,12 +94,18 @@ public partial class PlayUI_ClearPopup : PausingPanel
         SetStaticTexts();
         var account = PublicData.playerData;
         if (textLevel is not null) textLevel.text = account.CurUserLevel.ToString(CultureInfo.InvariantCulture);
-        progressExp?.SetCurrentRatio(ExperienceSpan.Ratio(dicLUTUserLevel, account.CurUserLevel, account.CurUserAccExp));
+        SetBar(ExperienceSpan.Ratio(dicLUTUserLevel, account.CurUserLevel, account.CurUserAccExp));
         objBsetStage?.SetActive(IsBest(run, IsChallenge));
         isShowEnd = false;
         StartRoutine(CorShow());
         if (!holdsGame) GameTimeManager.Stop(this);
         holdsGame = true;
+    }
+
+    public void SetBar(float ratio)
+    {
+        expRatio = ratio;
+        progressExp?.SetCurrentRatio(ratio);
     }
 
     private void ReleaseGame()
