@@ -5,7 +5,8 @@ using Sandline.Engine;
 /// bars, a number of every kind, a marker for a monster pushed off screen, toasts and the joystick), "reels" (the
 /// level-up slot machine, stopped), "info" (a reel's long-press information), "pause" (with three abilities owned),
 /// "revival" (the gem offer, after a real death), "revival-ad" (the advert offer) and "continue" (the challenge
-/// continue panel after an hour's play).</summary>
+/// continue panel after an hour's play), "result" (a cleared run's result with its first level-up), "angel", "evil",
+/// "shop" (the figures' popups), "roulette-spin" and "roulette-reveal" (a boss wheel mid-spin and at its reveal).</summary>
 internal sealed class HudScene : Behaviour
 {
     public string show = "hud";
@@ -13,7 +14,11 @@ internal sealed class HudScene : Behaviour
     private bool _shown, _joystick, _killing;
 
     /// <summary>Frames before the end at which each look starts.</summary>
-    private int Lead => show switch { "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" => 40, _ => 12 };
+    private int Lead => show switch
+    {
+        "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" or "angel" or "evil" or "shop" => 40,
+        "result" => 130, "roulette-spin" => 150, "roulette-reveal" => 215, _ => 12,
+    };
 
     protected override void Update()
     {
@@ -40,8 +45,45 @@ internal sealed class HudScene : Behaviour
                 PublicData.gameData.ADRevivalShowPercent = 100;
                 _killing = true;
                 break;
+            case "result": ShowResult(); break;
+            case "angel": UIManager_Play.Instance.GetPopup<PlayUI_AngelPopup>().SetActive(true, 0f); break;
+            case "evil": UIManager_Play.Instance.GetPopup<PlayUI_EvilPopup>().SetActive(true, 0f); break;
+            case "shop":
+                PublicData.playerData.Coin = 1250;
+                PublicData.playerData.Gem = 84;
+                UIManager_Play.Instance.GetPopup<PlayUI_ShopPopup>().SetActive(true, 0f);
+                break;
+            case "roulette-spin" or "roulette-reveal": StartRoutine(SpinRoulette(hero.transform.position)); break;
             default: ShowHud(room); break;
         }
+    }
+
+    /// <summary>A cleared chapter with coins, stones and two items, from a new account: enough experience for two levels.</summary>
+    private static void ShowResult()
+    {
+        var run = PublicData.gameData;
+        run.CurStageIdx = 50;
+        run.IsClear = true;
+        run.Coin = 1840f;
+        run.Exp = 240f;
+        run.WeaponStone = 3;
+        run.RingStone = 12;
+        run.Item.Add(new GetItem { id_lut_item = 3, item_grade = 2 });
+        run.Item.Add(new GetItem { id_lut_item = 202, item_grade = 1 });
+        PublicData.playerData.CurUserLevel = 1;
+        PublicData.playerData.CurUserAccExp = 20;
+        RunHud.Current.OpenClearPopup(() => { });
+    }
+
+    /// <summary>The boss wheel of the room, rolled as soon as its tokens are laid out.</summary>
+    private static System.Collections.IEnumerator SpinRoulette(Vector3 at)
+    {
+        PublicData.gameData.ADRoulNum = 0;
+        var roulette = UIManager_Play.Instance.GetPopup<PlayUI_Roulette>();
+        roulette.SetData(4, PlayUI_Roulette.E_ROULETTE_TYPE.Boss, at);
+        roulette.SetActive(true, 0f);
+        yield return new WaitForSecondsRealtime(1.4f);
+        roulette.OnClickRoll();
     }
 
     private System.Collections.IEnumerator HoldReel()

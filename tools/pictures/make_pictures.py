@@ -215,12 +215,12 @@ def joystick():
 
 def coin_pile(kind):
     """One, two or three coins for the roulette's three coin prizes."""
-    c = Canvas(96, 96)
-    spots = {1: [(48, 50)], 2: [(36, 56), (60, 42)], 3: [(30, 60), (62, 60), (46, 36)]}[kind]
+    c = Canvas(144, 144)
+    spots = {1: [(72, 76)], 2: [(54, 84), (90, 62)], 3: [(44, 92), (98, 92), (70, 52)]}[kind]
     for cx, cy in spots:
-        c.shape(rgba("#B7791F"), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy + 2, 22))
-        c.shape(rgba(SAND), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy, 20))
-        c.glyphs("$", rgba("#8A5A12"), 3, cx, cy)
+        c.shape(rgba("#B7791F"), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy + 3, 33))
+        c.shape(rgba(SAND), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy, 30))
+        c.glyphs("$", rgba("#8A5A12"), 4, cx, cy)
     c.save(os.path.join(OUT, "Common", "T_Img_Icon_money_Type%02d.png" % kind))
 
 
@@ -250,7 +250,7 @@ def item_icon(kind, number):
         c.shape(rgba(colour), lambda x, y: circle(x, y, 48, 56, 28))
         c.shape(rgba(colour), lambda x, y: circle(x, y, 28, 30, 10))
         c.shape(rgba(colour), lambda x, y: circle(x, y, 68, 30, 10))
-    c.glyphs(str(number - first + 1), rgba(INK, 200), 3, 80, 82)
+    c.glyphs(str(number - first + 1), rgba(INK, 200), 3, 82, 16)
     c.save(os.path.join(OUT, "ItemIcon", "%d.png" % number))
 
 

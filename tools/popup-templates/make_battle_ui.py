@@ -303,7 +303,7 @@ def clear_popup():
                                {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [110, 110], "spacing": [14, 14], "childAlignment": "UpperCenter"}}])
     card = panel_frame([
         label("Mode", CAPTION, SEA, rect((0, 1), (1, 1), (-48, 36), (0, -30)), key="p_clear_mode", shadow=False, active=False),
-        label("Title", 52, SAND, rect((0, 1), (1, 1), (-48, 80), (0, -88)), key="p_clear_title_end"),
+        label("Title", 52, SAND, rect((0, 1), (1, 1), (-48, 80), (0, -88)), key=""),
         ribbon, chapter, exp,
         label("RewardsTitle", CAPTION, SAND, rect((0, 1), (1, 1), (-48, 36), (0, -416)), key="p_clear_rewards", shadow=False),
         rewards,
@@ -342,7 +342,7 @@ def figure(name, spr):
 
 
 def choice(name, x, w=250, h=300, key=""):
-    return node(name, [rect((0.5, 0.5), (0.5, 0.5), (w, h), (x, -40)), img(SLATE_LIGHT, raycast=True), {"type": "UI_Button"}, {"type": "SoundDelegator"}],
+    return node(name, [rect((0.5, 0.5), (0.5, 0.5), (w, h), (x, -60)), img(SLATE_LIGHT, raycast=True), {"type": "UI_Button"}, {"type": "SoundDelegator"}],
                 [icon("Icon", None, 140, (0, 50)), label("Name", CAPTION, BONE, rect((0, 0), (1, 0), (-24, 90), (0, 60)), key=key)])
 
 
@@ -352,7 +352,7 @@ def angel_popup():
         label("Title", TITLE, SAND, rect((0, 1), (1, 1), (-48, 72), (0, -130)), key="p_angel_title"),
         label("Text", CAPTION, BONE, rect((0, 1), (1, 1), (-64, 40), (0, -180)), key="p_angel_msg", shadow=False),
         choice("Ability", -140), choice("Heal", 140, key="p_angel_heal"),
-    ], h=640)
+    ], h=580)
     fields = {"buttonAbility": "Panel/Ability", "imageAbility": "Panel/Ability/Icon", "locAbilityName": "Panel/Ability/Name",
               "imageHeal": "Panel/Heal/Icon", "buttonHeal": "Panel/Heal"}
     return node("Angel", [stretch(), group(), {"type": "PlayUI_AngelPopup", "fields": fields}], [dim(), card], active=False)
@@ -402,6 +402,7 @@ def roulette_popup():
     slots = [node(f"Slot{i}", [rect(size=(96, 96), pos=(-250 + 100 * i, -190)), img(INK + "66")]) for i in range(6)]
     reveal = node("Reveal", [stretch(), img(INK + "CC"), {"type": "UI_SpinGetItem", "fields": {"uiImage": "Icon", "uiText": "Text"}}],
                   [label("Title", TITLE, SAND, rect(size=(560, 70), pos=(0, 200)), key="p_roulette_get"),
+                   node("Glow", [rect(size=(220, 220), pos=(0, 40)), img(SAND + "40")]),
                    icon("Icon", None, 160, (0, 40)), label("Text", 48, BONE, rect(size=(400, 64), pos=(0, -80)), "", wrap=False, outline=True)], active=False)
     roll = node("Roll", [rect((0.5, 0), (0.5, 0), (BUTTON_W + 40, BUTTON_H), (0, 40 + BUTTON_H / 2)), img(SAND, raycast=True), {"type": "UI_Button"}, {"type": "SoundDelegator"}],
                 [node("Default", [stretch()], [label("Label", BUTTON, SLATE, stretch(), key="p_roulette_roll", shadow=False)]),

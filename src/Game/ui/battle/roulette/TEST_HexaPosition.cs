@@ -45,7 +45,15 @@ public class TEST_HexaPosition : Behaviour
             // Seen from the front, a face turned away by the angle a shows cos a of its height.
             float tilt = MathF.Max(p.Z / Radius(height, faces), 0f);
             face.localScale = new Vector3(1f, tilt, 1f);
+            // Faces turning away catch less light.
+            if (face.GetComponent<Image>() is { } back) back.color = Shade(tilt);
         }
+    }
+
+    private static Color Shade(float light)
+    {
+        float k = 0.45f + 0.55f * light;
+        return new Color(0.18f * k, 0.25f * k, 0.34f * k, 1f);
     }
 
     public void SetRotate(float r)
