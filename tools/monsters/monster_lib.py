@@ -89,7 +89,9 @@ def monster(name, ai_type, ai_fields, body, model_node=None, children=(), boss=F
         components += [{"type": "Rigidbody", "fields": {"isKinematic": True}},
                        {"type": "SphereCollider", "fields": {"radius": radius}},
                        {"type": "NavAgent", "fields": dict({"speed": 2, "acceleration": 30, "angularSpeed": 720, "radius": radius,
-                                                              "stoppingDistance": 0.1, "areaMask": 1}, **(agent or {}))}]
+                                                              "stoppingDistance": 0.1, "areaMask": 1,
+                                                              # Bosses shoulder their own kind aside; the hero outranks both.
+                                                              "avoidancePriority": 40 if boss else 50}, **(agent or {}))}]
         body_fields.update({"_Agent": ".", "_Character": "Model", "transArrowPosition": "Model/Muzzle", "transHpPosition": "HpAnchor",
                             "transCenterPosition": "Center", "colliders": [".", "Contact"]})
         nodes = [model_node,
