@@ -14,6 +14,8 @@ if (error is not null)
 
 using var logSink = Log.AddSink((level, message) => (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine($"[{level}] {message}"));
 Application.urlOpener = new DesktopUrlOpener();
+// One program per data folder: a second one is told so (the claim logs it) and saves nothing.
+using var storage = StorageFolder.Claim();
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
 GameBoot.Install();

@@ -12,7 +12,7 @@ public static class RoomFileLoader
     {
         if (!type.IsAssignableFrom(typeof(GameObject)) && !typeof(Component).IsAssignableFrom(type)) return null;
         RoomLayout room;
-        try { room = RoomLayout.Parse(File.ReadAllText(fullPath), assetPath); }
+        try { room = RoomLayout.Parse(File.ReadAllText(fullPath), assetPath + Extension); }
         catch (FormatException e) { throw new ContentException(e.Message); }
         return RoomTemplateBuilder.Build(room, Path.GetFileName(assetPath));
     }
