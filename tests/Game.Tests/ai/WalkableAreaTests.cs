@@ -30,7 +30,7 @@ public class WalkableAreaTests : MonsterTest
     public void No_move_ends_outside_the_room(string move)
     {
         var top = new Vector3(0f, 0f, RoomRect.yMax + 1.5f);
-        var ogre = Spawn<AI_GeneralOgre>("Ogre", move == "spawn" ? new Vector3(-8f, 0f, 19f) : new Vector3(-4.5f, 0f, 15f));
+        var ogre = Spawn<AI_GeneralOgre>("LeapingOgre", move == "spawn" ? new Vector3(-8f, 0f, 19f) : new Vector3(-4.5f, 0f, 15f));
         ogre.Stop();
         var body = ogre.behaviour!;
         switch (move)
