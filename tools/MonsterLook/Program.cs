@@ -11,4 +11,4 @@ return LookWindow.Show("Sandline monsters", _ =>
 {
     PublicData.gameData.CurStageIdx = stage;
     FightScene.Build(room, spawn);
-}, options.Number("frames", 240), options.Text("out", "fight.png"));
+}, options.Number("frames", 240), options.Out);

@@ -7,16 +7,22 @@ using Sandline.Game;
 // cover hides the next room's load.
 // dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png
 if (LookArgs.Parse(args, "RunShots [--stage N] [--frames N] [--out FILE.png]", ["stage", "frames", "out"]) is not { } options) return 2;
-StorageFolder.Override(Path.Combine(Path.GetTempPath(), "sandline-runshots"));
-return LookWindow.Show("Sandline run", scene =>
+// The run saves as it goes: into a scratch folder of this run only, removed afterwards.
+var saves = Directory.CreateTempSubdirectory("sandline-runshots-");
+StorageFolder.Override(saves.FullName);
+try
 {
-    GameBoot.Install();
-    RunHud.Current = new BlackCover();
-    QuickRun.PrepareChapterRun();
-    PublicData.gameData.CurStageIdx = options.Number("stage", 1);
-    BattleScene.Build(scene);
-    new GameObject("Script").AddComponent<ScriptedHero>();
-}, options.Number("frames", 200), options.Text("out", "run.png"), seed: 2);
+    return LookWindow.Show("Sandline run", scene =>
+    {
+        GameBoot.Install();
+        RunHud.Current = new BlackCover();
+        QuickRun.PrepareChapterRun();
+        PublicData.gameData.CurStageIdx = options.Number("stage", 1);
+        BattleScene.Build(scene);
+        new GameObject("Script").AddComponent<ScriptedHero>();
+    }, options.Number("frames", 200), options.Out, seed: 2, caption: $"Run, stage {options.Number("stage", 1)}: scripted hero");
+}
+finally { saves.Delete(true); }
 
 /// <summary>Lets the hero shoot for three seconds, fells what is left (and whatever it calls), then walks the hero along its path into the exit.</summary>
 internal sealed class ScriptedHero : Behaviour

@@ -67,6 +67,29 @@ def model(source, animator, colors=None, scale=1.0):
     return rebase(m, "Model")
 
 
+def part(name, kind, pos, scale, color, rot=None, **shape):
+    """One primitive of a figure, in the unit material with its own colour."""
+    node = {"name": name, "position": list(pos), "scale": list(scale),
+            "components": [{"type": "MeshFilter", "fields": {"shape": dict({"kind": kind}, **shape)}},
+                           {"type": "MeshRenderer", "fields": {"sharedMaterials": ["res:Models/UnitMaterial"],
+                                                               "properties": {"colors": {"_Color": color}}}}]}
+    if rot:
+        node["rotation"] = list(rot)
+    return node
+
+
+def figure(parts, animator, scale=1.0, muzzle=(0, 0.8, 0.5)):
+    """A model of primitive parts, driven by the animator controller <animator>."""
+    m = {"name": "Model",
+         "components": [{"type": "Animator", "fields": {"controller": "res:Animators/" + animator}}, {"type": "AnimFuncGetter"},
+                        {"type": "Character", "fields": {"_Animator": ".", "_FuncGetter": ".", "renderers": [p["name"] for p in parts],
+                                                         "transArrowPosition": "Muzzle"}}],
+         "children": parts + [{"name": "Muzzle", "position": list(muzzle)}]}
+    if scale != 1.0:
+        m["scale"] = [scale, scale, scale]
+    return rebase(m, "Model")
+
+
 def hit_area(name, forward=0.0):
     """A hit area of the monster's own: a fan collider on its own kinematic body with its telegraph graphics."""
     area = copy.deepcopy(json.load(open(os.path.join(ROOT, "content", "Prefabs", "Ranges", "RangeMaker.json"))))
