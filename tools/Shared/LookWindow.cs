@@ -1,5 +1,6 @@
 using Sandline.Engine;
 using Sandline.Engine.Raylib;
+using Sandline.Engine.Raylib.UI;
 
 /// <summary>The look tools' window: one scene drawn for a number of frames (0 = until closed), captioned with what
 /// it shows, its last frame written to a PNG when a file is given.</summary>
@@ -17,7 +18,14 @@ internal static class LookWindow
         SceneManager.LoadScene(title);
         var window = new WindowHost(host, new WindowOptions { Title = title, MaxFrames = frames, ScreenshotPath = screenshot });
         window.AddRenderer(new SceneRenderer());
-        window.AddRenderer(new LookCaption(caption ?? title));
-        return window.Run();
+        // Canvases, input and sound join once the window is open; the caption draws over the canvases.
+        WindowUI? ui = null;
+        int exit = window.Run(() =>
+        {
+            ui = new WindowUI(window);
+            window.AddCanvasRenderer(new LookCaption(caption ?? title));
+        });
+        ui?.Dispose();
+        return exit;
     }
 }
