@@ -13,9 +13,9 @@ public static class MaterialLook
     public const float BlinkRate = 8f;
     public const float Ambient = 0.45f;
     /// <summary>Most of a face's own colour the look's tint replaces; the rest of the face stays the unit's.</summary>
-    public const float TintShare = 0.45f;
+    public const float TintShare = 0.35f;
     /// <summary>The rim light's strength on an edge-on face.</summary>
-    public const float RimShare = 0.8f;
+    public const float RimShare = 0.6f;
     /// <summary>How far the invincible blink whitens a face towards the eye.</summary>
     public const float BlinkShare = 0.35f;
 
@@ -58,7 +58,7 @@ public readonly record struct SurfaceLook(Color baseColor, bool lit, float hitSt
         float k = MaterialLook.Ambient + (1f - MaterialLook.Ambient) * MathUtil.Clamp01(light);
         var colour = new Color(baseColor.r * k, baseColor.g * k, baseColor.b * k, baseColor.a);
         float edge = MathUtil.Clamp01(1f - facing);
-        edge *= edge;
+        edge *= edge * edge;
         if (hitState > 0f)
         {
             // A tint over the covered part and a rim light along the silhouette: the body keeps its own colours.

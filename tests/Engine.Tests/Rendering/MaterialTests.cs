@@ -50,10 +50,10 @@ public sealed class MaterialTests : EngineTestBase
     {
         // hit state, fresnel exponent, facing → colour of a fully lit red face
         { 0f, 1f, 1f, Color.red },
-        { 1f, 0f, 1f, new Color(0.55f, 0.1424f, 0.45f) },  // exponent 0 tints the whole body, which keeps its red
-        { 0.5f, 0f, 1f, new Color(0.775f, 0.0712f, 0.225f) },
+        { 1f, 0f, 1f, new Color(0.65f, 0.1108f, 0.35f) },  // exponent 0 tints the whole body, which keeps its red
+        { 0.5f, 0f, 1f, new Color(0.825f, 0.0554f, 0.175f) },
         { 1f, 1f, 1f, Color.red },                          // rim only: a face towards the eye keeps its colour
-        { 1f, 1f, 0f, new Color(0.55f, 0.3956f, 1f) },     // an edge-on face is tinted and rim-lit
+        { 1f, 1f, 0f, new Color(0.65f, 0.3007f, 0.95f) },     // an edge-on face is tinted and rim-lit
     };
 
     [Theory]
