@@ -5,8 +5,9 @@ using Sandline.Game;
 // Plays the battle scene in the window with a scripted hero and writes one frame to a PNG: the hero stands and
 // shoots for a while, the rest of the monsters fall, the drops fly in, the hero walks out through the door and the
 // clouds cover the next room's load.
-// dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png
-if (LookArgs.Parse(args, "RunShots [--stage N] [--frames N] [--out FILE.png]", ["stage", "frames", "out"]) is not { } options) return 2;
+// dotnet run --project tools/RunShots -- --stage 1 [--fight SECONDS] --frames 200 --out run.png
+// (a longer fight lets the hero's own kills drop their coins and orbs on the floor first).
+if (LookArgs.Parse(args, "RunShots [--stage N] [--fight SECONDS] [--frames N] [--out FILE.png]", ["stage", "fight", "frames", "out"]) is not { } options) return 2;
 // The run saves as it goes: into a scratch folder of this run only, removed afterwards.
 var saves = Directory.CreateTempSubdirectory("sandline-runshots-");
 StorageFolder.Override(saves.FullName);
@@ -18,15 +19,15 @@ try
         QuickRun.PrepareChapterRun();
         PublicData.gameData.CurStageIdx = options.Number("stage", 1);
         BattleScene.Build(scene);
-        new GameObject("Script").AddComponent<ScriptedHero>();
+        new GameObject("Script").AddComponent<ScriptedHero>().fightTime = options.Number("fight", 3);
     }, options.Number("frames", 200), options.Out, seed: 2, caption: $"Run, stage {options.Number("stage", 1)}: scripted hero");
 }
 finally { saves.Delete(true); }
 
-/// <summary>Lets the hero shoot for three seconds, fells what is left (and whatever it calls), then walks the hero along its path into the exit.</summary>
+/// <summary>Lets the hero shoot for a while (three seconds unless told), fells what is left (and whatever it calls), then walks the hero along its path into the exit.</summary>
 internal sealed class ScriptedHero : Behaviour
 {
-    private const float FightTime = 3f;
+    public float fightTime = 3f;
     private readonly NavPath _path = new();
     private float _fought;
 
@@ -35,7 +36,7 @@ internal sealed class ScriptedHero : Behaviour
         if (GameManager_Play.GetInstance() is not { isLoading: false } run || run.GetPlayer() is not { } hero || PublicObject.CurStage is not { } room) return;
         if (!room.IsAllEnemyDie)
         {
-            if ((_fought += Time.deltaTime) >= FightTime) room.SetAllEnemyDie();
+            if ((_fought += Time.deltaTime) >= fightTime) room.SetAllEnemyDie();
             return;
         }
         _fought = 0f;
