@@ -4,10 +4,13 @@ using Sandline.Game;
 
 // Plays the battle scene in the window with a scripted hero and writes one frame to a PNG: the hero stands and
 // shoots for a while, the rest of the monsters fall, the drops fly in, the hero walks out through the door and the
-// clouds cover the next room's load.
-// dotnet run --project tools/RunShots -- --stage 1 [--fight SECONDS] --frames 200 --out run.png
+// cover hides the next room's load; the battle screens draw over it.
+// With --show the battle screens are put on show instead (HudScene): hud, reels, info, pause or revival.
+// dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png [--chapter 2] [--lang Russian] [--show hud] [--fight SECONDS]
 // (a longer fight lets the hero's own kills drop their coins and orbs on the floor first).
-if (LookArgs.Parse(args, "RunShots [--stage N] [--fight SECONDS] [--frames N] [--out FILE.png]", ["stage", "fight", "frames", "out"]) is not { } options) return 2;
+if (LookArgs.Parse(args, "RunShots [--chapter N] [--stage N] [--fight SECONDS] [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show LOOK]",
+        ["chapter", "stage", "fight", "frames", "out", "lang", "show"]) is not { } options) return 2;
+int frames = options.Number("frames", 200);
 // The run saves as it goes: into a scratch folder of this run only, removed afterwards.
 var saves = Directory.CreateTempSubdirectory("sandline-runshots-");
 StorageFolder.Override(saves.FullName);
@@ -16,11 +19,19 @@ try
     return LookWindow.Show("Sandline run", scene =>
     {
         GameBoot.Install();
-        QuickRun.PrepareChapterRun();
+        QuickRun.PrepareChapterRun(options.Number("chapter", 1));
+        LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
         PublicData.gameData.CurStageIdx = options.Number("stage", 1);
         BattleScene.Build(scene);
-        new GameObject("Script").AddComponent<ScriptedHero>().fightTime = options.Number("fight", 3);
-    }, options.Number("frames", 200), options.Out, seed: 2, caption: $"Run, stage {options.Number("stage", 1)}: scripted hero");
+        if (options.Has("show"))
+        {
+            var look = new GameObject("Script").AddComponent<HudScene>();
+            look.show = options.Text("show", "hud");
+            look.frames = frames;
+        }
+        else new GameObject("Script").AddComponent<ScriptedHero>().fightTime = options.Number("fight", 3);
+    }, frames, options.Out, seed: 2,
+        caption: options.Has("show") ? $"Battle screen: {options.Text("show", "hud")}" : $"Run, chapter {options.Number("chapter", 1)} stage {options.Number("stage", 1)}: scripted hero");
 }
 finally { saves.Delete(true); }
 

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
-"""Draws the pictures of the floor pick-ups (coins and orbs, potion, gem, the four stones) into content/Sprites,
-in the flat, dark-outlined look of the room art. Run from the repository root."""
-import math
+"""Draws the pictures of the floor pick-ups that the HUD does not share (the potion and the four stones) into
+content/Sprites, in the flat, dark-outlined look of the room art; coins, orbs and gems lie on the floor as the HUD's
+coin and gem icons (tools/pictures/make_pictures.py). Run from the repository root."""
 import os
 import sys
 
@@ -51,18 +51,6 @@ def lit(base, cx, cy, r):
     return paint
 
 
-def coin():
-    gold, rim = hex_rgb("#f2c230"), hex_rgb("#c98a12")
-    star = lambda x, y: abs(x - 32) + abs(y - 32) <= 11 or (abs(x - 32) <= 3 and abs(y - 32) <= 15) or (abs(y - 32) <= 3 and abs(x - 32) <= 15)
-    shine = lambda x, y: (x - 22) ** 2 / 30 + (y - 20) ** 2 / 12 <= 1
-    render(os.path.join(OUT, "Common", "T_Img_Icon_money.png"), [
-        (disc(32, 32, 27), lit(rim, 32, 32, 27), True),
-        (disc(32, 32, 21), lit(gold, 32, 32, 21), False),
-        (star, lambda x, y: hex_rgb("#ffe98a"), False),
-        (shine, lambda x, y: hex_rgb("#fff8d8"), False),
-    ])
-
-
 def potion():
     glass, red = hex_rgb("#d8eef2"), hex_rgb("#e0323c")
     body = disc(32, 41, 19)
@@ -79,21 +67,6 @@ def potion():
     ])
 
 
-def gem(path, base):
-    top, mid, low = shade(base, 1.35), base, shade(base, 0.65)
-    def hexagon(x, y):
-        dx, dy = abs(x - 32), y - 32
-        return -22 <= dy <= 22 and dx <= 26 - abs(dy) * 0.45 and (dy > -12 or dx <= 16 + (dy + 22) * 1.0)
-    def facet(x, y):
-        if y < 22:
-            return top
-        if abs(x - 32) < 9 and y < 40:
-            return shade(base, 1.15)
-        return mid if x < 32 else low
-    shine = lambda x, y: abs(x - 24) + abs(y - 17) * 2 <= 6
-    render(path, [(hexagon, facet, True), (shine, lambda x, y: hex_rgb("#ffffff"), False)])
-
-
 def stone(name, base):
     rock = lambda x, y: ((x - 32) / 24) ** 2 + ((y - 34) / 21) ** 2 <= 1
     rune = lambda x, y: rock(x, y) and (abs(x - 32) <= 2 and 22 <= y <= 46 or abs((x - 32) - (y - 30) * 0.8) <= 2 and 24 <= y <= 36
@@ -104,9 +77,7 @@ def stone(name, base):
     ])
 
 
-coin()
 potion()
-gem(os.path.join(OUT, "Common", "T_Img_Icon_Ruby.png"), hex_rgb("#d8203c"))
 # Weapon, costume, ring and pet stones.
 for name, colour in (("W", "#e0682a"), ("C", "#3a7fd8"), ("R", "#9a4ad8"), ("P", "#3ab05a")):
     stone(name, hex_rgb(colour))
