@@ -23,14 +23,14 @@ public class WalkableAreaTests : MonsterTest
         walls.Init(RoomRect);
     }
 
-    public static TheoryData<string> Moves => ["walk", "knock-back", "jump", "short jump", "jump cut short", "teleport", "spawn"];
+    public static TheoryData<string> Moves => ["walk", "knock-back", "jump", "short jump", "jump cut short", "teleport"];
 
     [Theory]
     [MemberData(nameof(Moves))]
     public void No_move_ends_outside_the_room(string move)
     {
         var top = new Vector3(0f, 0f, RoomRect.yMax + 1.5f);
-        var ogre = Spawn<AI_GeneralOgre>("LeapingOgre", move == "spawn" ? new Vector3(-8f, 0f, 19f) : new Vector3(-4.5f, 0f, 15f));
+        var ogre = Spawn<AI_GeneralOgre>("LeapingOgre", new Vector3(-4.5f, 0f, 15f));
         ogre.Stop();
         var body = ogre.behaviour!;
         switch (move)
@@ -62,9 +62,6 @@ public class WalkableAreaTests : MonsterTest
                 break;
             case "teleport":
                 body.SetPosition(top);
-                Run(Step);
-                break;
-            case "spawn":
                 Run(Step);
                 break;
         }

@@ -67,7 +67,7 @@ public partial class Enemy : AliveBehaviour
     {
         if (!_Agent.IsAlive()) return;
         _Agent!.enabled = true;
-        _Agent.Warp(WalkablePoint(position));
+        _Agent.Warp(position);
     }
 
     protected void InitMarker()

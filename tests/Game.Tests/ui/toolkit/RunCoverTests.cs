@@ -4,7 +4,7 @@ using Sandline.Game;
 
 namespace Sandline.Game.Tests.Ui;
 
-/// <summary>The battle scene's cloud cover closes over every room load and opens again when the room is ready.</summary>
+/// <summary>The battle screen's cloud cover closes over every room load and opens again when the room is ready.</summary>
 public class RunCoverTests
 {
     [Fact]

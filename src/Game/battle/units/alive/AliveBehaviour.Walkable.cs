@@ -5,17 +5,19 @@ public abstract partial class AliveBehaviour
 {
     /// <summary>How far from a wanted point a landing may be moved to find ground.</summary>
     private const float LandingReach = 4f;
+    /// <summary>How far inside the room's edge a unit's centre stays at most: its radius, up to this.</summary>
+    private const float EdgeInset = 0.5f;
 
-    /// <summary>The point nearest <paramref name="position"/> where this unit may end a jump, a teleport or a
-    /// spawn: inside the current room by its body's radius, on a cell its own walking mask allows (never the
-    /// ghost area a jump borrows, which also covers the ground behind the walls).</summary>
+    /// <summary>The point nearest <paramref name="position"/> where this unit may end a jump or a teleport: inside
+    /// the current room by its body's radius, on a cell its own walking mask allows (never the ghost area a jump
+    /// borrows, which also covers the ground behind the walls).</summary>
     public Vector3 WalkablePoint(Vector3 position)
     {
         var agent = _Agent.IsAlive() ? _Agent : null;
         if (BattleField.HasRoom)
         {
             var rect = BattleField.RoomRect;
-            float margin = MathF.Min(agent?.radius ?? 0f, MathF.Min(rect.width, rect.height) / 2f);
+            float margin = Inset(rect, agent?.radius ?? 0f);
             position.X = Math.Clamp(position.X, rect.xMin + margin, rect.xMax - margin);
             position.Z = Math.Clamp(position.Z, rect.yMin + margin, rect.yMax - margin);
         }
@@ -42,10 +44,12 @@ public abstract partial class AliveBehaviour
     {
         if (!isAlive || !BattleField.HasRoom || !_Agent.IsAlive() || !_Agent.isActiveAndEnabled) return;
         var rect = BattleField.RoomRect;
-        float margin = MathF.Min(_Agent.radius, MathF.Min(rect.width, rect.height) / 2f);
+        float margin = Inset(rect, _Agent.radius);
         var here = transform.position;
         float x = Math.Clamp(here.X, rect.xMin + margin, rect.xMax - margin);
         float z = Math.Clamp(here.Z, rect.yMin + margin, rect.yMax - margin);
         if (x != here.X || z != here.Z) _Agent.Move(new Vector3(x - here.X, 0f, z - here.Z));
     }
+
+    private static float Inset(Rect rect, float radius) => MathF.Min(MathF.Min(radius, EdgeInset), MathF.Min(rect.width, rect.height) / 2f);
 }

@@ -3,12 +3,11 @@ using Sandline.Engine;
 using Sandline.Engine.UI;
 
 /// <summary>Sets up a scene's popup layer: a canvas holding the object tagged "POPUP_PARENT", the waiting
-/// overlay, the touch blocker and the cloud cover from their templates, and the scene's <see cref="MainPopupManager"/>.</summary>
+/// overlay and the touch blocker from their templates, and the scene's <see cref="MainPopupManager"/>.</summary>
 public static class PopupStackRig
 {
     public const string LoadingPopupPath = MainPopupManager.TemplateFolder + "Parts/LoadingPopup";
     public const string TouchBlockPath = MainPopupManager.TemplateFolder + "Parts/TouchBlock";
-    public const string CoverPath = MainPopupManager.TemplateFolder + "Parts/PlayUI_CoverPopup";
     public const int CanvasOrder = 10;
 
     public static MainPopupManager Build()
@@ -22,8 +21,6 @@ public static class PopupStackRig
         // After the popup parent, so they draw over it; outside it, so they never count as popups.
         var overlay = Make(LoadingPopupPath, canvasObject.transform);
         var blocker = Make(TouchBlockPath, canvasObject.transform);
-        // The scene's cloud cover, open until a scene change or room load plays it (through CoverPopupHandler).
-        Make(CoverPath, canvasObject.transform);
 
         var manager = new GameObject(nameof(MainPopupManager)).AddComponent<MainPopupManager>();
         manager.loadingPopup = overlay.GetComponent<LoadingPopup>();

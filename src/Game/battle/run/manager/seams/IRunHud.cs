@@ -45,7 +45,7 @@ public enum FigureKind { Angel = 0, Evil = 1, Shop = 2, Roulette = 3 }
 
 public enum RouletteTable { Start = 0, Boss = 1, Ads = 2 }
 
-/// <summary>No battle screens: only the scene's cover (when its popup layer has one) is played; the start choice picks at once by the seeded rule, the revival offer
+/// <summary>No screens: nothing is drawn; the start choice picks at once by the seeded rule, the revival offer
 /// lapses, a challenge run goes on, and a figure has no popup.</summary>
 public sealed class HeadlessRunHud : IRunHud
 {
@@ -54,8 +54,8 @@ public sealed class HeadlessRunHud : IRunHud
     public void UnLockAbility() { }
     public void GameLoadCoin(float coin) { }
     public void AddSkillBarMessage(string key, int amount, PickupIcon icon) { }
-    public void CoverPlay(float duration) => CoverPopupHandler.Instance.Play(duration);
-    public void CoverReversePlay(float duration) => CoverPopupHandler.Instance.ReversePlay(duration);
+    public void CoverPlay(float duration) { }
+    public void CoverReversePlay(float duration) { }
     public void SetJoystickVisible(bool visible) { }
     public void SetJoystickDirection(Vector2 basePosition, Vector2 touchPosition) { }
 
