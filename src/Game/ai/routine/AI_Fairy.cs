@@ -99,7 +99,7 @@ public class AI_Fairy : EnemyAIBase
             }
             yield return PublicFunc.GetWaitForSeconds(0.5f);
         }
-        var rect = PublicObject.CurStage.IsAlive() ? PublicObject.CurStage!.GetRect() : default;
+        var rect = BattleField.RoomRect;
         var centre = new Vector3(rect.center.X, 0f, rect.center.Y);
         yield return PublicFunc.GetWaitForSeconds(m_TeleportBeforeDelay);
         behaviour?.SetPosition(centre);
