@@ -91,6 +91,7 @@ for file in sorted(os.listdir(SPECIES)) if os.path.isdir(SPECIES) else []:
 
 os.makedirs(OUT, exist_ok=True)
 for name, data in CONTROLLERS.items():
-    write(os.path.join(ANIM, name + ".json"), controller(data))
+    # A species may hand in a finished controller (extra parameters, looping attacks) instead of its clip table.
+    write(os.path.join(ANIM, name + ".json"), data if isinstance(data, dict) else controller(data))
 for name, data in MONSTERS.items():
     write(os.path.join(OUT, name + ".json"), data)
