@@ -8,28 +8,6 @@ UNIT = "res:Models/UnitMaterial"
 LASER = "FX_MonsterLaser"
 
 
-def part(name, kind, pos, scale, color, rot=None, glow=False):
-    node = {"name": name, "position": list(pos), "scale": list(scale), "components": [
-        {"type": "MeshFilter", "fields": {"shape": {"kind": kind}}},
-        {"type": "MeshRenderer", "fields": {"sharedMaterials": [GLOW if glow else UNIT], "properties": {"colors": {"_Color": color}}}}]}
-    if rot:
-        node["rotation"] = list(rot)
-    return node
-
-
-def figure(animator, parts, muzzles=(("Muzzle", (0, 0.6, 0.5)),), scale=1.0):
-    """A model of primitive parts with the unit's animator and its muzzle points (the first is the arrow anchor)."""
-    m = {"name": "Model", "components": [
-        {"type": "Animator", "fields": {"controller": "res:Animators/" + animator}},
-        {"type": "AnimFuncGetter"},
-        {"type": "Character", "fields": {"_Animator": ".", "_FuncGetter": ".", "renderers": [p["name"] for p in parts],
-                                         "transArrowPosition": muzzles[0][0]}}],
-         "children": parts + [{"name": n, "position": list(p)} for n, p in muzzles]}
-    if scale != 1.0:
-        m["scale"] = [scale, scale, scale]
-    return rebase(m, "Model")
-
-
 def aim_line(name, color="#ff3b3bd0", width=0.08):
     """An aim line of the monster's own, hidden until it aims."""
     return {"name": name, "active": False, "components": [
@@ -75,50 +53,46 @@ CONTROLLERS["MonsterFairy"] = rec_attack(controller(CONTROLLERS["MonsterFairy"])
 # ---- figures -------------------------------------------------------------------------------------------------------
 
 def archer(skin, cloth, bow, scale=1.0):
-    return figure("MonsterOrcArcher", [
+    return figure([
         part("Body", "Box", (0, 0.5, 0), (0.75, 0.9, 0.55), cloth),
         part("Head", "Box", (0, 1.15, 0.05), (0.5, 0.42, 0.48), skin),
         part("Hood", "Cone", (0, 1.5, 0), (0.55, 0.4, 0.55), cloth),
         part("Bow", "Cylinder", (0.35, 0.75, 0.35), (0.06, 0.5, 0.06), bow, rot=(0, 0, 12)),
         part("BowTip", "Sphere", (0.4, 1.25, 0.35), (0.12, 0.12, 0.12), bow),
-        part("Quiver", "Cylinder", (-0.25, 0.8, -0.32), (0.14, 0.3, 0.14), "#6b4a2a", rot=(20, 0, 0))],
-        (("Muzzle", (0.3, 0.75, 0.55)),), scale)
+        part("Quiver", "Cylinder", (-0.25, 0.8, -0.32), (0.14, 0.3, 0.14), "#6b4a2a", rot=(20, 0, 0))], "MonsterOrcArcher", scale, (0.3, 0.75, 0.55))
 
 
 def troll(skin, belly):
-    return figure("MonsterTroll", [
+    return figure([
         part("Body", "Capsule", (0, 0.75, 0), (0.95, 0.55, 0.8), skin),
         part("Belly", "Sphere", (0, 0.6, 0.22), (0.7, 0.6, 0.45), belly),
         part("Head", "Sphere", (0, 1.45, 0.25), (0.42, 0.38, 0.42), skin),
         part("Nose", "Cone", (0, 1.45, 0.5), (0.14, 0.2, 0.14), belly, rot=(90, 0, 0)),
         part("ArmL", "Capsule", (-0.6, 0.55, 0.1), (0.22, 0.45, 0.22), skin, rot=(0, 0, -15)),
-        part("ArmR", "Capsule", (0.6, 0.55, 0.1), (0.22, 0.45, 0.22), skin, rot=(0, 0, 15))],
-        (("Muzzle", (0, 0.9, 0.6)),))
+        part("ArmR", "Capsule", (0.6, 0.55, 0.1), (0.22, 0.45, 0.22), skin, rot=(0, 0, 15))], "MonsterTroll", 1.0, (0, 0.9, 0.6))
 
 
 def fairy(body, wing, halo):
-    return figure("MonsterFairy", [
+    return figure([
         part("Body", "Sphere", (0, 1.0, 0), (0.45, 0.55, 0.45), body),
         part("Head", "Sphere", (0, 1.45, 0.02), (0.32, 0.32, 0.32), "#ffe6d6"),
         part("WingL", "Sphere", (-0.4, 1.15, -0.15), (0.55, 0.7, 0.06), wing, rot=(0, 25, -25), glow=True),
         part("WingR", "Sphere", (0.4, 1.15, -0.15), (0.55, 0.7, 0.06), wing, rot=(0, -25, 25), glow=True),
-        part("Halo", "Cylinder", (0, 1.72, 0), (0.3, 0.02, 0.3), halo, glow=True)],
-        (("Muzzle", (0, 1.0, 0.35)),))
+        part("Halo", "Cylinder", (0, 1.72, 0), (0.3, 0.02, 0.3), halo, glow=True)], "MonsterFairy", 1.0, (0, 1.0, 0.35))
 
 
 def dark_fairy(body, wing, crown):
-    return figure("MonsterDarkFairy", [
+    return figure([
         part("Dress", "Cone", (0, 0.75, 0), (0.8, 1.0, 0.8), body),
         part("Head", "Sphere", (0, 1.45, 0), (0.34, 0.34, 0.34), "#d9c9e8"),
         part("Crown", "Prism", (0, 1.62, 0), (0.3, 0.22, 0.3), crown),
         part("WingL", "Box", (-0.45, 1.2, -0.2), (0.6, 0.75, 0.04), wing, rot=(0, 30, -30), glow=True),
         part("WingR", "Box", (0.45, 1.2, -0.2), (0.6, 0.75, 0.04), wing, rot=(0, -30, 30), glow=True),
-        part("Orb", "Sphere", (0, 1.1, 0.42), (0.2, 0.2, 0.2), crown, glow=True)],
-        (("Muzzle", (0, 1.1, 0.42)),))
+        part("Orb", "Sphere", (0, 1.1, 0.42), (0.2, 0.2, 0.2), crown, glow=True)], "MonsterDarkFairy", 1.0, (0, 1.1, 0.42))
 
 
 def crystal_beast(hide, crystal, scale=1.0):
-    return figure("MonsterCrystalBeast", [
+    return figure([
         part("Body", "Box", (0, 0.55, 0), (0.9, 0.6, 1.3), hide),
         part("Head", "Box", (0, 0.7, 0.8), (0.55, 0.45, 0.5), hide),
         part("LegFL", "Box", (-0.35, 0.18, 0.45), (0.2, 0.36, 0.2), hide),
@@ -128,13 +102,12 @@ def crystal_beast(hide, crystal, scale=1.0):
         part("Spike1", "Cone", (0, 1.05, 0.25), (0.3, 0.6, 0.3), crystal, glow=True),
         part("Spike2", "Cone", (-0.25, 0.98, -0.2), (0.24, 0.48, 0.24), crystal, rot=(0, 0, 20), glow=True),
         part("Spike3", "Cone", (0.25, 0.98, -0.2), (0.24, 0.48, 0.24), crystal, rot=(0, 0, -20), glow=True),
-        part("Spike4", "Cone", (0, 0.95, -0.5), (0.2, 0.4, 0.2), crystal, glow=True)],
-        tuple((f"Muzzle{i or ''}", p) for i, p in enumerate([(0, 0.75, 1.05), (-0.3, 1.0, 0.3), (0.3, 1.0, 0.3), (0, 1.1, -0.2), (0, 0.9, -0.6)])),
-        scale)
+        part("Spike4", "Cone", (0, 0.95, -0.5), (0.2, 0.4, 0.2), crystal, glow=True)], "MonsterCrystalBeast",
+        scale, (0, 0.75, 1.05), [(f"Muzzle{i}", p) for i, p in enumerate([(-0.3, 1.0, 0.3), (0.3, 1.0, 0.3), (0, 1.1, -0.2), (0, 0.9, -0.6)], 1)])
 
 
 def whale(back, belly, scale):
-    return figure("MonsterWhale", [
+    return figure([
         part("Body", "Sphere", (0, 0.6, 0), (1.2, 0.8, 1.7), back),
         part("Belly", "Sphere", (0, 0.42, 0.15), (0.95, 0.45, 1.35), belly),
         part("Tail", "Prism", (0, 0.55, -1.0), (0.9, 0.12, 0.5), back, rot=(0, 180, 0)),
@@ -142,23 +115,21 @@ def whale(back, belly, scale):
         part("FinR", "Box", (0.6, 0.35, 0.2), (0.45, 0.06, 0.25), back, rot=(0, -20, 20)),
         part("EyeL", "Sphere", (-0.42, 0.7, 0.6), (0.12, 0.12, 0.12), "#101820"),
         part("EyeR", "Sphere", (0.42, 0.7, 0.6), (0.12, 0.12, 0.12), "#101820"),
-        part("Spout", "Cylinder", (0, 1.05, 0.3), (0.08, 0.12, 0.08), "#bfe8ff", glow=True)],
-        (("Muzzle", (0, 0.8, 0.9)),), scale)
+        part("Spout", "Cylinder", (0, 1.05, 0.3), (0.08, 0.12, 0.08), "#bfe8ff", glow=True)], "MonsterWhale", scale, (0, 0.8, 0.9))
 
 
 def hulkbug(shell, horn, scale):
     legs = [part(f"Leg{i}", "Box", (x, 0.15, z), (0.5, 0.1, 0.1), "#2b2418", rot=(0, r, 0))
             for i, (x, z, r) in enumerate([(-0.7, 0.4, -20), (0.7, 0.4, 20), (-0.75, 0, 0), (0.75, 0, 0), (-0.7, -0.4, 20), (0.7, -0.4, -20)])]
-    return figure("MonsterHulkbug", [
+    return figure([
         part("Shell", "Sphere", (0, 0.5, -0.05), (1.3, 0.75, 1.5), shell),
         part("Seam", "Box", (0, 0.86, -0.05), (0.04, 0.05, 1.3), "#1a140c"),
         part("Head", "Sphere", (0, 0.42, 0.72), (0.6, 0.45, 0.45), "#3a3024"),
-        part("Horn", "Cone", (0, 0.7, 1.05), (0.22, 0.7, 0.22), horn, rot=(60, 0, 0))] + legs,
-        (("Muzzle", (0, 0.5, 1.0)),), scale)
+        part("Horn", "Cone", (0, 0.7, 1.05), (0.22, 0.7, 0.22), horn, rot=(60, 0, 0))] + legs, "MonsterHulkbug", scale, (0, 0.5, 1.0))
 
 
 def golem(stone, moss, core, scale):
-    return figure("MonsterStoneGolem", [
+    return figure([
         part("Torso", "Box", (0, 0.95, 0), (1.2, 1.0, 0.8), stone),
         part("Head", "Box", (0, 1.7, 0.1), (0.5, 0.42, 0.45), stone),
         part("Core", "Sphere", (0, 1.0, 0.42), (0.3, 0.3, 0.1), core, glow=True),
@@ -166,8 +137,7 @@ def golem(stone, moss, core, scale):
         part("ArmR", "Box", (0.85, 0.75, 0.05), (0.45, 1.0, 0.45), stone, rot=(0, 0, 8)),
         part("LegL", "Box", (-0.35, 0.25, 0), (0.4, 0.5, 0.45), stone),
         part("LegR", "Box", (0.35, 0.25, 0), (0.4, 0.5, 0.45), stone),
-        part("Moss", "Box", (0, 1.47, -0.05), (1.25, 0.08, 0.85), moss)],
-        (("Muzzle", (0, 1.0, 0.6)),), scale)
+        part("Moss", "Box", (0, 1.47, -0.05), (1.25, 0.08, 0.85), moss)], "MonsterStoneGolem", scale, (0, 1.0, 0.6))
 
 
 def shadow():
@@ -270,4 +240,4 @@ MONSTERS["Hulkbug"] = with_children(monster("Hulkbug", "BossAI_Hulkbug",
 
 MONSTERS["StoneGolem"] = monster("StoneGolem", "BossAI_StoneGolem",
     {"velocity": 1.2, "m_ShotCount": 9, "arrowData": arrow(velocity=4.5, knock=0.3)},
-    {"hp": 4000, "atk": 50, "range": "Near"}, golem("#8a8478", "#5f7a3a", "#ff8a3a", 1.5), boss=True, radius=1.0)
+    {"hp": 4000, "atk": 50, "range": "Near"}, golem("#6e4a3a", "#4f7a3a", "#5ff0d0", 1.5), boss=True, radius=1.0)

@@ -56,9 +56,7 @@ public partial class BossAI_Hulkbug
     /// <summary>The surfacing blast: only the hero, only while the burrow runs, once per activation.</summary>
     public void OnExternalTriggerStay(Transform trans, Collider other)
     {
-        if (state != State.HideAttack || HeroOf(other) is not { } hero || behaviour is null) return;
-        hero.SetDamage(PublicEnum.RangeType.Near, AttackValue, -1f, 1f, false);
-        hero.OnKnockBack(5f, hero.transform.position - trans.position, 0.5f);
+        if (state == State.HideAttack) HitHero(other, PublicEnum.RangeType.Near, trans.position, 5f, 0.5f);
     }
 
     public void OnDigDown() => DigEffect(m_DigEffect, 1f);

@@ -52,6 +52,14 @@ public partial class BossAI_Hulkbug : EnemyAIBaseFSM<BossAI_Hulkbug.State>, IAIB
         SetState(State.Entrance);
     }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.AtLeast(nameof(projectileCount), projectileCount, 0);
+        check.Positive(nameof(dashRange), dashRange);
+        check.Positive(nameof(hideRadious), hideRadious);
+        check.Present(nameof(hideRange), hideRange);
+    }
+
     /// <summary>The surfacing area goes off; a boss stopped underground comes back up where it is.</summary>
     protected override void OnStop()
     {

@@ -8,8 +8,6 @@ using Sandline.Engine;
 public class BossAI_StoneGolem : EnemyAIBase, IArrowShooter
 {
     private const float MeleeReach = 2f;
-    /// <summary>Side-charge targets drawn in one frame before the golem yields and draws again.</summary>
-    private const int SpotTriesPerFrame = 8;
 
     public ArrowData arrowData;
     /// <summary>Slots of the ring; at least 1.</summary>
@@ -17,7 +15,6 @@ public class BossAI_StoneGolem : EnemyAIBase, IArrowShooter
     [NonSerialized] public List<int> randomIdxs = new();
     /// <summary>The melee fan, taken from the pool once and returned when the golem stops.</summary>
     [NonSerialized] public RangeMaker? range;
-    [NonSerialized] private Func<Vector3>? _sideSpot;
     /// <summary>The shot gap of the last charge.</summary>
     [NonSerialized] private float _gap;
 
@@ -52,6 +49,9 @@ public class BossAI_StoneGolem : EnemyAIBase, IArrowShooter
         range.onTriggerEnter = OnExternalTriggerEnter;
     }
 
+    /// <summary>A ring of no slots would space its shots without bound: at least one slot.</summary>
+    public override void CheckTemplate(TemplateCheck check) => check.AtLeast(nameof(m_ShotCount), m_ShotCount, 1);
+
     /// <summary>The fan goes back to its pool.</summary>
     protected override void OnStop()
     {
@@ -70,19 +70,13 @@ public class BossAI_StoneGolem : EnemyAIBase, IArrowShooter
         range?.ResetTarget();
     }
 
-    public void OnExternalTriggerEnter(Transform trans, Collider other)
-    {
-        if (HeroOf(other) is not { } hero || behaviour is not { } body) return;
-        hero.SetDamage(PublicEnum.RangeType.Near, AttackValue, -1f, 1f, false);
-        hero.OnKnockBack(0.1f, hero.transform.position - body.transform.position, 0.1f);
-    }
+    public void OnExternalTriggerEnter(Transform trans, Collider other) => HitHero(other, PublicEnum.RangeType.Near, 0.1f);
 
     protected override IEnumerator CorPlayAI()
     {
         yield return PublicFunc.GetWaitForSeconds(0.01f);
         isAlive = true;
         yield return PublicFunc.GetWaitForSeconds(0.2f);
-        _sideSpot ??= SideSpot;
         while (true)
         {
             if (player.IsAlive() && Vector3.DistanceSquared(transform.position, player!.transform.position) < MeleeReach * MeleeReach)
@@ -91,7 +85,8 @@ public class BossAI_StoneGolem : EnemyAIBase, IArrowShooter
                 yield return CorAI_AttackSimple(1);
             }
             Vector3 spot;
-            while (!TryGetAvailablePosition(_sideSpot, SpotTriesPerFrame, out spot)) yield return null;
+            // A bounded number of draws a frame; with none reachable the golem yields and draws again.
+            while (!TryRandomReachablePoint(5f, out spot)) yield return null;
             yield return Charge(spot, 4f);
             yield return PublicFunc.GetWaitForSeconds(_gap);
             yield return PublicFunc.GetWaitForSeconds(0.5f);
@@ -106,8 +101,6 @@ public class BossAI_StoneGolem : EnemyAIBase, IArrowShooter
             yield return PublicFunc.GetWaitForSeconds(0.5f);
         }
     }
-
-    private Vector3 SideSpot() => transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(5f).Edge());
 
     /// <summary>One charge at <paramref name="target"/>, at least <paramref name="minSpeed"/> fast, firing every slot of
     /// the ring once in a fresh shuffle, (clip length − 1) / slots apart (one frame when that is not positive).</summary>

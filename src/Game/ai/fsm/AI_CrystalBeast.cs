@@ -56,6 +56,15 @@ public partial class AI_CrystalBeast : EnemyAIBaseFSM<AI_CrystalBeast.State>
         InitWallLines(linerenders);
     }
 
+    /// <summary>Every beam needs its own muzzle: fewer muzzles than aim lines is refused.</summary>
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.AtLeast(nameof(m_TrsArrowPosition), m_TrsArrowPosition.Length, linerenders.Length);
+        check.Positive(nameof(width), width);
+        check.Positive(nameof(laserDuration), laserDuration);
+        if (step is 100 or 101) check.AtLeast(nameof(linerenders), linerenders.Length, 1);
+    }
+
     protected override void OnStop() => SetLinesActive(false, linerenders);
 
     protected override void OnUpdate(float fTime) { }

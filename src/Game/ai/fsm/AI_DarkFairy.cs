@@ -59,6 +59,13 @@ public class AI_DarkFairy : EnemyAIBaseFSM<AI_DarkFairy.State>
         SetState(State.Entrance);
     }
 
+    /// <summary>The ordinary grades aim three lines; the boss copies its first.</summary>
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.AtLeast(nameof(linerenders), linerenders.Length, step == 100 ? 1 : 3);
+        check.Positive(nameof(width), width);
+    }
+
     private void Own(DirectionalLineRenderer line)
     {
         _ownedLines.Add(line);

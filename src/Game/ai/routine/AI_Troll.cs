@@ -70,6 +70,12 @@ public class AI_Troll : EnemyAIBase
         }
     }
 
+    /// <summary>Grade 2 draws three aim lines.</summary>
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        if (step == 2) check.AtLeast(nameof(lineRenderer), lineRenderer.Length, 3);
+    }
+
     protected override void OnStop()
     {
         SetLinesActive(false, lineRenderer);

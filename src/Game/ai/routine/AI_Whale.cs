@@ -34,6 +34,12 @@ public partial class AI_Whale : EnemyAIBase, IAIBehaviour_Jump
         m_Drop2Pattern?.Init(behaviour, null, null);
     }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        if (step is 0 or 1) check.Positive(nameof(distance), distance);
+        check.Positive(nameof(fallDuration), fallDuration);
+    }
+
     protected override void OnStop() => ReturnRange();
 
     protected override void OnUpdate(float fTime) { }
