@@ -17,6 +17,8 @@ public abstract class LaserMonsterTest : MonsterTest
         Wall(new Vector3(-7.5f, 0, 8), new Vector3(1, 2, 18));
         Wall(new Vector3(7.5f, 0, 8), new Vector3(1, 2, 18));
         BattleField.Current.roomRect = () => RoomRect;
+        // The pools hand their premade instances back a frame after making them.
+        Host.Step(2);
     }
 
     /// <summary>The room's load of a monster template by name (any chapter's), created, initialised and played.</summary>
@@ -32,6 +34,17 @@ public abstract class LaserMonsterTest : MonsterTest
     /// <summary>The arrows a unit has in flight now.</summary>
     protected static Arrow[] FlyingFrom(AliveBehaviour body) =>
         EngineObject.FindObjectsByType<Arrow>().Where(a => a.gameObject.activeInHierarchy && !a.isReleased && ReferenceEquals(a.behaviour, body)).ToArray();
+
+    /// <summary>The arrows of <paramref name="body"/> flying now that did not fly at the last call with the same
+    /// <paramref name="flying"/> set, which is updated.</summary>
+    protected static Arrow[] Fresh(AliveBehaviour body, HashSet<Arrow> flying)
+    {
+        var now = FlyingFrom(body);
+        var fresh = now.Where(a => !flying.Contains(a)).ToArray();
+        flying.Clear();
+        flying.UnionWith(now);
+        return fresh;
+    }
 
     /// <summary>Beams now shown.</summary>
     protected static Laser[] LiveLasers() => EngineObject.FindObjectsByType<Laser>().Where(l => l.gameObject.activeInHierarchy).ToArray();
