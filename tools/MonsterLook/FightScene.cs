@@ -7,7 +7,7 @@ namespace Sandline.MonsterLook;
 /// room, and a scripted hero at the start.</summary>
 internal static class FightScene
 {
-    public static void Build(string key)
+    public static void Build(string key, (string name, int count) extra = default)
     {
         RoomFileLoader.Register();
         var template = Resources.Load<StageObject>(SOChapterData.StagesFolder + key) ?? throw new InvalidOperationException($"no room '{key}'");
@@ -23,8 +23,20 @@ internal static class FightScene
         surface.BuildNavMesh();
         LookHero.Spawn(stage.StartPosition);
         stage.Load(null);
+        if (extra.name is { Length: > 0 }) AddMonsters(stage, extra.name, extra.count);
         BattleTargets.Current.room = new NearestMonster(stage);
         LookRig.FrameRoom(stage);
+    }
+
+    /// <summary>Monsters of one kind from the room's chapter, spread across the far half of the room.</summary>
+    private static void AddMonsters(Stage stage, string name, int count)
+    {
+        var template = stage.chapterData?.GetEnemy(name) ?? throw new InvalidOperationException($"the chapter lists no monster '{name}'");
+        for (int i = 0; i < count; i++)
+        {
+            float x = count == 1 ? 0f : stage.width * (0.7f * i / (count - 1) - 0.35f);
+            stage.MakeEnemy(template, new Vector3(x, 0f, stage.height * (0.7f - 0.08f * (i % 2))), true, true);
+        }
     }
 
     /// <summary>The room's nearest acting monster, for the hero's arrows.</summary>

@@ -8,7 +8,7 @@ UNIT = "res:Models/UnitMaterial"
 LASER = "FX_MonsterLaser"
 
 
-def aim_line(name, color="#ff3b3bd0", width=0.08):
+def aim_line(name, color="#ff3b3be0", width=0.14):
     """An aim line of the monster's own, hidden until it aims."""
     return {"name": name, "active": False, "components": [
         {"type": "LineRenderer", "fields": {"sharedMaterials": [GLOW], "startWidth": width, "endWidth": width * 0.6,
@@ -16,7 +16,7 @@ def aim_line(name, color="#ff3b3bd0", width=0.08):
         {"type": "DirectionalLineRenderer", "fields": {"_Linerenderer": name}}]}
 
 
-def lines(prefix, n, color="#ff3b3bd0"):
+def lines(prefix, n, color="#ff3b3be0"):
     return [aim_line(f"{prefix}{i}", color) for i in range(n)]
 
 
@@ -219,7 +219,7 @@ for name, step, hp, body, wing, boss, scale in [
         {"hp": hp, "atk": 42, "range": "Far"}, fig, boss=boss, radius=0.6 if boss else 0.4), lines("AimLine", 3, "#c07fffd0"))
 
 for name, step, hp, back, belly, boss, scale in [
-        ("Whale", 0, 560, "#3f6fa8", "#cfe4f5", False, 0.8), ("WhaleElite", 1, 680, "#5a4fa8", "#e4dcf5", False, 0.85),
+        ("Whale", 0, 560, "#2f8f9a", "#d6f2ee", False, 0.8), ("WhaleElite", 1, 680, "#5a4fa8", "#e4dcf5", False, 0.85),
         ("WhaleBoss", 100, 3400, "#2f5a8f", "#bfe0f5", True, 1.4), ("WhaleKing", 101, 3800, "#1f3f6a", "#a8d0f0", True, 1.5)]:
     MONSTERS[name] = monster(name, "AI_Whale",
         {"step": step, "distance": 3.0, "fallDuration": 1.0, "jumpWeight": 1.0, "m_BossBeforeJumpDelay": 1.0,
@@ -240,4 +240,4 @@ MONSTERS["Hulkbug"] = with_children(monster("Hulkbug", "BossAI_Hulkbug",
 
 MONSTERS["StoneGolem"] = monster("StoneGolem", "BossAI_StoneGolem",
     {"velocity": 1.2, "m_ShotCount": 9, "arrowData": arrow(velocity=4.5, knock=0.3)},
-    {"hp": 4000, "atk": 50, "range": "Near"}, golem("#6e4a3a", "#4f7a3a", "#5ff0d0", 1.5), boss=True, radius=1.0)
+    {"hp": 4000, "atk": 50, "range": "Near"}, golem("#5a6470", "#4f7a3a", "#5ff0d0", 1.5), boss=True, radius=1.0)
