@@ -7,6 +7,8 @@ using Sandline.Engine;
 public class Laser : Behaviour
 {
     private const float RayLength = 500f;
+    private static readonly WaitForEndOfFrame EndOfFrame = new();
+    private static readonly int WallMask = Layers.GetMask("Wall");
 
     /// <summary>Drawn in the beam's own space; the authored width is the drawn width.</summary>
     public LineRenderer? lineRenderer;
@@ -56,12 +58,12 @@ public class Laser : Behaviour
         float swing = 0f, sense = 1f;
         while (m_IsShake)
         {
-            yield return new WaitForEndOfFrame();
+            yield return EndOfFrame;
             if (MathF.Abs(swing) > magnitude) { swing = 0f; sense = -sense; }
             float step = speed * Time.deltaTime * sense;
             swing += step;
             transform.Rotate(Vector3.UnitY, step);
-            if (Physics.Raycast(transform.position, transform.forward, out var hit, RayLength, Layers.GetMask("Wall"))) SetLength(hit.distance);
+            if (Physics.Raycast(transform.position, transform.forward, out var hit, RayLength, WallMask)) SetLength(hit.distance);
         }
     }
 
