@@ -9,7 +9,8 @@ namespace Sandline.Bench;
 /// With <see cref="Held"/> off a frame is one frame of the whole fight: its bytes are those of the attacks that start
 /// in it (a routine, a wait and the arrows' records per attack), spread over the frames. With it on, the per-frame
 /// work alone: every monster aiming (its lines redrawn each frame), a swinging beam on each beast and water balls
-/// falling; that must allocate nothing. Left out: the HUD and the drawing, which headless runs do not have.</summary>
+/// falling, with no arrow in flight; that must allocate nothing. Left out: the HUD and the drawing, which headless
+/// runs do not have, and the arrows' own contacts (ArrowRoomBenchmark).</summary>
 [MemoryDiagnoser]
 public class LaserRoomBenchmark
 {
@@ -33,17 +34,22 @@ public class LaserRoomBenchmark
             _host.Step(600); // ten seconds: every monster has walked, aimed and fired
             return;
         }
-        _host.Step(120);
+        _host.Step(600);
         Hold(monsters);
+        // The arrows they fired go back: a bouncing arrow's wall contacts are the arrow benchmark's to measure.
+        ArrowManager.Instance.DisableAll();
         _host.Step(5);
     }
 
-    /// <summary>The monsters stop their loops and stay in the middle of their per-frame work.</summary>
+    /// <summary>The monsters stop their loops, stand apart on their starting grid (bodies that overlap are the
+    /// physics step's cost, not theirs) and stay in the middle of their per-frame work.</summary>
     private static void Hold(List<EnemyAIBase> monsters)
     {
-        foreach (var ai in monsters)
+        for (int i = 0; i < monsters.Count; i++)
         {
+            var ai = monsters[i];
             ai.Stop();
+            ai.behaviour!.SetPosition(GridPoint(i));
             ai.isAlive = true;
             switch (ai)
             {
@@ -88,7 +94,7 @@ public class LaserRoomBenchmark
         for (int i = 0; i < Grades.Length; i++)
         {
             var template = Resources.Load<GameObject>("Prefabs/Monsters/" + Grades[i])!.GetComponent<EnemyAIBase>()!;
-            var ai = EngineObject.Instantiate(template, new Vector3(-5 + (i % 5) * 2.5f, 0, 10 + (i / 5) * 4), Quaternion.Identity);
+            var ai = EngineObject.Instantiate(template, GridPoint(i), Quaternion.Identity);
             ai.behaviour!.MaxHp = 1e9f;
             ai.behaviour.Init();
             ai.Play(false);
@@ -96,6 +102,8 @@ public class LaserRoomBenchmark
         }
         return host;
     }
+
+    private static Vector3 GridPoint(int i) => new(-5 + (i % 5) * 2.5f, 0, 10 + (i / 5) * 5);
 
     /// <summary>The hero's stand-in: tagged "Player", hit through its sphere, healed to full every frame.</summary>
     private sealed class StandIn : AliveBehaviour
