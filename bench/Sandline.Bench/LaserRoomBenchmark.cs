@@ -81,12 +81,7 @@ public class LaserRoomBenchmark
         ArrowManager.Instance.Init(run, "Arrow");
         RangeMakerManager.Instance.Init(run, "RangeMaker");
         EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
-        var surface = new GameObject("Floor").AddComponent<NavSurface>();
-        surface.center = new Vector3(0, 0, 13);
-        surface.size = new Vector3(14, 1, 28);
-        surface.layerMask = Layers.GetMask("Wall", "Obstacle");
-        BenchRoom.Walls();
-        surface.BuildNavMesh();
+        BenchRoom.WalledFloor();
         BattleField.Current.roomRect = () => new Rect(-7f, 0f, 14f, 26f);
         var hero = Hero(new Vector3(0, 0, 3));
         MonsterServices.Hero = () => hero;

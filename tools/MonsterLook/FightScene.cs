@@ -4,10 +4,11 @@ using Sandline.Engine;
 namespace Sandline.MonsterLook;
 
 /// <summary>An authored room on a walkable surface with the battle's pools, its monsters created and played by the
-/// room, and a scripted hero at the start.</summary>
+/// room (and any further monsters of its chapter asked for by name, in a row ahead of the hero), and a scripted
+/// hero at the start.</summary>
 internal static class FightScene
 {
-    public static void Build(string key, (string name, int count) extra = default)
+    public static void Build(string key, IReadOnlyList<string> spawn)
     {
         RoomFileLoader.Register();
         var template = Resources.Load<StageObject>(SOChapterData.StagesFolder + key) ?? throw new InvalidOperationException($"no room '{key}'");
@@ -23,20 +24,16 @@ internal static class FightScene
         surface.BuildNavMesh();
         LookHero.Spawn(stage.StartPosition);
         stage.Load(null);
-        if (extra.name is { Length: > 0 }) AddMonsters(stage, extra.name, extra.count);
+        for (int i = 0; i < spawn.Count; i++)
+        {
+            var monster = template.chapterData!.GetEnemy(spawn[i]) ?? throw new InvalidOperationException($"'{spawn[i]}' is not in the room's chapter");
+            // Rows of three, 3 apart, from 6 ahead of the hero.
+            int row = i / 3, inRow = Math.Min(3, spawn.Count - 3 * row);
+            float x = (i % 3 - (inRow - 1) / 2f) * 3f;
+            stage.MakeEnemy(monster, stage.StartPosition + new Vector3(x, 0f, 6f + 3f * row), true, true);
+        }
         BattleTargets.Current.room = new NearestMonster(stage);
         LookRig.FrameRoom(stage);
-    }
-
-    /// <summary>Monsters of one kind from the room's chapter, spread across the far half of the room.</summary>
-    private static void AddMonsters(Stage stage, string name, int count)
-    {
-        var template = stage.chapterData?.GetEnemy(name) ?? throw new InvalidOperationException($"the chapter lists no monster '{name}'");
-        for (int i = 0; i < count; i++)
-        {
-            float x = count == 1 ? 0f : stage.width * (0.7f * i / (count - 1) - 0.35f);
-            stage.MakeEnemy(template, new Vector3(x, 0f, stage.height * (0.7f - 0.08f * (i % 2))), true, true);
-        }
     }
 
     /// <summary>The room's nearest acting monster, for the hero's arrows.</summary>

@@ -77,7 +77,7 @@ def skeleton_look():
         part("LegR", "Cylinder", (0.13, 0.2, 0), (0.08, 0.2, 0.08), bone),
         part("Sword", "Box", (0.34, 0.9, 0.35), (0.07, 0.07, 0.9), "#8d98a6"),
         part("Shield", "Cylinder", (-0.34, 0.85, 0.2), (0.4, 0.04, 0.4), "#5c3b28", (90, 0, 0)),
-    ], "MonsterSkeleton")
+    ], "MonsterSkeleton", 1.2)
 
 
 def crab_look(shell, claw):
@@ -200,7 +200,7 @@ MONSTERS["Ogre"] = monster("Ogre", "AI_Ogre",
 MONSTERS["GoblinSword"] = monster("GoblinSword", "AI_Goblin_Sword",
     {"velocity": 2.1, "knockBack": 0.3, "walkDistance": 1.8, "delay_beforeAttack": 0.1, "delay_afterAttack": 0.9,
      "attackDistance": 2.0, "attackSpeed": 1.0, "_Range": "Slash"},
-    {"hp": 300, "atk": 40, "range": "Near"}, figure(goblin_look("#66b04a", "#7a5a36", "#d5dbe2"), "MonsterGoblin", 0.9),
+    {"hp": 300, "atk": 40, "range": "Near"}, figure(goblin_look("#66b04a", "#7a5a36", "#d5dbe2"), "MonsterGoblin", 1.2),
     [hit_area("Slash")], radius=0.4)
 
 MONSTERS["GoblinSwordBoss"] = monster("GoblinSwordBoss", "AI_Goblin_Sword",
