@@ -41,6 +41,7 @@ public class LaserCasterTests : LaserMonsterTest
         fairy.transform.position = new Vector3(0, 0, 30);
         fairy.transform.rotation = Rotation.Euler(0f, 0f, 0f);
         fairy.ShotLaser(0.25f);
+        Assert.False(EffectManager.Instance.CheckAnyActive(), "no beam was taken from the pool");
         Run(0.1f);
         Assert.Empty(LiveLasers());
         Assert.DoesNotContain(EngineObject.FindObjectsByType<RectRange>(), r => r.gameObject.activeInHierarchy);
@@ -113,6 +114,17 @@ public class LaserCasterTests : LaserMonsterTest
             Assert.Equal(29f, ((yaws[i] - yaws[i - 1]) % 360f + 360f) % 360f, 0.5f);
         Assert.All(queen.linerenders, l => Assert.False(l!.gameObject.activeSelf));
         Assert.InRange(queen.stackLineRenderers.Count, 15, 18);
+    }
+
+    [Fact]
+    public void A_dark_fairy_queen_that_cannot_reach_the_centre_gives_up_the_walk_and_spirals_where_it_is()
+    {
+        // The room's middle lies beyond the walls: the walk there never arrives.
+        BattleField.Current.roomRect = () => new Rect(-7f, 0f, 14f, 100f);
+        Hero(new Vector3(3, 0, 3));
+        var queen = Make<AI_DarkFairy>("DarkFairyQueen", new Vector3(-3, 0, 12));
+        Assert.True(RunUntil(() => queen.state == AI_DarkFairy.State.BossPattern1, 8f));
+        Assert.True(RunUntil(() => queen.stackLineRenderers.Count < queen.linerenders.Length, 5f), "the spiral began within the walk's limit");
     }
 
     [Fact]
