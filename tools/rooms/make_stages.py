@@ -128,7 +128,11 @@ def chapter_monsters(monsters, bosses):
     return listed
 
 
-def keyed(key, salt=""):
+# The seed of the layouts: each room mixes it with its own key.
+LAYOUT_SEED = "a "
+
+
+def keyed(key, salt=LAYOUT_SEED):
     """A random source of its own for one room, drawn from its key: what other rooms or chapter casts draw never moves
     this room's layout."""
     return random.Random(int.from_bytes(hashlib.sha256((salt + key).encode()).digest()[:8], "big"))

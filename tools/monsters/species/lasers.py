@@ -157,9 +157,9 @@ def with_children(template, nodes):
 MONSTERS = {}
 
 for name, step, hp, atk, cloth, bow, vel, dist in [
-        ("OrcArcher", 0, 380, 40, "#4f7a3a", "#8a5a2b", 1.6, 3.0),
-        ("OrcArcherElite", 1, 460, 40, "#3a5f8f", "#c49a3a", 1.8, 3.0),
-        ("OrcArcherVeteran", 2, 540, 42, "#7a3a6b", "#e0d6c0", 1.9, 3.5)]:
+        ("OrcArcher", 0, 380, 30, "#4f7a3a", "#8a5a2b", 1.6, 3.0),
+        ("OrcArcherElite", 1, 460, 32, "#3a5f8f", "#c49a3a", 1.8, 3.0),
+        ("OrcArcherVeteran", 2, 540, 34, "#7a3a6b", "#e0d6c0", 1.9, 3.5)]:
     MONSTERS[name] = with_children(monster(name, "EnemyAI.AI_Orc_Archer",
         {"velocity": vel, "step": step, "distance": dist, "bounce": 1 if step < 2 else 2,
          "arrowData": arrow(velocity=6.0, knock=0.3), "lineRenderer": "AimLine0"},
@@ -179,7 +179,7 @@ for name, step, hp, skin, belly, boss, scale in [
     MONSTERS[name] = with_children(monster(name, "AI_Troll",
         {"velocity": 1.4, "step": step, "bounce": 2, "arrowData": arrow(velocity=5.0, knock=0.3),
          "lineRenderer": ["AimLine0", "AimLine1", "AimLine2"], "recoverRatio": 0.01},
-        {"hp": hp, "atk": 38, "range": "Far"}, fig, boss=boss, radius=0.8 if boss else 0.55), lines("AimLine", 3))
+        {"hp": hp, "atk": 32, "range": "Far"}, fig, boss=boss, radius=0.8 if boss else 0.55), lines("AimLine", 3))
 
 for name, step, hp, body, wing, boss, scale in [
         ("Fairy", 0, 300, "#ff8fcf", "#ffd6f2", False, 1.0), ("FairyElite", 1, 380, "#8fd0ff", "#d6f0ff", False, 1.05),
@@ -190,7 +190,7 @@ for name, step, hp, body, wing, boss, scale in [
     MONSTERS[name] = with_children(monster(name, "AI_Fairy",
         {"velocity": 2.2 if boss else 1.8, "step": step, "arrowData": arrow(velocity=5.0, knock=0.2), "lineRenderer": "AimLine0",
          "pfbLaser": LASER, "laserDelayTime": 0.5},
-        {"hp": hp, "atk": 45, "range": "Far"}, fig, boss=boss, radius=0.6 if boss else 0.4),
+        {"hp": hp, "atk": 38, "range": "Far"}, fig, boss=boss, radius=0.6 if boss else 0.4),
         lines("AimLine", 1, "#ff7fe0d0"))
 
 for name, step, hp, hide, crystal, boss, scale, lasers in [
