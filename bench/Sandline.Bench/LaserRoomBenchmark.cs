@@ -125,7 +125,6 @@ public class LaserRoomBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        MonsterServices.Reset();
         _host.Dispose();
     }
 

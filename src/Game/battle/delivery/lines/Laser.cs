@@ -7,7 +7,6 @@ using Sandline.Engine;
 public class Laser : Behaviour
 {
     private const float RayLength = 500f;
-    private static readonly WaitForEndOfFrame EndOfFrame = new();
     private static readonly int WallMask = Layers.GetMask("Wall");
 
     /// <summary>Drawn in the beam's own space; the authored width is the drawn width.</summary>
@@ -58,7 +57,7 @@ public class Laser : Behaviour
         float swing = 0f, sense = 1f;
         while (m_IsShake)
         {
-            yield return EndOfFrame;
+            yield return WaitForEndOfFrame.Shared;
             if (MathF.Abs(swing) > magnitude) { swing = 0f; sense = -sense; }
             float step = speed * Time.deltaTime * sense;
             swing += step;
