@@ -3,20 +3,24 @@ using Sandline.Engine;
 
 namespace Sandline.MonsterLook;
 
-/// <summary>Every monster template with a body, standing still in rows and named, the ordinary ones in front and
-/// the bosses (larger, with silhouettes of their own) behind, seen by a camera at the battle's distance. With a
-/// look, every second monster shows it, beside one that does not.</summary>
+/// <summary>The monster templates with a body, a page of them at a time, standing still in rows and named, the
+/// ordinary ones in front and the bosses (larger, with silhouettes of their own) behind, seen by a camera at the
+/// battle's distance. With a look, every second monster shows it, beside one that does not.</summary>
 internal static class LineUpScene
 {
+    public const int PerPage = 30;
     private const int Columns = 5;
     private const float Gap = 2.7f, BossGap = 3.2f, RowGap = 2.6f;
 
-    public static void Build(Character.E_MAT_STATE? look, bool invincible)
+    /// <summary>Page <paramref name="page"/> (from 1) of the ordinary monsters followed by the bosses.</summary>
+    public static void Build(int page, Character.E_MAT_STATE? look, bool invincible)
     {
         LookRig.BattlePools();
-        var templates = Resources.LoadAll<GameObject>("Prefabs/Monsters")
-            .Where(t => t.GetComponent<Enemy>() is { _Character: not null })
-            .ToArray();
+        var bodies = Resources.LoadAll<GameObject>("Prefabs/Monsters").Where(t => t.GetComponent<Enemy>() is { _Character: not null }).ToArray();
+        var all = bodies.Where(t => !IsBoss(t)).Concat(bodies.Where(IsBoss)).ToArray();
+        int pages = (all.Length + PerPage - 1) / PerPage;
+        Log.Info($"Line-up page {page} of {pages}.");
+        var templates = all.Skip((page - 1) * PerPage).Take(PerPage).ToArray();
         var common = templates.Where(t => !IsBoss(t)).ToArray();
         var bosses = templates.Where(IsBoss).ToArray();
         float z = 0f;
