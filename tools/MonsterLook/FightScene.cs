@@ -4,10 +4,11 @@ using Sandline.Engine;
 namespace Sandline.MonsterLook;
 
 /// <summary>An authored room on a walkable surface with the battle's pools, its monsters created and played by the
-/// room, and a scripted hero at the start.</summary>
+/// room (and any further monsters of its chapter asked for by name, in a row ahead of the hero), and a scripted
+/// hero at the start.</summary>
 internal static class FightScene
 {
-    public static void Build(string key)
+    public static void Build(string key, IReadOnlyList<string> spawn)
     {
         RoomFileLoader.Register();
         var template = Resources.Load<StageObject>(SOChapterData.StagesFolder + key) ?? throw new InvalidOperationException($"no room '{key}'");
@@ -23,6 +24,14 @@ internal static class FightScene
         surface.BuildNavMesh();
         LookHero.Spawn(stage.StartPosition);
         stage.Load(null);
+        for (int i = 0; i < spawn.Count; i++)
+        {
+            var monster = template.chapterData!.GetEnemy(spawn[i]) ?? throw new InvalidOperationException($"'{spawn[i]}' is not in the room's chapter");
+            // Rows of three, 3 apart, from 6 ahead of the hero.
+            int row = i / 3, inRow = Math.Min(3, spawn.Count - 3 * row);
+            float x = (i % 3 - (inRow - 1) / 2f) * 3f;
+            stage.MakeEnemy(monster, stage.StartPosition + new Vector3(x, 0f, 6f + 3f * row), true, true);
+        }
         BattleTargets.Current.room = new NearestMonster(stage);
         LookRig.FrameRoom(stage);
     }
