@@ -101,6 +101,7 @@ public sealed class TestMonsterRoom(SOChapterData chapter) : IMonsterRoom, IArro
     public readonly List<Enemy> enemies = new();
     public readonly List<Enemy> deaths = new();
     public event Action<Enemy>? EnemyDied;
+    public IReadOnlyList<Enemy> Enemies => enemies;
 
     public EnemyAIBase Create(EnemyAIBase template, Vector3 position)
     {
