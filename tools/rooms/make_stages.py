@@ -39,7 +39,8 @@ CHAPTER_MONSTERS = {
     4: ["Slime", "Cyclops", "LeapingOgre"], 5: ["Slime", "Orc", "Cyclops", "LeapingOgre"], 6: ["Slime", "Orc", "Cyclops", "LeapingOgre"],
 }
 BOSS = "SlimeKing"
-# Boss rooms B_1 .. B_4 take a chapter's bosses in turn; the last room always holds BOSS.
+# Boss rooms B_1 .. B_n take a chapter's bosses in turn, one room each (at least four rooms, the stages 10 to 40 draw
+# four of them); the last room always holds BOSS.
 BOSSES = {c: ["SlimeKing", "OgreGeneral"] for c in range(1, 7)}
 # The monsters a monster makes during the fight, which its chapter must list too (tools/monsters).
 SUMMONS = {"SlimeKing": ["SlimeKing_1", "SlimeKing_2", "SlimeKing_3", "SlimeKing_4"], "OgreGeneral": ["LeapingOgre"]}
@@ -105,10 +106,15 @@ def chapter_asset(c, theme, hp, atk, coin, monsters, bosses, counts=None, stage_
                   "chapterDatas": [look((theme + i) % 6, c) for i in range(3)],
                   "abilStage": deck(stage_deck), "abilAngel": deck(ANGEL_DECK), "abilEvil": deck(EVIL_DECK),
                   "stageCount": [{"easy": e, "general": g, "hard": h} for e, g, h in (counts or [])],
-                  "stageCountA": 5 if counts else 0, "stageCountB": 4 if counts else 0,
+                  "stageCountA": 5 if counts else 0, "stageCountB": boss_rooms(bosses) if counts else 0,
                   "rouletteBaseCoin": [50 * c, 100 * c], "rouletteAdsCoin": [100 * c, 250 * c],
                   "enemies": [f"res:Prefabs/Monsters/{m}" for m in chapter_monsters(monsters, bosses)]})
     return asset
+
+
+def boss_rooms(bosses):
+    """One boss room per boss of the chapter, and never fewer than the four boss stages of a run."""
+    return max(4, len(bosses))
 
 
 def chapter_monsters(monsters, bosses):
@@ -141,7 +147,7 @@ def chapter_rooms(rng, c):
     room_file(f"{name}/Last", rooms.boss(rng, name, BOSS, names, last=True))
     for i in range(1, 6):
         room_file(f"{name}/A/A_{i}", rooms.empty(rng, name, angel=True))
-    for i in range(1, 5):
+    for i in range(1, boss_rooms(BOSSES[c]) + 1):
         room_file(f"{name}/B/B_{i}", rooms.boss(rng, name, BOSSES[c][(i - 1) % len(BOSSES[c])], names))
     for block, counts in enumerate(BLOCK_COUNTS):
         for kind, count in zip((rooms.EASY, rooms.GENERAL, rooms.HARD), counts):
