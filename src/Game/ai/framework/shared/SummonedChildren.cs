@@ -2,11 +2,13 @@
 /// made (through its protected second, while its AI is stopped) until its body dies, so a summoner that counts
 /// here never refills a place that is still taken, and no other monster's death is counted. The summoner releases
 /// it when it stops, so no child's death reaches a summoner that is no longer fighting. A proxy boss also has each
-/// child's lost HP dealt to its own body, until the child dies or the boss lets go.</summary>
+/// child's lost HP dealt to its own body (the killing blow included) until the boss lets go.</summary>
 public sealed class SummonedChildren
 {
     private readonly List<AliveBehaviour> _living = new();
-    private readonly List<Action<float>?> _forwards = new();
+    /// <summary>Every child's damage listener this fight: kept past the child's death, whose killing blow is dealt
+    /// after the death is heard.</summary>
+    private readonly List<(AliveBehaviour body, Action<float> forward)> _forwards = new();
     private readonly Action<AliveBehaviour> _onChildDie;
 
     /// <summary>Heard after one of the summoner's children died and left the count.</summary>
@@ -26,30 +28,23 @@ public sealed class SummonedChildren
         if (child is null || child.behaviour is not { isAlive: true } body || _living.Contains(body)) return false;
         body.onDie += _onChildDie;
         _living.Add(body);
-        _forwards.Add(proxy is null ? null : EnemyAIBase.ForwardDamage(body, proxy));
+        if (proxy is not null) _forwards.Add((body, EnemyAIBase.ForwardDamage(body, proxy)));
         return true;
     }
 
-    /// <summary>Forgets every child and stops hearing them; living children fight on.</summary>
+    /// <summary>Forgets every child and stops hearing them; living children fight on. Called when the summoner stops
+    /// and when a new fight begins.</summary>
     public void Release()
     {
-        for (int i = _living.Count - 1; i >= 0; i--) Forget(i);
+        foreach (var body in _living) body.onDie -= _onChildDie;
+        _living.Clear();
+        foreach (var (body, forward) in _forwards) body.onResultDamage -= forward;
+        _forwards.Clear();
     }
 
     private void OnChildDie(AliveBehaviour body)
     {
-        int i = _living.IndexOf(body);
-        if (i < 0) return;
-        Forget(i);
-        ChildDied?.Invoke(body);
-    }
-
-    private void Forget(int i)
-    {
-        var body = _living[i];
         body.onDie -= _onChildDie;
-        if (_forwards[i] is { } forward) body.onResultDamage -= forward;
-        _living.RemoveAt(i);
-        _forwards.RemoveAt(i);
+        if (_living.Remove(body)) ChildDied?.Invoke(body);
     }
 }
