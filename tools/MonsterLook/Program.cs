@@ -5,8 +5,8 @@ using Sandline.MonsterLook;
 // dotnet run --project tools/MonsterLook -- --room Chapter1/B/B_2 [--frames 240] [--stage 12] [--spawn Name,Name] --out fight.png
 if (LookArgs.Parse(args, "MonsterLook [--room KEY] [--frames N] [--stage N] [--spawn NAMES] [--out FILE.png]", ["room", "out", "frames", "stage", "spawn"]) is not { } options) return 2;
 var room = options.Text("room", "Chapter1/0/Hard/1");
-int stage = options.Number("stage", 5);
 var spawn = options.Text("spawn", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+int stage = options.Number("stage", 5);
 return LookWindow.Show("Sandline monsters", _ =>
 {
     PublicData.gameData.CurStageIdx = stage;

@@ -14,7 +14,7 @@ public abstract partial class EnemyAIBase
             yield break;
         }
         var p = player.transform.position;
-        yield return CorAI_MoveTo(velocity, p, 0f, WalkAtHeroEnds(p, engageDistance, maxTime));
+        yield return CorAI_MoveTo(velocity, p, 0f, WalkEnds(p, engageDistance, maxTime));
     }
 
     [NonSerialized] private Condition_PositionDistance? _walkReached;
@@ -22,8 +22,9 @@ public abstract partial class EnemyAIBase
     [NonSerialized] private Condition_PlayerDIstance? _walkHeroNear;
     [NonSerialized] private Condition[]? _walkEnds;
 
-    /// <summary>The approach's ends, made once per monster and aimed anew at each walk, so walking makes no garbage.</summary>
-    private Condition[] WalkAtHeroEnds(System.Numerics.Vector3 point, float engageDistance, float maxTime)
+    /// <summary>The walk's ends, made once per monster and aimed anew at each walk: the point reached, the time
+    /// limit, or the hero near.</summary>
+    private Condition[] WalkEnds(System.Numerics.Vector3 point, float engageDistance, float maxTime)
     {
         if (_walkEnds is null)
         {
