@@ -17,9 +17,6 @@ public class AI_EarthSpirit : EnemyAIBase, IArrowShooter
     /// <summary>Boss: length of the wander walk between attack 1 and attack 2.</summary>
     public float m_TimeBtwPattern = 0.5f;
 
-    [NonSerialized] private Condition_Time? _walkTime;
-    [NonSerialized] private Condition[]? _walkEnds;
-
     public override void CheckTemplate(TemplateCheck check)
     {
         check.Positive(nameof(m_MoveTime), m_MoveTime);
@@ -55,14 +52,8 @@ public class AI_EarthSpirit : EnemyAIBase, IArrowShooter
     }
 
     /// <summary>A walk toward a random point within 3 (on the floor or not) that ends by time alone.</summary>
-    private IEnumerator Wander(float time)
-    {
-        var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(WanderRadius).Edge());
-        _walkTime ??= new Condition_Time(time);
-        _walkTime.time = time;
-        _walkEnds ??= [_walkTime];
-        return CorAI_MoveTo(velocity, target, 0f, _walkEnds);
-    }
+    private IEnumerator Wander(float time) =>
+        CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(WanderRadius).Edge()), time);
 
     /// <summary>Grade 0: four shots a quarter turn apart; grade 1: eight; the boss: its pattern.</summary>
     public void OnShot()

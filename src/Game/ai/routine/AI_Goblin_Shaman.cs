@@ -24,8 +24,6 @@ public class AI_Goblin_Shaman : EnemyAIBase, IArrowShooter
     public float m_TornadoWarningTime = 0.7f;
 
     [NonSerialized] private Action<AliveBehaviour>? _onGoblinDie;
-    [NonSerialized] private Condition_Time? _walkTime;
-    [NonSerialized] private Condition[]? _walkEnds;
 
     public override void CheckTemplate(TemplateCheck check)
     {
@@ -168,14 +166,9 @@ public class AI_Goblin_Shaman : EnemyAIBase, IArrowShooter
         model?._Animator?.SetBool("ToIdle", false);
     }
 
-    private IEnumerator Wander(float time)
-    {
-        var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(distance).Inside());
-        _walkTime ??= new Condition_Time(time);
-        _walkTime.time = time;
-        _walkEnds ??= [_walkTime];
-        return CorAI_MoveTo(velocity, target, 0f, _walkEnds);
-    }
+    /// <summary>A walk of <paramref name="time"/> toward a uniform point within <see cref="distance"/>.</summary>
+    private IEnumerator Wander(float time) =>
+        CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(distance).Inside()), time);
 
     /// <summary>Grades 0 and 1: one shot; 100: five over 90 degrees; 101: seven over 120.</summary>
     public void OnShot()

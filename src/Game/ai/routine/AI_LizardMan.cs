@@ -18,9 +18,6 @@ public class AI_LizardMan : EnemyAIBase, IArrowShooter
     /// <summary>The routine last started by a puppet command.</summary>
     [NonSerialized] public Routine? corCurrentAI;
 
-    [NonSerialized] private Condition_Time? _moveTime;
-    [NonSerialized] private Condition[]? _moveEnds;
-
     public bool IsPuppet => step is 100 or 101;
 
     protected override void OnInit()
@@ -56,9 +53,7 @@ public class AI_LizardMan : EnemyAIBase, IArrowShooter
     public void Move(Vector3 position)
     {
         behaviour?._Character?.SetAniAttackSpeed(1f);
-        _moveTime ??= new Condition_Time(1f);
-        _moveEnds ??= [_moveTime];
-        corCurrentAI = StartRoutine(CorAI_MoveTo(velocity, position, 0f, _moveEnds));
+        corCurrentAI = StartRoutine(CorTimedWalk(position, 1f));
     }
 
     /// <summary>Puppet command: <paramref name="amount"/> attacks of layout <paramref name="type"/>.</summary>
