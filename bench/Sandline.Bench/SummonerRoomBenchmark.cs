@@ -9,7 +9,10 @@ namespace Sandline.Bench;
 /// the pumpkin king), hunting a hero that circles and never falls. Measured after forty seconds, when every cap is
 /// full (twenty turrets, four scorpions, seven crabs) and the pools are warm, so what a frame does is walks, waits,
 /// shots, pools, bombs and the seeds' countdowns in steady state. The baseline is the same room with as many
-/// monster bodies that have no mind. Nobody shoots the monsters: deaths, except the seeds' own, are left out.</summary>
+/// monster bodies that have no mind. Nobody shoots the monsters: deaths, except the seeds' own, are left out.
+/// The walks, waits and counts of a frame allocate nothing (their end conditions are kept per monster); what a frame
+/// still allocates, about 2.4 KB on average with twenty turrets firing, is each shot's and pool's set-up: a pooled
+/// arrow or hit area switched on gets a new physics body and fixtures, and each new state or attack its routine.</summary>
 [MemoryDiagnoser]
 public class SummonerRoomBenchmark
 {
