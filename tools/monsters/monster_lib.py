@@ -5,7 +5,6 @@ import json
 import os
 
 ROOT = os.getcwd()
-MODELS = os.path.join(ROOT, "content", "Models")
 OUT = os.path.join(ROOT, "content", "Prefabs", "Monsters")
 ANIM = os.path.join(ROOT, "content", "Animators")
 
@@ -53,18 +52,6 @@ def rebase(node, prefix):
     for child in node.get("children", []):
         rebase(child, prefix)
     return node
-
-
-def model(source, animator, colors=None, scale=1.0):
-    m = json.load(open(os.path.join(MODELS, source + ".json")))
-    m["name"] = "Model"
-    m["components"][0]["fields"]["controller"] = "res:Animators/" + animator
-    for child in m.get("children", []):
-        if colors and child["name"] in colors:
-            child["components"][1]["fields"]["properties"]["colors"]["_Color"] = colors[child["name"]]
-    if scale != 1.0:
-        m["scale"] = [scale, scale, scale]
-    return rebase(m, "Model")
 
 
 def part(name, kind, pos, scale, color, rot=None, glow=False, **shape):
