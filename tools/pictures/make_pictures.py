@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Draws the battle HUD's pictures as PNG files under content/Sprites/: ability icons, item icons, grade backs,
-stones, the coin piles of the roulette, the four room figures' portraits, (a tile in the colour of the
+the coin piles of the roulette, the four room figures' portraits, (a tile in the colour of the
 ability's family with a two-letter mark), the countdown digits, the coin and gem icons, the sound switch, the enemy
 marker arrow and the joystick pad and knob. Pure Python (zlib only); run it from the repository root."""
 import math
@@ -254,15 +254,6 @@ def item_icon(kind, number):
     c.save(os.path.join(OUT, "ItemIcon", "%d.png" % number))
 
 
-def stone(kind, colour):
-    c = Canvas(96, 96)
-    c.shape(rgba(INK, 120), polygon([(48, 90), (14, 54), (28, 14), (68, 14), (82, 54)]))
-    c.shape(rgba(colour), polygon([(48, 84), (18, 52), (30, 18), (66, 18), (78, 52)]))
-    c.shape(rgba(BONE, 110), polygon([(34, 22), (50, 22), (38, 44), (26, 46)]))
-    c.glyphs(kind[0], rgba(BONE), 4, 50, 56)
-    c.save(os.path.join(OUT, "Stone", "%s.png" % kind))
-
-
 def figure(name, robe, mark):
     """A room figure's portrait: a hooded bust in its colour with its mark."""
     c = Canvas(180, 180)
@@ -292,8 +283,6 @@ if __name__ == "__main__":
     for kind, (_, numbers) in KINDS.items():
         for number in numbers:
             item_icon(kind, number)
-    for kind, colour in (("W", "#E74C3C"), ("C", "#3498DB"), ("R", "#1ABC9C"), ("P", "#2ECC71"), ("LS", "#F1C40F")):
-        stone(kind, colour)
     figure("Angel", "#F4F1EA", "+")
     figure("Evil", "#8E1B2E", "X")
     figure("Shop", SEA, "$")
