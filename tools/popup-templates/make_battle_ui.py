@@ -271,20 +271,21 @@ def item_cell_part():
                  label("Lv", 20, BONE, rect((0, 0), (1, 0), (0, 26), (0, 14)), "Lv.1", wrap=False, outline=True)])
 
 
-def stone_in(name, size=110, pos=(0, 0), active=True):
-    cell = stone_cell_part()
+def cell_in(part, name, size=110, pos=(0, 0), active=True):
+    """A reward cell placed inside another template."""
+    cell = part()
     cell["name"] = name
     cell["components"][0] = rect(size=(size, size), pos=pos)
     cell["active"] = active
     return cell
+
+
+def stone_in(name, size=110, pos=(0, 0), active=True):
+    return cell_in(stone_cell_part, name, size, pos, active)
 
 
 def item_in(name, size=110, pos=(0, 0), active=True):
-    cell = item_cell_part()
-    cell["name"] = name
-    cell["components"][0] = rect(size=(size, size), pos=pos)
-    cell["active"] = active
-    return cell
+    return cell_in(item_cell_part, name, size, pos, active)
 
 
 def clear_popup():

@@ -13,19 +13,26 @@ public partial class PlayUI_ShopPopup
     /// <summary>The confirmation of the chosen offer, built on first use and refilled afterwards.</summary>
     public void OnShowItem()
     {
-        if (selectedItem is not { } item || pfbConfirmPopup is null) return;
-        if (Builder.Get<PlayUI_ShopContent_Confirm>() is { } shown)
+        if (selectedItem is not { } item) return;
+        ShowDialog(pfbConfirmPopup, content => content.Init(item), builder => builder
+            .SetTitle(ConfirmTitleKey)
+            .SetButtonAccept(_ => OnPurchaseItem())
+            .SetButtonDeny(popup => popup.SetActive(false, 0f)), CommonUI_BasePopup.PopupType.Popup);
+    }
+
+    /// <summary>A dialog of content T: the first time built from the template, later its content filled again and
+    /// shown.</summary>
+    private static void ShowDialog<T>(T? template, Action<T> fill, Func<CommonUI_BasePopup.PopupBuilder, CommonUI_BasePopup.PopupBuilder> setUp,
+        CommonUI_BasePopup.PopupType type) where T : Sandline.Engine.Component
+    {
+        if (Builder.Get<T>() is { } shown)
         {
-            shown.rtransContent?.GetComponentInChildren<PlayUI_ShopContent_Confirm>()?.Init(item);
+            if (shown.rtransContent?.GetComponentInChildren<T>() is { } content) fill(content);
             shown.SetActive(true, 0f);
             return;
         }
-        Builder.Builder<PlayUI_ShopContent_Confirm>(CommonUI_BasePopup.PopupType.Popup)
-            .SetTitle(ConfirmTitleKey)
-            .SetContent(pfbConfirmPopup, content => content.Init(item))
-            .SetButtonAccept(_ => OnPurchaseItem())
-            .SetButtonDeny(popup => popup.SetActive(false, 0f))
-            .Build();
+        if (template is null) return;
+        setUp(Builder.Builder<T>(type).SetContent(template, fill)).Build();
     }
 
     /// <summary>A shortage shows what is missing and sends nothing; otherwise the purchase goes to the backend, and
@@ -77,22 +84,11 @@ public partial class PlayUI_ShopPopup
         _ => "",
     };
 
-    private void ShowShortage(int type, int shortage)
-    {
-        if (Builder.Get<PlayUI_ShopContent_Shortage>() is { } shown)
-        {
-            shown.rtransContent?.GetComponentInChildren<PlayUI_ShopContent_Shortage>()?.Init(type, shortage);
-            shown.SetActive(true, 0f);
-            return;
-        }
-        if (pfbShortagePopup is null) return;
-        Builder.Builder<PlayUI_ShopContent_Shortage>(CommonUI_BasePopup.PopupType.Popup)
+    private void ShowShortage(int type, int shortage) =>
+        ShowDialog(pfbShortagePopup, content => content.Init(type, shortage), builder => builder
             .SetTitle(ShortageTitleKey)
-            .SetContent(pfbShortagePopup, content => content.Init(type, shortage))
             .SetButtonAccept(_ => OpenPurchase())
-            .SetButtonDeny(popup => popup.SetActive(false, 0f))
-            .Build();
-    }
+            .SetButtonDeny(popup => popup.SetActive(false, 0f)), CommonUI_BasePopup.PopupType.Popup);
 
     /// <summary>The coin and gem purchase; as it closes the shortage goes and the owned currency is written again.</summary>
     private void OpenPurchase() => backend?.OpenGemPurchase(() =>
@@ -101,25 +97,14 @@ public partial class PlayUI_ShopPopup
         ShowOwned();
     });
 
-    private void ShowComplete(Play_ShopItem item)
-    {
-        if (Builder.Get<PlayUI_ShopContent_Compleate>() is { } shown)
-        {
-            shown.rtransContent?.GetComponentInChildren<PlayUI_ShopContent_Compleate>()?.Init(item);
-            shown.SetActive(true, 0f);
-            return;
-        }
-        if (pfbCompleatePopup is null) return;
-        Builder.Builder<PlayUI_ShopContent_Compleate>(CommonUI_BasePopup.PopupType.NoBack)
+    private void ShowComplete(Play_ShopItem item) =>
+        ShowDialog(pfbCompleatePopup, content => content.Init(item), builder => builder
             .SetTitle(CompleteTitleKey)
-            .SetContent(pfbCompleatePopup, content => content.Init(item))
             .SetBackground(CompleteDismissDelay, popup =>
             {
                 popup.SetActive(false, 0f);
                 OnCompleteClosed();
-            })
-            .Build();
-    }
+            }), CommonUI_BasePopup.PopupType.NoBack);
 
     /// <summary>The bought offer stays covered and closed until the shop opens again.</summary>
     public void OnCompleteClosed()
