@@ -16,16 +16,29 @@ internal sealed class HudScene : Behaviour
     /// <summary>Frames before the end at which each look starts.</summary>
     private int Lead => show switch
     {
-        "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" or "angel" or "evil" or "shop" => 40,
-        "result" => 130, "roulette-spin" => 150, "roulette-reveal" => 215, _ => 12,
+        "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" or "angel" or "evil" or "shop" => 40, _ => 12,
     };
+
+    /// <summary>Real seconds before the end at which the looks timed on real time start (the window's frames last
+    /// as long as they take): the first level-up of the result, the drum mid-spin and the reveal.</summary>
+    private float LeadSeconds => show switch { "result" => 2.2f, "roulette-spin" => 2.5f, "roulette-reveal" => 4.2f, _ => 0f };
+
+    private float _frameTime = 1f / 60f;
+
+    private bool Due()
+    {
+        // A slow steady rate, so the frames' real length holds from the estimate to the shot.
+        if (LeadSeconds > 0f) Time.targetFrameRate = 15;
+        _frameTime += (Time.unscaledDeltaTime - _frameTime) * 0.1f;
+        return LeadSeconds > 0f ? (frames - Time.frameCount) * _frameTime <= LeadSeconds : Time.frameCount >= frames - Lead;
+    }
 
     protected override void Update()
     {
         if (GameManager_Play.GetInstance() is not { isLoading: false } run || run.GetPlayer() is not { } hero || PublicObject.CurStage is not { } room) return;
         // Damage lands on the next frame, and a hit may be dodged: hit until the hero falls.
         if (_killing && hero.isAlive) hero.SetDamage(PublicEnum.RangeType.None, 1e9f);
-        if (_shown || Time.frameCount < frames - Lead) return;
+        if (!Due() || _shown) return;
         _shown = true;
         switch (show)
         {

@@ -216,11 +216,11 @@ def joystick():
 def coin_pile(kind):
     """One, two or three coins for the roulette's three coin prizes."""
     c = Canvas(144, 144)
-    spots = {1: [(72, 76)], 2: [(54, 84), (90, 62)], 3: [(44, 92), (98, 92), (70, 52)]}[kind]
+    spots, r = {1: ([(72, 72)], 60), 2: ([(52, 88), (94, 56)], 44), 3: ([(42, 98), (102, 98), (72, 46)], 38)}[kind]
     for cx, cy in spots:
-        c.shape(rgba("#B7791F"), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy + 3, 33))
-        c.shape(rgba(SAND), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy, 30))
-        c.glyphs("$", rgba("#8A5A12"), 4, cx, cy)
+        c.shape(rgba("#B7791F"), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy + 4, r))
+        c.shape(rgba(SAND), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy, r - 4))
+        c.glyphs("$", rgba("#8A5A12"), 5 if kind == 1 else 4, cx, cy)
     c.save(os.path.join(OUT, "Common", "T_Img_Icon_money_Type%02d.png" % kind))
 
 

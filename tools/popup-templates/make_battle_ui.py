@@ -401,7 +401,7 @@ def roulette_popup():
                                                                  "scaleCurve": {"keys": [{"time": 0, "value": 0.5}, {"time": 0.3, "value": 0.8}, {"time": 1, "value": 0.5}]}}}],
                   [drum, node("Marker", [rect((1, 0.5), (1, 0.5), (28, 28), (18, 0)), img(EMBER)])])
     slots = [node(f"Slot{i}", [rect(size=(96, 96), pos=(-250 + 100 * i, -190)), img(INK + "66")]) for i in range(6)]
-    reveal = node("Reveal", [stretch(), img(INK + "CC"), {"type": "UI_SpinGetItem", "fields": {"uiImage": "Icon", "uiText": "Text"}}],
+    reveal = node("Reveal", [stretch(), img(INK + "F2"), {"type": "UI_SpinGetItem", "fields": {"uiImage": "Icon", "uiText": "Text"}}],
                   [label("Title", TITLE, SAND, rect(size=(560, 70), pos=(0, 200)), key="p_roulette_get"),
                    node("Glow", [rect(size=(220, 220), pos=(0, 40)), img(SAND + "40")]),
                    icon("Icon", None, 160, (0, 40)), label("Text", 48, BONE, rect(size=(400, 64), pos=(0, -80)), "", wrap=False, outline=True)], active=False)

@@ -61,6 +61,7 @@ public class PlayUI_Roulette : PlayUI_NPCPanel
         if (!bDataSet) return;
         foreach (var token in components) if (token.IsAlive()) Destroy(token.gameObject);
         components.Clear();
+        ClearFaces();
         buttonDeny?.gameObject.SetActive(false);
         NpcImage?.SetActive(true);
         StartRoutine(CorOpen());

@@ -8,6 +8,8 @@ public class TEST_Spinner : Behaviour
 {
     public const float TurnsPerSecond = 1.7f;
     public const float FaceStep = 60f;
+    /// <summary>How far the wobbles together may stretch the wheel, so tokens landing at once cannot fold it.</summary>
+    public const float MaxSquash = 0.25f;
 
     public sealed class TempData
     {
@@ -62,6 +64,7 @@ public class TEST_Spinner : Behaviour
             rot += impulse.rot * (rotCurve?.Evaluate(impulse.curRatio) ?? 0f);
             squash += impulse.power * ((scaleCurve?.Evaluate(impulse.curRatio) ?? 0.5f) - 0.5f);
         }
+        squash = Math.Clamp(squash, -MaxSquash, MaxSquash);
         rect.localRotationZ = 3f * rot;
         rect.sizeDelta = new Vector2((1f + squash) * baseSize.X, baseSize.Y / (1f + squash));
         list.RemoveAll(impulse => impulse.curRatio >= 1f);
