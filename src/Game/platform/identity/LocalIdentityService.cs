@@ -14,16 +14,18 @@ public sealed class LocalIdentityService
     public static readonly TimeSpan TokenLifetime = TimeSpan.FromHours(1);
 
     private readonly byte[] _key;
-    private readonly IdentityStore _store;
+    private readonly Lazy<IdentityStore> _lazyStore = new(() => IdentityStore.Load(FileName));
 
     public LocalIdentityService(byte[] identityKey, IdentitySwitches? switches = null)
     {
         _key = identityKey;
         Switches = switches ?? new IdentitySwitches();
-        _store = IdentityStore.Load(FileName);
     }
 
     public IdentitySwitches Switches { get; }
+
+    /// <summary>The accounts file is read on first need, so a game that never signs in never touches it.</summary>
+    private IdentityStore _store => _lazyStore.Value;
 
     /// <summary>Raised when a user signs in or out.</summary>
     public event Action? StateChanged;

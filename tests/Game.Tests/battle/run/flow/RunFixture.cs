@@ -19,9 +19,9 @@ public abstract class RunTest : EngineTestBase
     {
         _errorSink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) Errors.Add(line); });
         RunHud.Current = Hud;
-        GameServices.Analytics = Analytics;
         QuickRun.PrepareChapterRun();
         GameBoot.Install();
+        GameServices.Analytics = Analytics;
     }
 
     public override void Dispose()
