@@ -20,6 +20,6 @@ public static class QuickRun
         hero.ASpeed = BaseAttackSpeed;
         hero.Knockback = PublicVar.Player_BaseKnockback;
         PublicData.loginData = new PublicData.LoginData();
-        PublicData.loginData.scHomeOuput.user_status.user_level = 2;
+        PublicData.loginData.scHomeOuput.user_status!.user_level = 2;
     }
 }
