@@ -6,9 +6,11 @@ namespace Sandline.Game;
 /// installed here.</summary>
 public static class GameBoot
 {
-    /// <summary>Installs the game into the current engine runtime: its services, then its scenes.</summary>
-    public static void Install()
+    /// <summary>Installs the game into the current engine runtime: its services, then its scenes. Without a
+    /// <paramref name="backend"/> every request fails as if the network were down.</summary>
+    public static void Install(BackendConnection? backend = null)
     {
+        (backend ?? BackendConnection.Unconnected()).Install();
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.

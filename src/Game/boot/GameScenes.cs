@@ -11,7 +11,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        SceneManager.Register(Login, scene => new GameObject("Title"));
+        SceneManager.Register(Login, TableLoadingStep.Build);
         SceneManager.Register(Main, scene => new GameObject("Lobby"));
         SceneManager.Register(GamePlay, BattleScene.Build);
     }
