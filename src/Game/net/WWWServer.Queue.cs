@@ -80,8 +80,11 @@ public sealed partial class WWWServer
         using (cancel)
         {
             var deadline = Time.realtimeSinceStartup + _connection.TimeoutSeconds;
-            while (!task.IsCompleted)
+            // A reply is taken on a later frame than its post, however fast it came.
+            do
             {
+                yield return null;
+                if (task.IsCompleted) break;
                 if (Time.realtimeSinceStartup >= deadline)
                 {
                     cancel.Cancel();
@@ -89,8 +92,8 @@ public sealed partial class WWWServer
                     RequestFail(data, BackendReply.Failed("timed out"));
                     yield break;
                 }
-                yield return null;
             }
+            while (true);
         }
         InFlight = null;
         var reply = task.Result;

@@ -61,7 +61,7 @@ public class ItemFunctionTests : GlobalsTest
         List<Attribute> Of(ITEM_GRADE grade) => PublicFunc.GetItemAttForGrade(new Item { id_lut_item = 5, item_grade = (int)grade });
         Assert.Empty(Of(ITEM_GRADE.NORMAL));
         Assert.Equal(new[] { "ATKSPD_UP" }, Of(ITEM_GRADE.RARE).Select(a => a.att_type));
-        Assert.Equal(new[] { ("ATKSPD_UP", 5), ("CRI_UP", 9) }, Of(ITEM_GRADE.LEGEND).Select(a => (a.att_type, a.att_val)));
+        Assert.Equal(new[] { ("ATKSPD_UP", 5), ("CRI_UP", 9) }, Of(ITEM_GRADE.LEGEND).Select(a => (a.att_type ?? "", a.att_val)));
         Assert.Empty(PublicFunc.GetItemAttForGrade(new Item { id_lut_item = 5, item_grade = 0 }));
     }
 

@@ -6,7 +6,8 @@ public sealed class InProcessTransport(Func<string, string?, Task<(int Status, s
     {
         try
         {
-            var (status, body) = await dispatch(script, formValue).WaitAsync(cancel).ConfigureAwait(false);
+            // Off the frame: the server's work never runs on the game's thread.
+            var (status, body) = await Task.Run(() => dispatch(script, formValue), cancel).WaitAsync(cancel).ConfigureAwait(false);
             if (progress is not null) progress.Value = 1f;
             return new BackendReply(status, body, status is >= 200 and < 300 ? null : "HTTP error");
         }

@@ -13,7 +13,7 @@ public abstract class ClientTest : GlobalsTest, IAsyncLifetime
     protected ShownPopups Shown { get; } = new();
     protected WWWServer Server => WWWServer.Instance;
 
-    protected virtual float TimeoutSeconds => 20f;
+    protected float TimeoutSeconds { get; set; } = 20f;
 
     private HeadlessHost? _restarted;
 
