@@ -10,9 +10,12 @@ namespace Sandline.Game;
 /// installed here.</summary>
 public static class GameBoot
 {
-    /// <summary>Installs the game into the current engine runtime: its services, then its scenes.</summary>
-    public static void Install(GameBootSettings? settings = null)
+    /// <summary>Installs the game into the current engine runtime: its services, then its scenes. Without a
+    /// <paramref name="backend"/> every request fails as if the network were down; without
+    /// <paramref name="settings"/> the identity service signs with a key no backend shares.</summary>
+    public static void Install(BackendConnection? backend = null, GameBootSettings? settings = null)
     {
+        (backend ?? BackendConnection.Unconnected()).Install();
         settings ??= new GameBootSettings();
         // The device services: identity, social providers, push; analytics lines in the data folder.
         DevicePlatform.Install(DevicePlatform.Create(settings.IdentityKey ?? RandomNumberGenerator.GetBytes(32), settings.Platform));

@@ -9,12 +9,12 @@ public static class QuickRun
     public static void PrepareChapterRun(int chapter = 1)
     {
         var defaults = new PublicData.PlayerData();
-        var home = new Sandline.Protocol.HomeData
+        var home = new HomeData
         {
-            user_status = new Sandline.Protocol.UserStatus { user_level = 2, coin = defaults.Coin, gem = defaults.Gem },
-            stage_clear = new Sandline.Protocol.StageClear { chapter_num = chapter },
+            user_status = new UserStatus { user_level = 2, coin = defaults.Coin, gem = defaults.Gem },
+            stage_clear = new StageClear { chapter_num = chapter },
         };
-        PublicData.loginData = new PublicData.LoginData { scHomeOuput = HomeDataBridge.ToGame(home) };
+        PublicData.loginData = new PublicData.LoginData { scHomeOuput = home };
         PublicData.sceneMoveData = new PublicData.SceneMoveData();
         TitleRunStart.FillRunRecords(home, new NoRunRecordTables(), tutorial: false);
         PublicData.gameData.CurChapterIdx = chapter;

@@ -57,5 +57,5 @@ public sealed class GamePlatformProxyLogic
     }
 
     /// <summary>Keeps the newest token for the backend login; the token is a secret and is not logged.</summary>
-    private static void OnTokenReceived(string token) => PushToken.Current = token;
+    private static void OnTokenReceived(string token) => WWWServer.Instance.pushToken = token;
 }

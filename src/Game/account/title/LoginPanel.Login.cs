@@ -18,8 +18,7 @@ public partial class LoginPanel
     public const string LoginRefusedTitleKey = "m_login_refused_title";
     public const string LoginRefusedKey = "m_login_refused_msg";
 
-    /// <summary>The login reply's home data as the backend sent it.</summary>
-    [NonSerialized] public Sandline.Protocol.HomeData? homeData;
+    private static IRunRecordTables RunTables => new LookupRunRecordTables(Backend.Tables);
 
     public void DoLoginResult(DoLoginOuput output)
     {
@@ -31,15 +30,16 @@ public partial class LoginPanel
             case ResultCode.Ok:
                 break;
             default:
-                // Any other refusal: say so, and start the title again so the player can retry.
+                // Any other refusal: say so, and start the title again so the player can retry. A refused sign-in
+                // id is stale (its account is gone from this device): the next touch offers the providers.
+                if (output.ecode == ResultCode.SignInRefused) Preferences.DeleteKey(PublicVar.PRE_FIREBASE_ID);
                 GameServices.Popups.CloseLoadingPopup();
                 GameServices.Popups.ShowOkPopup(true, LoginRefusedTitleKey, LoginRefusedKey, () => SceneManager.LoadScene(GameScenes.Login));
                 return;
         }
         ChangeAccount(AccountId(Backend.s_key));
-        homeData = output.home_data ?? new Sandline.Protocol.HomeData();
         PublicData.sceneMoveData.bTitleEnter = true;
-        PublicData.loginData.scHomeOuput = HomeDataBridge.ToGame(homeData);
+        PublicData.loginData.scHomeOuput = output.home_data ?? new HomeData();
         if (TutorialGuide.CheckFirstAccess())
         {
             PublicData.sceneMoveData.bTitleEnter = false;
@@ -47,7 +47,7 @@ public partial class LoginPanel
             SceneManager.LoadSceneAsync(GameScenes.GamePlay);
             return;
         }
-        TitleRunStart.StartReachedChapter(homeData, Backend.RunTables);
+        TitleRunStart.StartReachedChapter(PublicData.loginData.scHomeOuput, RunTables);
     }
 
     /// <summary>The account id is the session key up to its first "-" (the whole key without one).</summary>
@@ -74,5 +74,5 @@ public partial class LoginPanel
     }
 
     /// <summary>The first run of a new account, the tutorial: fresh run records from the account, chapter 0.</summary>
-    public void SetPlayData() => TitleRunStart.FillRunRecords(homeData ?? new Sandline.Protocol.HomeData(), Backend.RunTables, tutorial: true);
+    public void SetPlayData() => TitleRunStart.FillRunRecords(PublicData.loginData.scHomeOuput, RunTables, tutorial: true);
 }

@@ -25,7 +25,7 @@ public partial class LoginPanel : VXUtil.UI.BasePanel
     public UI_Button? btnLoginGuest;
     public UI_Button? btnLoginApple;
 
-    private static ITitleBackend Backend => TitleServices.Backend;
+    private static WWWServer Backend => WWWServer.Instance;
 
     public override void Init() { }
 
