@@ -21,7 +21,7 @@ public static class GameBoot
         DevicePlatform.Install(DevicePlatform.Create(settings.IdentityKey ?? RandomNumberGenerator.GetBytes(32), settings.Platform));
         GameServices.SignIn = new FirebaseSignInService();
         GameServices.Analytics = new JsonLinesAnalyticsSink();
-        TitleServices.StoreAddress = settings.StoreAddress;
+        GameServices.StoreAddress = settings.StoreAddress;
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.

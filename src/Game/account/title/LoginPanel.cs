@@ -72,7 +72,7 @@ public partial class LoginPanel : VXUtil.UI.BasePanel
         objTitleImg?.SetActive(true);
         objLoginBtnSet?.SetActive(false);
         GameServices.Popups.CloseLoadingPopup();
-        Backend.DoVersionCheck(OnVersionCheck);
+        Backend.DoVersionCheck(DoVersionCheckResult);
     }
 
     /// <summary>The consent question, at every start of the title inside the regions that need it, until answered.</summary>
@@ -90,16 +90,17 @@ public partial class LoginPanel : VXUtil.UI.BasePanel
         Preferences.SetInt(PublicVar.PRE_AGREE_GDPR, agreed ? 1 : 0);
     }
 
-    private void OnVersionCheck(Sandline.Protocol.DoVersionCheckOutput output)
+    /// <summary>The version check's answer: a closed server quits, a required update offers the store page.</summary>
+    public void DoVersionCheckResult(DoVersionCheckOutput output)
     {
         switch (output.ecode)
         {
-            case Sandline.Protocol.ResultCode.ServerClosed:
+            case ResultCode.ServerClosed:
                 GameServices.Popups.ShowOkPopup(true, "m_svr_close_title", output.msg ?? "", PublicFunc.Quit);
                 break;
-            case Sandline.Protocol.ResultCode.UpdateRequired:
+            case ResultCode.UpdateRequired:
                 // The reply's own store address is never opened: only the configured store page.
-                GameServices.Popups.ShowOkPopup(true, "m_svr_update_title", "m_svr_update_desc", () => Application.OpenURL(TitleServices.StoreAddress));
+                GameServices.Popups.ShowOkPopup(true, "m_svr_update_title", "m_svr_update_desc", () => Application.OpenURL(GameServices.StoreAddress));
                 break;
         }
     }
