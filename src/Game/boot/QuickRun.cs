@@ -1,9 +1,10 @@
+using Sandline.Engine;
 using Sandline.Game.Account;
 using Sandline.Game.Lobby;
 
 /// <summary>A run without the title (the program's `--scene GamePlay`, tests and tools): the run records of an
 /// account past the tutorial with nothing equipped and no talents, computed like every run's, for a normal run of
-/// the chapter.</summary>
+/// the chapter, in the stored language (English when none is stored).</summary>
 public static class QuickRun
 {
     public static void PrepareChapterRun(int chapter = 1)
@@ -18,5 +19,6 @@ public static class QuickRun
         PublicData.sceneMoveData = new PublicData.SceneMoveData();
         TitleRunStart.FillRunRecords(home, new NoRunRecordTables(), tutorial: false);
         PublicData.gameData.CurChapterIdx = chapter;
+        LocalizeManager.Instance.SetLanguage(Preferences.GetInt(PublicVar.PRE_LANGUAGE, (int)PublicEnum.LanguageType.English));
     }
 }

@@ -18,10 +18,13 @@ public abstract class RunTest : EngineTestBase
     protected RunTest() : base(Frame)
     {
         _errorSink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) Errors.Add(line); });
-        RunHud.Current = Hud;
         QuickRun.PrepareChapterRun();
         GameBoot.Install();
         GameServices.Analytics = Analytics;
+        // The run is watched through a recording HUD over headless screens, so a level-up picks by the seeded rule
+        // instead of waiting on the slot machine.
+        GameBoot.InstallHeadlessScreens();
+        RunHud.Current = Hud;
     }
 
     public override void Dispose()
