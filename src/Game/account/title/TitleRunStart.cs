@@ -25,10 +25,27 @@ public static class TitleRunStart
     /// <summary>The chapter the account plays next: the one it has reached, from 1 to the last.</summary>
     public static int ReachedChapter(StageClear clear) => Math.Clamp(clear.chapter_num, 1, PublicVar.MAX_CHAPTER);
 
+    public const string EnergyLackTitleKey = "m_energy_lack_title";
+    public const string EnergyLackKey = "m_energy_lack_msg";
+
+    /// <summary>Starts the run on the backend (which takes its energy), then fills the records from the account
+    /// with the new user status and loads the run. Without energy, or refused, the player is told and goes back
+    /// to the title's start.</summary>
     public static void StartReachedChapter(HomeData home, IRunRecordTables tables)
     {
-        FillRunRecords(home, tables, tutorial: false);
-        PublicData.sceneMoveData.bTitleEnter = false;
-        SceneManager.LoadSceneAsync(GameScenes.GamePlay);
+        WWWServer.Instance.DoStartGame(reply =>
+        {
+            if (reply.ecode != ResultCode.Ok)
+            {
+                bool energy = reply.ecode == ResultCode.EnergyLack;
+                GameServices.Popups.ShowOkPopup(true, energy ? EnergyLackTitleKey : LoginPanel.LoginRefusedTitleKey,
+                    energy ? EnergyLackKey : LoginPanel.LoginRefusedKey, () => SceneManager.LoadScene(GameScenes.Login));
+                return;
+            }
+            if (reply.user_status is { } status) home.user_status = status;
+            FillRunRecords(home, tables, tutorial: false);
+            PublicData.sceneMoveData.bTitleEnter = false;
+            SceneManager.LoadSceneAsync(GameScenes.GamePlay);
+        });
     }
 }
