@@ -10,7 +10,7 @@ public class QueueTests : ClientTest
     private void Flagged(Action<float>? done = null) => Server.ScUserStatus(_ => done?.Invoke(Time.realtimeSinceStartup));
 
     private void Unflagged(Action<float>? done = null) => Server.POST(RequestCatalogue.LutCheck.Script,
-        RequestBody.Json(RequestCatalogue.LutCheck, 0, ""), false, _ => () => done?.Invoke(Time.realtimeSinceStartup));
+        () => RequestBody.Json(RequestCatalogue.LutCheck, 0, ""), false, _ => () => done?.Invoke(Time.realtimeSinceStartup));
 
     [Theory]
     [MemberData(nameof(TestBackend.Both), MemberType = typeof(TestBackend))]
