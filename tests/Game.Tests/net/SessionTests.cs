@@ -73,6 +73,22 @@ public class SessionTests : ClientTest
     }
 
     [Fact]
+    public async Task The_battle_asks_the_backend_for_the_gem_revival_once_signed_in()
+    {
+        await ConnectAsync(TestBackend.InProcess);
+        var battle = new BattleBackendClient(new OfflineBattleBackend());
+        Assert.False(battle.RequestGemRevival(_ => { }));
+        Assert.Empty(Wire.Requests);
+        Login();
+        var codes = new List<int>();
+        Assert.True(battle.RequestGemRevival(codes.Add));
+        Pump(() => codes.Count == 1);
+        // No run is open: the backend refuses, and the caller gets its code.
+        Assert.NotEqual(ResultCode.Ok, codes[0]);
+        Assert.Equal("do_revival.php", Wire.Scripts.Last());
+    }
+
+    [Fact]
     public void Text_outside_ascii_survives_encryption()
     {
         Install(new UnreachableTransport());
