@@ -94,4 +94,23 @@ public class TableWalkTests : ClientTest
         Assert.NotEqual(older, File.ReadAllText(CachePath(4)));
         Assert.True(Server.Tables.dicLUTEnchant.Count > 1);
     }
+
+    [Fact]
+    public async Task The_title_scene_fills_its_bar_with_the_walk_and_then_opens_the_run()
+    {
+        await ConnectAsync(TestBackend.InProcess);
+        GameBoot.Install(new BackendConnection(Backend.Settings, Wire, Backend.Tokens()));
+        SceneManager.LoadScene(GameScenes.Login);
+        Game.Step();
+        var step = EngineObject.FindFirstObjectByType<TableLoadingStep>()!;
+        var seen = new List<float>();
+        Pump(() =>
+        {
+            if (step.IsAlive()) seen.Add(step.progress);
+            return SceneManager.GetActiveScene().name == GameScenes.GamePlay;
+        });
+        Assert.Equal(15, Wire.Downloads);
+        Assert.Equal(1f, step.progress);
+        Assert.Contains(seen, p => p is > 0.3f and < 0.7f);
+    }
 }
