@@ -82,13 +82,13 @@ public sealed partial class WWWServer
         var (task, cancel) = Send(data.url, data.form(), null);
         using (cancel)
         {
-            var deadline = Time.realtimeSinceStartup + _connection.TimeoutSeconds;
+            var deadline = new RequestDeadline(_connection.TimeoutSeconds);
             // A reply is taken on a later frame than its post, however fast it came.
             do
             {
                 yield return null;
                 if (task.IsCompleted) break;
-                if (Time.realtimeSinceStartup >= deadline)
+                if (deadline.Passed)
                 {
                     cancel.Cancel();
                     InFlight = null;

@@ -120,11 +120,25 @@ public class QueueTests : ClientTest
         TimeoutSeconds = 1f;
         Install(new SilentTransport());
         var called = false;
-        Server.ScHome(_ => called = true);
-        Server.ScUserStatus(_ => called = true);
-        Game.Step(55);
-        Assert.Empty(Shown.Messages);
-        Game.Step(10);
+        var wall = new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+        Clock.SetSource(() => wall);
+        try
+        {
+            Server.ScHome(_ => called = true);
+            Server.ScUserStatus(_ => called = true);
+            // A second of engine time alone is not enough: frames of a headless host outrun the wall clock.
+            Game.Step(70);
+            Assert.Empty(Shown.Messages);
+            wall = wall.AddSeconds(0.9);
+            Game.Step();
+            Assert.Empty(Shown.Messages);
+            wall = wall.AddSeconds(0.1);
+            Game.Step();
+        }
+        finally
+        {
+            Clock.SetSource(null);
+        }
         Assert.Equal([WWWServer.NetErrorTitle], Shown.Titles);
         Assert.False(called);
         Assert.False(Server.bRequestWait);
