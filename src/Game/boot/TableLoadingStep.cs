@@ -18,6 +18,8 @@ public sealed class TableLoadingStep : Behaviour
 
     public static void Build(Scene scene)
     {
+        // The network notices speak the player's language.
+        QuickRun.SetStoredLanguage();
         var canvas = RootCanvas.Create("Title", 0);
         var background = Stretched("Background", canvas.transform);
         background.gameObject.AddComponent<Image>().color = Ink;
