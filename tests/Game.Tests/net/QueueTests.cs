@@ -113,12 +113,20 @@ public class QueueTests : ClientTest
         Assert.Contains(LogLines, l => l.Contains("sc_user_status.php: the reply callback failed"));
     }
 
-    [Fact]
-    public async Task A_request_the_server_never_answers_times_out_into_the_failure_path()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_request_the_server_never_answers_times_out_into_the_failure_path(bool overSocket)
     {
         await ConnectAsync(TestBackend.InProcess);
         TimeoutSeconds = 1f;
-        Install(new SilentTransport());
+        // A loopback server that takes the connection and never answers, or a transport that never completes.
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        _ = listener.AcceptSocketAsync();
+        using var http = HttpBackendTransport.CreateClient();
+        var hung = new BackendSettings { BaseAddress = $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}/TallowCrest/" };
+        Install(overSocket ? new HttpBackendTransport(http, hung) : new SilentTransport());
         var called = false;
         var wall = new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
         Clock.SetSource(() => wall);
