@@ -26,7 +26,7 @@ public static class GameBoot
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.
         GameServices.Popups = new StackMessagePopups();
-        InstallBattleScreens();
+        InstallBattleScreens(new BattleBackendClient(new OfflineBattleBackend()));
         GameScenes.RegisterAll();
     }
 
@@ -41,8 +41,8 @@ public static class GameBoot
     }
 
     /// <summary>The battle screens behind the run's HUD seams: the run manager, the hero, the monsters and the units'
-    /// floating numbers all reach one <see cref="BattleHud"/>, which answers through the offline backend until the
-    /// game has one.</summary>
+    /// floating numbers all reach one <see cref="BattleHud"/>, which answers through <paramref name="backend"/>, or the
+    /// offline backend without one.</summary>
     public static BattleHud InstallBattleScreens(IBattleBackend? backend = null)
     {
         var hud = new BattleHud(backend ?? new OfflineBattleBackend());

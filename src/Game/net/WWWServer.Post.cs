@@ -7,9 +7,8 @@ public sealed partial class WWWServer
     /// <paramref name="onRecord"/> and handed to <paramref name="cb"/>.</summary>
     private void Post<T>(ScriptSpec spec, GetServerDataDel<T>? cb, Action<T>? onRecord, params object?[] values) where T : BaseOutput
     {
-        object?[] keys = spec.NeedsSession ? [s_key, .. values] : values;
-        var form = RequestBody.Build(spec, _connection.Codec, keys);
-        POST(spec.Script, form, spec.Overlay, cb is null && onRecord is null ? null : text =>
+        string Form() => RequestBody.Build(spec, _connection.Codec, spec.NeedsSession ? [s_key, .. values] : values);
+        POST(spec.Script, Form, spec.Overlay, cb is null && onRecord is null ? null : text =>
         {
             if (ProtocolJson.TryRead<T>(text) is not { } reply) return null;
             StampArrival(reply);
