@@ -60,8 +60,7 @@ public partial class AI_FireSpirit
     /// <summary>A bolt's burst: a fire field that, with its effect, burns out after <see cref="explosionDuration"/>.</summary>
     public void Explosion(Arrow arrow)
     {
-        if (!shotFieldEffect.IsAlive()) return;
-        LingeringField.Lay(shotFieldEffect!.gameObject.name, arrow.transform.position, explosionSize, explosionDuration, explosionSize,
+        LingeringField.Lay(shotFieldEffect, arrow.transform.position, explosionSize, explosionDuration, explosionSize,
             explosionDuration, OnExternalTriggerEnter);
     }
 
@@ -69,8 +68,7 @@ public partial class AI_FireSpirit
     /// <see cref="fireStayTime"/> or the spirit stops.</summary>
     public void DropTrail()
     {
-        if (!chaseFieldEffect.IsAlive()) return;
-        if (LingeringField.Hold(chaseFieldEffect!.gameObject.name, transform.position, fireSize, fireSize, OnExternalTriggerEnter, out var area) is not { } effect)
+        if (LingeringField.Hold(chaseFieldEffect, transform.position, fireSize, fireSize, OnExternalTriggerEnter, out var area) is not { } effect)
             return;
         m_EffectPool[effect] = area;
         float age = 0f;

@@ -8,32 +8,49 @@ public static class LingeringField
     /// <summary>A patch that ends by itself: the circle strikes for <paramref name="lifetime"/> and goes back to its
     /// pool on the pool's own timer; the effect counts its own age and releases itself after
     /// <paramref name="effectLife"/>. Neither needs its maker afterwards.</summary>
-    public static RangeMaker? Lay(string effectName, Vector3 at, float effectScale, float effectLife, float radius, float lifetime,
+    public static RangeMaker? Lay(Effect? look, Vector3 at, float effectScale, float effectLife, float radius, float lifetime,
         Action<Transform, Collider> onHit)
     {
         at = OnFloor(at);
-        Show(effectName, at, effectScale, effectLife);
+        Show(look, at, effectScale, effectLife);
         return RangeMakerManager.MakeField(lifetime, at, radius, RangeMaker.State.CollisionWithoutGuide, 0f, onHit);
     }
 
-    /// <summary>The effect alone, at <paramref name="at"/> with a uniform <paramref name="scale"/>, released once more
-    /// than <paramref name="life"/> seconds of frame time have passed.</summary>
-    public static Effect? Show(string effectName, Vector3 at, float scale, float life)
+    /// <summary>The effect alone (nothing without a template), released once more than <paramref name="life"/>
+    /// seconds of frame time have passed.</summary>
+    private static Effect? Show(Effect? look, Vector3 at, float scale, float life)
     {
-        if (Make(effectName, at, scale) is not { } effect) return null;
+        if (Make(look, at, scale) is not { } effect) return null;
         effect.SetActive(true, -1f, life);
         effect.ReleaseDelayTime(life);
         return effect;
     }
 
+    /// <summary>A short blast where a bomb or blob landed: a pooled full circle on <paramref name="layer"/> ("Enemy"
+    /// hurts the hero, "Pet" the monsters) that strikes at once, each collider at most once per
+    /// <paramref name="stayCooltime"/>, goes off after <paramref name="lifetime"/> and back to its pool then; the pool's
+    /// timer is its one owner.</summary>
+    public static RangeMaker? Blast(Vector3 at, float radius, float stayCooltime, float lifetime, string layer, Action<Transform, Collider> onHit)
+    {
+        if (RangeMakerManager.GetRangeMaker() is not { } area) return null;
+        area.gameObject.SetActive(true);
+        area.SetLayer(layer);
+        area.transform.position = OnFloor(at);
+        area.Init(RangeMaker.State.CollisionWithoutGuide, 360f, radius, 1f, stayCooltime);
+        area.onTriggerStay += onHit;
+        area.SetState(RangeMaker.State.None, lifetime);
+        area.Release(lifetime);
+        return area;
+    }
+
     /// <summary>A patch its caller owns: a striking circle without a timer and its effect, playing until the caller
     /// releases both (see <see cref="Release"/>). Without the effect there is no patch (the caller would have nothing
     /// to count its age on); the area is none when the pool has none.</summary>
-    public static Effect? Hold(string effectName, Vector3 at, float scale, float radius, Action<Transform, Collider> onHit, out RangeMaker? area)
+    public static Effect? Hold(Effect? look, Vector3 at, float scale, float radius, Action<Transform, Collider> onHit, out RangeMaker? area)
     {
         area = null;
         at = OnFloor(at);
-        if (Make(effectName, at, scale) is not { } effect) return null;
+        if (Make(look, at, scale) is not { } effect) return null;
         effect.SetActive(true, -1f, float.MaxValue / 4f);
         area = RangeMakerManager.MakeHeldField(at, radius, onHit);
         return effect;
@@ -50,9 +67,9 @@ public static class LingeringField
 
     private static Vector3 OnFloor(Vector3 at) => at with { Y = 0f };
 
-    private static Effect? Make(string effectName, Vector3 at, float scale)
+    private static Effect? Make(Effect? look, Vector3 at, float scale)
     {
-        if (EffectManager.Instance.Make(effectName, null, false) is not { } effect) return null;
+        if (EffectManager.Instance.Make(look, null, false) is not { } effect) return null;
         effect.SetPosition(at);
         effect.SetScale(scale);
         return effect;
