@@ -56,7 +56,7 @@ public abstract partial class AIBase<T>
 
     /// <summary>Reports when the hero is nearer than the distance (isToClose) or farther than it; every 0.02 s.
     /// A missing hero never reports.</summary>
-    public sealed class Condition_PlayerDIstance(float distance, AliveBehaviour? player, bool isToClose) : PollingCondition(0.02f)
+    public class Condition_PlayerDIstance(float distance, AliveBehaviour? player, bool isToClose) : PollingCondition(0.02f)
     {
         public float sqrDistance = distance * distance;
         public AliveBehaviour? player = player;
@@ -69,6 +69,11 @@ public abstract partial class AIBase<T>
             return isToClose ? d < sqrDistance : d > sqrDistance;
         }
     }
+
+    /// <summary>The attack-range test of chargers: with <paramref name="bAbleCloseAttack"/> it reports once the hero is
+    /// nearer than <paramref name="attackRange"/>, without it once the hero is farther; every 0.02 s.</summary>
+    public sealed class TestCondition_CheckToAttackRange(float attackRange, AliveBehaviour? player, bool bAbleCloseAttack)
+        : Condition_PlayerDIstance(attackRange, player, bAbleCloseAttack);
 
     /// <summary>Reports when the unit is nearer than the distance to a point; every 0.2 s.</summary>
     public sealed class Condition_PositionDistance(Vector3 targetPosition, float distance) : PollingCondition(0.2f)

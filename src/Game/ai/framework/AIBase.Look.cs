@@ -55,6 +55,18 @@ public abstract partial class AIBase<T>
         return false;
     }
 
+    /// <summary>How many candidates a random reachable point draws in one frame before it gives up for the pass.</summary>
+    public const int ReachableDraws = 8;
+
+    /// <summary>A walkable point near a uniform random spot of the disc of <paramref name="radius"/> around the unit,
+    /// from at most <see cref="ReachableDraws"/> draws; false (and the unit's own position) when none has one, so
+    /// the caller stands still for the pass and yields instead of drawing again at once.</summary>
+    public bool TryRandomReachablePoint(float radius, out Vector3 result)
+    {
+        var disc = VXUtil.Random.Circle(radius);
+        return TryGetAvailablePosition(() => transform.position + VXUtil.UIUtil.ToVector3(disc.Edge()), ReachableDraws, out result);
+    }
+
     /// <summary>Length of the clip now playing on the body's model; 0 without one.</summary>
     public float AI_GetAnimationDuration() => behaviour.IsAlive() && behaviour!._Character.IsAlive() ? behaviour._Character!.GetCurrentDuration() : 0f;
 }

@@ -103,7 +103,7 @@ public abstract partial class AIBase<T>
         _runningConditions.Remove(condition);
     }
 
-    private void EndAllConditions()
+    protected void EndAllConditions()
     {
         foreach (var c in _runningConditions.ToArray()) c.EndCheck();
         _runningConditions.Clear();

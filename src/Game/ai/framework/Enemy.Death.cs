@@ -17,6 +17,9 @@ public partial class Enemy
         onDie?.Invoke(this);
     }
 
+    /// <summary>True from the moment death begins: an AI told to stop can tell its death from any other stop.</summary>
+    public bool IsDying { get; private set; }
+
     /// <summary>Before the fight stops: the death sound.</summary>
     protected virtual void OnDeathBegins() => SoundManager.Instance.PlayEffSound("mon_death");
 
@@ -27,6 +30,7 @@ public partial class Enemy
     /// the agent off, the body no longer alive.</summary>
     protected void StopFighting()
     {
+        IsDying = true;
         SetColliderActive(false);
         if (aiBase.IsAlive()) aiBase!.Stop();
         // A jump cut short may have switched the colliders back on.

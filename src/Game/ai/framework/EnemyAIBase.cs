@@ -13,4 +13,8 @@ public abstract partial class EnemyAIBase : AIBase<Enemy>
     /// <summary>The templates this monster creates during a fight (summons, splits, spawns). The chapter's monster
     /// list must hold each, so no summon is refused during a run; a missing template is listed as null.</summary>
     public virtual IEnumerable<EnemyAIBase?> SummonedTemplates() => [];
+
+    /// <summary>The template's own tuning check, run by the chapter check (<see cref="MonsterRegistry"/>) over every
+    /// listed template: a monster reports the counts, speeds and distances it divides by or waits on.</summary>
+    public virtual void CheckTemplate(TemplateCheck check) { }
 }

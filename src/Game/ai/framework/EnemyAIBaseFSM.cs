@@ -31,4 +31,16 @@ public abstract class EnemyAIBaseFSM<State> : EnemyAIBase where State : struct, 
     }
 
     public State GetState() => state;
+
+    /// <summary>Switches at once: every routine of the AI and the conditions its waits started end, the driver starts
+    /// again and runs <paramref name="next"/> in this frame.</summary>
+    protected void SwitchStateNow(State next)
+    {
+        StopAllRoutines();
+        EndAllConditions();
+        isWalking = false;
+        behaviour?.Move_Stop();
+        SetState(next);
+        corPlay = StartRoutine(CorPlayAI());
+    }
 }

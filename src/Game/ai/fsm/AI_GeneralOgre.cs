@@ -77,9 +77,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
                 SetState(State.Summons);
                 yield break;
             }
-            // A wander target on the walkable floor, from a few draws at most.
-            var disc = VXUtil.Random.Circle(velocity);
-            TryGetAvailablePosition(() => transform.position + VXUtil.UIUtil.ToVector3(disc.Edge()), 4, out var target);
+            TryRandomReachablePoint(velocity, out var target);
             yield return CorAI_MoveTo(velocity, target, 0.2f, [new Condition_Time(m_MoveTime)]);
             SetState(State.Wait);
             yield break;

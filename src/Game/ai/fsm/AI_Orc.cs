@@ -16,6 +16,14 @@ public class AI_Orc : EnemyAIBaseFSM<AI_Orc.State>
     public float attackSpeed = 1f;
     public RangeMaker? _Range;
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(walkDistance), walkDistance);
+        check.Positive(nameof(attackDistance), attackDistance);
+        check.Positive(nameof(attackSpeed), attackSpeed);
+        check.Present(nameof(_Range), _Range);
+    }
+
     protected override void OnInit()
     {
         if (_Range is null) return;
@@ -54,27 +62,9 @@ public class AI_Orc : EnemyAIBaseFSM<AI_Orc.State>
 
     private IEnumerator Attack()
     {
-        behaviour?.Move_Stop();
-        yield return PublicFunc.GetWaitForSeconds(delay_beforeAttack);
-        LookPlayer();
-        var model = behaviour?._Character;
-        model?.SetAniAttackSpeed(attackSpeed);
-        yield return CorAI_AttackSimple(1, false, null);
-        yield return null;
-        float d = model?.GetCurrentDuration() ?? 0f;
-        yield return new WaitForSeconds(0.5f * d);
-        _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
-        yield return new WaitForSeconds(0.2f * d);
-        _Range?.SetState(RangeMaker.State.None);
-        yield return new WaitForSeconds(0.3f * d);
-        model?.SetAniAttackSpeed(1f);
-        yield return PublicFunc.GetWaitForSeconds(delay_afterAttack);
+        yield return CorSwing(_Range, attackSpeed, delay_beforeAttack, delay_afterAttack);
         SetState(State.Move);
     }
 
-    public void OnExternalTriggerStay(Transform trans, Collider other)
-    {
-        if (behaviour is null) return;
-        HitHero(other, PublicEnum.RangeType.Near, behaviour.transform.position, knockBack);
-    }
+    public void OnExternalTriggerStay(Transform trans, Collider other) => HitHero(other, PublicEnum.RangeType.Near, knockBack);
 }

@@ -14,6 +14,11 @@ public abstract partial class EnemyAIBase
         return true;
     }
 
+    /// <summary><see cref="HitHero(Collider, PublicEnum.RangeType, Vector3, float, float)"/> pushing away from the
+    /// monster's own body.</summary>
+    protected bool HitHero(Collider other, PublicEnum.RangeType type, float strength, float duration = 0.1f) =>
+        behaviour is not null && HitHero(other, type, behaviour.transform.position, strength, duration);
+
     /// <summary>The hero's body when the collider belongs to it (tag "Player"); otherwise none.</summary>
     protected static AliveBehaviour? HeroOf(Collider other) =>
         other.CompareTag("Player") ? other.GetComponentInParent<AliveBehaviour>() : null;

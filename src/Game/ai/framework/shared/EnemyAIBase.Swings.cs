@@ -1,0 +1,28 @@
+using System.Collections;
+using Sandline.Engine;
+
+public abstract partial class EnemyAIBase
+{
+    /// <summary>The melee swing of the walkers: stop, pause <paramref name="delayBefore"/>, turn to the hero once, play
+    /// "Attack1" at <paramref name="attackSpeed"/>; <paramref name="area"/> is live without warning from half to seven
+    /// tenths of the clip (<paramref name="onLive"/> runs as it goes live), then the pause <paramref name="delayAfter"/>.</summary>
+    protected IEnumerator CorSwing(RangeMaker? area, float attackSpeed, float delayBefore, float delayAfter, Action? onLive = null)
+    {
+        behaviour?.Move_Stop();
+        yield return PublicFunc.GetWaitForSeconds(delayBefore);
+        LookPlayer();
+        var model = behaviour?._Character;
+        model?.SetAniAttackSpeed(attackSpeed);
+        yield return CorAI_AttackSimple(1, false, null);
+        yield return null;
+        float d = model?.GetCurrentDuration() ?? 0f;
+        yield return new WaitForSeconds(0.5f * d);
+        area?.SetState(RangeMaker.State.CollisionWithoutGuide);
+        onLive?.Invoke();
+        yield return new WaitForSeconds(0.2f * d);
+        area?.SetState(RangeMaker.State.None);
+        yield return new WaitForSeconds(0.3f * d);
+        model?.SetAniAttackSpeed(1f);
+        yield return PublicFunc.GetWaitForSeconds(delayAfter);
+    }
+}
