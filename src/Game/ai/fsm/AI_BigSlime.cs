@@ -44,6 +44,15 @@ public class AI_BigSlime : EnemyAIBaseFSM<AI_BigSlime.State>
 
     protected override void OnUpdate(float fTime) { }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(m_MoveTime), m_MoveTime);
+        check.Positive(nameof(attackRangeSize), attackRangeSize);
+        check.Positive(nameof(missileHeight), missileHeight);
+        check.Positive(nameof(poisonDuration), poisonDuration);
+        if (step == Boss) check.Present(nameof(m_ShotPattern), m_ShotPattern);
+    }
+
     /// <summary>"OnAttack2": one volley, its sweep mirrored against the last one.</summary>
     public void OnAttack2()
     {

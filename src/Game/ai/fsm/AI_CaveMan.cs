@@ -54,6 +54,15 @@ public class AI_CaveMan : EnemyAIBaseFSM<AI_CaveMan.State>
 
     protected override void OnUpdate(float fTime) { }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(m_MoveTime), m_MoveTime);
+        check.Positive("normalArrowData.Velocity", normalArrowData.Velocity);
+        if (step != Boss) return;
+        check.Positive("chargeArrowData.Velocity", chargeArrowData.Velocity);
+        check.Present(nameof(m_ChargeAttack), m_ChargeAttack);
+    }
+
     private IEnumerator Entrance()
     {
         isAlive = true;

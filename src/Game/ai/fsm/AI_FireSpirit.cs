@@ -70,6 +70,23 @@ public partial class AI_FireSpirit : EnemyAIBaseFSM<AI_FireSpirit.State>
         if (!isWalking) LookPlayer();
     }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(m_MoveTime), m_MoveTime);
+        check.Positive("arrowData.Velocity", arrowData.Velocity);
+        check.Fraction(nameof(m_HighAngleRate), m_HighAngleRate);
+        if (step == Chaser)
+        {
+            check.Positive(nameof(chaseTime), chaseTime);
+            check.Positive(nameof(fireStayTime), fireStayTime);
+            check.Present(nameof(chaseFieldEffect), chaseFieldEffect);
+        }
+        else check.Present(nameof(shotFieldEffect), shotFieldEffect);
+        if (step != Lobber) return;
+        check.Present(nameof(m_ShotPattern), m_ShotPattern);
+        check.Present(nameof(m_HighAnglePattern), m_HighAnglePattern);
+    }
+
     private IEnumerator Entrance()
     {
         isAlive = true;
@@ -108,7 +125,12 @@ public partial class AI_FireSpirit : EnemyAIBaseFSM<AI_FireSpirit.State>
         }
     }
 
-    private Vector3 RandomNearby() => transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(distance).Inside());
+    /// <summary>A walkable point within <see cref="distance"/>; where it stands when none is found.</summary>
+    private Vector3 RandomNearby()
+    {
+        TryRandomReachablePoint(distance, out var target);
+        return target;
+    }
 
     private IEnumerator Chase()
     {

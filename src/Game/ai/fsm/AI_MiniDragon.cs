@@ -48,6 +48,17 @@ public class AI_MiniDragon : EnemyAIBaseFSM<AI_MiniDragon.State>
 
     protected override void OnUpdate(float fTime) { }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(moveTime), moveTime);
+        if (step == 0)
+        {
+            check.Present(nameof(_Range), _Range);
+            check.Positive(nameof(attackDistance), attackDistance);
+        }
+        else check.Positive(nameof(explosionDuration), explosionDuration);
+    }
+
     private IEnumerator Entrance()
     {
         isAlive = true;
@@ -60,13 +71,13 @@ public class AI_MiniDragon : EnemyAIBaseFSM<AI_MiniDragon.State>
     {
         if (step == 0)
         {
-            var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(5f).Edge());
+            TryRandomReachablePoint(5f, out var target);
             yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(moveTime)]);
             SetState(State.Attack1);
         }
         else if (step == Boss)
         {
-            var target = transform.position + VXUtil.UIUtil.ToVector3(RandomSource.Shared.insideUnitCircle * (velocity * moveTime));
+            TryRandomReachablePoint(velocity * moveTime, out var target);
             yield return CorAI_MoveTo(velocity, target, 0f,
                 [new Condition_PositionDistance(target, 0.5f), new Condition_Time(moveTime), new Condition_PlayerDIstance(minDistance, player, true)]);
             SetState(State.Attack1);
@@ -82,8 +93,7 @@ public class AI_MiniDragon : EnemyAIBaseFSM<AI_MiniDragon.State>
             StartRoutine(CorAI_AttackSimple(1));
             yield return null;
             float d = AI_GetAnimationDuration();
-            _Range?.SetState(RangeMaker.State.Range);
-            _Range?.StartGuide(d * 0.4f);
+            Telegraph.Warn(_Range, d * 0.4f);
             yield return new WaitForSeconds(d * 0.4f);
             _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
             yield return new WaitForSeconds(d * 0.4f);

@@ -57,6 +57,17 @@ public class AI_PinkMan : EnemyAIBaseFSM<AI_PinkMan.State>
 
     protected override void OnUpdate(float fTime) { }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(m_MoveTime), m_MoveTime);
+        check.Positive("m_ArrowData.Velocity", m_ArrowData.Velocity);
+        if (step != Boss) return;
+        check.Positive(nameof(velocity), velocity);
+        check.Positive(nameof(m_MissileHeight), m_MissileHeight);
+        check.AtLeast(nameof(m_Attack2WaveCount), m_Attack2WaveCount, 1);
+        check.Fraction(nameof(m_PhaseRate), m_PhaseRate);
+    }
+
     public void OnAttack1() => StartRoutine(StartAttack1Shot());
 
     public void OnAttack2() => StartRoutine(StartAttack2Wave());

@@ -26,12 +26,19 @@ public class AI_Goblin_Bomb : EnemyAIBase
 
     protected override void OnUpdate(float fTime) { }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(m_MoveTime), m_MoveTime);
+        check.Positive(nameof(m_WarnningTime), m_WarnningTime);
+        check.Present(nameof(shotEffect), shotEffect);
+    }
+
     protected override IEnumerator CorPlayAI()
     {
         isAlive = true;
         while (true)
         {
-            var target = transform.position + VectorUtil.ToVec3(RandomSource.Shared.insideUnitCircle * distance);
+            TryRandomReachablePoint(distance, out var target);
             yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(m_MoveTime)]);
             LookPlayer();
             if (step is not (0 or 1) || !player.IsAlive()) continue;

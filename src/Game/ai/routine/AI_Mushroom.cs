@@ -35,6 +35,12 @@ public class AI_Mushroom : EnemyAIBase
 
     protected override void OnUpdate(float fTime) { }
 
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(velocity), velocity);
+        if (step != Boss) check.Positive("arrowData.Velocity", arrowData.Velocity);
+    }
+
     protected override IEnumerator CorPlayAI()
     {
         isAlive = true;
@@ -53,7 +59,7 @@ public class AI_Mushroom : EnemyAIBase
 
     private IEnumerator Wander()
     {
-        var target = transform.position + VectorUtil.ToVec3(RandomSource.Shared.insideUnitCircle * 3f);
+        TryRandomReachablePoint(3f, out var target);
         yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(2f)]);
         yield return CorAI_AttackSimple(1, LookPlayer);
     }
