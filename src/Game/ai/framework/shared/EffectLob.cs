@@ -51,7 +51,9 @@ public static class EffectLob
                 onLand(landing);
                 return;
             }
-            at.position += at.forward * (speed * t) + at.up * (2.5f * speed * (0.5f - travelled / distance) * t);
+            // The rise is taken at the middle of the frame's stretch, so the arc closes at the starting height.
+            float share = (travelled - 0.5f * speed * t) / distance;
+            at.position += at.forward * (speed * t) + at.up * (2.5f * speed * (0.5f - share) * t);
         };
     }
 }

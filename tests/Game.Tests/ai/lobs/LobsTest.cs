@@ -1,0 +1,68 @@
+using System.Numerics;
+using Sandline.Engine;
+
+namespace Sandline.Game.Tests.Ai.Lobs;
+
+/// <summary>A monster room with the bomb, blob and field effects of the lobbing monsters in the pool and a room
+/// rectangle whose centre is off the spawn points, so a walk or leap to it shows.</summary>
+public abstract class LobsTest : MonsterTest
+{
+    protected static readonly Rect TestRoom = new(-5f, -3f, 14f, 14f);
+    protected static readonly Vector3 RoomCentre = new(2f, 0f, 4f);
+
+    protected static readonly string[] Looks =
+    [
+        "FX_Blast", "FX_PlayerHit", "FX_PetPoison_Arrow", "FX_PetPoison_Hit", "FX_CaveBomb", "FX_CaveBombMark", "FX_FireBurst", "FX_FireTrail",
+        "FX_PinkBlast", "FX_PinkMissileBlast", "FX_DragonBurst", "FX_SlimePoison", "FX_Mon_Projectile_06_Effect", "FX_Mon_Clash_02",
+        "FX_GoblinBomb", "FX_GoblinBlast",
+    ];
+
+    protected LobsTest()
+    {
+        UseEffects(Looks);
+        BattleField.Current.roomRect = () => TestRoom;
+    }
+
+    protected static Arrow[] LiveArrows() =>
+        EngineObject.FindObjectsByType<Arrow>().Where(a => a.gameObject.activeInHierarchy && !a.isReleased).ToArray();
+
+    /// <summary>Pooled areas that strike now (a warning or an off area does not).</summary>
+    protected static RangeMaker[] StrikingFields() =>
+        EngineObject.FindObjectsByType<RangeMaker>().Where(a => a.gameObject.activeInHierarchy && !IsChild(a) &&
+            a.state is RangeMaker.State.Collision or RangeMaker.State.CollisionWithoutGuide).ToArray();
+
+    protected static Effect[] LiveEffects(string name) =>
+        EngineObject.FindObjectsByType<Effect>().Where(e => e.gameObject.activeInHierarchy && e.bActive && e.gameObject.name == name).ToArray();
+
+    protected T SpawnNamed<T>(string name, Vector3 at) where T : EnemyAIBase => Spawn<T>(name, at);
+
+    protected static void Kill(EnemyAIBase ai) => ai.behaviour!.SetDamage(PublicEnum.RangeType.None, 1e9f);
+
+    /// <summary>No pooled object is both live and parked: whatever is switched on sits under the pool's live holder,
+    /// whatever is parked is switched off.</summary>
+    protected static void AssertNoObjectLiveAndPooled()
+    {
+        foreach (var pooled in EngineObject.FindObjectsByType<Component>(true).Where(c => c is RangeParent or Effect or Arrow && !IsChild(c)))
+        {
+            bool live = pooled.gameObject.activeSelf;
+            bool underLive = Ancestors(pooled.transform).Any(t => t.name == "Active");
+            Assert.True(live == underLive, $"{pooled.gameObject.name} is {(live ? "on" : "off")} but {(underLive ? "under the live holder" : "parked")}");
+        }
+    }
+
+    /// <summary>Everything a fight took from the pools is back.</summary>
+    protected static void AssertPoolsIdle()
+    {
+        Assert.Empty(LiveArrows());
+        Assert.False(RangeMakerManager.Instance.CheckAnyActive(), "a hit area is still out");
+        Assert.False(EffectManager.Instance.CheckAnyActive(), "an effect is still out");
+    }
+
+    /// <summary>A monster's own hit area or an effect under another object, not a pooled one.</summary>
+    private static bool IsChild(Component c) => Ancestors(c.transform).Any(t => t.GetComponent<Enemy>() is not null || t.GetComponent<Arrow>() is not null && t != c.transform);
+
+    private static IEnumerable<Transform> Ancestors(Transform t)
+    {
+        for (var p = t.parent; p is not null; p = p.parent) yield return p;
+    }
+}
