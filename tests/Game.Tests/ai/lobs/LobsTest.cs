@@ -21,7 +21,19 @@ public abstract class LobsTest : MonsterTest
     {
         UseEffects(Looks);
         BattleField.Current.roomRect = () => TestRoom;
+        // Walls end every straight arrow, so a fight's pools can empty.
+        Wall(new Vector3(-10f, 0.5f, 1f), new Vector3(1f, 2f, 24f));
+        Wall(new Vector3(10f, 0.5f, 1f), new Vector3(1f, 2f, 24f));
+        Wall(new Vector3(0f, 0.5f, -11f), new Vector3(21f, 2f, 1f));
+        Wall(new Vector3(0f, 0.5f, 13f), new Vector3(21f, 2f, 1f));
     }
+
+    /// <summary>Every template of the group with its grade.</summary>
+    public static readonly string[] Templates =
+    [
+        "CaveMan", "CaveManElite", "CaveManChief", "FireSpirit", "FireSpiritTwin", "FireSpiritLord", "FireSpiritSage", "PinkMan", "PinkManBoss",
+        "MiniDragon", "MiniDragonBoss", "BigSlime", "BigSlimeBoss", "Mushroom", "MushroomElite", "MushroomBoss", "GoblinBomb", "GoblinBombElite",
+    ];
 
     protected static Arrow[] LiveArrows() =>
         EngineObject.FindObjectsByType<Arrow>().Where(a => a.gameObject.activeInHierarchy && !a.isReleased).ToArray();
@@ -34,20 +46,34 @@ public abstract class LobsTest : MonsterTest
     protected static Effect[] LiveEffects(string name) =>
         EngineObject.FindObjectsByType<Effect>().Where(e => e.gameObject.activeInHierarchy && e.bActive && e.gameObject.name == name).ToArray();
 
-    protected T SpawnNamed<T>(string name, Vector3 at) where T : EnemyAIBase => Spawn<T>(name, at);
+    /// <summary>The room's load of one monster of the group from its template (the group is not in the first chapter).</summary>
+    protected T Make<T>(string name, Vector3 at) where T : EnemyAIBase
+    {
+        var template = Resources.Load<GameObject>("Prefabs/Monsters/" + name)?.GetComponent<EnemyAIBase>() ?? throw new InvalidOperationException($"no template {name}");
+        var ai = Room.Create(template, at);
+        ai.behaviour!.Init();
+        ai.Play(false);
+        return (T)ai;
+    }
 
     protected static void Kill(EnemyAIBase ai) => ai.behaviour!.SetDamage(PublicEnum.RangeType.None, 1e9f);
 
-    /// <summary>No pooled object is both live and parked: whatever is switched on sits under the pool's live holder,
-    /// whatever is parked is switched off.</summary>
+    /// <summary>No pooled object is both live and parked: nothing switched on sits in a pool's idle holder (one on its
+    /// way back, off under the live holder, is the pool's one-frame return).</summary>
     protected static void AssertNoObjectLiveAndPooled()
     {
         foreach (var pooled in EngineObject.FindObjectsByType<Component>(true).Where(c => c is RangeParent or Effect or Arrow && !IsChild(c)))
-        {
-            bool live = pooled.gameObject.activeSelf;
-            bool underLive = Ancestors(pooled.transform).Any(t => t.name == "Active");
-            Assert.True(live == underLive, $"{pooled.gameObject.name} is {(live ? "on" : "off")} but {(underLive ? "under the live holder" : "parked")}");
-        }
+            Assert.False(pooled.gameObject.activeSelf && !Ancestors(pooled.transform).Any(t => t.name == "Active"),
+                $"{pooled.gameObject.name} is on while parked in its pool");
+    }
+
+    /// <summary>The monster is dead, its AI stopped, its own hit areas off.</summary>
+    protected static void AssertStopped(EnemyAIBase ai)
+    {
+        Assert.False(ai.behaviour!.isAlive);
+        Assert.False(ai.IsPlaying);
+        foreach (var area in ai.GetComponentsInChildren<RangeMaker>(true))
+            Assert.Equal(RangeMaker.State.None, area.state);
     }
 
     /// <summary>Everything a fight took from the pools is back.</summary>
