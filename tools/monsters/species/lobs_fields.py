@@ -186,7 +186,9 @@ for name, step, hp, atk, look in (("Mushroom", 0, 320, 30, mushroom("#d8342c", "
                                   ("MushroomBoss", 100, 2800, 38, mushroom("#4a8c2a", "#f0ff9a", "#d8cfae", 1.8))):
     MONSTERS[name] = monster(name, "AI_Mushroom",
         {"velocity": 1.5 if step != 100 else 1.8, "step": step, "arrowData": arrow(velocity=5.0, knock=0.2)},
-        {"hp": hp, "atk": atk, "range": "Far" if step != 100 else "Near"}, look, boss=step == 100, radius=0.45 * (1.6 if step == 100 else 1))
+        {"hp": hp, "atk": atk, "range": "Far" if step != 100 else "Near"}, look, boss=step == 100, radius=0.45 * (1.6 if step == 100 else 1),
+        # The leap slides the whole way to the room's centre in its flight time: the agent must reach that speed at once.
+        agent={"acceleration": 200} if step == 100 else None)
 
 # Bomb goblins: a warning circle where the hero stood, then a bomb somewhere inside it.
 for name, step, hp, atk, look, warn in (("GoblinBomb", 0, 300, 40, goblin_bomber("#7fb04a", "#6b4a2a", "#26262e"), 1.0),

@@ -92,3 +92,23 @@ public abstract class LobsTest : MonsterTest
         for (var p = t.parent; p is not null; p = p.parent) yield return p;
     }
 }
+
+/// <summary>Every shot fired while it watches: an arrow counts once each time it is fired (a pooled arrow takes at
+/// least a frame to come back, so sampling every frame sees each shot).</summary>
+public sealed class ShotLog
+{
+    public readonly List<(float time, Arrow arrow, Vector3 heading, float velocity)> shots = new();
+    private HashSet<Arrow> _live = new();
+
+    public void Sample()
+    {
+        var now = EngineObject.FindObjectsByType<Arrow>().Where(a => a.gameObject.activeInHierarchy && !a.isReleased).ToHashSet();
+        foreach (var a in now.Where(a => !_live.Contains(a)))
+            shots.Add((Time.time, a, a.transform.forward with { Y = 0f }, a.data.Velocity));
+        _live = now;
+    }
+
+    public int Count => shots.Count;
+
+    public int CountOf<T>() where T : Arrow => shots.Count(s => s.arrow is T);
+}
