@@ -4,10 +4,10 @@ using Sandline.Engine;
 namespace Sandline.MonsterLook;
 
 /// <summary>An authored room on a walkable surface with the battle's pools, its monsters created and played by the
-/// room, and a scripted hero at the start.</summary>
+/// room, and a scripted hero at the start; any extra monsters named join them in a row across the room's upper half.</summary>
 internal static class FightScene
 {
-    public static void Build(string key)
+    public static void Build(string key, IReadOnlyList<string> extra)
     {
         RoomFileLoader.Register();
         var template = Resources.Load<StageObject>(SOChapterData.StagesFolder + key) ?? throw new InvalidOperationException($"no room '{key}'");
@@ -23,6 +23,12 @@ internal static class FightScene
         surface.BuildNavMesh();
         LookHero.Spawn(stage.StartPosition);
         stage.Load(null);
+        for (int i = 0; i < extra.Count; i++)
+        {
+            var monster = template.chapterData!.GetEnemy(extra[i]) ?? throw new InvalidOperationException($"the chapter of '{key}' lists no '{extra[i]}'");
+            float x = (i + 1f) / (extra.Count + 1f) * stage.width - stage.width / 2f;
+            stage.MakeEnemy(monster, new Vector3(x, 0f, stage.height * 0.65f), true, true);
+        }
         BattleTargets.Current.room = new NearestMonster(stage);
         LookRig.FrameRoom(stage);
     }

@@ -1,0 +1,141 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Sandline.Engine;
+
+namespace Sandline.Bench;
+
+/// <summary>One frame of a walled room holding every template of the lobbing and field monsters (cave men, fire
+/// spirits, pink men, mini dragons, big slimes, mushrooms, bomb goblins, with their bosses), invincible, fighting a
+/// hero stand-in that never dies: bombs and blobs in flight, fire trails, poison and burst fields live, volleys and
+/// lobbed shells out. Copies 0 is the same room and pools without monsters, the fair baseline; the difference is what
+/// the monsters cost. Allocated bytes per frame include the monsters' per-attack work (each walk's fresh condition
+/// objects, each routine, each lob's and field's own counter) and what the physics library allocates for every pair of
+/// trigger areas that overlap (fields on fields, on monsters and on the hero), averaged over the frames; the per-frame
+/// hooks of flying bombs and held fields allocate nothing (see <see cref="LobFlightBenchmark"/>).</summary>
+[MemoryDiagnoser]
+public class LobsAndFieldsBenchmark
+{
+    private static readonly string[] Templates =
+    [
+        "CaveMan", "CaveManElite", "CaveManChief", "FireSpirit", "FireSpiritTwin", "FireSpiritLord", "FireSpiritSage", "PinkMan", "PinkManBoss",
+        "MiniDragon", "MiniDragonBoss", "BigSlime", "BigSlimeBoss", "Mushroom", "MushroomElite", "MushroomBoss", "GoblinBomb", "GoblinBombElite",
+    ];
+
+    [Params(0, 1)]
+    public int Copies;
+
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
+        PublicData.Init();
+        BattleRoom.Build();
+        var room = PublicObject.CurStage!;
+        for (int c = 0; c < Copies; c++)
+            for (int i = 0; i < Templates.Length; i++)
+            {
+                var template = Resources.Load<GameObject>("Prefabs/Monsters/" + Templates[i])!.GetComponent<EnemyAIBase>()!;
+                var ai = EngineObject.Instantiate(template, new Vector3(-5f + (i % 6) * 2f, 0f, 12f + (i / 6) * 3f + c), Rotation.Euler(0f, 180f, 0f));
+                var body = ai.behaviour!;
+                body.stage = room;
+                room._Enemies.Add(body);
+                body.Init();
+                body.SetExtra(ExtraType.Invincible, true);
+                ai.Play(false);
+            }
+        _host.Step(60 * 20); // twenty seconds in: every attack has come round, fields and trails are at their steady count
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        PublicObject.CurStage = null;
+        _host.Dispose();
+    }
+
+    [Benchmark]
+    public void Frame() => _host.Step(1);
+}
+
+/// <summary>The per-frame work alone: 60 bombs on the shared lob, each thrown again where it lands, and 60 held fire
+/// patches with their effects, apart from each other, in the battle's pools; no monster acts. Steady state allocates
+/// nothing per frame but each rethrow's own flight (about one landing a frame over all bombs).</summary>
+[MemoryDiagnoser]
+public class LobFlightBenchmark
+{
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
+        PublicData.Init();
+        BattleRoom.Build();
+        var fire = Resources.Load<GameObject>("Effects/FX_FireTrail")!.GetComponent<Effect>();
+        for (int i = 0; i < 60; i++)
+        {
+            var from = new Vector3(-6f + i % 12, 0.5f, 2f + i / 12 * 2f);
+            Throw(from, from + new Vector3(0f, 0f, 10f));
+            LingeringField.Hold(fire, new Vector3(-5.5f + i % 6 * 2.2f, 0f, 2f + i / 6 * 2.4f), 0.8f, 0.8f, (_, _) => { }, out _);
+        }
+        _host.Step(60 * 3);
+    }
+
+    private static void Throw(Vector3 from, Vector3 to) =>
+        EffectLob.Throw("FX_CaveBomb", from, to, d => EffectLob.ThrowSpeed(d, 0.8f, 5f), _ => Throw(to, from));
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        PublicObject.CurStage = null;
+        _host.Dispose();
+    }
+
+    [Benchmark]
+    public void Frame() => _host.Step(1);
+}
+
+/// <summary>The 14 × 28 walled room with its floor, the battle's arrow, hit-area and effect pools from the run's own
+/// lists, and a hero stand-in near its lower end.</summary>
+internal static class BattleRoom
+{
+    public static void Build()
+    {
+        var run = Resources.Load<Prefabs>("Prefabs/RunPools")!;
+        ArrowManager.Instance.Init(run, "Arrow");
+        RangeMakerManager.Instance.Init(run, "RangeMaker");
+        EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
+        var surface = new GameObject("Floor").AddComponent<NavSurface>();
+        surface.center = new Vector3(0, 0, 13);
+        surface.size = new Vector3(14, 1, 28);
+        surface.layerMask = Layers.GetMask("Wall", "Obstacle");
+        BenchRoom.Walls();
+        surface.BuildNavMesh();
+        PublicObject.CurStage = new GameObject("Room").AddComponent<StageObject>();
+        StandIn.Make(new Vector3(0f, 0f, 4f));
+    }
+
+    /// <summary>A hero that takes every hit and is whole again the next frame.</summary>
+    private sealed class StandIn : AliveBehaviour
+    {
+        public static void Make(Vector3 at)
+        {
+            var go = new GameObject("Hero") { tag = "Player", layer = Layers.NameToLayer("Player") };
+            go.transform.position = at;
+            go.AddComponent<Rigidbody>().isKinematic = true;
+            var collider = go.AddComponent<SphereCollider>();
+            collider.radius = 0.4f;
+            go.SetActive(false);
+            var hero = go.AddComponent<StandIn>();
+            hero.MaxHp = 1e9f;
+            hero.colliders = [collider];
+            go.SetActive(true);
+        }
+
+        public override void OnAwake() => InitStatus(new Status(StatusType.MaxHP, MaxHp), new Status(StatusType.CurHP, MaxHp), new Status(StatusType.Attack, 10f));
+        public override void OnUpdate(float dt) => GetStatus(StatusType.CurHP)!.SetBase(MaxHp);
+        public override void OnShowHPBar(float prevHP) { }
+    }
+}
