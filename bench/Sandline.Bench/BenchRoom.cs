@@ -21,6 +21,17 @@ internal static class BenchRoom
         ArrowManager.Instance.Init(new Prefabs { prefabsDatas = { arrows } }, "Arrow");
     }
 
+    /// <summary>The room's walls and a navigation floor inside them.</summary>
+    public static void WalledFloor()
+    {
+        var surface = new GameObject("Floor").AddComponent<NavSurface>();
+        surface.center = new Vector3(0, 0, 13);
+        surface.size = new Vector3(14, 1, 28);
+        surface.layerMask = Layers.GetMask("Wall", "Obstacle");
+        Walls();
+        surface.BuildNavMesh();
+    }
+
     public static void Walls()
     {
         Wall(new Vector3(-7, 0.5f, 13), new Vector3(1, 1, 28));

@@ -19,12 +19,7 @@ public class HeroBattleBenchmark
         PublicData.characterData.ASpeed = 40f; // four volleys a second
         BenchRoom.ArrowPool(260);
 
-        var surface = new GameObject("Floor").AddComponent<NavSurface>();
-        surface.center = new Vector3(0, 0, 13);
-        surface.size = new Vector3(14, 1, 28);
-        surface.layerMask = Layers.GetMask("Wall", "Obstacle");
-        BenchRoom.Walls();
-        surface.BuildNavMesh();
+        BenchRoom.WalledFloor();
 
         var room = new GameObject("Room").AddComponent<StageObject>();
         PublicObject.CurStage = room;

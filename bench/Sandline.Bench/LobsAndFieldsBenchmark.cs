@@ -13,7 +13,7 @@ namespace Sandline.Bench;
 /// trigger areas that overlap (fields on fields, on monsters and on the hero), averaged over the frames; the per-frame
 /// hooks of flying bombs and held fields allocate nothing (see <see cref="LobFlightBenchmark"/>).</summary>
 [MemoryDiagnoser]
-public class LobsAndFieldsBenchmark
+public class LobsAndFieldsBenchmark : BattleRoomBenchmark
 {
     private static readonly string[] Templates =
     [
@@ -24,14 +24,10 @@ public class LobsAndFieldsBenchmark
     [Params(0, 1)]
     public int Copies;
 
-    private HeadlessHost _host = null!;
-
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
-        PublicData.Init();
-        BattleRoom.Build();
+        Open();
         var room = PublicObject.CurStage!;
         for (int c = 0; c < Copies; c++)
             for (int i = 0; i < Templates.Length; i++)
@@ -45,34 +41,22 @@ public class LobsAndFieldsBenchmark
                 body.SetExtra(ExtraType.Invincible, true);
                 ai.Play(false);
             }
-        _host.Step(60 * 20); // twenty seconds in: every attack has come round, fields and trails are at their steady count
+        Host.Step(60 * 20); // twenty seconds in: every attack has come round, fields and trails are at their steady count
     }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        PublicObject.CurStage = null;
-        _host.Dispose();
-    }
-
-    [Benchmark]
-    public void Frame() => _host.Step(1);
 }
 
 /// <summary>The per-frame work alone: 60 bombs on the shared lob, each thrown again where it lands, and 60 held fire
-/// patches with their effects, apart from each other, in the battle's pools; no monster acts. Steady state allocates
-/// nothing per frame but each rethrow's own flight (about one landing a frame over all bombs).</summary>
+/// patches with their effects, apart from each other, in the battle's pools; no monster acts. The lob's and the
+/// patches' own per-frame hooks allocate nothing; what a frame allocates is each rethrow (about one landing every two
+/// frames over all bombs: the pool's return routine, the effect's particles restarting, the new flight's closures) and
+/// the physics library's own work for every live trigger area (arrays of its vectors, some 35 bytes an area a step).</summary>
 [MemoryDiagnoser]
-public class LobFlightBenchmark
+public class LobFlightBenchmark : BattleRoomBenchmark
 {
-    private HeadlessHost _host = null!;
-
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
-        PublicData.Init();
-        BattleRoom.Build();
+        Open();
         var fire = Resources.Load<GameObject>("Effects/FX_FireTrail")!.GetComponent<Effect>();
         for (int i = 0; i < 60; i++)
         {
@@ -80,42 +64,41 @@ public class LobFlightBenchmark
             Throw(from, from + new Vector3(0f, 0f, 10f));
             LingeringField.Hold(fire, new Vector3(-5.5f + i % 6 * 2.2f, 0f, 2f + i / 6 * 2.4f), 0.8f, 0.8f, (_, _) => { }, out _);
         }
-        _host.Step(60 * 3);
+        Host.Step(60 * 3);
     }
 
     private static void Throw(Vector3 from, Vector3 to) =>
         EffectLob.Throw("FX_CaveBomb", from, to, d => EffectLob.ThrowSpeed(d, 0.8f, 5f), _ => Throw(to, from));
+}
+
+/// <summary>One frame of the 14 × 28 walled room with its floor, the battle's arrow, hit-area and effect pools from
+/// the run's own lists, and a hero stand-in near its lower end; each benchmark fills it in its setup.</summary>
+public abstract class BattleRoomBenchmark
+{
+    protected HeadlessHost Host = null!;
+
+    protected void Open()
+    {
+        Host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
+        PublicData.Init();
+        var run = Resources.Load<Prefabs>("Prefabs/RunPools")!;
+        ArrowManager.Instance.Init(run, "Arrow");
+        RangeMakerManager.Instance.Init(run, "RangeMaker");
+        EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
+        BenchRoom.WalledFloor();
+        PublicObject.CurStage = new GameObject("Room").AddComponent<StageObject>();
+        StandIn.Make(new Vector3(0f, 0f, 4f));
+    }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         PublicObject.CurStage = null;
-        _host.Dispose();
+        Host.Dispose();
     }
 
     [Benchmark]
-    public void Frame() => _host.Step(1);
-}
-
-/// <summary>The 14 × 28 walled room with its floor, the battle's arrow, hit-area and effect pools from the run's own
-/// lists, and a hero stand-in near its lower end.</summary>
-internal static class BattleRoom
-{
-    public static void Build()
-    {
-        var run = Resources.Load<Prefabs>("Prefabs/RunPools")!;
-        ArrowManager.Instance.Init(run, "Arrow");
-        RangeMakerManager.Instance.Init(run, "RangeMaker");
-        EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
-        var surface = new GameObject("Floor").AddComponent<NavSurface>();
-        surface.center = new Vector3(0, 0, 13);
-        surface.size = new Vector3(14, 1, 28);
-        surface.layerMask = Layers.GetMask("Wall", "Obstacle");
-        BenchRoom.Walls();
-        surface.BuildNavMesh();
-        PublicObject.CurStage = new GameObject("Room").AddComponent<StageObject>();
-        StandIn.Make(new Vector3(0f, 0f, 4f));
-    }
+    public void Frame() => Host.Step(1);
 
     /// <summary>A hero that takes every hit and is whole again the next frame.</summary>
     private sealed class StandIn : AliveBehaviour
