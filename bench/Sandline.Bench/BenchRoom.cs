@@ -21,7 +21,7 @@ internal static class BenchRoom
         ArrowManager.Instance.Init(new Prefabs { prefabsDatas = { arrows } }, "Arrow");
     }
 
-    /// <summary>The room's walls and a navigation floor inside them.</summary>
+    /// <summary>The room's walls and its walkable floor baked around them.</summary>
     public static void WalledFloor()
     {
         var surface = new GameObject("Floor").AddComponent<NavSurface>();

@@ -4,10 +4,11 @@ using Sandline.Engine;
 namespace Sandline.MonsterLook;
 
 /// <summary>An authored room on a walkable surface with the battle's pools, its monsters created and played by the
-/// room, and a scripted hero at the start; any extra monsters named join them in a row across the room's upper half.</summary>
+/// room (and any further monsters of its chapter asked for by name, in a row ahead of the hero), and a scripted
+/// hero at the start.</summary>
 internal static class FightScene
 {
-    public static void Build(string key, IReadOnlyList<string> extra)
+    public static void Build(string key, IReadOnlyList<string> spawn)
     {
         RoomFileLoader.Register();
         var template = Resources.Load<StageObject>(SOChapterData.StagesFolder + key) ?? throw new InvalidOperationException($"no room '{key}'");
@@ -23,11 +24,13 @@ internal static class FightScene
         surface.BuildNavMesh();
         LookHero.Spawn(stage.StartPosition);
         stage.Load(null);
-        for (int i = 0; i < extra.Count; i++)
+        for (int i = 0; i < spawn.Count; i++)
         {
-            var monster = template.chapterData!.GetEnemy(extra[i]) ?? throw new InvalidOperationException($"the chapter of '{key}' lists no '{extra[i]}'");
-            float x = (i + 1f) / (extra.Count + 1f) * stage.width - stage.width / 2f;
-            stage.MakeEnemy(monster, new Vector3(x, 0f, stage.height * 0.65f), true, true);
+            var monster = template.chapterData!.GetEnemy(spawn[i]) ?? throw new InvalidOperationException($"'{spawn[i]}' is not in the room's chapter");
+            // Rows of three, 3 apart, from 6 ahead of the hero.
+            int row = i / 3, inRow = Math.Min(3, spawn.Count - 3 * row);
+            float x = (i % 3 - (inRow - 1) / 2f) * 3f;
+            stage.MakeEnemy(monster, stage.StartPosition + new Vector3(x, 0f, 6f + 3f * row), true, true);
         }
         BattleTargets.Current.room = new NearestMonster(stage);
         LookRig.FrameRoom(stage);

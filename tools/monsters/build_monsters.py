@@ -29,7 +29,7 @@ MONSTERS["Orc"] = monster("Orc", "AI_Orc",
      "attackDistance": 1.9, "attackSpeed": 1.0, "_Range": "Swing"},
     {"hp": 420, "atk": 45, "range": "Near"}, model("Orc", "MonsterOrc"), [hit_area("Swing")])
 
-MONSTERS["Ogre"] = monster("Ogre", "AI_GeneralOgre",
+MONSTERS["LeapingOgre"] = monster("LeapingOgre", "AI_GeneralOgre",
     {"velocity": 1.8, "step": 0, "m_MoveTime": 3, "distance": 4, "range": 1.5, "m_FieldEffect": "FX_Blast", "attackRange": "Shockwave",
      "jumpData": {"jumpY": 2.5, "beforeRatio": 0.2, "afterRatio": 0.2, "bAfterMove": False}},
     {"hp": 500, "atk": 55, "range": "Near", "knockWeight": 0.6},
@@ -38,7 +38,7 @@ MONSTERS["Ogre"] = monster("Ogre", "AI_GeneralOgre",
 MONSTERS["OgreGeneral"] = monster("OgreGeneral", "AI_GeneralOgre",
     {"velocity": 1.6, "step": 100, "m_MoveTime": 2.5, "distance": 4, "range": 2.2, "m_FieldEffect": "FX_Blast", "attackRange": "Shockwave",
      "arrowData": arrow(velocity=5.5, knock=0.4), "gapAngle": 70, "projectileCount": 5, "m_AttackCount": 2, "m_AttackSpeed": 1.0,
-     "maxSummonsCount": 2, "m_SummonSpeed": 1.0, "pfbChild": ref("Ogre"),
+     "maxSummonsCount": 2, "m_SummonSpeed": 1.0, "pfbChild": ref("LeapingOgre"),
      "jumpData": {"jumpY": 2.5, "beforeRatio": 0.15, "afterRatio": 0.2, "bAfterMove": False}},
     {"hp": 2600, "atk": 45, "range": "Far"},
     model("Orc", "MonsterOgre", {"Body": "#3d2a5c", "Head": "#c9a74a", "HornL": "#ffd24a", "HornR": "#ffd24a"}, 1.8),
@@ -91,6 +91,7 @@ for file in sorted(os.listdir(SPECIES)) if os.path.isdir(SPECIES) else []:
 
 os.makedirs(OUT, exist_ok=True)
 for name, data in CONTROLLERS.items():
-    write(os.path.join(ANIM, name + ".json"), controller(data))
+    # A clip table, or a controller a species has built itself (further states, parameters).
+    write(os.path.join(ANIM, name + ".json"), controller(data) if isinstance(data, list) else data)
 for name, data in MONSTERS.items():
     write(os.path.join(OUT, name + ".json"), data)

@@ -35,14 +35,14 @@ FLOORS = [("#efe2c4", "#e4d3ae"), ("#d9e6c8", "#c9d9b4"), ("#dcd8e2", "#cdc8d6")
 BACKDROPS = ["#2b2218", "#1d2a1b", "#1e1c26", "#2a1812", "#17232c", "#1a2016"]
 
 CHAPTER_MONSTERS = {
-    1: ["Slime", "Orc", "Cyclops"], 2: ["Slime", "Orc", "Ogre"], 3: ["Orc", "Cyclops", "Ogre"],
-    4: ["Slime", "Cyclops", "Ogre"], 5: ["Slime", "Orc", "Cyclops", "Ogre"], 6: ["Slime", "Orc", "Cyclops", "Ogre"],
+    1: ["Slime", "Orc", "Cyclops"], 2: ["Slime", "Orc", "LeapingOgre"], 3: ["Orc", "Cyclops", "LeapingOgre"],
+    4: ["Slime", "Cyclops", "LeapingOgre"], 5: ["Slime", "Orc", "Cyclops", "LeapingOgre"], 6: ["Slime", "Orc", "Cyclops", "LeapingOgre"],
 }
 BOSS = "SlimeKing"
 # Boss rooms B_1 .. B_4 take a chapter's bosses in turn; the last room always holds BOSS.
 BOSSES = {c: ["SlimeKing", "OgreGeneral"] for c in range(1, 7)}
 # The monsters a monster makes during the fight, which its chapter must list too (tools/monsters).
-SUMMONS = {"SlimeKing": ["SlimeKing_1", "SlimeKing_2", "SlimeKing_3", "SlimeKing_4"], "OgreGeneral": ["Ogre"]}
+SUMMONS = {"SlimeKing": ["SlimeKing_1", "SlimeKing_2", "SlimeKing_3", "SlimeKing_4"], "OgreGeneral": ["LeapingOgre"]}
 BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
 
 STAGE_DECK = [("AttackBoostM", 2), ("AttackBoost", 3), ("ASpeedBoostM", 2), ("ASpeedBoost", 3), ("CritMasterM", 1),

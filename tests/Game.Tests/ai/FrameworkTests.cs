@@ -148,7 +148,7 @@ public class FrameworkTests : MonsterTest
     [Fact]
     public void A_jump_peaks_midway_and_a_stopped_jump_lands_its_mask_colliders_and_height()
     {
-        var ogre = Spawn<AI_GeneralOgre>("Ogre", Vector3.Zero);
+        var ogre = Spawn<AI_GeneralOgre>("LeapingOgre", Vector3.Zero);
         ogre.Stop();
         var agent = ogre.behaviour!._Agent!;
         var data = new JumpData(10f, 0.1f, 0f);
@@ -227,7 +227,7 @@ public class FrameworkTests : MonsterTest
         foreach (var name in new[] { "Chapter1", "Chapter2", "Chapter3", "Chapter4", "Chapter5", "Chapter6", "ChapterTuto" })
             Assert.Empty(MonsterRegistry.Validate(Resources.Load<SOChapterData>($"ScriptableObject/{name}")!.enemies));
         var general = Template("OgreGeneral");
-        Assert.Contains(MonsterRegistry.Validate([general]), p => p.Contains("'Ogre'"));
+        Assert.Contains(MonsterRegistry.Validate([general]), p => p.Contains("'LeapingOgre'"));
         var stranger = EngineObject.Instantiate(Template("Orc"));
         stranger.step = 7;
         Assert.Null(Room.MakeEnemy(stranger, Vector3.Zero, true, true));

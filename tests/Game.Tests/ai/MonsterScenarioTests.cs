@@ -25,7 +25,7 @@ public class MonsterScenarioTests : MonsterTest
     public void An_ogre_leaps_at_the_hero_and_its_shockwave_hurts_hard()
     {
         var hero = Hero(new Vector3(0, 0, -3));
-        var ogre = Spawn<AI_GeneralOgre>("Ogre", new Vector3(0, 0, 3));
+        var ogre = Spawn<AI_GeneralOgre>("LeapingOgre", new Vector3(0, 0, 3));
         Run(5f);
         Assert.Contains(hero.hits, h => h.type == PublicEnum.RangeType.Near);
         Assert.Contains(1.5f, hero.pushes);

@@ -32,6 +32,14 @@ public abstract class EnemyAIBaseFSM<State> : EnemyAIBase where State : struct, 
 
     public State GetState() => state;
 
+    /// <summary>The usual first state: the monster starts acting and passes to <paramref name="next"/> a frame later.</summary>
+    protected IEnumerator CorEntrance(State next)
+    {
+        isAlive = true;
+        SetState(next);
+        yield return null;
+    }
+
     /// <summary>Switches at once: every routine of the AI and the conditions its waits started end, the driver starts
     /// again and runs <paramref name="next"/> in this frame.</summary>
     protected void SwitchStateNow(State next)

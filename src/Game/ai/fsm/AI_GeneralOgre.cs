@@ -43,12 +43,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
             specialData = ArrowSpecialData.defaultData;
             if (curve is not null) specialData.SetCurvedMove(curve, 1f, 2f);
         }
-        if (attackRange is not null)
-        {
-            attackRange.Init(RangeMaker.State.None, 360f, range, 1f);
-            attackRange.onTriggerStay = OnExternalTriggerStay;
-            attackRange.SetLayer("Enemy");
-        }
+        PrepareArea(attackRange, 360f, range, 1f, OnExternalTriggerStay);
         behaviour?._Character?.SetEvent("OnShot", OnShot);
         behaviour?._Character?.SetEvent("OnSummons", OnSummons);
     }
@@ -61,12 +56,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
 
     public AliveBehaviour? GetBehaviour() => behaviour;
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {
@@ -92,9 +82,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
             SetState(State.Jump);
             yield break;
         }
-        var p = player!.transform.position;
-        yield return CorAI_MoveTo(velocity, p, 0f,
-            [new Condition_PositionDistance(p, 0.5f), new Condition_Time(m_MoveTime), new Condition_PlayerDIstance(distance, player, true)]);
+        yield return CorWalkAtHero(distance, m_MoveTime);
         SetState(CheckPlayerDistance(distance) ? State.Jump : State.Move);
     }
 

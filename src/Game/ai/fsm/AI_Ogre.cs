@@ -15,20 +15,18 @@ public class AI_Ogre : AI_Orc
         attackDistance = 0f;
     }
 
+    /// <summary>The circle may sit on the ogre itself (<see cref="AI_Orc.attackDistance"/> 0), but it needs a size.</summary>
     public override void CheckTemplate(TemplateCheck check)
     {
         check.Positive(nameof(walkDistance), walkDistance);
-        check.Positive(nameof(attackRange), attackRange);
         check.Positive(nameof(attackSpeed), attackSpeed);
         check.Present(nameof(_Range), _Range);
+        check.Positive(nameof(attackRange), attackRange);
     }
 
     protected override void OnInit()
     {
-        if (_Range is null) return;
-        _Range.Init(RangeMaker.State.None, 360f, attackRange, 1f);
-        _Range.transform.localPosition = new Vector3(0f, 0f, attackDistance);
-        _Range.onTriggerStay = OnExternalTriggerStay;
-        _Range.SetLayer("Enemy");
+        PrepareArea(_Range, 360f, attackRange, 1f, OnExternalTriggerStay);
+        if (_Range is not null) _Range.transform.localPosition = new Vector3(0f, 0f, attackDistance);
     }
 }

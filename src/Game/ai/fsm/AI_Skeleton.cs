@@ -28,24 +28,13 @@ public class AI_Skeleton : EnemyAIBaseFSM<AI_Skeleton.State>
         check.Present(nameof(_Range), _Range);
     }
 
-    protected override void OnInit()
-    {
-        if (_Range is null) return;
-        _Range.Init(RangeMaker.State.None, 90f, attackRange, 1f);
-        _Range.onTriggerStay = OnExternalTriggerStay;
-        _Range.SetLayer("Enemy");
-    }
+    protected override void OnInit() => PrepareArea(_Range, 90f, attackRange, 1f, OnExternalTriggerStay);
 
     protected override void OnStop() => _Range?.SetState(RangeMaker.State.None);
 
     protected override void OnUpdate(float fTime) { }
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {
@@ -55,14 +44,7 @@ public class AI_Skeleton : EnemyAIBaseFSM<AI_Skeleton.State>
             SetState(State.Attack);
             yield break;
         }
-        if (!player.IsAlive())
-        {
-            yield return null;
-            yield break;
-        }
-        var p = player!.transform.position;
-        yield return CorAI_MoveTo(velocity, p, 0f,
-            [new Condition_PositionDistance(p, 0.5f), new Condition_Time(2f), new Condition_PlayerDIstance(attackRange, player, true)]);
+        yield return CorWalkAtHero(attackRange, 2f);
         SetState(State.Move);
     }
 

@@ -46,12 +46,7 @@ public class AI_Wolf : EnemyAIBaseFSM<AI_Wolf.State>
 
     protected override void OnUpdate(float fTime) { }
 
-    private IEnumerator Entrance()
-    {
-        isAlive = true;
-        SetState(State.Move);
-        yield return null;
-    }
+    private IEnumerator Entrance() => CorEntrance(State.Move);
 
     private IEnumerator Move()
     {

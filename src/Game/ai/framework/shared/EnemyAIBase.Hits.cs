@@ -19,6 +19,17 @@ public abstract partial class EnemyAIBase
     protected bool HitHero(Collider other, PublicEnum.RangeType type, float strength, float duration = 0.1f) =>
         behaviour is not null && HitHero(other, type, behaviour.transform.position, strength, duration);
 
+    /// <summary>Readies one of the monster's own hit areas: off, a fan of <paramref name="angle"/> degrees (360: a
+    /// circle) reporting each collider once per activation, on the layer that hurts the hero, with
+    /// <paramref name="onStay"/> as its only stay callback.</summary>
+    protected static void PrepareArea(RangeMaker? area, float angle, float radius, float height, Action<Transform, Collider> onStay)
+    {
+        if (area is null) return;
+        area.Init(RangeMaker.State.None, angle, radius, height);
+        area.onTriggerStay = onStay;
+        area.SetLayer("Enemy");
+    }
+
     /// <summary>The hero's body when the collider belongs to it (tag "Player"); otherwise none.</summary>
     protected static AliveBehaviour? HeroOf(Collider other) =>
         other.CompareTag("Player") ? other.GetComponentInParent<AliveBehaviour>() : null;

@@ -3,6 +3,21 @@ using Sandline.Engine;
 
 public abstract partial class EnemyAIBase
 {
+    /// <summary>The walkers' approach: toward where the hero stands now (not re-aimed), until within 0.5 of that point,
+    /// <paramref name="maxTime"/> has passed or the hero is nearer than <paramref name="engageDistance"/>. Without a
+    /// hero it only yields a frame.</summary>
+    protected IEnumerator CorWalkAtHero(float engageDistance, float maxTime)
+    {
+        if (!player.IsAlive())
+        {
+            yield return null;
+            yield break;
+        }
+        var p = player!.transform.position;
+        yield return CorAI_MoveTo(velocity, p, 0f,
+            [new Condition_PositionDistance(p, 0.5f), new Condition_Time(maxTime), new Condition_PlayerDIstance(engageDistance, player, true)]);
+    }
+
     /// <summary>The melee swing of the walkers: stop, pause <paramref name="delayBefore"/>, turn to the hero once, play
     /// "Attack1" at <paramref name="attackSpeed"/>; <paramref name="area"/> is live without warning from half to seven
     /// tenths of the clip (<paramref name="onLive"/> runs as it goes live), then the pause <paramref name="delayAfter"/>.</summary>

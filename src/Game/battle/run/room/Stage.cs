@@ -83,12 +83,16 @@ public abstract partial class Stage : Behaviour
 
     public void OnClear() => RoomRun.Current.OnClear();
 
-    /// <summary>Kills every monster with a near hit of its own maximum HP (developer aid).</summary>
+    /// <summary>Kills every monster at once, dormant and invincible ones too, and then what their deaths leave
+    /// (children of a split), for a bounded number of generations (developer aid).</summary>
     public void SetAllEnemyDie()
     {
-        foreach (var enemy in _Enemies.ToArray())
-            enemy.SetDamage(PublicEnum.RangeType.Near, enemy._Status[StatusType.MaxHP]);
+        for (int generation = 0; generation < MaxDeathGenerations && _Enemies.Count > 0; generation++)
+            foreach (var enemy in _Enemies.ToArray())
+                enemy.SetDie();
     }
+
+    private const int MaxDeathGenerations = 8;
 
     /// <summary>The door opens once no drop is left and the hero has counted up its experience.</summary>
     private IEnumerator StartOpenDoor()
