@@ -7,11 +7,13 @@ namespace Sandline.Bench;
 /// <summary>One frame of a walled room holding every template of the lobbing and field monsters (cave men, fire
 /// spirits, pink men, mini dragons, big slimes, mushrooms, bomb goblins, with their bosses), invincible, fighting a
 /// hero stand-in that never dies: bombs and blobs in flight, fire trails, poison and burst fields live, volleys and
-/// lobbed shells out. Copies 0 is the same room and pools without monsters, the fair baseline; the difference is what
-/// the monsters cost. Allocated bytes per frame include the monsters' per-attack work (each walk's fresh condition
-/// objects, each routine, each lob's and field's own counter) and what the physics library allocates for every pair of
-/// trigger areas that overlap (fields on fields, on monsters and on the hero), averaged over the frames; the per-frame
-/// hooks of flying bombs and held fields allocate nothing (see <see cref="LobFlightBenchmark"/>).</summary>
+/// lobbed shells out, in steady state. The baseline is the same room with as many mindless bodies in their places, so
+/// the difference is what the monsters and their attacks cost. Allocated bytes per frame include the monsters'
+/// per-attack work (each walk's fresh condition objects, each routine, each lob's and field's own counter, the pools'
+/// returns) and what the physics library allocates for each trigger area overlapping something (a field on a monster,
+/// on a wall, on the hero, on another field: some 100 to 700 bytes a pair a step), averaged over the frames; the per-frame
+/// hooks of flying bombs and held fields allocate nothing of their own (see <see cref="LobFlightBenchmark"/>). Nobody
+/// shoots the monsters: deaths are left out.</summary>
 [MemoryDiagnoser]
 public class LobsAndFieldsBenchmark : BattleRoomBenchmark
 {
@@ -21,35 +23,40 @@ public class LobsAndFieldsBenchmark : BattleRoomBenchmark
         "MiniDragon", "MiniDragonBoss", "BigSlime", "BigSlimeBoss", "Mushroom", "MushroomElite", "MushroomBoss", "GoblinBomb", "GoblinBombElite",
     ];
 
-    [Params(0, 1)]
-    public int Copies;
+    /// <summary>Lobbers: the real monsters; Bodies: mindless bodies in their places.</summary>
+    [Params("Bodies", "Lobbers")]
+    public string Monsters { get; set; } = "Lobbers";
 
     [GlobalSetup]
     public void Setup()
     {
         Open();
         var room = PublicObject.CurStage!;
-        for (int c = 0; c < Copies; c++)
-            for (int i = 0; i < Templates.Length; i++)
+        for (int i = 0; i < Templates.Length; i++)
+        {
+            var at = new Vector3(-5f + (i % 6) * 2f, 0f, 12f + (i / 6) * 3f);
+            if (Monsters == "Bodies")
             {
-                var template = Resources.Load<GameObject>("Prefabs/Monsters/" + Templates[i])!.GetComponent<EnemyAIBase>()!;
-                var ai = EngineObject.Instantiate(template, new Vector3(-5f + (i % 6) * 2f, 0f, 12f + (i / 6) * 3f + c), Rotation.Euler(0f, 180f, 0f));
-                var body = ai.behaviour!;
-                body.stage = room;
-                room._Enemies.Add(body);
-                body.Init();
-                body.SetExtra(ExtraType.Invincible, true);
-                ai.Play(false);
+                room._Enemies.Add(BenchRoom.Monster(at));
+                continue;
             }
+            var template = Resources.Load<GameObject>("Prefabs/Monsters/" + Templates[i])!.GetComponent<EnemyAIBase>()!;
+            var ai = EngineObject.Instantiate(template, at, Rotation.Euler(0f, 180f, 0f));
+            var body = ai.behaviour!;
+            body.stage = room;
+            room._Enemies.Add(body);
+            body.Init();
+            body.SetExtra(ExtraType.Invincible, true);
+            ai.Play(false);
+        }
         Host.Step(60 * 20); // twenty seconds in: every attack has come round, fields and trails are at their steady count
     }
 }
 
 /// <summary>The per-frame work alone: 60 bombs on the shared lob, each thrown again where it lands, and 60 held fire
-/// patches with their effects, apart from each other, in the battle's pools; no monster acts. The lob's and the
-/// patches' own per-frame hooks allocate nothing; what a frame allocates is each rethrow (about one landing every two
-/// frames over all bombs: the pool's return routine, the effect's particles restarting, the new flight's closures) and
-/// the physics library's own work for every live trigger area (arrays of its vectors, some 35 bytes an area a step).</summary>
+/// patches with their effects, touching nothing, in the battle's pools; no monster acts. The flights and the patches
+/// allocate nothing per frame; what a frame allocates is each rethrow (about one landing every two frames over all
+/// bombs: the pool's return routine, the effect's particles restarting, the new flight's closures).</summary>
 [MemoryDiagnoser]
 public class LobFlightBenchmark : BattleRoomBenchmark
 {
@@ -62,7 +69,7 @@ public class LobFlightBenchmark : BattleRoomBenchmark
         {
             var from = new Vector3(-6f + i % 12, 0.5f, 2f + i / 12 * 2f);
             Throw(from, from + new Vector3(0f, 0f, 10f));
-            LingeringField.Hold(fire, new Vector3(-5.5f + i % 6 * 2.2f, 0f, 2f + i / 6 * 2.4f), 0.8f, 0.8f, (_, _) => { }, out _);
+            LingeringField.Hold(fire, new Vector3(-5.5f + i % 6 * 2.2f, 0f, 6f + i / 6 * 2f), 0.8f, 0.8f, (_, _) => { }, out _);
         }
         Host.Step(60 * 3);
     }
