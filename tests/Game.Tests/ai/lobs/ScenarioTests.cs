@@ -16,7 +16,7 @@ public class ScenarioTests : LobsTest
         { "CaveManChief", "after its first volley the charge: a bomb whose star of 8 along the world axes splits into 16" },
         { "FireSpirit", "a bolt bursts into a fire field of radius 1.2 that burns 2.5 s with its effect" },
         { "FireSpiritTwin", "two bolts 0.3 s apart" },
-        { "FireSpiritLord", "a ring of 12, then trail fields every 0.5 s, each burning 6 s and held by the spirit" },
+        { "FireSpiritLord", "a ring of 12 in 11 headings, then trail fields every 0.5 s, each burning 6 s and held by the spirit" },
         { "FireSpiritSage", "close to the hero it lobs the shells of its high-angle pattern" },
         { "PinkMan", "a burst shot explodes into a field of radius 1 that strikes 0.2 s" },
         { "PinkManBoss", "runs to within 0.5 of the room's centre and lobs 4 waves of 3 missiles" },
@@ -163,6 +163,8 @@ public class ScenarioTests : LobsTest
         Assert.True(Watch(5f, () => _shots.Count > 0), "no ring");
         Watch(0.05f);
         Assert.Equal(12, _shots.Count);
+        // 360/11 apart from straight back to straight back: the two ends share a heading.
+        Assert.Equal(11, _shots.shots.Select(s => (int)MathF.Round((Yaw(s.heading) + 360f) % 360f)).Distinct().Count());
         Assert.True(Watch(3f, () => LiveEffects("FX_FireTrail").Length > 0), "no trail");
         var first = LiveEffects("FX_FireTrail")[0];
         var firstArea = spirit.m_EffectPool[first];
