@@ -10,8 +10,9 @@ namespace Sandline.Bench;
 /// lobbed shells out, in steady state. The baseline is the same room with as many mindless bodies in their places, so
 /// the difference is what the monsters and their attacks cost. Allocated bytes per frame include the monsters'
 /// per-attack work (each walk's fresh condition objects, each routine, each lob's and field's own counter, the pools'
-/// returns) and what the physics library allocates for each trigger area overlapping something (a field on a monster,
-/// on a wall, on the hero, on another field: some 100 to 700 bytes a pair a step), averaged over the frames; the per-frame
+/// returns) and what the physics library allocates for each trigger area near something (a field on or within its
+/// broad-phase margin of a monster, a wall, the hero or another field: some 100 to 700 bytes a pair a step, most of
+/// the total), averaged over the frames; the per-frame
 /// hooks of flying bombs and held fields allocate nothing of their own (see <see cref="LobFlightBenchmark"/>). Nobody
 /// shoots the monsters: deaths are left out.</summary>
 [MemoryDiagnoser]
@@ -54,7 +55,7 @@ public class LobsAndFieldsBenchmark : BattleRoomBenchmark
 }
 
 /// <summary>The per-frame work alone: 60 bombs on the shared lob, each thrown again where it lands, and 60 held fire
-/// patches with their effects, touching nothing, in the battle's pools; no monster acts. The flights and the patches
+/// patches with their effects, clear of each other and of the walls, in the battle's pools; no monster acts. The flights and the patches
 /// allocate nothing per frame; what a frame allocates is each rethrow (about one landing every two frames over all
 /// bombs: the pool's return routine, the effect's particles restarting, the new flight's closures).</summary>
 [MemoryDiagnoser]
@@ -69,7 +70,7 @@ public class LobFlightBenchmark : BattleRoomBenchmark
         {
             var from = new Vector3(-6f + i % 12, 0.5f, 2f + i / 12 * 2f);
             Throw(from, from + new Vector3(0f, 0f, 10f));
-            LingeringField.Hold(fire, new Vector3(-5.5f + i % 6 * 2.2f, 0f, 6f + i / 6 * 2f), 0.8f, 0.8f, (_, _) => { }, out _);
+            LingeringField.Hold(fire, new Vector3(-5f + i % 6 * 2f, 0f, 6f + i / 6 * 1.9f), 0.8f, 0.8f, (_, _) => { }, out _);
         }
         Host.Step(60 * 3);
     }
