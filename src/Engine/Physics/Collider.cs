@@ -16,6 +16,8 @@ public abstract class Collider : Behaviour
     public Vector3 center;
 
     [NonSerialized] internal ColliderEntry? entry;
+    /// <summary>The entry of the last registration while the collider is switched off (its fixtures kept).</summary>
+    [NonSerialized] internal ColliderEntry? parked;
 
     /// <summary>The rigidbody this collider moves with, or null for a collider that follows its transform.</summary>
     public Rigidbody? attachedRigidbody => entry is { } e ? e.body.rigidbody : GetComponentInParent<Rigidbody>();
@@ -28,6 +30,7 @@ public abstract class Collider : Behaviour
     protected internal override void OnCloned()
     {
         entry = null;
+        parked = null;
         base.OnCloned();
     }
 

@@ -41,7 +41,8 @@ internal sealed class BodyEntry
 internal sealed class ColliderEntry
 {
     public readonly Collider collider;
-    public readonly int id;
+    /// <summary>Fresh at every registration, so a collider switched off and on again makes new pairs.</summary>
+    public int id;
     public BodyEntry body = null!;
     public readonly List<Fixture> fixtures = new();
     /// <summary>The pieces of the fixtures, in the body's frame.</summary>
@@ -50,6 +51,11 @@ internal sealed class ColliderEntry
     public bool trigger;
     public Vector3 scale;
     public PlanarPose relativePose;
+    /// <summary>The fixtures of a switched-off collider, kept with what they were built from, so switching it on
+    /// again on the same body with the same shape puts them back instead of building new ones.</summary>
+    public readonly List<Fixture> kept = new();
+    public readonly List<ShapePart> keptParts = new();
+    public BodyEntry? keptBody;
 
     public ColliderEntry(Collider collider, int id) { this.collider = collider; this.id = id; }
 }

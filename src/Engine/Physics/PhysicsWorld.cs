@@ -44,7 +44,9 @@ internal sealed partial class PhysicsWorld : IEngineModule
     public void Register(Collider collider)
     {
         if (collider.entry is not null) return;
-        var entry = new ColliderEntry(collider, _nextId++);
+        var entry = collider.parked ?? new ColliderEntry(collider, 0);
+        entry.id = _nextId++;
+        collider.parked = null;
         collider.entry = entry;
         _colliders.Add(entry);
         Attach(entry, BodyFor(collider));
@@ -53,9 +55,10 @@ internal sealed partial class PhysicsWorld : IEngineModule
     public void Unregister(Collider collider)
     {
         if (collider.entry is not { } entry) return;
-        Detach(entry);
+        Detach(entry, keep: true);
         _colliders.Remove(entry);
         collider.entry = null;
+        collider.parked = entry;
     }
 
     public void Register(Rigidbody rb)
@@ -115,10 +118,11 @@ internal sealed partial class PhysicsWorld : IEngineModule
         BuildFixtures(c);
     }
 
-    private void Detach(ColliderEntry c)
+    private void Detach(ColliderEntry c, bool keep = false)
     {
         var body = c.body;
-        ClearFixtures(c);
+        if (keep) KeepFixtures(c);
+        else ClearFixtures(c);
         body.colliders.Remove(c);
         if (body.rigidbody is null)
         {
@@ -137,31 +141,63 @@ internal sealed partial class PhysicsWorld : IEngineModule
         c.parts.Clear();
     }
 
+    /// <summary>Takes the fixtures off the body but keeps them, with their pieces and the build's key, for
+    /// <see cref="BuildFixtures"/> to put back.</summary>
+    private void KeepFixtures(ColliderEntry c)
+    {
+        c.kept.Clear();
+        c.keptParts.Clear();
+        c.kept.AddRange(c.fixtures);
+        c.keptParts.AddRange(c.parts);
+        c.keptBody = c.body.rigidbody is null ? null : c.body;
+        ClearFixtures(c);
+    }
+
     private void BuildFixtures(ColliderEntry c)
     {
         ClearFixtures(c);
         var collider = c.collider;
         var body = c.body;
+        var (scale, hash, pose) = (c.scale, c.shapeHash, c.relativePose);
         c.scale = collider.transform.lossyScale;
         c.shapeHash = collider.ShapeHash();
         c.layer = collider.gameObject.layer;
         c.trigger = collider.isTrigger;
         c.relativePose = body.rigidbody is null ? PlanarPose.Identity : PlanarPose.Of(collider.transform).RelativeTo(PlanarPose.Of(body.owner));
+        bool reuse = c.kept.Count > 0 && c.keptBody == body && scale == c.scale && hash == c.shapeHash && pose == c.relativePose;
+        if (reuse)
+        {
+            foreach (var fixture in c.kept)
+            {
+                body.body.Add(fixture);
+                fixture.IsSensor = c.trigger;
+                c.fixtures.Add(fixture);
+            }
+            c.parts.AddRange(c.keptParts);
+        }
+        c.kept.Clear();
+        c.keptParts.Clear();
+        c.keptBody = null;
+        if (!reuse) CreateFixtures(c);
+        ApplyFilter(c);
+        UpdateSweep(body);
+        UpdateMass(body);
+    }
+
+    private void CreateFixtures(ColliderEntry c)
+    {
         _partBuffer.Clear();
-        collider.BuildParts(c.scale, _partBuffer);
+        c.collider.BuildParts(c.scale, _partBuffer);
         foreach (var part in _partBuffer)
         {
             if (part.IsDegenerate) continue;
             var local = part.Transformed(c.relativePose);
-            var fixture = body.body.CreateFixture(ToShape(local));
+            var fixture = c.body.body.CreateFixture(ToShape(local));
             fixture.Tag = c;
             fixture.IsSensor = c.trigger;
             c.fixtures.Add(fixture);
             c.parts.Add(local);
         }
-        ApplyFilter(c);
-        UpdateSweep(body);
-        UpdateMass(body);
     }
 
     private static Shape ToShape(in ShapePart part)

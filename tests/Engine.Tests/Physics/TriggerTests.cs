@@ -57,6 +57,32 @@ public class TriggerTests : QuietTestBase
     }
 
     [Fact]
+    public void A_trigger_switched_off_and_on_again_exits_and_enters_again_with_its_current_shape()
+    {
+        var trigger = Make<SphereCollider>("Fan", new Vector3(-5, 0, 0), setup: s => { s.radius = 1f; s.isTrigger = true; });
+        var fan = trigger.gameObject.AddComponent<ContactLog>();
+        Body(trigger, kinematic: true);
+        var target = Make<SphereCollider>("Target", new Vector3(-3.5f, 0, 0), setup: s => s.radius = 0.25f);
+        Body(target, kinematic: true);
+        Host.Step(2);
+        Assert.Empty(fan.events);
+
+        trigger.enabled = false;
+        trigger.radius = 2f; // grown while off: switched on, it must reach the target
+        Host.Step(1);
+        trigger.enabled = true;
+        Host.Step(2);
+        Assert.Equal(1, fan.Count("Enter:Target"));
+
+        trigger.enabled = false;
+        Host.Step(2);
+        Assert.Equal(1, fan.Count("Exit:Target"));
+        trigger.enabled = true;
+        Host.Step(2);
+        Assert.Equal(2, fan.Count("Enter:Target"));
+    }
+
+    [Fact]
     public void StaticCollidersWithoutRigidbodyNeverMeet()
     {
         var area = Make<BoxCollider>("Area", Vector3.Zero, setup: b => b.isTrigger = true);
