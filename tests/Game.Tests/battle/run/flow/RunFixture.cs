@@ -84,6 +84,8 @@ public abstract class RunTest : EngineTestBase
             Assert.Fail($"stage {stage}: the door did not open (drops left {FieldItemManager.Instance.CheckAnyActive()}, counting {Hero.IsAddingExp} lv {Hero.level} dest {Hero.DestExp} exp {Hero.exp} cor {Hero.Cor_UpdateExp is not null} alive {Hero.isAlive} loading {Run.isLoading}, choosing {Hero.isAbilitySelect}, errors: {string.Join(" / ", Errors)})");
         var path = new NavPath();
         int frames = 0;
+        // The walk checks the doors and the chain of rooms, not dodging: a trap across its straight path may not end it.
+        Hero.SetExtra(ExtraType.Invincible, true);
         while (Stage == stage && frames++ < 1500)
         {
             var hero = Hero.transform.position;
@@ -93,6 +95,7 @@ public abstract class RunTest : EngineTestBase
             if (to.LengthSquared() > 1e-6f) Hero.MoveDirection(new Vector3(to.X, to.Z, 0f));
             Host.Step(1);
         }
+        Hero.SetExtra(ExtraType.Invincible, false);
         Assert.True(Stage != stage, $"stage {stage}: the hero did not reach the exit");
     }
 }
