@@ -34,11 +34,7 @@ public class HeroBattleBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        PublicObject.CurStage = null;
-        _host.Dispose();
-    }
+    public void Cleanup() => _host.Dispose();
 
     [Benchmark]
     public void Frame() => _host.Step(1);

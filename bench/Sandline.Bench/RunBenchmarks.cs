@@ -20,7 +20,7 @@ public abstract class RunBench
         StorageFolder.Override(_storage);
         _host = new HeadlessHost(seed: 3, frameDelta: 0.02f);
         QuickRun.PrepareChapterRun();
-        GameScenes.RegisterAll();
+        GameBoot.Install();
         SceneManager.LoadScene(GameScenes.GamePlay);
         WaitLoaded();
     }

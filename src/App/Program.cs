@@ -14,9 +14,11 @@ if (error is not null)
 
 using var logSink = Log.AddSink((level, message) => (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine($"[{level}] {message}"));
 Application.urlOpener = new DesktopUrlOpener();
+// One program per data folder: a second one is told so (the claim logs it) and saves nothing.
+using var storage = StorageFolder.Claim();
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
-GameScenes.RegisterAll();
+GameBoot.Install();
 // Until the title and lobby exist, the game opens on a run of chapter 1.
 var firstScene = options.Scene ?? GameScenes.GamePlay;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();

@@ -20,38 +20,41 @@ public class GameScenesTests
     public void The_battle_scene_builds_the_run_from_its_authored_layout()
     {
         using var host = new HeadlessHost();
-        GameScenes.RegisterAll();
+        GameBoot.Install();
         QuickRun.PrepareChapterRun();
-        try
-        {
-            SceneManager.LoadScene(GameScenes.GamePlay);
-            host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the first room");
-            Assert.Equal("Chapter1", PublicObject.CurChapter!.name);
-            Assert.Equal(51, PublicData.gameData.LstChapterStageIndex!.Count);
-            var hero = GameManager_Play.GetInstance()!.GetPlayer()!;
-            Assert.NotNull(hero);
+        SceneManager.LoadScene(GameScenes.GamePlay);
+        host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the first room");
+        Assert.Equal("Chapter1", PublicObject.CurChapter!.name);
+        Assert.Equal(51, PublicData.gameData.LstChapterStageIndex!.Count);
+        var hero = GameManager_Play.GetInstance()!.GetPlayer()!;
+        Assert.NotNull(hero);
 
-            // Shots, the pet and the skills see the hero and the room being played; the hero wears its circles.
-            Assert.Same(hero, BattleTargets.Current.hero);
-            Assert.Same(PublicObject.CurStage, BattleTargets.Current.room);
-            Assert.Same(((Stage)PublicObject.CurStage!)._Enemies, GameSkill.SkillRoom.Current.monsters);
-            Assert.True(hero.weaponCircleManager.IsAlive());
-            Assert.Same(hero, hero.weaponCircleManager!.player);
+        // Shots, the pet and the skills see the hero and the room being played; the hero wears its circles.
+        Assert.Same(hero, BattleTargets.Current.hero);
+        Assert.Same(PublicObject.CurStage, BattleTargets.Current.room);
+        Assert.Same(((Stage)PublicObject.CurStage!)._Enemies, GameSkill.SkillRoom.Current.monsters);
+        Assert.True(hero.weaponCircleManager.IsAlive());
+        Assert.Same(hero, hero.weaponCircleManager!.player);
 
-            // The game functions' messages open on the battle scene's own popup stack.
-            GameServices.Popups.ShowOkPopup(false, "c_ok", "c_ok", null);
-            host.Step(1);
-            var popup = MainPopupManager.GetPopup<OkPopup>();
-            Assert.True(popup.IsAlive() && popup!.gameObject.activeInHierarchy);
-            Assert.NotNull(GameObject.FindWithTag(MainPopupManager.PopupParentTag));
-        }
-        finally
+        // The game functions' messages open on the battle scene's own popup stack.
+        GameServices.Popups.ShowOkPopup(false, "c_ok", "c_ok", null);
+        host.Step(1);
+        var popup = MainPopupManager.GetPopup<OkPopup>();
+        Assert.True(popup.IsAlive() && popup!.gameObject.activeInHierarchy);
+        Assert.NotNull(GameObject.FindWithTag(MainPopupManager.PopupParentTag));
+    }
+
+    [Fact]
+    public void A_new_host_is_a_fresh_game()
+    {
+        using (new HeadlessHost())
         {
-            PublicData.Init();
-            RoomRun.Reset();
-            HeroServices.Reset();
-            GameServices.Reset();
-            PublicObject.UnloadAll();
+            GameBoot.Install();
+            PublicData.loginData = new PublicData.LoginData();
+            Assert.True(UnitServices.CheckFirstAccess());
         }
+        using var fresh = new HeadlessHost();
+        Assert.False(UnitServices.CheckFirstAccess());
+        Assert.IsType<LoggingMessagePopups>(GameServices.Popups);
     }
 }

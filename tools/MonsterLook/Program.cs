@@ -6,5 +6,9 @@ using Sandline.MonsterLook;
 if (LookArgs.Parse(args, "MonsterLook [--room KEY] [--frames N] [--stage N] [--spawn NAMES] [--out FILE.png]", ["room", "out", "frames", "stage", "spawn"]) is not { } options) return 2;
 var room = options.Text("room", "Chapter1/0/Hard/1");
 var spawn = options.Text("spawn", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-PublicData.gameData.CurStageIdx = options.Number("stage", 5);
-return LookWindow.Show("Sandline monsters", _ => FightScene.Build(room, spawn), options.Number("frames", 240), options.Text("out", "fight.png"));
+int stage = options.Number("stage", 5);
+return LookWindow.Show("Sandline monsters", _ =>
+{
+    PublicData.gameData.CurStageIdx = stage;
+    FightScene.Build(room, spawn);
+}, options.Number("frames", 240), options.Text("out", "fight.png"));

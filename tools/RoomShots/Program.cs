@@ -8,9 +8,13 @@ if (LookArgs.Parse(args, "RoomShots --room KEY [--stage N] [--chapter N] [--clea
         ["room", "out", "stage", "chapter", "frames"], "cleared") is not { } options) return 2;
 var room = options.Text("room", "Chapter1/Start");
 bool cleared = options.Has("cleared");
-PublicData.gameData.CurChapterIdx = options.Number("chapter", 1);
-PublicData.gameData.CurStageIdx = options.Number("stage", 0);
-return LookWindow.Show("Sandline room", _ => RoomScene.Build(room, cleared), options.Number("frames", 30), options.Text("out", "room.png"));
+int chapter = options.Number("chapter", 1), stage = options.Number("stage", 0);
+return LookWindow.Show("Sandline room", _ =>
+{
+    PublicData.gameData.CurChapterIdx = chapter;
+    PublicData.gameData.CurStageIdx = stage;
+    RoomScene.Build(room, cleared);
+}, options.Number("frames", 30), options.Text("out", "room.png"));
 
 internal static class RoomScene
 {

@@ -8,10 +8,10 @@ using Sandline.Game;
 // dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png
 if (LookArgs.Parse(args, "RunShots [--stage N] [--frames N] [--out FILE.png]", ["stage", "frames", "out"]) is not { } options) return 2;
 StorageFolder.Override(Path.Combine(Path.GetTempPath(), "sandline-runshots"));
-RunHud.Current = new BlackCover();
 return LookWindow.Show("Sandline run", scene =>
 {
-    GameScenes.RegisterAll();
+    GameBoot.Install();
+    RunHud.Current = new BlackCover();
     QuickRun.PrepareChapterRun();
     PublicData.gameData.CurStageIdx = options.Number("stage", 1);
     BattleScene.Build(scene);

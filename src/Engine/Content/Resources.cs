@@ -3,8 +3,10 @@ using System.Text.Json;
 namespace Sandline.Engine;
 
 /// <summary>Loads authored assets by relative path ("Prefabs/Popup/OkPopup", "ScriptableObject/Chapter1")
-/// from code registrations and from the content folder. Missing or unreadable assets give null; rooted
-/// paths and ".." are refused. Loaded assets are shared definitions: never change them at run time.</summary>
+/// from code registrations and from the content folder. Missing or unreadable assets give null; a file that fails
+/// logs one error naming it and the field at fault, and is remembered, so asking again gives null without a second
+/// error. Rooted paths, ".." and links that lead out of the content folder are refused. Loaded assets are shared
+/// definitions: never change them at run time.</summary>
 public static class Resources
 {
     /// <summary>Reads a content file of one extension into an asset of the asked type, or null.</summary>
@@ -13,6 +15,7 @@ public static class Resources
     private static readonly Dictionary<string, Func<object>> Registered = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, FileLoader> Loaders = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<(string, Type), object> Cache = new();
+    private static readonly Dictionary<(string, Type), string> Failures = new();
     private static string? _root;
 
     static Resources()
@@ -26,7 +29,7 @@ public static class Resources
     public static string ContentRoot
     {
         get => _root ??= FindContentRoot();
-        set { _root = value; Cache.Clear(); }
+        set { _root = value; Cache.Clear(); Failures.Clear(); }
     }
 
     private static string FindContentRoot()
@@ -52,6 +55,7 @@ public static class Resources
     {
         if (!IsSafe(path)) { Log.Warning($"Resources.Load refused path '{path}'."); return null; }
         if (Cache.TryGetValue((path, type), out var cached)) return cached;
+        if (Failures.ContainsKey((path, type))) return null;
         var asset = Find(path, type);
         if (asset is not null) Cache[(path, type)] = asset;
         return asset;
@@ -78,6 +82,7 @@ public static class Resources
     public static AsyncOperation UnloadUnusedAssets()
     {
         Cache.Clear();
+        Failures.Clear();
         var op = new AsyncOperation();
         op.Complete();
         return op;
@@ -87,6 +92,9 @@ public static class Resources
         !string.IsNullOrWhiteSpace(path) && !Path.IsPathRooted(path) && !path.Contains('\\') && !path.Contains(':')
         && !path.Split('/').Any(part => part is ".." or "." or "");
 
+    /// <summary>The error a failed load of the asset gave, or null when it did not fail.</summary>
+    public static string? FailureOf(string path, Type type) => Failures.GetValueOrDefault((path, type));
+
     private static object? Find(string path, Type type)
     {
         if (Registered.TryGetValue(path, out var factory)) return Fit(factory(), type);
@@ -94,10 +102,16 @@ public static class Resources
         {
             var full = Path.Combine(ContentRoot, path + ext);
             if (!File.Exists(full)) continue;
-            try { return Fit(loader(full, path, type), type); }
-            catch (Exception e) when (e is ContentException or JsonException or IOException)
+            try
             {
-                Log.Error($"Resources.Load('{path}'): {e.Message}");
+                if (!ContentFolder.Holds(ContentRoot, full)) throw new ContentException($"{path}{ext}: a link that leads out of the content folder.");
+                return Fit(loader(full, path, type), type);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                var message = e is ContentException ? e.Message : $"{path}{ext}: {e.GetType().Name}: {e.Message}";
+                Failures[(path, type)] = message;
+                Log.Error($"Resources.Load('{path}'): {message}");
                 return null;
             }
         }
@@ -115,17 +129,19 @@ public static class Resources
     /// <summary>A JSON file is either a template tree or a data asset ("$type" names its class).</summary>
     internal static object? LoadJson(string fullPath, string assetPath, Type type)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(fullPath), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        var file = assetPath + Path.GetExtension(fullPath); // errors name the file as it lies in content/
+        using var doc = ContentFolder.ParseJson(File.ReadAllBytes(fullPath), file);
         var root = doc.RootElement;
-        if (TemplateLoader.IsTemplate(root)) return TemplateLoader.Build(root, assetPath);
+        if (TemplateLoader.IsTemplate(root)) return TemplateLoader.Build(root, file);
         var assetType = type;
+        if (root.ValueKind != JsonValueKind.Object) throw new ContentException($"{file}: the file holds {root.ValueKind}, not an object.");
         if (root.TryGetProperty("$type", out var tn))
-            assetType = ContentTypes.Resolve(tn.GetString() ?? "") ?? throw new ContentException($"{assetPath}: unknown type '{tn.GetString()}'.");
-        if (assetType == typeof(object) || assetType.IsAbstract) throw new ContentException($"{assetPath}: no \"$type\" to read it as.");
-        if (!typeof(EngineObject).IsAssignableFrom(assetType)) return ContentReader.Read(assetType, root, null, assetPath);
+            assetType = (tn.ValueKind == JsonValueKind.String ? ContentTypes.Resolve(tn.GetString()!) : null) ?? throw new ContentException($"{file}: unknown type {tn}.");
+        if (assetType == typeof(object) || assetType.IsAbstract) throw new ContentException($"{file}: no \"$type\" to read it as.");
+        if (!typeof(EngineObject).IsAssignableFrom(assetType)) return ContentReader.Read(assetType, root, null, file);
         // An asset that others reference by path (material, controller...) is filled in place and named after its file.
         var asset = (EngineObject)ContentReader.Create(assetType);
-        ContentReader.Populate(asset, root, null, assetPath);
+        ContentReader.Populate(asset, root, null, file);
         asset.name = Path.GetFileName(assetPath);
         return asset;
     }

@@ -24,9 +24,18 @@ public static class TemplateLoader
             if (type == typeof(GameObject)) return target.gameObject;
             return target.gameObject.GetComponent(type);
         }
-        foreach (var (component, fields, at) in pending) ContentReader.Populate(component, fields, Resolve, at);
+        foreach (var (component, fields, at) in pending)
+        {
+            if (fields.ValueKind == JsonValueKind.Undefined) ContentChecks.Run(component, at);
+            else ContentReader.Populate(component, fields, Resolve, at);
+        }
         return template;
     }
+
+    private static string Text(JsonElement e, string where) => (string)ContentReader.Read(typeof(string), e, null, where)!;
+
+    private static JsonElement.ArrayEnumerator Items(JsonElement e, string where) =>
+        e.ValueKind == JsonValueKind.Array ? e.EnumerateArray() : throw new ContentException($"{where}: expected a list, found {e.ValueKind}.");
 
     private static readonly HashSet<string> NodeKeys = new() { "name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children" };
 
@@ -34,33 +43,37 @@ public static class TemplateLoader
     {
         foreach (var p in node.EnumerateObject())
             if (!NodeKeys.Contains(p.Name) && !p.Name.StartsWith('$')) throw new ContentException($"{where}: unknown key '{p.Name}'.");
-        var name = node.TryGetProperty("name", out var n) ? n.GetString() ?? "GameObject" : "GameObject";
+        var name = node.TryGetProperty("name", out var n) ? Text(n, $"{where}.name") : "GameObject";
         var go = GameObject.CreateTemplate(name);
         where = $"{where}/{name}";
-        if (node.TryGetProperty("tag", out var tag)) go.tag = tag.GetString() ?? "";
+        if (node.TryGetProperty("tag", out var tag)) go.tag = Text(tag, $"{where}.tag");
         if (node.TryGetProperty("layer", out var layer))
-            go.layer = layer.ValueKind == JsonValueKind.Number ? layer.GetInt32()
-                : Layers.NameToLayer(layer.GetString() ?? "") is var l and >= 0 ? l : throw new ContentException($"{where}: unknown layer '{layer.GetString()}'.");
-        if (node.TryGetProperty("active", out var active)) go.SetActiveSelfRaw(active.GetBoolean());
-        if (node.TryGetProperty("position", out var pos)) go.transform.localPosition = (Vector3)ContentReader.Read(typeof(Vector3), pos, null, where)!;
-        if (node.TryGetProperty("rotation", out var rot)) go.transform.localRotation = (Quaternion)ContentReader.Read(typeof(Quaternion), rot, null, where)!;
-        if (node.TryGetProperty("scale", out var scale)) go.transform.localScale = (Vector3)ContentReader.Read(typeof(Vector3), scale, null, where)!;
+            go.layer = layer.ValueKind == JsonValueKind.Number ? (int)ContentReader.Read(typeof(int), layer, null, $"{where}.layer")!
+                : Layers.NameToLayer(Text(layer, $"{where}.layer")) is var l and >= 0 ? l : throw new ContentException($"{where}: unknown layer '{layer}'.");
+        if (node.TryGetProperty("active", out var active)) go.SetActiveSelfRaw((bool)ContentReader.Read(typeof(bool), active, null, $"{where}.active")!);
+        if (node.TryGetProperty("position", out var pos)) go.transform.localPosition = (Vector3)ContentReader.Read(typeof(Vector3), pos, null, $"{where}.position")!;
+        if (node.TryGetProperty("rotation", out var rot)) go.transform.localRotation = (Quaternion)ContentReader.Read(typeof(Quaternion), rot, null, $"{where}.rotation")!;
+        if (node.TryGetProperty("scale", out var scale)) go.transform.localScale = (Vector3)ContentReader.Read(typeof(Vector3), scale, null, $"{where}.scale")!;
         if (node.TryGetProperty("components", out var comps))
-            foreach (var c in comps.EnumerateArray())
+            foreach (var c in Items(comps, $"{where}.components"))
             {
-                var typeName = c.TryGetProperty("type", out var t) ? t.GetString() ?? "" : "";
+                if (c.ValueKind != JsonValueKind.Object) throw new ContentException($"{where}: a component is written as an object, found {c.ValueKind}.");
+                var typeName = c.TryGetProperty("type", out var t) ? Text(t, $"{where}.type") : "";
                 var type = ContentTypes.Resolve(typeName);
                 if (type is null || !typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
                     throw new ContentException($"{where}: unknown component type '{typeName}'.");
                 foreach (var p in c.EnumerateObject())
                     if (p.Name is not ("type" or "enabled" or "fields")) throw new ContentException($"{where}: unknown component key '{p.Name}'.");
                 var component = type == typeof(Transform) ? go.transform : go.AddComponentInstance((Component)ContentReader.Create(type), runHooks: false);
-                if (c.TryGetProperty("enabled", out var en) && component is Behaviour b) b.enabled = en.GetBoolean();
-                if (c.TryGetProperty("fields", out var fields)) pending.Add((component, fields, $"{where}<{type.Name}>"));
+                if (c.TryGetProperty("enabled", out var en) && component is Behaviour b) b.enabled = (bool)ContentReader.Read(typeof(bool), en, null, $"{where}<{type.Name}>.enabled")!;
+                pending.Add((component, c.TryGetProperty("fields", out var fields) ? fields : default, $"{where}<{type.Name}>"));
             }
         if (node.TryGetProperty("children", out var children))
-            foreach (var child in children.EnumerateArray())
+            foreach (var child in Items(children, $"{where}.children"))
+            {
+                if (child.ValueKind != JsonValueKind.Object) throw new ContentException($"{where}: a child is written as an object, found {child.ValueKind}.");
                 go.transform.AdoptCopiedChild(BuildNode(child, where, pending).transform);
+            }
         return go;
     }
 }

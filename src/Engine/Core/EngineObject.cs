@@ -15,13 +15,13 @@ public abstract class EngineObject
     /// seconds of scaled time.</summary>
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
-        if (obj.IsAlive()) EngineRuntime.Current.Destroys.Schedule(obj!, delay);
+        if (obj.IsAlive()) EngineRuntime.Current.Destroys.Schedule(obj, delay);
     }
 
     /// <summary>Destroys the object now, inside the caller's frame step.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
-        if (obj.IsAlive()) obj!.DestroyNow();
+        if (obj.IsAlive()) obj.DestroyNow();
     }
 
     public static T Instantiate<T>(T original) where T : EngineObject =>
@@ -37,7 +37,7 @@ public abstract class EngineObject
     public static void DontDestroyOnLoad(EngineObject obj)
     {
         var go = obj as GameObject ?? (obj as Component)?.gameObject;
-        if (go.IsAlive()) EngineRuntime.Current.Scenes.MakePersistent(go!.transform.root.gameObject);
+        if (go.IsAlive()) EngineRuntime.Current.Scenes.MakePersistent(go.transform.root.gameObject);
     }
 
     /// <summary>First active component of type <typeparamref name="T"/> in the loaded scenes, or null.</summary>
@@ -51,5 +51,5 @@ public abstract class EngineObject
 public static class EngineObjectExtensions
 {
     /// <summary>False for null and for destroyed objects.</summary>
-    public static bool IsAlive(this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] this EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 }

@@ -6,7 +6,7 @@ namespace Sandline.Engine;
 /// destination, by a velocity set each frame, or by <see cref="Move"/> offsets, always staying on cells its
 /// <see cref="areaMask"/> allows. It stands at the surface's height plus <see cref="baseOffset"/>. A
 /// transform moved by other code is followed (the agent is put back onto the surface there).</summary>
-public sealed partial class NavAgent : Behaviour
+public sealed partial class NavAgent : Behaviour, IContentChecked
 {
     public int agentTypeID;
     public float speed = 3.5f;
@@ -124,5 +124,14 @@ public sealed partial class NavAgent : Behaviour
         _velocity = Vector2.Zero;
         _velocitySet = _pathPending = _hasPath = false;
         base.OnCloned();
+    }
+
+    public void CheckContent(ContentChecks check)
+    {
+        check.AtLeast(speed, 0f, nameof(speed));
+        check.AtLeast(acceleration, 0f, nameof(acceleration));
+        check.AtLeast(angularSpeed, 0f, nameof(angularSpeed));
+        check.AtLeast(stoppingDistance, 0f, nameof(stoppingDistance));
+        check.Positive(radius, nameof(radius));
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Sandline.Engine;
 
 /// <summary>A box of <see cref="size"/> around <see cref="Collider.center"/>.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxCollider : Collider, IContentChecked
 {
     public Vector3 size = Vector3.One;
 
@@ -14,4 +14,11 @@ public sealed class BoxCollider : Collider
 
     internal override float HalfHeight => MathF.Abs(size.Y) / 2f;
     internal override int ShapeHash() => HashCode.Combine(center, size);
+
+    public void CheckContent(ContentChecks check)
+    {
+        check.AtLeast(size.X, 0f, "size.x");
+        check.AtLeast(size.Y, 0f, "size.y");
+        check.AtLeast(size.Z, 0f, "size.z");
+    }
 }

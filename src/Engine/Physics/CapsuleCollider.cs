@@ -4,7 +4,7 @@ namespace Sandline.Engine;
 
 /// <summary>A capsule along local axis <see cref="direction"/> (0 = x, 1 = y, 2 = z). Upright it is a circle
 /// on the plane; lying down it is a rounded strip.</summary>
-public sealed class CapsuleCollider : Collider
+public sealed class CapsuleCollider : Collider, IContentChecked
 {
     public float radius = 0.5f;
     public float height = 2f;
@@ -32,4 +32,11 @@ public sealed class CapsuleCollider : Collider
 
     internal override float HalfHeight => direction is 0 or 2 ? radius : MathF.Max(radius, height / 2f);
     internal override int ShapeHash() => HashCode.Combine(center, radius, height, direction);
+
+    public void CheckContent(ContentChecks check)
+    {
+        check.AtLeast(radius, 0f, nameof(radius));
+        check.AtLeast(height, 0f, nameof(height));
+        check.Within(direction, 0, 2, nameof(direction));
+    }
 }

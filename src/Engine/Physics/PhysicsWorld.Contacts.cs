@@ -115,7 +115,7 @@ internal sealed partial class PhysicsWorld
         if (self.IsDestroyed || !self.gameObject.activeInHierarchy) return;
         _receivers.Clear();
         self.gameObject.CollectOwn(_receivers);
-        if (selfBody.IsAlive() && selfBody!.gameObject != self.gameObject) selfBody.gameObject.CollectOwn(_receivers);
+        if (selfBody.IsAlive() && selfBody.gameObject != self.gameObject) selfBody.gameObject.CollectOwn(_receivers);
         for (int i = 0; i < _receivers.Count; i++)
         {
             var r = _receivers[i];

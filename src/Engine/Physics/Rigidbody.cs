@@ -6,7 +6,7 @@ namespace Sandline.Engine;
 /// is moved by code (its transform or <see cref="MovePosition"/>) and is never pushed; a non-kinematic
 /// body moves by its <see cref="velocity"/> and is pushed by solid contacts. Bodies and transforms meet
 /// at one sync point after each physics step; a transform moved by code in between is a teleport.</summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, IContentChecked
 {
     public bool isKinematic;
     public float mass = 1f;
@@ -46,4 +46,6 @@ public sealed class Rigidbody : Behaviour
         moveRotation = null;
         base.OnCloned();
     }
+
+    public void CheckContent(ContentChecks check) => check.Positive(mass, nameof(mass));
 }

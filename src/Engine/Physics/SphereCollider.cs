@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Sandline.Engine;
 
 /// <summary>A sphere: a circle of <see cref="radius"/> on the plane.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereCollider : Collider, IContentChecked
 {
     public float radius = 0.5f;
 
@@ -15,4 +15,6 @@ public sealed class SphereCollider : Collider
 
     internal override float HalfHeight => radius;
     internal override int ShapeHash() => HashCode.Combine(center, radius);
+
+    public void CheckContent(ContentChecks check) => check.AtLeast(radius, 0f, nameof(radius));
 }

@@ -16,7 +16,11 @@ public sealed class WaitForSecondsRealtime(float seconds) : YieldInstruction
 }
 
 /// <summary>Resumes after the frame has been rendered, before deferred destroys.</summary>
-public sealed class WaitForEndOfFrame : YieldInstruction { }
+public sealed class WaitForEndOfFrame : YieldInstruction
+{
+    /// <summary>It carries no state, so per-frame loops yield this one instead of a new one each frame.</summary>
+    public static readonly WaitForEndOfFrame Shared = new();
+}
 
 /// <summary>Resumes after the next fixed step's physics.</summary>
 public sealed class WaitForFixedUpdate : YieldInstruction { }

@@ -1,7 +1,8 @@
 using Sandline.Engine;
 
 /// <summary>Builds the battle scene "GamePlay" from its authored layout: camera, camera target, border walls, the
-/// four navigation surfaces and the run manager, which wakes once its pools' template list is handed over; and the
+/// four navigation surfaces and the run manager, which wakes once its pools' template list is handed over and it is
+/// wired into the runtime's services; and the
 /// scene's popup layer.</summary>
 public static class BattleScene
 {
@@ -16,7 +17,9 @@ public static class BattleScene
         var layout = Resources.Load<GameObject>(LayoutPath) ?? throw new InvalidOperationException($"The battle layout '{LayoutPath}' is missing.");
         var root = EngineObject.Instantiate(layout);
         var manager = root.transform.Find(nameof(GameManager_Play))!.gameObject;
-        manager.GetComponent<GameManager_Play>()!.prefabs = RunPools();
+        var run = manager.GetComponent<GameManager_Play>()!;
+        run.prefabs = RunPools();
+        RunWiring.Install(run);
         manager.SetActive(true);
     }
 

@@ -11,10 +11,6 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
-        UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
-        // Messages of the game functions open on the scene's popup stack.
-        GameServices.Popups = new StackMessagePopups();
         SceneManager.Register(Login, scene => new GameObject("Title"));
         SceneManager.Register(Main, scene => new GameObject("Lobby"));
         SceneManager.Register(GamePlay, BattleScene.Build);

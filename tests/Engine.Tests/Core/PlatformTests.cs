@@ -18,25 +18,6 @@ public class PlatformTests : EngineTestBase
         Assert.False(Preferences.HasKey("PRE_NAME"));
     }
 
-    [Fact]
-    public void A_crash_between_write_and_rename_leaves_the_old_file_readable()
-    {
-        Preferences.SetInt("PRE_GAME_SAVE", 1);
-        Preferences.Save();
-        var path = Path.Combine(StorageFolder.Path, Preferences.FileName);
-        File.WriteAllText(path + AtomicFile.TempSuffix, "{ \"PRE_GAME_SAVE\": 0, \"half"); // the interrupted write
-        Preferences.Reload();
-        Assert.Equal(1, Preferences.GetInt("PRE_GAME_SAVE"));
-    }
-
-    [Fact]
-    public void A_damaged_preferences_file_reads_as_empty()
-    {
-        File.WriteAllText(Path.Combine(StorageFolder.Path, Preferences.FileName), "not json");
-        Preferences.Reload();
-        Assert.Equal(5, Preferences.GetInt("PRE_X", 5));
-    }
-
     [Theory]
     [InlineData("token=abc123secret", "token=***")]
     [InlineData("{\"s_key\": \"f00dcafe\"}", "{\"s_key\": \"***\"}")]

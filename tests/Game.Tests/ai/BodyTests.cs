@@ -86,6 +86,22 @@ public class BodyTests : MonsterTest
     }
 
     [Fact]
+    public void A_knock_back_of_no_strength_neither_pushes_nor_shakes()
+    {
+        var orc = Spawn<AI_Orc>("Orc", Vector3.Zero).behaviour!;
+        Run(0.05f);
+        orc.aiBase!.Stop();
+        var at = orc.transform.position;
+        orc.OnKnockBack(0f, Vector3.UnitX, 0.1f);
+        for (int i = 0; i < 10; i++)
+        {
+            Run(0.02f);
+            Assert.Equal(Vector3.Zero, orc._Character!.transform.localPosition);
+        }
+        Assert.Equal(at, orc.transform.position);
+    }
+
+    [Fact]
     public void The_slime_family_splits_its_hp_evenly_per_generation_and_shares_the_experience()
     {
         var boss = Spawn<BossAI_SummonSlime>("SlimeKing", Vector3.Zero);

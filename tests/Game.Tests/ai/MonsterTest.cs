@@ -20,14 +20,12 @@ public abstract class MonsterTest : DeliveryTest
         surface.BuildNavMesh();
         Chapter = Resources.Load<SOChapterData>("ScriptableObject/Chapter1") ?? throw new InvalidOperationException("no chapter");
         Room = new TestMonsterRoom(Chapter);
-        MonsterServices.Reset();
         MonsterServices.CurrentRoom = () => Room;
         BattleTargets.Current.room = Room;
     }
 
     public override void Dispose()
     {
-        MonsterServices.Reset();
         base.Dispose();
     }
 

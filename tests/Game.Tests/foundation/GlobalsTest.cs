@@ -12,7 +12,6 @@ public abstract class GlobalsTest : EngineTestBase
 
     protected GlobalsTest() : base(1f / 60f)
     {
-        GameServices.Reset();
         PublicData.Init();
         PublicData.loginData = new PublicData.LoginData();
         PublicData.sceneMoveData = new PublicData.SceneMoveData();
@@ -22,7 +21,6 @@ public abstract class GlobalsTest : EngineTestBase
     public override void Dispose()
     {
         _logSink.Dispose();
-        GameServices.Reset();
         base.Dispose();
     }
 }

@@ -28,6 +28,9 @@ public class LocalizationTests : GlobalsTest
             new() { key = "real", localize = "one\ntwo" },
             new() { key = "fmt", localize = "{0} of {1}" },
             new() { key = "nullText", localize = null! },
+            new() { key = "wide", localize = "{0:D999999999}" },
+            new() { key = "padded", localize = "{0,999999999}" },
+            new() { key = "digits", localize = "{0:D4}|{0,-6}|{0:0000}" },
         ],
     });
 
@@ -50,6 +53,9 @@ public class LocalizationTests : GlobalsTest
     [InlineData("fmt", new object[] { 1, 2 }, "1 of 2")]
     [InlineData("fmt", new object[] { 1 }, "E_f_fmt")]
     [InlineData("nullText", null, "E_nullText")]
+    [InlineData("wide", new object[] { 7 }, "E_f_wide")]
+    [InlineData("padded", new object[] { 7 }, "E_f_padded")]
+    [InlineData("digits", new object[] { 7 }, "0007|7     |0007")]
     public void Lookups_follow_the_table(string key, object[]? args, string expected)
     {
         Manager.SetLanguage(TestTable);
@@ -163,5 +169,13 @@ public class LocalizationTests : GlobalsTest
         Manager.SetLanguage("Japanese");
         Assert.Equal("Notice", label.text);
         Assert.Null(bare.SetText);
+    }
+
+    [Fact]
+    public void A_repeated_key_gives_a_whole_table_on_every_call()
+    {
+        var table = new Entity_Localizing { list = [new() { key = "a", localize = "first" }, new() { key = "a", localize = "second" }, new() { key = "b", localize = "b" }] };
+        Assert.Equal(("first", 2), (table.Get()["a"], table.Get().Count));
+        Assert.Equal(("first", 2), (table.Get()["a"], table.Get().Count));
     }
 }

@@ -9,8 +9,10 @@ public class RunSaveTests : GlobalsTest
     {
         public int DeckSaves;
         public void CaptureHero(PublicData.GameData gameData) { gameData.CharLevel = 4; gameData.CharExp = 12.5f; gameData.CharHp = 321f; gameData.IsRevived = 1; }
-        public void SaveAbilityDecks() => DeckSaves++;
+        public void AddAbilityDecks(RunSaveSet save) { DeckSaves++; save.Put("data_ability_deck", new AbilityDeckFile { abilities = [AbilityType.Bolt] }); }
     }
+
+    private string RunFile => Path.Combine(Storage, RunSaveStore.FileName);
 
     private static void FillRun(int marker)
     {
@@ -29,10 +31,31 @@ public class RunSaveTests : GlobalsTest
         PublicData.playerData.Gem = marker * 10;
     }
 
-    private static void SaveIn(GAME_MODE mode)
+    private static bool SaveIn(GAME_MODE mode)
     {
         PublicData.sceneMoveData.eGameMode = mode;
-        PublicData.Save();
+        return PublicData.Save();
+    }
+
+    /// <summary>Saves generation <paramref name="marker"/> of a normal run (the stage and the gems tell which).</summary>
+    private static void SaveGeneration(int marker)
+    {
+        FillRun(marker);
+        Assert.True(SaveIn(GAME_MODE.NORMAL));
+    }
+
+    /// <summary>The marker of the generation a load gives, or null when it gives none (records left alone).</summary>
+    private static int? LoadedMarker()
+    {
+        PublicData.Init();
+        var before = PublicData.gameData;
+        if (!PublicData.Load())
+        {
+            Assert.Same(before, PublicData.gameData);
+            return null;
+        }
+        Assert.Equal(PublicData.gameData.CurStageIdx * 10, PublicData.playerData.Gem); // never a mix of two generations
+        return PublicData.gameData.CurStageIdx;
     }
 
     [Theory]
@@ -43,11 +66,10 @@ public class RunSaveTests : GlobalsTest
         var battle = new FakeBattle();
         GameServices.RunSave = battle;
         FillRun(17);
-        SaveIn(mode);
+        Assert.True(SaveIn(mode));
         Assert.Equal(1, Preferences.GetInt(flag));
         Assert.Equal(1, battle.DeckSaves);
-        foreach (var name in new[] { "data_game", "data_character", "data_pet", "data_player" })
-            Assert.True(File.Exists(Path.Combine(Storage, name + suffix)));
+        Assert.True(File.Exists(RunFile + suffix));
 
         PublicData.Init();
         Assert.True(PublicData.Load());
@@ -58,13 +80,14 @@ public class RunSaveTests : GlobalsTest
         Assert.Equal((true, 0.3f, 5), (PublicData.characterData.StartAbility, PublicData.characterData.AddSKGG_Protect, PublicData.characterData.ActivedSKill));
         Assert.Equal((2, 0.15f), (PublicData.petData.PetIdx, PublicData.petData.SKGGUpAtk_Per));
         Assert.Equal(170, PublicData.playerData.Gem);
+        Assert.Equal([AbilityType.Bolt], RunSaveStore.Read(suffix)!.Get<AbilityDeckFile>("data_ability_deck").abilities);
     }
 
     [Fact]
     public void Initial_records_round_trip_with_their_defaults()
     {
         SaveIn(GAME_MODE.NORMAL);
-        PublicData.gameData.CurChapterIdx = 9;
+        PublicData.gameData.CurChapterIdx = 5;
         Assert.True(PublicData.Load());
         Assert.Equal(1, PublicData.gameData.CurChapterIdx);
         Assert.Null(PublicData.gameData.LstChapterStageIndex);
@@ -77,16 +100,16 @@ public class RunSaveTests : GlobalsTest
     [Fact]
     public void Mode_none_neither_writes_nor_reads()
     {
-        SaveIn(GAME_MODE.NONE);
+        Assert.True(SaveIn(GAME_MODE.NONE));
         Assert.Empty(Directory.GetFiles(Storage, "data_*"));
         Assert.False(Preferences.HasKey(PublicVar.PRE_GAME_SAVE));
         Assert.False(Preferences.HasKey(PublicVar.PRE_GAME_SAVE_CHALLENGE));
 
         SaveIn(GAME_MODE.NORMAL);
-        var stamp = File.GetLastWriteTimeUtc(Path.Combine(Storage, "data_game"));
+        var stamp = File.GetLastWriteTimeUtc(RunFile);
         PublicData.sceneMoveData.eGameMode = GAME_MODE.NONE;
         Assert.False(PublicData.Load());
-        Assert.Equal(stamp, File.GetLastWriteTimeUtc(Path.Combine(Storage, "data_game")));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(RunFile));
     }
 
     [Fact]
@@ -105,37 +128,136 @@ public class RunSaveTests : GlobalsTest
         Assert.Equal(42, PublicData.gameData.CurStageIdx);
     }
 
-    public static TheoryData<string, Action<string>> Damages => new()
+    [Fact]
+    public void Each_save_keeps_the_generation_before_it_whole()
     {
-        { "missing pet file", dir => File.Delete(Path.Combine(dir, "data_pet")) },
-        { "player file cut short", dir => Truncate(Path.Combine(dir, "data_player"), 6) },
-        { "flipped byte in game file", dir => FlipByte(Path.Combine(dir, "data_game"), 40) },
-        { "character file holds a pet record", dir => File.Copy(Path.Combine(dir, "data_pet"), Path.Combine(dir, "data_character"), overwrite: true) },
-        { "empty player file", dir => File.WriteAllBytes(Path.Combine(dir, "data_player"), []) },
-        { "huge list count", dir => PatchGameListCount(Path.Combine(dir, "data_game")) },
+        SaveGeneration(1);
+        SaveGeneration(2);
+        SaveGeneration(3);
+        Assert.Equal(3, LoadedMarker());
+        File.Delete(RunFile); // what a crash between the two renames leaves
+        Assert.Equal(2, LoadedMarker());
+    }
+
+    /// <summary>Mutations of a whole generation file, by kind.</summary>
+    public static TheoryData<string, Func<byte[], byte[]>> Mutations => new()
+    {
+        { "truncate to nothing", b => [] },
+        { "truncate by one byte", b => b[..^1] },
+        { "truncate to half", b => b[..(b.Length / 2)] },
+        { "extend by one byte", b => [.. b, 0] },
+        { "extend by a copy", b => [.. b, .. b] },
+        { "flip the first payload byte", b => Flip(b, 8) },
+        { "flip a middle byte", b => Flip(b, b.Length / 2) },
+        { "flip the last hash byte", b => Flip(b, b.Length - 1) },
+        { "header: magic", b => Flip(b, 0) },
+        { "header: version", b => Flip(b, 4) },
+        { "header: entry count", b => Flip(b, 6) },
+        { "header: name length byte", b => Flip(b, 10) },
+        { "byte-order mark in front", b => [0xEF, 0xBB, 0xBF, .. b] },
+        { "valid hash over a chapter of 9", b => Forge(b, "data_game", payload => payload[0] = 9) },
+        { "valid hash over a stage of -1", b => Forge(b, "data_game", payload => BitConverter.GetBytes(-1).CopyTo(payload, 4)) },
+        { "valid hash over an item count of -1", b => Forge(b, "data_game", payload => BitConverter.GetBytes(-1).CopyTo(payload, 9 + 4 + 4 * 4)) },
+        { "valid hash over a flag byte of 2", b => Forge(b, "data_game", payload => payload[8] = 2) },
+        { "valid hash over a NaN play time", b => Forge(b, "data_game", payload => BitConverter.GetBytes(float.NaN).CopyTo(payload, payload.Length - 4)) },
+        { "valid hash over a pet index of -2", b => Forge(b, "data_pet", payload => BitConverter.GetBytes(-2).CopyTo(payload, 0)) },
+        { "valid hash over a damaged tag length prefix", b => ForgeImage(b, "data_game", image => image.AsSpan(6, 5).Fill(0xFF)) },
+        { "valid hash over a damaged record checksum", b => ForgeImage(b, "data_player", image => image[^1] ^= 0x10) },
+        { "valid hash over a record of another type", b => Swap(b, "data_character", "data_pet") },
     };
 
     [Theory]
-    [MemberData(nameof(Damages))]
-    public void A_damaged_set_loads_nothing_and_leaves_the_records(string what, Action<string> damage)
+    [MemberData(nameof(Mutations))]
+    public void A_damaged_generation_gives_the_previous_one_or_none(string kind, Func<byte[], byte[]> mutate)
     {
-        FillRun(23);
-        SaveIn(GAME_MODE.NORMAL);
-        damage(Storage);
+        SaveGeneration(1);
+        File.WriteAllBytes(RunFile, mutate(File.ReadAllBytes(RunFile)));
+        Assert.Null(LoadedMarker());
 
-        PublicData.Init();
-        var before = (PublicData.gameData, PublicData.characterData, PublicData.petData, PublicData.playerData);
-        Assert.False(PublicData.Load(), what);
-        Assert.Equal(before, (PublicData.gameData, PublicData.characterData, PublicData.petData, PublicData.playerData));
-        Assert.Equal(0, PublicData.gameData.CurStageIdx);
+        SaveGeneration(2);
+        SaveGeneration(3);
+        File.WriteAllBytes(RunFile, mutate(File.ReadAllBytes(RunFile)));
+        Assert.True(LoadedMarker() == 2, kind);
     }
 
     [Fact]
-    public void A_failed_write_sets_no_flag()
+    public void A_flag_that_claims_a_save_with_nothing_whole_behind_it_is_cleared()
     {
-        Directory.CreateDirectory(Path.Combine(Storage, "data_pet"));
-        Assert.ThrowsAny<IOException>(() => SaveIn(GAME_MODE.NORMAL));
+        GameServices.RunSave = new AbilityDeckRunSave(new NoRunSaveSource());
+        AbilityManager.Instance.InitDeck(AbilityManager.Deck.Stage, [AbilityType.Bolt], false);
+        SaveGeneration(4);
+        Assert.True(RunResume.HasSavedRun(GAME_MODE.NORMAL));
+        File.WriteAllBytes(RunFile, Flip(File.ReadAllBytes(RunFile), 20));
+        Assert.False(RunResume.HasSavedRun(GAME_MODE.NORMAL));
+        Assert.Equal(0, Preferences.GetInt(PublicVar.PRE_GAME_SAVE));
+    }
+
+    public static TheoryData<StorageStep, bool> FailingSteps()
+    {
+        var data = new TheoryData<StorageStep, bool>();
+        foreach (var step in Enum.GetValues<StorageStep>())
+        {
+            data.Add(step, true);
+            data.Add(step, false);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(FailingSteps))]
+    public void A_full_or_read_only_disk_at_any_step_keeps_the_last_whole_save(StorageStep failing, bool diskFull)
+    {
+        SaveGeneration(1);
+        Host.Step(1);
+        var faults = new StorageFaults { Inject = (step, path) => step == failing ? diskFull ? StorageFaults.DiskFull(path) : StorageFaults.ReadOnly(path) : null };
+        Host.Runtime.SetService(faults);
+
+        FillRun(2);
+        Assert.False(SaveIn(GAME_MODE.NORMAL));
+        Assert.Contains(LogLines, l => l.StartsWith("Error: The run could not be saved"));
+        Assert.Equal(1, LoadedMarker());
+        Assert.Equal(1, Preferences.GetInt(PublicVar.PRE_GAME_SAVE));
+        Assert.Empty(Directory.GetFiles(Storage, "*" + AtomicFile.TempSuffix));
+
+        faults.Inject = null;
+        SaveGeneration(3);
+        Assert.Equal(3, LoadedMarker());
+    }
+
+    [Fact]
+    public void A_first_save_that_fails_sets_no_flag()
+    {
+        Host.Runtime.SetService(new StorageFaults { Inject = (step, path) => StorageFaults.DiskFull(path) });
+        Assert.False(SaveIn(GAME_MODE.NORMAL));
         Assert.False(Preferences.HasKey(PublicVar.PRE_GAME_SAVE));
+        Assert.Null(LoadedMarker());
+    }
+
+    [Fact]
+    public void Values_that_could_not_be_read_back_are_never_written()
+    {
+        SaveGeneration(1);
+        PublicData.gameData.CurChapterIdx = 7;
+        Assert.False(SaveIn(GAME_MODE.NORMAL));
+        PublicData.gameData.CurChapterIdx = 1;
+        PublicData.gameData.CharHp = float.PositiveInfinity;
+        Assert.False(SaveIn(GAME_MODE.NORMAL));
+        Assert.Equal(1, LoadedMarker());
+    }
+
+    [Fact]
+    public void Random_damage_never_escapes_as_anything_but_a_failed_load()
+    {
+        SaveGeneration(5);
+        var good = File.ReadAllBytes(RunFile);
+        var random = new Random(31);
+        for (var i = 0; i < 300; i++)
+        {
+            var bytes = (byte[])good.Clone();
+            for (var flips = random.Next(1, 4); flips > 0; flips--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            File.WriteAllBytes(RunFile, bytes[..random.Next(bytes.Length / 2, bytes.Length + 1)]);
+            Assert.Contains(LoadedMarker(), new int?[] { null, 5 });
+        }
     }
 
     [Fact]
@@ -155,19 +277,16 @@ public class RunSaveTests : GlobalsTest
         Assert.Equal("Coin Gem CurUserLevel CurUserAccExp", string.Join(" ", ValueCodec.FieldsOf(typeof(PublicData.PlayerData)).Select(f => f.Name)));
     }
 
-    private sealed class DeckRecord
-    {
-        public List<AbilityType> deck = new();
-    }
 
     [Fact]
-    public void Enum_lists_round_trip_and_undefined_values_are_refused()
+    public void Undefined_enum_values_are_neither_written_nor_read()
     {
-        DataManager<DeckRecord>.BinarySerialize(new DeckRecord { deck = [AbilityType.Bolt, AbilityType.Heal] }, "deck");
-        Assert.Equal(new[] { AbilityType.Bolt, AbilityType.Heal }, DataManager<DeckRecord>.BinaryDeserialize("deck").deck);
-        DataManager<DeckRecord>.BinarySerialize(new DeckRecord { deck = [(AbilityType)77] }, "deck");
-        Assert.Throws<SaveFileException>(() => DataManager<DeckRecord>.BinaryDeserialize("deck"));
-        Assert.Throws<SaveFileException>(() => DataManager<DeckRecord>.BinaryDeserialize("../deck"));
+        var deck = new AbilityDeckFile { abilities = [AbilityType.Bolt] };
+        Assert.Throws<SaveFileException>(() => DataManager<AbilityDeckFile>.Encode(new AbilityDeckFile { abilities = [(AbilityType)77] }));
+        var image = DataManager<AbilityDeckFile>.Encode(deck);
+        BitConverter.GetBytes(77).CopyTo(image, image.Length - 8);
+        BitConverter.GetBytes(SaveFileFormat.Checksum(image.AsSpan(image.Length - 12, 8))).CopyTo(image, image.Length - 4);
+        Assert.Contains("'deck'", Assert.Throws<SaveFileException>(() => DataManager<AbilityDeckFile>.Decode(image, "deck")).Message);
     }
 
     [Theory]
@@ -196,28 +315,51 @@ public class RunSaveTests : GlobalsTest
         Assert.True(PublicData.sceneMoveData.bTitleEnter);
     }
 
-    private static void Truncate(string path, int bytes)
+    private static byte[] Flip(byte[] bytes, int index)
     {
-        var data = File.ReadAllBytes(path);
-        File.WriteAllBytes(path, data[..^bytes]);
+        var copy = (byte[])bytes.Clone();
+        copy[index] ^= 0xFF;
+        return copy;
     }
 
-    private static void FlipByte(string path, int index)
+    /// <summary>The entries of a generation file, through the real decoder of the container.</summary>
+    private static List<(string name, byte[] image)> EntriesOf(byte[] file) => RunSaveContainer.Decode(file).Entries.ToList();
+
+    private static byte[] Rebuild(List<(string name, byte[] image)> entries)
     {
-        var data = File.ReadAllBytes(path);
-        data[index] ^= 0xFF;
-        File.WriteAllBytes(path, data);
+        var set = new RunSaveSet();
+        foreach (var (name, image) in entries) set.AddImage(name, image);
+        return RunSaveContainer.Encode(set);
     }
 
-    /// <summary>Sets the stage-list count to a huge value and fixes the checksum, so only the length check can catch it.</summary>
-    private static void PatchGameListCount(string path)
+    /// <summary>Changes the payload of one record and writes valid checksums over it (record and container), so only
+    /// the value checks can catch it.</summary>
+    private static byte[] Forge(byte[] file, string entry, Action<byte[]> change) => ForgeImage(file, entry, image =>
     {
-        var data = File.ReadAllBytes(path);
-        var payloadStart = 4 + 2 + 1 + "GameData".Length + 4 + 4;
-        var countAt = payloadStart + 4 + 4 + 1;
-        BitConverter.GetBytes(int.MaxValue).CopyTo(data, countAt);
-        var length = BitConverter.ToInt32(data, payloadStart - 4);
-        BitConverter.GetBytes(SaveFileFormat.Checksum(data.AsSpan(payloadStart, length))).CopyTo(data, payloadStart + length);
-        File.WriteAllBytes(path, data);
+        var lengthAt = 4 + 2 + 1 + image[6] + 4;
+        var length = BitConverter.ToInt32(image, lengthAt);
+        var payload = image.AsSpan(lengthAt + 4, length).ToArray();
+        change(payload);
+        payload.CopyTo(image, lengthAt + 4);
+        BitConverter.GetBytes(SaveFileFormat.Checksum(payload)).CopyTo(image, lengthAt + 4 + length);
+    });
+
+    /// <summary>Changes the image of one record and writes a valid container hash over it.</summary>
+    private static byte[] ForgeImage(byte[] file, string entry, Action<byte[]> change)
+    {
+        var entries = EntriesOf(file);
+        var at = entries.FindIndex(e => e.name == entry);
+        var image = (byte[])entries[at].image.Clone();
+        change(image);
+        entries[at] = (entry, image);
+        return Rebuild(entries);
+    }
+
+    private static byte[] Swap(byte[] file, string first, string second)
+    {
+        var entries = EntriesOf(file);
+        int a = entries.FindIndex(e => e.name == first), b = entries.FindIndex(e => e.name == second);
+        (entries[a], entries[b]) = ((first, entries[b].image), (second, entries[a].image));
+        return Rebuild(entries);
     }
 }

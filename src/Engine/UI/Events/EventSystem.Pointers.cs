@@ -89,7 +89,7 @@ public sealed partial class EventSystem
         var old = data.pointerEnter;
         if (ReferenceEquals(old, target) && (old is null || old.IsAlive())) return;
         var common = CommonAncestor(old, target);
-        for (var t = old.IsAlive() ? old!.transform : null; t is not null && !ReferenceEquals(t, common); t = t.parent)
+        for (var t = old.IsAlive() ? old.transform : null; t is not null && !ReferenceEquals(t, common); t = t.parent)
             ExecuteEvents.Execute(t.gameObject, data, ExecuteEvents.pointerExit);
         data.pointerEnter = target;
         for (var t = target?.transform; t is not null && !ReferenceEquals(t, common); t = t.parent)

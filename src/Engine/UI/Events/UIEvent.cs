@@ -24,7 +24,7 @@ public class UIEvent
 
     public void Invoke()
     {
-        foreach (var c in _calls) if (c.target.IsAlive()) MessageTable.TryCall(c.target!, c.method, null);
+        foreach (var c in _calls) if (c.target.IsAlive()) MessageTable.TryCall(c.target, c.method, null);
         _listeners?.Invoke();
     }
 }
@@ -43,7 +43,7 @@ public class UIEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var c in _calls) if (c.target.IsAlive()) MessageTable.TryCall(c.target!, c.method, value);
+        foreach (var c in _calls) if (c.target.IsAlive()) MessageTable.TryCall(c.target, c.method, value);
         _listeners?.Invoke(value);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class InputField
     private void PlaceCaret()
     {
         if (!textComponent.IsAlive()) return;
-        if (!hasSelection) { if (_caretImage.IsAlive()) _caretImage!.enabled = false; return; }
+        if (!hasSelection) { if (_caretImage.IsAlive()) _caretImage.enabled = false; return; }
         if (!_caretImage.IsAlive())
         {
             var go = new GameObject("Caret");

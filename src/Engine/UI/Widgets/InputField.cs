@@ -38,8 +38,8 @@ public sealed partial class InputField : Selectable, IPointerClickHandler, IUpda
 
     private void Show()
     {
-        if (textComponent.IsAlive()) { textComponent!.supportRichText = false; textComponent.text = _text; }
-        if (placeholder.IsAlive()) placeholder!.enabled = _text.Length == 0;
+        if (textComponent.IsAlive()) { textComponent.supportRichText = false; textComponent.text = _text; }
+        if (placeholder.IsAlive()) placeholder.enabled = _text.Length == 0;
         PlaceCaret();
     }
 

@@ -26,7 +26,7 @@ public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IB
     public Vector2 velocity { get => _velocity; set => _velocity = value; }
     public bool isDragging => _dragging;
 
-    private RectTransform View => viewport.IsAlive() ? viewport! : GetComponent<RectTransform>()!;
+    private RectTransform View => viewport.IsAlive() ? viewport : GetComponent<RectTransform>()!;
 
     /// <summary>Stops any coasting at once.</summary>
     public void StopMovement() => _velocity = Vector2.Zero;

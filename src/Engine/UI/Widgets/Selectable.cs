@@ -45,7 +45,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void OnDisable()
     {
         isPointerDown = isPointerInside = hasSelection = false;
-        if (targetGraphic.IsAlive()) targetGraphic!.tint = colors.normalColor;
+        if (targetGraphic.IsAlive()) targetGraphic.tint = colors.normalColor;
     }
 
     public virtual void OnPointerDown(PointerEventData eventData)

@@ -19,7 +19,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         if (notify) onValueChanged.Invoke(value);
     }
 
-    private void ShowGraphic() { if (graphic.IsAlive()) graphic!.enabled = _isOn; }
+    private void ShowGraphic() { if (graphic.IsAlive()) graphic.enabled = _isOn; }
 
     protected override void Start() => ShowGraphic();
 

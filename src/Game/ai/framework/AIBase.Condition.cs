@@ -11,15 +11,17 @@ public abstract partial class AIBase<T>
         public T? target;
         public Routine? corCheck;
 
+        /// <summary>Starts watching; a condition used again (they are kept per monster) first ends its last check.</summary>
         public void StartCheck(T target, Action? onEnd)
         {
+            EndCheck();
             this.target = target;
             corCheck = target.StartRoutine(CheckRoutine(onEnd));
         }
 
         public virtual void EndCheck()
         {
-            if (corCheck is not null && target.IsAlive()) target!.StopRoutine(corCheck);
+            if (corCheck is not null && target.IsAlive()) target.StopRoutine(corCheck);
             corCheck = null;
         }
 
@@ -90,7 +92,7 @@ public abstract partial class AIBase<T>
         public float sqrDistance = distance * distance;
         public Transform? targetTrans = targetTrans;
 
-        protected override bool IsMet() => !targetTrans.IsAlive() || SqrDistanceTo(targetTrans!.position) < sqrDistance;
+        protected override bool IsMet() => !targetTrans.IsAlive() || SqrDistanceTo(targetTrans.position) < sqrDistance;
     }
 
     /// <summary>Reports when the predicate returns false; tested every frame.</summary>

@@ -12,7 +12,7 @@ public abstract partial class AIBase<T>
 
     public void LookPlayer()
     {
-        if (player.IsAlive()) Look(player!.transform.position);
+        if (player.IsAlive()) Look(player.transform.position);
     }
 
     /// <summary>The rotation looking from <paramref name="from"/> to <paramref name="to"/> with both heights dropped;
@@ -25,7 +25,7 @@ public abstract partial class AIBase<T>
 
     /// <summary>True when the hero is nearer than <paramref name="fDistance"/>, heights counted; false without a hero.</summary>
     public bool CheckPlayerDistance(float fDistance) =>
-        player.IsAlive() && Vector3.DistanceSquared(transform.position, player!.transform.position) < fDistance * fDistance;
+        player.IsAlive() && Vector3.DistanceSquared(transform.position, player.transform.position) < fDistance * fDistance;
 
     /// <summary>Distance on the ground plane.</summary>
     public static float GetDistance(Vector3 from, Vector3 to)
@@ -68,5 +68,5 @@ public abstract partial class AIBase<T>
     }
 
     /// <summary>Length of the clip now playing on the body's model; 0 without one.</summary>
-    public float AI_GetAnimationDuration() => behaviour.IsAlive() && behaviour!._Character.IsAlive() ? behaviour._Character!.GetCurrentDuration() : 0f;
+    public float AI_GetAnimationDuration() => behaviour.IsAlive() && behaviour._Character.IsAlive() ? behaviour._Character!.GetCurrentDuration() : 0f;
 }

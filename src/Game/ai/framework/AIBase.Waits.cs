@@ -93,7 +93,7 @@ public abstract partial class AIBase<T>
     private void StartCondition(Condition condition, Action onEnd)
     {
         if (!behaviour.IsAlive()) return;
-        _runningConditions.Add(condition);
+        if (!_runningConditions.Contains(condition)) _runningConditions.Add(condition);
         condition.StartCheck(behaviour!, onEnd);
     }
 

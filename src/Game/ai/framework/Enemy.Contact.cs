@@ -16,11 +16,11 @@ public partial class Enemy
         other.GetComponentInParent<AliveBehaviour>()?.SetDamage(PublicEnum.RangeType.Crash, GetStatus(StatusType.Attack), 0f, 0f);
     }
 
-    /// <summary>An invincible monster or a boss is not pushed; otherwise the push, scaled by the monster's weight,
-    /// and a fresh shake of the model.</summary>
+    /// <summary>An invincible monster, a boss or a push of no strength moves nothing; otherwise the push, scaled by
+    /// the monster's weight, and a fresh shake of the model.</summary>
     public override void OnKnockBack(float strength, Vector3 direction, float duration)
     {
-        if (GetExtra(ExtraType.Invincible) || isBoss) return;
+        if (strength <= 0f || GetExtra(ExtraType.Invincible) || isBoss) return;
         base.OnKnockBack(strength * KnockbackWeight, direction, duration);
         if (_shake is not null) StopRoutine(_shake);
         _shake = StartRoutine(CorDamageMove(0f, direction));

@@ -32,12 +32,12 @@ public partial class Enemy
     {
         IsDying = true;
         SetColliderActive(false);
-        if (aiBase.IsAlive()) aiBase!.Stop();
+        if (aiBase.IsAlive()) aiBase.Stop();
         // A jump cut short may have switched the colliders back on.
         SetColliderActive(false);
         foreach (var area in GetComponentsInChildren<RangeMaker>(true)) area.SetState(RangeMaker.State.None);
         stage?.OnEnemyDie(this);
-        if (_Agent.IsAlive()) _Agent!.enabled = false;
+        if (_Agent.IsAlive()) _Agent.enabled = false;
         isAlive = false;
     }
 

@@ -27,7 +27,7 @@ public partial class Enemy : AliveBehaviour
 
     public override void OnAwake()
     {
-        if (_Agent.IsAlive()) _Agent!.enabled = false;
+        if (_Agent.IsAlive()) _Agent.enabled = false;
         aiBase = GetComponent<EnemyAIBase>();
     }
 
@@ -71,12 +71,12 @@ public partial class Enemy : AliveBehaviour
     {
         if (!targetImage.IsAlive()) return;
         targetImage!.gameObject.SetActive(false);
-        if (targetImage.TargetImagePosition.IsAlive()) targetImage.TargetImagePosition!.Head = transHpPosition;
+        if (targetImage.TargetImagePosition.IsAlive()) targetImage.TargetImagePosition.Head = transHpPosition;
     }
 
     public void SetTarget(bool bActive)
     {
-        if (targetImage.IsAlive()) targetImage!.gameObject.SetActive(bActive);
+        if (targetImage.IsAlive()) targetImage.gameObject.SetActive(bActive);
     }
 
     public void SetExp(int exp) => this.exp = exp;

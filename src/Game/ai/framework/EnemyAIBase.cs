@@ -17,4 +17,7 @@ public abstract partial class EnemyAIBase : AIBase<Enemy>
     /// <summary>The template's own tuning check, run by the chapter check (<see cref="MonsterRegistry"/>) over every
     /// listed template: a monster reports the counts, speeds and distances it divides by or waits on.</summary>
     public virtual void CheckTemplate(TemplateCheck check) { }
+
+    /// <summary>The HP a boss body takes from what this monster fronts (a spawner's waves); null keeps the body's own.</summary>
+    public virtual float? FrontedMaxHp() => null;
 }

@@ -16,7 +16,7 @@ public class Enemy_Boss : Enemy
     }
 
     /// <summary>A spawner boss has the HP of all it will release; any other boss its own times the multiplier.</summary>
-    public void SetMaxHP() => MaxHp = aiBase is SpawnBehaviour spawner ? spawner.GetTotalHP() : MaxHp * SummonerMultiplier;
+    public void SetMaxHP() => MaxHp = aiBase?.FrontedMaxHp() ?? MaxHp * SummonerMultiplier;
 
     public override void Init()
     {

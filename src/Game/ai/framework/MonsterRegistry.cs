@@ -23,5 +23,5 @@ public static class MonsterRegistry
     }
 
     private static bool Lists(IReadOnlyList<EnemyAIBase?> enemies, EnemyAIBase template) =>
-        enemies.Any(e => e.IsAlive() && e!.GetType() == template.GetType() && e.step == template.step && e.name == template.name);
+        enemies.Any(e => e.IsAlive() && e.GetType() == template.GetType() && e.step == template.step && e.name == template.name);
 }

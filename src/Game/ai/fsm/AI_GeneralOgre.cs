@@ -121,7 +121,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
 
     private IEnumerator Jump()
     {
-        var target = player.IsAlive() ? player!.transform.position : transform.position;
+        var target = player.IsAlive() ? player.transform.position : transform.position;
         behaviour?.Move_Stop();
         yield return CorAI_AttackSimple(1, false, null);
         yield return null;
@@ -177,7 +177,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
         for (int k = 0; k < n && k < m_Summons.Length; k++)
         {
             var child = m_Summons[k];
-            if (child.IsAlive() && child!.isAlive) continue;
+            if (child.IsAlive() && child.isAlive) continue;
             var offset = Vector3.Transform(transform.right, Rotation.Euler(0f, angle, 0f));
             m_Summons[k] = Summon(pfbChild, transform.position + offset);
             angle += stepAngle;

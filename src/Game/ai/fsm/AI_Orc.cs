@@ -25,7 +25,7 @@ public class AI_Orc : MeleeWalkerAI<AI_Orc.State>
     /// <summary>While walking the orc bends its course toward the hero every frame.</summary>
     protected override void OnUpdate(float fTime)
     {
-        if (isWalking && player.IsAlive()) behaviour?.Move_Toward(player!.transform.position, false, velocity, 0f);
+        if (isWalking && player.IsAlive()) behaviour?.Move_Toward(player.transform.position, false, velocity, 0f);
     }
 
     private IEnumerator Entrance() => CorEntrance(State.Move);

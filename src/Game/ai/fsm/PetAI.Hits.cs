@@ -49,7 +49,7 @@ public partial class PetAI
     /// <summary>One lightning strike from the pet's shot anchor to the monster, with bolt charge.</summary>
     public void BoltAttack(Enemy? curEnemy)
     {
-        if (!curEnemy.IsAlive() || !curEnemy!.isAlive || behaviour is not { } pet) return;
+        if (!curEnemy.IsAlive() || !curEnemy.isAlive || behaviour is not { } pet) return;
         var target = curEnemy.GetCenterPosition();
         if (EffectManager.Instance.Make("FX_BoltEffect_Laser", pet.transArrowPosition, false) is { } bolt)
         {
@@ -71,7 +71,7 @@ public partial class PetAI
         specialData.critWeight = pet.GetStatus(StatusType.CritWeight);
         for (int i = 0; i < count; i++)
         {
-            if (enemy.IsAlive()) Look(enemy!.transform.position);
+            if (enemy.IsAlive()) Look(enemy.transform.position);
             var arrow = ArrowManager.Instance.Shot(pet, TargetType.Enemy, data, specialData, pet.GetStatus(StatusType.Attack), transform.position, 0.1f,
                 transform.forward, 0f);
             if (arrow is not null) arrow.OnHit = (_, _) => FillGauge();

@@ -81,7 +81,7 @@ public partial class PetAI : AIBase<Pet>, IPetAI
         if (!enemy.IsAlive())
         {
             if (Vector3.DistanceSquared(transform.position, hero.position) <= 4f) yield break;
-            yield return CorAI_MoveTo(5f, hero, 0f, true, [new Condition_Time(m_MoveTime), new Condition_PlayerDIstance(2f, player, true)]);
+            yield return CorAI_MoveTo(5f, hero, 0f, true, FollowEnds());
             yield break;
         }
         var target = enemy!.transform;
@@ -94,12 +94,41 @@ public partial class PetAI : AIBase<Pet>, IPetAI
                 yield return null;
                 yield break;
             }
-            yield return CorAI_MoveTo(3f, target, 0f, true, [new Condition_Time(m_MoveTime), new Condition_TransformDistance(target, 2f)]);
+            yield return CorAI_MoveTo(3f, target, 0f, true, ChaseEnds(target));
             yield break;
         }
         var toward = target.position - hero.position;
         var station = toward.LengthSquared() <= 9f ? hero.position + toward : hero.position + VectorMath.SafeNormalize(toward) * 3f;
-        yield return CorAI_MoveTo(3f, station, 0.5f, [new Condition_Time(m_MoveTime)]);
+        yield return CorAI_MoveTo(3f, station, 0.5f, StationEnds());
+    }
+
+    [NonSerialized] private Condition_Time? _followTime, _chaseTime, _stationTime;
+    [NonSerialized] private Condition_PlayerDIstance? _heroNear;
+    [NonSerialized] private Condition_TransformDistance? _targetNear;
+    [NonSerialized] private Condition[]? _followEnds, _chaseEnds, _stationEnds;
+
+    // The walks' ends are made once per pet and set anew at each walk, not built at every state entry.
+    private Condition[] FollowEnds()
+    {
+        _followEnds ??= [_followTime = new Condition_Time(m_MoveTime), _heroNear = new Condition_PlayerDIstance(2f, player, true)];
+        _followTime!.time = m_MoveTime;
+        _heroNear!.player = player;
+        return _followEnds;
+    }
+
+    private Condition[] ChaseEnds(Transform target)
+    {
+        _chaseEnds ??= [_chaseTime = new Condition_Time(m_MoveTime), _targetNear = new Condition_TransformDistance(target, 2f)];
+        _chaseTime!.time = m_MoveTime;
+        _targetNear!.targetTrans = target;
+        return _chaseEnds;
+    }
+
+    private Condition[] StationEnds()
+    {
+        _stationEnds ??= [_stationTime = new Condition_Time(m_MoveTime)];
+        _stationTime!.time = m_MoveTime;
+        return _stationEnds;
     }
 
     public IEnumerator CorAttack()
@@ -129,7 +158,7 @@ public partial class PetAI : AIBase<Pet>, IPetAI
                 break;
             default:
                 model?.SetAniAttackSpeed(m_AttackSpeed);
-                yield return CorAI_AttackSimple(2, () => { if (enemy.IsAlive()) Look(enemy!.transform.position); });
+                yield return CorAI_AttackSimple(2, () => { if (enemy.IsAlive()) Look(enemy.transform.position); });
                 model?.SetAniAttackSpeed(1f);
                 break;
         }

@@ -55,6 +55,8 @@ public partial class SpawnBehaviour : EnemyAIBaseFSM<SpawnBehaviour.State>
     protected override void OnUpdate(float fTime) { }
 
     /// <summary>The sum of the template HP of every monster the waves hold; 0 when a wave has no containers.</summary>
+    public override float? FrontedMaxHp() => GetTotalHP();
+
     public float GetTotalHP()
     {
         float total = 0f;

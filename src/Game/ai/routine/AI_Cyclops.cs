@@ -30,6 +30,10 @@ public class AI_Cyclops : EnemyAIBase
 
     protected override void OnUpdate(float fTime) { }
 
+    // The walk's end is made once per monster, not at every pass of the loop.
+    [NonSerialized] private Condition_Time? _walkTime;
+    [NonSerialized] private Condition[]? _walkEnds;
+
     protected override IEnumerator CorPlayAI()
     {
         isAlive = true;
@@ -42,7 +46,10 @@ public class AI_Cyclops : EnemyAIBase
                 yield return null;
                 continue;
             }
-            yield return CorAI_MoveTo(velocity, player!.transform, 1f, true, [new Condition_Time(m_MoveTime)]);
+            _walkTime ??= new Condition_Time(m_MoveTime);
+            _walkTime.time = m_MoveTime;
+            _walkEnds ??= [_walkTime];
+            yield return CorAI_MoveTo(velocity, player.transform, 1f, true, _walkEnds);
             if (step != 100)
             {
                 yield return CorAI_AttackSimple(1);

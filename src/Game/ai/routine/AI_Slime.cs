@@ -37,7 +37,7 @@ public class AI_Slime : EnemyAIBase, IArrowShooter
         if (grade is not (0 or 1 or 100)) yield break;
         while (true)
         {
-            if (grade == 100) yield return HopNear(VXUtil.Random.Range01() < 0.3f || !player.IsAlive() ? transform.position : player!.transform.position, 0.5f, 0.5f, 1f);
+            if (grade == 100) yield return HopNear(VXUtil.Random.Range01() < 0.3f || !player.IsAlive() ? transform.position : player.transform.position, 0.5f, 0.5f, 1f);
             else if (MonsterServices.IsTutorial()) yield return new WaitForSeconds(1f);
             else yield return HopNear(transform.position, 0f, 1.5f, 2f);
             LookPlayer();

@@ -60,8 +60,17 @@ public static class PublicVar
     public const int AD_VIEW_TYPE_ROUL = 1;
     public const int AD_VIEW_TYPE_ENERGY = 2;
 
-    /// <summary>Raised while the talent level-up animation runs; the back key is ignored meanwhile.</summary>
-    public static bool bUIAnimationING;
+    private sealed class UIAnimation
+    {
+        public bool running;
+    }
+
+    /// <summary>Raised while the talent level-up animation runs; the back key is ignored meanwhile. Per running engine.</summary>
+    public static bool bUIAnimationING
+    {
+        get => EngineRuntime.Current.GetOrAddService(() => new UIAnimation()).running;
+        set => EngineRuntime.Current.GetOrAddService(() => new UIAnimation()).running = value;
+    }
 
     /// <summary>Fusion effect colour by item grade number; entry 0 belongs to no grade. The EPIC blue is above 1 on purpose.</summary>
     public static readonly IReadOnlyList<Color> arrColorFusionEffGrade =

@@ -55,7 +55,7 @@ public static partial class PublicFunc
             var step = bUseUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
             onUpdate(step);
             remaining -= step;
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 }

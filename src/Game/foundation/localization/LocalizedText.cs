@@ -16,6 +16,7 @@ public static class LocalizedText
         if (text is null) return OtherFailureMarker + key;
         text = text.Replace("\\n", "\n", StringComparison.Ordinal);
         if (datas is not { Length: > 0 }) return text;
+        if (!FormatWidthGuard.IsBounded(text)) return BadFormatMarker + key;
         try { return string.Format(CultureInfo.InvariantCulture, text, datas); }
         catch (ArgumentNullException) { return MissingArgumentMarker + key; }
         catch (FormatException) { return BadFormatMarker + key; }

@@ -2,7 +2,7 @@ public static partial class PublicData
 {
     /// <summary>The hero's numbers for this run, computed by the lobby; saved to the character file.</summary>
     [Serializable]
-    public class CharacterData
+    public class CharacterData : ISavedRecord
     {
         public int WeaponIdx;
         public int CostumeIdx;
@@ -34,5 +34,16 @@ public static partial class PublicData
         public float AddSKGG_Per;
         public float AddSKGG_Protect;
 
+        /// <summary>The weapon skills an item can unlock; 0 is none.</summary>
+        public const int MaxSkill = 7;
+
+        public void CheckRanges()
+        {
+            SaveRange.In(WeaponIdx, 0, int.MaxValue, nameof(WeaponIdx));
+            SaveRange.In(CostumeIdx, 0, int.MaxValue, nameof(CostumeIdx));
+            SaveRange.In(TimeReward, 0, int.MaxValue, nameof(TimeReward));
+            SaveRange.In(ActivedSKill, 0, MaxSkill, nameof(ActivedSKill));
+            SaveRange.AtLeast(MaxHP, float.Epsilon, nameof(MaxHP));
+        }
     }
 }

@@ -1,14 +1,28 @@
+using Sandline.Engine;
 /// <summary>The account and run records that pass between the lobby and the battle and survive the
 /// end of the app in the middle of a run. A field is replaced by a new record, never shared.</summary>
 public static partial class PublicData
 {
-    public static GameData gameData = new();
-    public static CharacterData characterData = new();
-    public static PetData petData = new();
-    public static AbilityData abilityData = new();
-    public static PlayerData playerData = new();
-    public static LoginData loginData = new();
-    public static SceneMoveData sceneMoveData = new();
+    private sealed class State
+    {
+        public GameData gameData = new GameData();
+        public CharacterData characterData = new CharacterData();
+        public PetData petData = new PetData();
+        public AbilityData abilityData = new AbilityData();
+        public PlayerData playerData = new PlayerData();
+        public LoginData loginData = new LoginData();
+        public SceneMoveData sceneMoveData = new SceneMoveData();
+    }
+
+    private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
+
+    public static GameData gameData { get => S.gameData; set => S.gameData = value; }
+    public static CharacterData characterData { get => S.characterData; set => S.characterData = value; }
+    public static PetData petData { get => S.petData; set => S.petData = value; }
+    public static AbilityData abilityData { get => S.abilityData; set => S.abilityData = value; }
+    public static PlayerData playerData { get => S.playerData; set => S.playerData = value; }
+    public static LoginData loginData { get => S.loginData; set => S.loginData = value; }
+    public static SceneMoveData sceneMoveData { get => S.sceneMoveData; set => S.sceneMoveData = value; }
 
     /// <summary>Fresh run records with their initial values; the login and scene hand-over stay.</summary>
     public static void Init()

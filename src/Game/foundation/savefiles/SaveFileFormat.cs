@@ -1,11 +1,11 @@
-/// <summary>The layout every save file shares: magic, format version, the record's tag and layout
+/// <summary>The layout every saved record shares: magic, format version, the record's tag and layout
 /// fingerprint, the payload length, the payload (fields in declaration order) and a checksum of the payload.</summary>
 public static class SaveFileFormat
 {
     public static ReadOnlySpan<byte> Magic => "SLSV"u8;
     public const ushort Version = 1;
 
-    /// <summary>FNV-1a over the payload: enough to tell a damaged file from a good one.</summary>
+    /// <summary>FNV-1a over the payload: enough to tell a damaged record from a good one.</summary>
     public static uint Checksum(ReadOnlySpan<byte> payload)
     {
         var hash = 2166136261u;
@@ -14,5 +14,5 @@ public static class SaveFileFormat
     }
 }
 
-/// <summary>A save file that is missing, damaged, of another record or of another format version.</summary>
-public sealed class SaveFileException(string message) : Exception(message);
+/// <summary>A save that is missing, damaged, of another record or format version, or holds values outside their ranges.</summary>
+public sealed class SaveFileException(string message, Exception? inner = null) : Exception(message, inner);

@@ -34,7 +34,7 @@ public sealed class SaveReader
             if (r.BaseStream.Position != file.Length) throw new SaveFileException("trailing bytes");
             return new SaveReader(payload);
         }
-        catch (EndOfStreamException) { throw new SaveFileException("file is cut short"); }
+        catch (Exception e) when (e is EndOfStreamException or IOException or FormatException) { throw new SaveFileException($"damaged header ({e.Message})"); }
     }
 
     public int ReadInt() { Need(sizeof(int)); return _in.ReadInt32(); }

@@ -1,30 +1,31 @@
-/// <summary>The services of later subsystems that the globals call. Each starts as a harmless default
-/// and is replaced by the composition root once its owner exists.</summary>
+using Sandline.Engine;
+
+/// <summary>The services of later subsystems that the globals call, one set per running engine. Each starts as a
+/// harmless default and is replaced by the composition root once its owner exists.</summary>
 public static class GameServices
 {
-    public static ILookupTables Tables { get; set; } = null!;
-    public static ISignInService SignIn { get; set; } = null!;
-    public static IMessagePopups Popups { get; set; } = null!;
-    public static IRunSaveSource RunSave { get; set; } = null!;
-    public static IAnalyticsSink Analytics { get; set; } = null!;
-    public static ISoundOutput Sound { get; set; } = null!;
-    public static ISpriteSource Pictures { get; set; } = null!;
+    private sealed class State
+    {
+        public ILookupTables tables = new EmptyLookupTables();
+        public ISignInService signIn = new UnavailableSignIn();
+        public IMessagePopups popups = new LoggingMessagePopups();
+        public IRunSaveSource runSave = new NoRunSaveSource();
+        public IAnalyticsSink analytics = new LoggingAnalyticsSink();
+        public ISoundOutput sound = new EngineSoundOutput();
+        public ISpriteSource pictures = new EngineSpriteSource();
+        public string surveyAddress = "";
+    }
+
+    private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
+
+    public static ILookupTables Tables { get => S.tables; set => S.tables = value; }
+    public static ISignInService SignIn { get => S.signIn; set => S.signIn = value; }
+    public static IMessagePopups Popups { get => S.popups; set => S.popups = value; }
+    public static IRunSaveSource RunSave { get => S.runSave; set => S.runSave = value; }
+    public static IAnalyticsSink Analytics { get => S.analytics; set => S.analytics = value; }
+    public static ISoundOutput Sound { get => S.sound; set => S.sound = value; }
+    public static ISpriteSource Pictures { get => S.pictures; set => S.pictures = value; }
 
     /// <summary>Web address of the survey form opened after a receipt error.</summary>
-    public static string SurveyAddress { get; set; } = "";
-
-    static GameServices() => Reset();
-
-    /// <summary>Puts every service back to its default (tests, and a fresh composition).</summary>
-    public static void Reset()
-    {
-        Tables = new EmptyLookupTables();
-        SignIn = new UnavailableSignIn();
-        Popups = new LoggingMessagePopups();
-        RunSave = new NoRunSaveSource();
-        Analytics = new LoggingAnalyticsSink();
-        Sound = new EngineSoundOutput();
-        Pictures = new EngineSpriteSource();
-        SurveyAddress = "";
-    }
+    public static string SurveyAddress { get => S.surveyAddress; set => S.surveyAddress = value; }
 }

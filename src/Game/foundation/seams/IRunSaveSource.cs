@@ -4,13 +4,13 @@ public interface IRunSaveSource
     /// <summary>Copies the hero's in-run level, experience, current HP and the revival flag into the run record.</summary>
     void CaptureHero(PublicData.GameData gameData);
 
-    /// <summary>Writes the ability deck files of the current mode.</summary>
-    void SaveAbilityDecks();
+    /// <summary>Adds the ability decks to the run save being written.</summary>
+    void AddAbilityDecks(RunSaveSet save);
 }
 
 /// <summary>Outside a battle there is no hero to copy and no deck to write.</summary>
 public sealed class NoRunSaveSource : IRunSaveSource
 {
     public void CaptureHero(PublicData.GameData gameData) { }
-    public void SaveAbilityDecks() { }
+    public void AddAbilityDecks(RunSaveSet save) { }
 }

@@ -8,7 +8,6 @@ public class SoundManager : Behaviour
     public const string ClipFolder = "Sounds";
 
     public IReadOnlyDictionary<string, float> dicSoundVolumeConfig = new Dictionary<string, float>(StringComparer.Ordinal);
-    private static SoundManager? _Instance;
     [NonSerialized] public bool bInit;
     [NonSerialized] public Dictionary<string, ISoundClip?> dic_audioClip = new(StringComparer.Ordinal);
     [NonSerialized] public ISoundChannel? bgmSource;
@@ -19,20 +18,27 @@ public class SoundManager : Behaviour
     public float fBGMRate = 1f;
     public float fEffRate = 1f;
 
+    private sealed class Slot
+    {
+        public SoundManager? instance;
+    }
+
+    private static Slot S => EngineRuntime.Current.GetOrAddService(() => new Slot());
+
     /// <summary>The manager: the stored one, else the first in the loaded scenes, else a new persistent one.</summary>
     public static SoundManager Instance
     {
         get
         {
-            if (_Instance.IsAlive()) return _Instance!;
-            _Instance = FindFirstObjectByType<SoundManager>();
-            if (_Instance is null)
+            if (S.instance.IsAlive()) return S.instance;
+            S.instance = FindFirstObjectByType<SoundManager>();
+            if (S.instance is null)
             {
                 var host = new GameObject("SoundManager");
                 GameServices.Sound.AddListener(host);
-                _Instance = host.AddComponent<SoundManager>();
+                S.instance = host.AddComponent<SoundManager>();
             }
-            return _Instance;
+            return S.instance;
         }
     }
 

@@ -41,18 +41,14 @@ public class TurretScenarioTests : DeliveryTest
     {
         var numbers = new NumberLog();
         UnitServices.DamageNumbers = numbers;
-        try
-        {
-            TestMonster.Spawn(new Vector3(0, 0, 4), 1000f);
-            var crit = ArrowSpecialData.defaultData;
-            crit.SetCritData(1f, 2f);
-            Fire(HeroArrow, new Vector3(-0.2f, 0, 0), Vector3.UnitZ, 30f);
-            Fire(HeroArrow, new Vector3(0.2f, 0, 0), Vector3.UnitZ, 30f);
-            Fire(HeroArrow, Vector3.Zero, Vector3.UnitZ, 20f, crit);
-            Run(1f);
-            Assert.Equal([(DamageType.Base, -60f), (DamageType.Critical, -40f)], numbers.shown);
-        }
-        finally { UnitServices.Reset(); }
+        TestMonster.Spawn(new Vector3(0, 0, 4), 1000f);
+        var crit = ArrowSpecialData.defaultData;
+        crit.SetCritData(1f, 2f);
+        Fire(HeroArrow, new Vector3(-0.2f, 0, 0), Vector3.UnitZ, 30f);
+        Fire(HeroArrow, new Vector3(0.2f, 0, 0), Vector3.UnitZ, 30f);
+        Fire(HeroArrow, Vector3.Zero, Vector3.UnitZ, 20f, crit);
+        Run(1f);
+        Assert.Equal([(DamageType.Base, -60f), (DamageType.Critical, -40f)], numbers.shown);
     }
 
     [Fact]
@@ -60,27 +56,23 @@ public class TurretScenarioTests : DeliveryTest
     {
         var numbers = new NumberLog();
         UnitServices.DamageNumbers = numbers;
-        try
-        {
-            Wall(new Vector3(-5.5f, 0.5f, 8), new Vector3(1, 1, 18));
-            Wall(new Vector3(5.5f, 0.5f, 8), new Vector3(1, 1, 18));
-            Wall(new Vector3(0, 0.5f, -0.5f), new Vector3(10, 1, 1));
-            Wall(new Vector3(0, 0.5f, 16.5f), new Vector3(10, 1, 1));
-            var monster = TestMonster.Spawn(new Vector3(1, 0, 11), 500f);
-            int deaths = 0;
-            monster.onDie += _ => deaths++;
-            var turret = new GameObject("Turret").AddComponent<Turret>();
-            turret.transform.position = new Vector3(0, 0, 1);
-            turret.target = monster;
+        Wall(new Vector3(-5.5f, 0.5f, 8), new Vector3(1, 1, 18));
+        Wall(new Vector3(5.5f, 0.5f, 8), new Vector3(1, 1, 18));
+        Wall(new Vector3(0, 0.5f, -0.5f), new Vector3(10, 1, 1));
+        Wall(new Vector3(0, 0.5f, 16.5f), new Vector3(10, 1, 1));
+        var monster = TestMonster.Spawn(new Vector3(1, 0, 11), 500f);
+        int deaths = 0;
+        monster.onDie += _ => deaths++;
+        var turret = new GameObject("Turret").AddComponent<Turret>();
+        turret.transform.position = new Vector3(0, 0, 1);
+        turret.target = monster;
 
-            Host.RunUntil(() => !monster.isAlive, 600, "the monster to die");
-            Run(3f);
+        Host.RunUntil(() => !monster.isAlive, 600, "the monster to die");
+        Run(3f);
 
-            Assert.Equal([(DamageType.Base, -120f), (DamageType.Base, -120f), (DamageType.Base, -120f), (DamageType.Critical, -240f)], numbers.shown);
-            Assert.Equal((0f, 1), (monster.Hp, deaths));
-            Assert.Equal(5, turret.shots);
-            Assert.False(ArrowManager.Instance.CheckAnyActive());
-        }
-        finally { UnitServices.Reset(); }
+        Assert.Equal([(DamageType.Base, -120f), (DamageType.Base, -120f), (DamageType.Base, -120f), (DamageType.Critical, -240f)], numbers.shown);
+        Assert.Equal((0f, 1), (monster.Hp, deaths));
+        Assert.Equal(5, turret.shots);
+        Assert.False(ArrowManager.Instance.CheckAnyActive());
     }
 }

@@ -20,9 +20,6 @@ public abstract class RoomTest : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        RoomRun.Reset();
-        PublicData.gameData = new PublicData.GameData();
-        PublicObject.UnloadAll();
         GC.SuppressFinalize(this);
     }
 

@@ -13,7 +13,6 @@ public abstract class UnitTest : IDisposable
     protected UnitTest(float frameDelta = Frame)
     {
         Host = new HeadlessHost(seed: 11, frameDelta: frameDelta);
-        UnitServices.Reset();
         UnitServices.DamageNumbers = Numbers;
         PublicObject.Config_Game = null;
     }
@@ -21,8 +20,6 @@ public abstract class UnitTest : IDisposable
     public virtual void Dispose()
     {
         Host.Dispose();
-        UnitServices.Reset();
-        PublicObject.Config_Game = null;
         GC.SuppressFinalize(this);
     }
 

@@ -1,3 +1,4 @@
+using Sandline.Engine;
 using VXUtil.Command;
 
 namespace Sandline.Game.Tests.Foundation.VXUtilTests;
@@ -5,10 +6,11 @@ namespace Sandline.Game.Tests.Foundation.VXUtilTests;
 public class CommandTests : IDisposable
 {
     private readonly List<string> _log = new();
-    private readonly CommandManager _history = CommandManager.Instance;
+    private readonly HeadlessHost _host = new();
+    private readonly CommandManager _history;
 
-    public CommandTests() => _history.Clear();
-    public void Dispose() => _history.Clear();
+    public CommandTests() => _history = CommandManager.Instance;
+    public void Dispose() => _host.Dispose();
 
     private void Do(string name) => CommandManager.Do(name, name, n => _log.Add("do " + n), n => _log.Add("undo " + n));
 

@@ -85,6 +85,20 @@ public class BigIntTests
         Assert.Equal((2, 500, 1), (f.upper, f.lower, f.step));
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void Amounts_that_are_not_finite_are_refused(float value) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new BigInt(value));
+
+    [Fact]
+    public void The_largest_float_has_a_step()
+    {
+        var max = new BigInt(float.MaxValue);
+        Assert.Equal((340, 282, 12), (max.upper, max.lower, max.step));
+    }
+
     [Fact]
     public void Normalize_keeps_a_group_of_exactly_a_thousand()
     {

@@ -20,7 +20,6 @@ public abstract class ToolkitTest : IDisposable
         _storage = Directory.CreateTempSubdirectory("sandline-toolkit-").FullName;
         StorageFolder.Override(_storage);
         Host = new HeadlessHost(seed: 3, frameDelta: Frame);
-        GameServices.Reset();
         RenderSurface.Current.SetSize(720, 1280);
     }
 
@@ -28,7 +27,6 @@ public abstract class ToolkitTest : IDisposable
     {
         Clock.SetSource(null);
         Host.Dispose();
-        GameServices.Reset();
         StorageFolder.Override(null);
         Directory.Delete(_storage, recursive: true);
         GC.SuppressFinalize(this);

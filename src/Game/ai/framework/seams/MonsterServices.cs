@@ -1,40 +1,41 @@
 using Sandline.Engine;
 
-/// <summary>The services of other subsystems that monsters and the pet call. Each starts as a working default
-/// and is replaced by the composition root (the room, the run, the HUD) once its owner exists.</summary>
+/// <summary>The services of other subsystems that monsters and the pet call, one set per running engine. Each
+/// starts as a working default and is replaced by the composition root (the room, the run, the HUD) once its owner exists.</summary>
 public static class MonsterServices
 {
+    private sealed class State
+    {
+        public Func<IMonsterRoom?> currentRoom = CurStage;
+        public Func<MonsterScaling> scaling = CurChapterScaling;
+        public Func<AliveBehaviour?> hero = FindTaggedHero;
+        public Func<bool> isTutorial = () => false;
+        public IMonsterHud hud = new NoMonsterHud();
+        public Func<Enemy?> heroTarget = HeroesTarget;
+        public Action<float> addHeroSkillGauge = FillHeroesGauge;
+    }
+
+    private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
+
     /// <summary>The room now played, where summons are made.</summary>
-    public static Func<IMonsterRoom?> CurrentRoom { get; set; } = CurStage;
+    public static Func<IMonsterRoom?> CurrentRoom { get => S.currentRoom; set => S.currentRoom = value; }
 
     /// <summary>The current chapter's monster scaling.</summary>
-    public static Func<MonsterScaling> Scaling { get; set; } = CurChapterScaling;
+    public static Func<MonsterScaling> Scaling { get => S.scaling; set => S.scaling = value; }
 
     /// <summary>The hero of the run; by default the living unit tagged "Player".</summary>
-    public static Func<AliveBehaviour?> Hero { get; set; } = FindTaggedHero;
+    public static Func<AliveBehaviour?> Hero { get => S.hero; set => S.hero = value; }
 
     /// <summary>True in the tutorial run.</summary>
-    public static Func<bool> IsTutorial { get; set; } = () => false;
+    public static Func<bool> IsTutorial { get => S.isTutorial; set => S.isTutorial = value; }
 
-    public static IMonsterHud Hud { get; set; } = new NoMonsterHud();
+    public static IMonsterHud Hud { get => S.hud; set => S.hud = value; }
 
     /// <summary>The hero's current target, which the pet follows.</summary>
-    public static Func<Enemy?> HeroTarget { get; set; } = HeroesTarget;
+    public static Func<Enemy?> HeroTarget { get => S.heroTarget; set => S.heroTarget = value; }
 
     /// <summary>Fills the hero's skill gauge by a share (the pet's hits do).</summary>
-    public static Action<float> AddHeroSkillGauge { get; set; } = FillHeroesGauge;
-
-    /// <summary>Puts every service back to its default (tests, and a fresh composition).</summary>
-    public static void Reset()
-    {
-        CurrentRoom = CurStage;
-        Scaling = CurChapterScaling;
-        Hero = FindTaggedHero;
-        IsTutorial = () => false;
-        Hud = new NoMonsterHud();
-        HeroTarget = HeroesTarget;
-        AddHeroSkillGauge = FillHeroesGauge;
-    }
+    public static Action<float> AddHeroSkillGauge { get => S.addHeroSkillGauge; set => S.addHeroSkillGauge = value; }
 
     private static IMonsterRoom? CurStage() => PublicObject.CurStage;
 

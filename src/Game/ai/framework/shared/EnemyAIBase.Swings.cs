@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Sandline.Engine;
 
@@ -13,9 +14,31 @@ public abstract partial class EnemyAIBase
             yield return null;
             yield break;
         }
-        var p = player!.transform.position;
-        yield return CorAI_MoveTo(velocity, p, 0f,
-            [new Condition_PositionDistance(p, 0.5f), new Condition_Time(maxTime), new Condition_PlayerDIstance(engageDistance, player, true)]);
+        var p = player.transform.position;
+        yield return CorAI_MoveTo(velocity, p, 0f, WalkEnds(p, engageDistance, maxTime));
+    }
+
+    [NonSerialized] private Condition_PositionDistance? _walkReached;
+    [NonSerialized] private Condition_Time? _walkTime;
+    [NonSerialized] private Condition_PlayerDIstance? _walkHeroNear;
+    [NonSerialized] private Condition[]? _walkEnds;
+
+    /// <summary>The approach's ends, made once per monster and aimed anew at each walk: the point reached, the time
+    /// up, or the hero near.</summary>
+    private Condition[] WalkEnds(Vector3 point, float engageDistance, float maxTime)
+    {
+        if (_walkEnds is null)
+        {
+            _walkReached = new Condition_PositionDistance(point, 0.5f);
+            _walkTime = new Condition_Time(maxTime);
+            _walkHeroNear = new Condition_PlayerDIstance(engageDistance, player, true);
+            _walkEnds = [_walkReached, _walkTime, _walkHeroNear];
+        }
+        _walkReached!.targetPosition = point;
+        _walkTime!.time = maxTime;
+        _walkHeroNear!.player = player;
+        _walkHeroNear.sqrDistance = engageDistance * engageDistance;
+        return _walkEnds;
     }
 
     /// <summary>The melee swing of the walkers: stop, pause <paramref name="delayBefore"/>, turn to the hero once, play

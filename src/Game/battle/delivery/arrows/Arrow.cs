@@ -43,7 +43,7 @@ public abstract class Arrow : Behaviour, IPfbObject
         OnHit = null;
         OnRelease = null;
         released = false;
-        lastEmitterPosition = behaviour.IsAlive() ? behaviour!.transform.position : transform.position;
+        lastEmitterPosition = behaviour.IsAlive() ? behaviour.transform.position : transform.position;
         Init();
     }
 
@@ -115,7 +115,7 @@ public abstract class Arrow : Behaviour, IPfbObject
     {
         get
         {
-            if (behaviour.IsAlive()) lastEmitterPosition = behaviour!.transform.position;
+            if (behaviour.IsAlive()) lastEmitterPosition = behaviour.transform.position;
             return lastEmitterPosition;
         }
     }

@@ -55,7 +55,7 @@ public class Laser : Behaviour
         float swing = 0f, sense = 1f;
         while (m_IsShake)
         {
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
             if (MathF.Abs(swing) > magnitude) { swing = 0f; sense = -sense; }
             float step = speed * Time.deltaTime * sense;
             swing += step;

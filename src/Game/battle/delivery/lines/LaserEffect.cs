@@ -63,7 +63,7 @@ public class LaserEffect : Behaviour
                 Laser.properties.SetTextureScale("_Noise", new Vector2(Length.Z, Length.W));
             }
             if (!UpdateSaver) Follow();
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
         _line = null;
     }

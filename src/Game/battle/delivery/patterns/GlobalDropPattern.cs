@@ -32,9 +32,9 @@ public partial class GlobalDropPattern : CentredPattern
     public float m_DropTime = 0.5f;
     public float m_BombSize = 2f;
     public List<PatternUVContainer> m_PatternUVPrefab = new();
-    /// <summary>(R.xMin, 0, R.yMin) of the current room, refreshed by every drop pattern's Init.</summary>
-    public static Vector3 m_StageCornerPos;
-    public static Rect m_StageRect;
+    /// <summary>The current room and its corner (R.xMin, 0, R.yMin).</summary>
+    public static Rect m_StageRect => BattleField.RoomRect;
+    public static Vector3 m_StageCornerPos => new(m_StageRect.xMin, 0f, m_StageRect.yMin);
     [NonSerialized] public Behaviour? m_Mono;
     [NonSerialized] public AliveBehaviour? m_Behaviour;
     [NonSerialized] public Action? m_OnDrop;
@@ -69,8 +69,6 @@ public partial class GlobalDropPattern : CentredPattern
 
     private void InitCommon(Action? onDrop, Action? onExplosion)
     {
-        m_StageRect = BattleField.RoomRect;
-        m_StageCornerPos = new Vector3(m_StageRect.xMin, 0f, m_StageRect.yMin);
         m_OnDrop = onDrop;
         m_OnExplosion = onExplosion;
         m_PatternUVPrefab = m_PatternUVPrefab.OrderBy(entry => entry.timeToDrop).ToList();
@@ -91,7 +89,7 @@ public partial class GlobalDropPattern : CentredPattern
     public override Vector3 GetTargetPos() => m_Type switch
     {
         Type.Trace => BattleField.Hero?.transform.position ?? Vector3.Zero,
-        Type.Around => m_Mono.IsAlive() ? m_Mono!.transform.position : Vector3.Zero,
+        Type.Around => m_Mono.IsAlive() ? m_Mono.transform.position : Vector3.Zero,
         _ => Vector3.Zero,
     };
 

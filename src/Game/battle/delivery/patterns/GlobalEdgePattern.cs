@@ -28,8 +28,8 @@ public partial class GlobalEdgePattern
     /// <summary>Seconds of bursts: each burst uses up one period.</summary>
     public float m_RandomDuration = 5f;
     public float m_RandomAngle = 45f;
-    /// <summary>The current room, refreshed by every edge pattern's <see cref="Init"/>.</summary>
-    public static Rect m_StageRect;
+    /// <summary>The current room.</summary>
+    public static Rect m_StageRect => BattleField.RoomRect;
     [NonSerialized] public AliveBehaviour? m_Behaviour;
     [NonSerialized] public Action? m_OnShot;
     [NonSerialized] public ArrowSpecialData m_SpecialData;
@@ -43,7 +43,6 @@ public partial class GlobalEdgePattern
         m_SpecialData = ArrowSpecialData.defaultData;
         m_SpecialData.SetCurvedMove(m_Curve, m_Magnitude, 1f / m_Frequency);
         m_Behaviour = behaviour;
-        m_StageRect = BattleField.RoomRect;
         m_OnShot = onShot;
         SetDirectionData();
     }

@@ -38,13 +38,13 @@ public class HighAnglePattern : CentredPattern
 
     public void Execute()
     {
-        if (m_Behaviour.IsAlive() && m_Type is Type.Target or Type.Around) m_Behaviour!.StartRoutine(AroundCentre(ShotHighAngle));
+        if (m_Behaviour.IsAlive() && m_Type is Type.Target or Type.Around) m_Behaviour.StartRoutine(AroundCentre(ShotHighAngle));
     }
 
     public override Vector3 GetTargetPos() => m_Type switch
     {
         Type.Target => BattleField.Hero?.transform.position ?? Vector3.Zero,
-        Type.Around => m_Behaviour.IsAlive() ? m_Behaviour!.transform.position : Vector3.Zero,
+        Type.Around => m_Behaviour.IsAlive() ? m_Behaviour.transform.position : Vector3.Zero,
         _ => Vector3.Zero,
     };
 

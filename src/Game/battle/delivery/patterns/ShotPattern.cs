@@ -49,7 +49,7 @@ public class ShotPattern
     /// <summary>Starts the volleys on the owner; nothing before <see cref="Init"/>.</summary>
     public void Execute()
     {
-        if (m_Behaviour.IsAlive()) m_Behaviour!.StartRoutine(StartPatternShot());
+        if (m_Behaviour.IsAlive()) m_Behaviour.StartRoutine(StartPatternShot());
     }
 
     public bool CheckInverse(int index) => m_InverseType switch

@@ -16,5 +16,5 @@ public struct ArrowData
     public float knockBack;
 
     /// <summary>The name the pool knows this projectile by.</summary>
-    public readonly string PoolName => pfbArrow.IsAlive() ? pfbArrow!.gameObject.name : strName ?? "";
+    public readonly string PoolName => pfbArrow.IsAlive() ? pfbArrow.gameObject.name : strName ?? "";
 }

@@ -41,7 +41,7 @@ public partial class Map_Background
         var ur = UR.transform.localScale;
         UR.transform.localScale = new Vector3(-ur.X, ur.Y, ur.Z);
         UpdateBorderMaterial(w, h, s);
-        if (srSea.IsAlive()) srSea!.localPosition = new Vector3(0f, 0f, 2.62f);
+        if (srSea.IsAlive()) srSea.localPosition = new Vector3(0f, 0f, 2.62f);
     }
 
     /// <summary>The share of a top piece the navigation obstacle covers: all but the unit next to the door.</summary>

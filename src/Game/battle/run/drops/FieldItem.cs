@@ -52,7 +52,7 @@ public class FieldItem : Behaviour, IPfbObject
         float offset = 0f, step = BobStep;
         while (true)
         {
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
             offset += step;
             if (offset >= BobLimit || offset <= -BobLimit) step = -step;
             SetBob(bobbed, offset);

@@ -4,21 +4,15 @@ using Sandline.Engine;
 public static class RoomFileLoader
 {
     public const string Extension = ".room";
-    private static bool _registered;
 
     /// <summary>Teaches the content loader the room files; safe to call again.</summary>
-    public static void Register()
-    {
-        if (_registered) return;
-        _registered = true;
-        Resources.RegisterLoader(Extension, Load);
-    }
+    public static void Register() => Resources.RegisterLoader(Extension, Load);
 
     private static object? Load(string fullPath, string assetPath, Type type)
     {
         if (!type.IsAssignableFrom(typeof(GameObject)) && !typeof(Component).IsAssignableFrom(type)) return null;
         RoomLayout room;
-        try { room = RoomLayout.Parse(File.ReadAllText(fullPath), assetPath); }
+        try { room = RoomLayout.Parse(File.ReadAllText(fullPath), assetPath + Extension); }
         catch (FormatException e) { throw new ContentException(e.Message); }
         return RoomTemplateBuilder.Build(room, Path.GetFileName(assetPath));
     }

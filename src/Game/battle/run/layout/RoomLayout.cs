@@ -41,21 +41,26 @@ public sealed class RoomLayout
 
     public static bool Blocks(char c) => c is '#' or '~';
 
+    /// <summary>No room is wider or longer than this many units.</summary>
+    public const int MaxSide = 200;
+
     public static RoomLayout Parse(string text, string where)
     {
         var room = new RoomLayout();
         var lines = text.Replace("\r", "").Split('\n');
         int i = 0;
+        var seen = new HashSet<string>();
         for (; i < lines.Length; i++)
         {
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             if (line == "grid") { i++; break; }
             var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (parts[0] is "chapter" or "size" or "stair" && !seen.Add(parts[0])) throw new FormatException($"{where} line {i + 1}: a second '{parts[0]}' line.");
             try { room.ReadHeader(parts); }
-            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException)
+            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or ArgumentException or OverflowException)
             {
-                throw new FormatException($"{where}: bad header line '{line}'.");
+                throw new FormatException($"{where} line {i + 1}: bad header line '{line}' ({(e is IndexOutOfRangeException ? "values are missing" : e.Message)}).");
             }
         }
         room.grid = lines.Skip(i).Select(l => l.TrimEnd()).Where(l => l.Length > 0).ToArray();
@@ -81,8 +86,14 @@ public sealed class RoomLayout
     }
 
     private static char Symbol(string s) => s.Length == 1 && !".#~@".Contains(s[0]) ? s[0] : throw new FormatException();
-    private static int Int(string s) => int.Parse(s, CultureInfo.InvariantCulture);
-    private static float Float(string s) => float.Parse(s, CultureInfo.InvariantCulture);
+    private static int Int(string s) => int.Parse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
+
+    /// <summary>A finite number within the largest room; "NaN", "Infinity" and 1e300 are refused.</summary>
+    private static float Float(string s)
+    {
+        var value = float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+        return float.IsFinite(value) && MathF.Abs(value) <= MaxSide * 10 ? value : throw new FormatException($"'{s}' is not a finite number within the room's reach");
+    }
 
     private static Vector2 Point(string s)
     {
@@ -93,7 +104,7 @@ public sealed class RoomLayout
     private void Check(string where)
     {
         if (chapter.Length == 0) throw new FormatException($"{where}: no chapter.");
-        if (width < 3 || height < 3) throw new FormatException($"{where}: size {width} x {height} is too small.");
+        if (width < 3 || height < 3 || width > MaxSide || height > MaxSide) throw new FormatException($"{where}: size {width} x {height} lies outside 3..{MaxSide}.");
         if (stair < 1 || stair > width - 1) throw new FormatException($"{where}: stair {stair} lies outside 1..{width - 1}.");
         if (grid.Length != height || grid.Any(r => r.Length != width)) throw new FormatException($"{where}: the grid is not {width} x {height}.");
         foreach (var (column, row, c) in Cells())
@@ -101,7 +112,13 @@ public sealed class RoomLayout
                 throw new FormatException($"{where}: unknown grid character '{c}' at column {column}, row {row}.");
         if (Cells().Count(x => x.c == '@') != 1) throw new FormatException($"{where}: the grid needs exactly one start '@'.");
         foreach (var m in movers)
-            if (m.points.Length < 2 || m.speed <= 0f) throw new FormatException($"{where}: mover {m.trap} needs two points and a speed.");
+        {
+            if (m.points.Length < 2 || !(m.speed > 0f)) throw new FormatException($"{where}: mover {m.trap} needs two points and a speed above 0.");
+            if (!(m.delay >= 0f)) throw new FormatException($"{where}: mover {m.trap} has a negative first delay.");
+            foreach (var p in m.points)
+                if (MathF.Abs(p.X) > width / 2f || p.Y < 0f || p.Y > height)
+                    throw new FormatException($"{where}: mover {m.trap} point {p.X},{p.Y} lies outside the room.");
+        }
     }
 
     /// <summary>The hero can walk from the start to the exit: the two top cells beside the door, through any cell that

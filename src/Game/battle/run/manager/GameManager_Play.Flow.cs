@@ -100,7 +100,7 @@ public partial class GameManager_Play
     /// so going home between rooms keeps the run instead of saving it and then forgetting the save.</summary>
     public void ContinuePopupHome()
     {
-        PublicData.Save();
+        SaveRun();
         SetStep(Step.Close, false);
     }
 

@@ -25,11 +25,21 @@ public partial class GameManager_Play
         return Instantiate(template.gameObject, Vector3.Zero, Quaternion.Identity).GetComponent<StageObject>()!;
     }
 
-    /// <summary>Saves the run and loads the next room; for every room after the first.</summary>
+    /// <summary>Saves the run and loads the next room; for every room after the first. A failed save (full or
+    /// read-only disk) is reported and the run goes on: the next door saves again.</summary>
     public void SetTile()
     {
-        PublicData.Save();
+        SaveRun();
         StartRoutine(InitTile());
+    }
+
+    /// <summary>Raised after a run save failed (the log already holds the reason); the battle screen shows its
+    /// notice from here.</summary>
+    public event Action? SaveFailed;
+
+    private void SaveRun()
+    {
+        if (!PublicData.Save()) SaveFailed?.Invoke();
     }
 
     /// <summary>Loads the current stage's room behind the cover. The hero cannot be hit meanwhile.</summary>
@@ -74,7 +84,7 @@ public partial class GameManager_Play
     /// <summary>The current stage's room in place of the previous one, published, with the surfaces sized to it.</summary>
     public StageObject ReplaceRoom()
     {
-        if (PublicObject.CurStage.IsAlive()) DestroyImmediate(PublicObject.CurStage!.gameObject);
+        if (PublicObject.CurStage.IsAlive()) DestroyImmediate(PublicObject.CurStage.gameObject);
         var room = GetStageObject(PublicData.gameData.CurStageIdx);
         PublicObject.CurStage = room;
         ResizeSurfaces(room.GetRect());

@@ -9,10 +9,6 @@ public partial class GameManager_Play
     /// navigation, the first room and the music.</summary>
     public override void OnAwake()
     {
-        RoomRun.Current = this;
-        HeroServices.Run = this;
-        GameServices.RunSave = new AbilityDeckRunSave(new HeroRunSave(this));
-
         type = InitType();
         var run = PublicData.gameData;
         if (type == Type.Challenge && run.CurStageIdx == 0) run.CurStageIdx = 1;

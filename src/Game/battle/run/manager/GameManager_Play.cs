@@ -54,13 +54,10 @@ public partial class GameManager_Play : GameManager<GameManager_Play, GameManage
     public Pet? GetPet() => _Pet;
     public bool IsLoading() => isLoading;
 
-    /// <summary>Runs when the run's object goes: its hero listener ends, and the rooms, the hero and the run save stop asking it.</summary>
+    /// <summary>Runs when the run's object goes: its hero listener ends.</summary>
     protected override void OnDestroy()
     {
         if (_Player is not null) _Player.onDamage -= OnPlayerDamaged;
-        if (ReferenceEquals(RoomRun.Current, this)) RoomRun.Reset();
-        if (ReferenceEquals(HeroServices.Run, this)) HeroServices.Run = new NoHeroRun();
-        if (GameServices.RunSave is AbilityDeckRunSave) GameServices.RunSave = new NoRunSaveSource();
         base.OnDestroy();
     }
 

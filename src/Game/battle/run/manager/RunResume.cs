@@ -1,50 +1,36 @@
 using Sandline.Engine;
 
-/// <summary>Resuming a saved run: every run file and every deck file is read and checked before any record is
-/// replaced, so a damaged or missing file leaves the records as they were and the caller starts a new run.</summary>
+/// <summary>Resuming a saved run: the records and the ability decks come from one whole generation of the run save,
+/// read and checked before any record is replaced, so a damaged or missing save leaves the records as they were and
+/// the caller starts a new run.</summary>
 public static class RunResume
 {
-    private static readonly string[] DeckFiles =
-    [
-        AbilityManager.StageDeckFile, AbilityManager.AngelDeckFile, AbilityManager.EvilDeckFile,
-        AbilityManager.OwnedFile, AbilityManager.ExtraFile,
-    ];
-
-    /// <summary>Whether a run of <paramref name="mode"/> is marked as saved.</summary>
-    public static bool HasSavedRun(PublicEnum.GAME_MODE mode) =>
-        mode != PublicEnum.GAME_MODE.NONE && Preferences.GetInt(SaveFlagOf(mode), 0) == 1;
+    /// <summary>Whether a run of <paramref name="mode"/> is saved. A flag that claims a save with no whole generation
+    /// behind it is cleared, so the lobby never offers a run it cannot resume.</summary>
+    public static bool HasSavedRun(PublicEnum.GAME_MODE mode)
+    {
+        if (mode == PublicEnum.GAME_MODE.NONE || Preferences.GetInt(SaveFlagOf(mode), 0) != 1) return false;
+        if (RunSaveStore.Read(PublicData.FileSuffixOf(mode)) is { } save && AbilityManager.ReadDecks(save) is not null) return true;
+        Log.Warning($"The saved {mode} run is not whole; it is no longer offered.");
+        Preferences.SetInt(SaveFlagOf(mode), 0);
+        return false;
+    }
 
     /// <summary>Reads the saved run of <paramref name="mode"/> into the records and marks the next battle scene as a
-    /// resume. False, with the records untouched, when no run is saved or any file is damaged.</summary>
+    /// resume. False, with the records untouched, when no run is saved or the save is damaged.</summary>
     public static bool TryResume(PublicEnum.GAME_MODE mode)
     {
         if (!HasSavedRun(mode)) return false;
         var move = PublicData.sceneMoveData;
         var previousMode = move.eGameMode;
         move.eGameMode = mode;
-        if (!DeckFilesRead(mode) || !PublicData.Load())
+        if (!PublicData.Load())
         {
             move.eGameMode = previousMode;
             return false;
         }
         move.bGameLoad = true;
         return true;
-    }
-
-    private static bool DeckFilesRead(PublicEnum.GAME_MODE mode)
-    {
-        var suffix = PublicData.FileSuffixOf(mode);
-        try
-        {
-            foreach (var file in DeckFiles)
-                if (DataManager<AbilityDeckFile>.BinaryDeserialize(file + suffix).abilities is null) return false;
-            return true;
-        }
-        catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Saved ability decks could not be read: {e.Message}");
-            return false;
-        }
     }
 
     /// <summary>The preference that marks a saved run of the mode.</summary>

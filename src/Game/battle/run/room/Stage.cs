@@ -30,25 +30,14 @@ public abstract partial class Stage : Behaviour
         return new Rect(-width / 2f - side, -down, width + 2f * side, down + height + up);
     }
 
-    public System.Numerics.Vector3 StartPosition => startPos.IsAlive() ? startPos!.position : System.Numerics.Vector3.Zero;
+    public System.Numerics.Vector3 StartPosition => startPos.IsAlive() ? startPos.position : System.Numerics.Vector3.Zero;
 
     /// <summary>Spawns the monsters with the kill hook, then lays out the background and the exit.</summary>
     public void Load(Action<Enemy>? onEnemyDie)
     {
         this.onEnemyDie = onEnemyDie;
-        // Ricochets, the pet and the weapon skills look for monsters in the room being played.
-        BattleTargets.Current.room = this;
-        GameSkill.SkillRoom.Current.monsters = _Enemies;
         LoadEnemy();
         Init();
-    }
-
-    /// <summary>Runs when the room goes: shots and skills stop looking into it.</summary>
-    protected override void OnDestroy()
-    {
-        if (BattleTargets.Current.room == this) BattleTargets.Current.room = null;
-        var skills = GameSkill.SkillRoom.Current;
-        if (ReferenceEquals(skills.monsters, _Enemies)) skills.monsters = Array.Empty<AliveBehaviour>();
     }
 
     /// <summary>Background and exit; a room without monsters is cleared here.</summary>
@@ -60,7 +49,7 @@ public abstract partial class Stage : Behaviour
         chapterData?.InitMapMaterials();
         background.SetChapter();
         // The background places the goal first, so a room cleared at once has its exit where it belongs.
-        if (startPos.IsAlive()) startPos!.gameObject.SetActive(false);
+        if (startPos.IsAlive()) startPos.gameObject.SetActive(false);
         background.SetBackground(width, height, stairPos, 2f);
         background.extGoalPosition!.onTriggerEnter = OnGoalEnter;
         if (_Enemies.Count == 0) OnAllEnemyDie();

@@ -1,3 +1,4 @@
+using Sandline.Engine;
 /// <summary>What a room asks of the run that hosts it. The run manager fills it; until then a room runs on its own:
 /// nothing loads, nothing is pending, and the clear and exit go nowhere.</summary>
 public interface IRoomRun
@@ -36,10 +37,15 @@ public sealed class NoRoomRun : IRoomRun
     public void OnClear() { }
 }
 
-/// <summary>The run the rooms belong to; the run manager sets itself here while it lives.</summary>
+/// <summary>The run the rooms belong to, one per running engine; the composition root installs the run manager here.</summary>
 public static class RoomRun
 {
-    public static IRoomRun Current { get; set; } = new NoRoomRun();
+    private sealed class State
+    {
+        public IRoomRun current = new NoRoomRun();
+    }
 
-    public static void Reset() => Current = new NoRoomRun();
+    private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
+
+    public static IRoomRun Current { get => S.current; set => S.current = value; }
 }

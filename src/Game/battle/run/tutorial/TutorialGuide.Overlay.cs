@@ -102,9 +102,9 @@ public partial class TutorialGuide
             case (TUTOSTATE.GET_TALENT, TUTOINDEX.CLICK_TALENT_TAP): SetText("tutorial_desc_7", 0.25f); break;
             case (TUTOSTATE.GET_TALENT, TUTOINDEX.GET_TALENT): SetText("tutorial_desc_8", 0.3f); break;
             case (TUTOSTATE.FUSION, TUTOINDEX.CLICK_FUSION): SetText("tutorial_desc_9", 0.3f); break;
-            case (TUTOSTATE.FUSION, TUTOINDEX.IS_ONLY_INFO) when m_Count is 0 or 1:
+            case (TUTOSTATE.FUSION, TUTOINDEX.IS_ONLY_INFO) when S.count is 0 or 1:
                 SetTarget(0.5f, 0.7f, 0f, 0f);
-                SetText(m_Count == 0 ? "tutorial_desc_10" : "tutorial_desc_11", 0.6f);
+                SetText(S.count == 0 ? "tutorial_desc_10" : "tutorial_desc_11", 0.6f);
                 break;
             default: ResetText(); break;
         }

@@ -1,11 +1,9 @@
+using Sandline.Engine;
 using static PublicEnum;
 
 public partial class TutorialGuide
 {
     private const int EquipPage = 1, BattlePage = 2, TalentPage = 3;
-
-    /// <summary>Page counter of the fusion information step (−1, 0 or 1).</summary>
-    private static int m_Count;
 
     /// <summary>The tutorial part now due: the battle rooms of a brand-new account, else the lobby's steps.</summary>
     public static TUTOSTATE GetCurrentState()
@@ -78,10 +76,10 @@ public partial class TutorialGuide
             case TUTOINDEX.CLICK_EQUIP_TAP:
                 return TUTOINDEX.CLICK_FUSION;
             case TUTOINDEX.CLICK_FUSION:
-                m_Count = -1;
+                S.count = -1;
                 return TUTOINDEX.IS_ONLY_INFO;
-            case TUTOINDEX.IS_ONLY_INFO when m_Count < 1:
-                m_Count++;
+            case TUTOINDEX.IS_ONLY_INFO when S.count < 1:
+                S.count++;
                 return TUTOINDEX.IS_ONLY_INFO;
             default:
                 SetClear(TUTOSTATE.FUSION);

@@ -2,26 +2,29 @@ using Sandline.Engine;
 using static PublicEnum;
 
 /// <summary>The whole tutorial: whether an account is brand new, the state of the guided steps, the finished
-/// steps kept in "PRE_TUTORIALSTATE", and the lobby overlay that points at one control at a time. The state is
-/// static, so the battle scene reads it too where no overlay exists.</summary>
+/// steps kept in "PRE_TUTORIALSTATE", and the lobby overlay that points at one control at a time. The state lives
+/// on the running engine, so the battle scene reads it too where no overlay exists.</summary>
 public partial class TutorialGuide : Behaviour
 {
     private const int AllFinished = -1;
     private const int FusionRun = 5;
 
-    public static TUTOSTATE state = TUTOSTATE.NONE;
-    public static TUTOINDEX index = TUTOINDEX.NONE;
-
-    /// <summary>The lobby the overlay guides through; the lobby sets itself here.</summary>
-    public static ITutorialLobby Lobby { get; set; } = new NoTutorialLobby();
-
-    /// <summary>Back to the program's start: no lobby, nothing computed.</summary>
-    public static void Reset()
+    private sealed class State
     {
-        Lobby = new NoTutorialLobby();
-        state = TUTOSTATE.NONE;
-        index = TUTOINDEX.NONE;
+        public TUTOSTATE state = TUTOSTATE.NONE;
+        public TUTOINDEX index = TUTOINDEX.NONE;
+        /// <summary>Page counter of the fusion information step (−1, 0 or 1).</summary>
+        public int count;
+        public ITutorialLobby lobby = new NoTutorialLobby();
     }
+
+    private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
+
+    public static TUTOSTATE state { get => S.state; set => S.state = value; }
+    public static TUTOINDEX index { get => S.index; set => S.index = value; }
+
+    /// <summary>The lobby the overlay guides through; the composition root installs the lobby here.</summary>
+    public static ITutorialLobby Lobby { get => S.lobby; set => S.lobby = value; }
 
     private static HomeData Home => PublicData.loginData.scHomeOuput;
 

@@ -5,7 +5,7 @@ using Sandline.Engine;
 /// <summary>Moves one room object, its mover, along authored points measured from the handler's position: forth and
 /// back, in a circuit, once, or in a circuit that jumps back to the start. Starts when its object is activated and
 /// waits for the room to finish loading.</summary>
-public class WayPointHandler : Behaviour
+public class WayPointHandler : Behaviour, IContentChecked
 {
     public enum Type { Loop = 0, Pingpong = 1, Once = 2, OnceLoop = 3 }
 
@@ -80,7 +80,7 @@ public class WayPointHandler : Behaviour
         {
             t = length <= 0f ? float.PositiveInfinity : t + m_Speed / length * m_Curve.Evaluate(t) * Time.deltaTime;
             mover.position = Vector3.Lerp(start, end, MathF.Min(t, 1f));
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 
@@ -112,4 +112,10 @@ public class WayPointHandler : Behaviour
     public bool CheckWayPointEnd(int index) => m_IsInverse ? index <= 0 : index >= m_WayPoints.Length - 1;
 
     public bool CheckMoveDirect() => m_Type == Type.OnceLoop && m_IsWayEnd;
+
+    public void CheckContent(ContentChecks check)
+    {
+        check.Positive(m_Speed, nameof(m_Speed));
+        check.AtLeast(m_FirstDelay, 0f, nameof(m_FirstDelay));
+    }
 }

@@ -4,5 +4,5 @@ public sealed class AbilityDeckRunSave(IRunSaveSource hero) : IRunSaveSource
 {
     public void CaptureHero(PublicData.GameData gameData) => hero.CaptureHero(gameData);
 
-    public void SaveAbilityDecks() => AbilityManager.GetInstance()?.Save();
+    public void AddAbilityDecks(RunSaveSet save) => AbilityManager.GetInstance()?.Save(save);
 }

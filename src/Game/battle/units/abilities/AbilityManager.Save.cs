@@ -21,31 +21,21 @@ public partial class AbilityManager
 
     private static string Suffix => PublicData.FileSuffixOf(PublicData.sceneMoveData.eGameMode);
 
-    /// <summary>Writes each list over its file of the current mode. The ignore set, cache and listeners are not saved.</summary>
-    public void Save()
+    /// <summary>Adds each list to the run save being written. The ignore set, cache and listeners are not saved.</summary>
+    public void Save(RunSaveSet save)
     {
         foreach (var (list, file) in SavedLists())
-            DataManager<AbilityDeckFile>.BinarySerialize(new AbilityDeckFile { abilities = new List<AbilityType>(list) }, file + Suffix);
+            save.Put(file, new AbilityDeckFile { abilities = new List<AbilityType>(list) });
     }
 
-    /// <summary>Replaces the five lists by the saved ones of the current mode. Every file is read and checked
-    /// first: when one is missing or damaged nothing changes and the answer is false, so the resume can give
-    /// way to a new run.</summary>
+    /// <summary>Replaces the five lists by the ones of the current mode's newest whole run save. Every list is read
+    /// and checked first: when one is missing or damaged nothing changes and the answer is false, so the resume
+    /// can give way to a new run.</summary>
     public bool Load()
     {
         var lists = SavedLists();
-        var read = new List<AbilityType>[lists.Length];
-        try
-        {
-            for (var i = 0; i < lists.Length; i++)
-                read[i] = DataManager<AbilityDeckFile>.BinaryDeserialize(lists[i].file + Suffix).abilities
-                          ?? throw new SaveFileException($"'{lists[i].file + Suffix}' holds no list");
-        }
-        catch (Exception e) when (e is SaveFileException or IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Saved ability decks could not be loaded: {e.Message}");
-            return false;
-        }
+        var save = RunSaveStore.Read(Suffix);
+        if (save is null || ReadDecks(save) is not { } read) return false;
         for (var i = 0; i < lists.Length; i++)
         {
             lists[i].list.Clear();
@@ -53,4 +43,17 @@ public partial class AbilityManager
         }
         return true;
     }
+
+    /// <summary>The five saved lists in saving order, or null (logged) when one is missing or damaged.</summary>
+    public static List<AbilityType>[]? ReadDecks(RunSaveSet save)
+    {
+        try { return DeckFiles.Select(file => save.Get<AbilityDeckFile>(file).abilities).ToArray(); }
+        catch (SaveFileException e)
+        {
+            Log.Warning($"Saved ability decks could not be loaded: {e.Message}");
+            return null;
+        }
+    }
+
+    private static readonly string[] DeckFiles = [StageDeckFile, AngelDeckFile, EvilDeckFile, OwnedFile, ExtraFile];
 }

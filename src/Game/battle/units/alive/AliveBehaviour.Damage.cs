@@ -52,7 +52,7 @@ public abstract partial class AliveBehaviour
         if (!isAlive) return;
         float prev = _Status[StatusType.CurHP], max = _Status[StatusType.MaxHP];
         if (damage > 0f) onDamage?.Invoke(this, prev, damage);
-        if (bShowDamage) UnitServices.DamageNumbers.Show(transHpPosition.IsAlive() ? transHpPosition! : transform, type, -damage);
+        if (bShowDamage) UnitServices.DamageNumbers.Show(transHpPosition.IsAlive() ? transHpPosition : transform, type, -damage);
         GetStatus(StatusType.CurHP)?.SetBase(MathF.Min(max, prev - MathF.Min(damage, prev)));
         if (damage >= prev) SetDie();
     }
@@ -88,7 +88,7 @@ public abstract partial class AliveBehaviour
         if (amount <= 0f) return 0f;
         accumulated = 0f;
         SetDamage(amount, type);
-        if (_Character.IsAlive()) _Character!.SetMaterialState(look);
+        if (_Character.IsAlive()) _Character.SetMaterialState(look);
         return amount;
     }
 
@@ -104,8 +104,8 @@ public abstract partial class AliveBehaviour
         isAlive = false;
         SetColliderActive(false);
         StopAllRoutines();
-        if (_Character.IsAlive()) _Character!.PlayAnimation("Death");
-        if (_Agent.IsAlive()) _Agent!.enabled = false;
+        if (_Character.IsAlive()) _Character.PlayAnimation("Death");
+        if (_Agent.IsAlive()) _Agent.enabled = false;
         onDie?.Invoke(this);
     }
 }

@@ -64,7 +64,7 @@ public abstract partial class AliveBehaviour
     {
         yield return null;
         curBoltDamage += curBoltValue;
-        if (transArrowPosition.IsAlive()) ChainBolt(transArrowPosition!.position);
+        if (transArrowPosition.IsAlive()) ChainBolt(transArrowPosition.position);
         curBoltDuration = -1f;
         curBoltValue = 0f;
     }
@@ -98,11 +98,11 @@ public abstract partial class AliveBehaviour
     {
         yield return null;
         SetSpeedMultiplier(0.5f);
-        if (_Agent.IsAlive()) _Agent!.velocity *= speedMultiplier;
-        if (_Character.IsAlive()) _Character!.SetMaterialStateFreeze(curFreezeDuration);
+        if (_Agent.IsAlive()) _Agent.velocity *= speedMultiplier;
+        if (_Character.IsAlive()) _Character.SetMaterialStateFreeze(curFreezeDuration);
         while (true)
         {
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
             curFreezeDuration -= Time.deltaTime;
             if (curFreezeDuration < 0f) break;
         }
@@ -126,9 +126,9 @@ public abstract partial class AliveBehaviour
         {
             float dt = Time.deltaTime;
             remaining -= dt;
-            if (_Agent.IsAlive() && _Agent!.isActiveAndEnabled) _Agent.Move(velocity * dt);
+            if (_Agent.IsAlive() && _Agent.isActiveAndEnabled) _Agent.Move(velocity * dt);
             if (remaining <= 0f) yield break;
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 

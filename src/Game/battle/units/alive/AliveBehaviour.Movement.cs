@@ -12,14 +12,14 @@ public abstract partial class AliveBehaviour
 
     public void SetSpeed(float velocity)
     {
-        if (_Agent.IsAlive()) _Agent!.speed = velocity * speedMultiplier;
+        if (_Agent.IsAlive()) _Agent.speed = velocity * speedMultiplier;
     }
 
     /// <summary>Scales the agent speeds set through this class and the model's animation speed.</summary>
     public void SetSpeedMultiplier(float multiplier)
     {
         speedMultiplier = multiplier;
-        if (_Character.IsAlive()) _Character!.SetAniSpeedMultiplier(multiplier);
+        if (_Character.IsAlive()) _Character.SetAniSpeedMultiplier(multiplier);
     }
 
     public float GetSpeedMultiplier() => speedMultiplier;
@@ -35,7 +35,7 @@ public abstract partial class AliveBehaviour
         if (bMoveOnce) agent.SetDestination(transform.position + direction);
         agent.speed = velocity * speedMultiplier;
         agent.velocity = VectorMath.SafeNormalize(direction) * agent.speed;
-        if (_Character.IsAlive()) _Character!.SetAniMoveSpeed(1f);
+        if (_Character.IsAlive()) _Character.SetAniMoveSpeed(1f);
     }
 
     /// <summary>Walks towards <paramref name="position"/>; unless <paramref name="bMoveOnce"/>, the old destination
@@ -47,14 +47,14 @@ public abstract partial class AliveBehaviour
         agent.isStopped = false;
         agent.speed = velocity * speedMultiplier;
         if (bMoveOnce || Vector3.Distance(agent.destination, position) > distance) agent.SetDestination(position);
-        if (_Character.IsAlive()) _Character!.SetAniMoveSpeed(1f);
+        if (_Character.IsAlive()) _Character.SetAniMoveSpeed(1f);
     }
 
     public void Move_Stop()
     {
-        if (!_Agent.IsAlive() || !_Agent!.enabled) return;
+        if (!_Agent.IsAlive() || !_Agent.enabled) return;
         _Agent.isStopped = true;
         _Agent.velocity = Vector3.Zero;
-        if (_Character.IsAlive()) _Character!.SetAniMoveSpeed(0f);
+        if (_Character.IsAlive()) _Character.SetAniMoveSpeed(0f);
     }
 }

@@ -96,8 +96,8 @@ public abstract partial class AliveBehaviour : Behaviour
     }
 
     public Vector3 GetArrowPosition() =>
-        transArrowPosition.IsAlive() ? transArrowPosition!.position : transform.position + Vector3.UnitY * 0.4f;
+        transArrowPosition.IsAlive() ? transArrowPosition.position : transform.position + Vector3.UnitY * 0.4f;
 
     public Vector3 GetCenterPosition() =>
-        transCenterPosition.IsAlive() ? transCenterPosition!.position : transform.position + Vector3.UnitY * 0.2f;
+        transCenterPosition.IsAlive() ? transCenterPosition.position : transform.position + Vector3.UnitY * 0.2f;
 }

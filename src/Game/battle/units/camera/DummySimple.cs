@@ -72,11 +72,11 @@ public class DummySimple : DummyCamera
             }
             else if (!_UseRotation)
             {
-                var offset = _IsWorld || !_TargetObject.IsAlive() ? _PositionOffset : Vector3.Transform(_PositionOffset, _TargetObject!.rotation);
+                var offset = _IsWorld || !_TargetObject.IsAlive() ? _PositionOffset : Vector3.Transform(_PositionOffset, _TargetObject.rotation);
                 transform.position = Lock(_TargetPosition!.position + offset);
             }
         }
-        if (_TargetObject.IsAlive()) transform.LookAt(Lock(_TargetObject!.position + _TargetOffset), Vector3.UnitY);
+        if (_TargetObject.IsAlive()) transform.LookAt(Lock(_TargetObject.position + _TargetOffset), Vector3.UnitY);
     }
 
     private Vector3 Lock(Vector3 point)

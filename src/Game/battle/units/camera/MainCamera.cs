@@ -7,7 +7,12 @@ using Sandline.Engine;
 /// reference width on every screen shape.</summary>
 public partial class MainCamera : Behaviour
 {
-    private static MainCamera? instance;
+    private sealed class Slot
+    {
+        public MainCamera? camera;
+    }
+
+    private static Slot S => EngineRuntime.Current.GetOrAddService(() => new Slot());
 
     [NonSerialized] private Camera? _camera;
     [NonSerialized] public bool isMove;
@@ -30,10 +35,10 @@ public partial class MainCamera : Behaviour
     {
         get
         {
-            if (instance.IsAlive()) return instance;
-            instance = Array.Find(Camera.allCameras, c => c.gameObject.name == Camera.MainCameraName)?.GetComponent<MainCamera>();
-            if (instance is null) Log.Error("Main Camera Miss!");
-            return instance;
+            if (S.camera.IsAlive()) return S.camera;
+            S.camera = Array.Find(Camera.allCameras, c => c.gameObject.name == Camera.MainCameraName)?.GetComponent<MainCamera>();
+            if (S.camera is null) Log.Error("Main Camera Miss!");
+            return S.camera;
         }
     }
 
@@ -52,7 +57,7 @@ public partial class MainCamera : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(S.camera, this)) S.camera = null;
     }
 
     /// <summary>Jumps onto <paramref name="dummy"/> and follows it from now on; nothing when it is followed already.</summary>
@@ -107,7 +112,7 @@ public partial class MainCamera : Behaviour
     /// <summary>Runs every frame after all per-frame updates.</summary>
     protected override void LateUpdate()
     {
-        if (_TargetDummyCamera.IsAlive()) _TargetDummyCamera!.UpdateTime();
+        if (_TargetDummyCamera.IsAlive()) _TargetDummyCamera.UpdateTime();
         if (isMove) MovePosition(Time.deltaTime);
         onUpdateEnd?.Invoke();
     }

@@ -21,5 +21,5 @@ public class EffectManager : PfbManager<EffectManager, Effect>
 
     /// <summary>The same for the template of <paramref name="effect"/>.</summary>
     public Effect? Make(Effect? effect, Transform? targetTrans, bool bActive) =>
-        effect.IsAlive() ? Make(effect!.gameObject.name, targetTrans, bActive) : null;
+        effect.IsAlive() ? Make(effect.gameObject.name, targetTrans, bActive) : null;
 }

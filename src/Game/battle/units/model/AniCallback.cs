@@ -9,6 +9,6 @@ public class AniCallback : Component
     /// <summary>Animation-event target: sends the message of entry <paramref name="idx"/> to every component of <see cref="obj"/>.</summary>
     public void AniEndAndSendMessage(int idx)
     {
-        if (obj.IsAlive() && idx >= 0 && idx < strMethod.Count) obj!.SendMessage(strMethod[idx]);
+        if (obj.IsAlive() && idx >= 0 && idx < strMethod.Count) obj.SendMessage(strMethod[idx]);
     }
 }

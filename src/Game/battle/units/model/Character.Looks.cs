@@ -78,7 +78,7 @@ public partial class Character
         for (int step = LookFadeFrames - 1; step >= 0; step--)
         {
             SetHitState(step / (float)LookFadeFrames);
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 

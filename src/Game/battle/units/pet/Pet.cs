@@ -54,14 +54,14 @@ public class Pet : AliveBehaviour
 
     protected override void OnDestroy()
     {
-        if (_abilities.IsAlive()) _abilities!.onAbilityAdded -= OnAddAbility;
+        if (_abilities.IsAlive()) _abilities.onAbilityAdded -= OnAddAbility;
         _abilities = null;
     }
 
     /// <summary>Every frame while alive: the walk animation follows the agent's speed.</summary>
     public override void OnUpdate(float dt)
     {
-        if (_Agent.IsAlive()) _Character?.SetAniMoveSpeed(_Agent!.velocity.LengthSquared() * 0.25f);
+        if (_Agent.IsAlive()) _Character?.SetAniMoveSpeed(_Agent.velocity.LengthSquared() * 0.25f);
     }
 
     /// <summary>Faces the target (the room's nearest monster when it has none) and plays its attack.</summary>

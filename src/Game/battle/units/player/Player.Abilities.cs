@@ -53,7 +53,7 @@ public partial class Player
             case AbilityType.HeadShot: arrowSpecialData.headshot = true; break;
             case AbilityType.ShieldGuard:
                 AddPassive(type);
-                if (objShield.IsAlive()) objShield!.SetActive(true);
+                if (objShield.IsAlive()) objShield.SetActive(true);
                 break;
             case AbilityType.Invincibility:
                 AddPassive(type);
@@ -85,7 +85,7 @@ public partial class Player
 
     private void EnableCircle(DebuffType type)
     {
-        if (weaponCircleManager.IsAlive()) weaponCircleManager!.EnableCircle(type);
+        if (weaponCircleManager.IsAlive()) weaponCircleManager.EnableCircle(type);
     }
 
     private void AddCrit(float acc, float weight)

@@ -76,7 +76,7 @@ public partial class Player
     /// (shared), the hero's arrow records, and plain one-arrow damage.</summary>
     public void InitClone(Player player)
     {
-        if (_Character.IsAlive()) Destroy(_Character!.gameObject);
+        if (_Character.IsAlive()) Destroy(_Character.gameObject);
         weapon = player.weapon;
         armor = player.armor;
         enemy = null;
@@ -91,7 +91,7 @@ public partial class Player
     /// <summary>The hero entered the exit of a cleared room: the clone goes.</summary>
     public void OnClear()
     {
-        if (clone.IsAlive()) Destroy(clone!.gameObject);
+        if (clone.IsAlive()) Destroy(clone.gameObject);
         clone = null;
     }
 }

@@ -34,7 +34,7 @@ public partial class Player
     public void OnEnemyDie(Enemy dead)
     {
         if (ReferenceEquals(dead, enemy)) DropTarget();
-        if (clone.IsAlive()) clone!.OnEnemyDie(dead);
+        if (clone.IsAlive()) clone.OnEnemyDie(dead);
         if (BloodThirstWeight > 0f) SetHealRatio(BloodThirstWeight);
         var at = dead.transform.position;
         if (HasPassive(PublicEnum.AbilityType.DeathHoly)) ShotHolyRing(at);
@@ -71,5 +71,5 @@ public partial class Player
         }
     }
 
-    private Transform HpAnchor => transHpPosition.IsAlive() ? transHpPosition! : transform;
+    private Transform HpAnchor => transHpPosition.IsAlive() ? transHpPosition : transform;
 }

@@ -33,11 +33,11 @@ public partial class Player
     {
         if (!isMoveEvent)
         {
-            if (_Agent.IsAlive()) _Agent!.velocity = Vector3.Zero;
+            if (_Agent.IsAlive()) _Agent.velocity = Vector3.Zero;
             return false;
         }
         StopVolley();
-        if (_Agent.IsAlive()) _Agent!.velocity = transform.forward * _Status[StatusType.MSpeed];
+        if (_Agent.IsAlive()) _Agent.velocity = transform.forward * _Status[StatusType.MSpeed];
         isMoveEvent = false;
         return true;
     }
@@ -47,7 +47,7 @@ public partial class Player
         SetAnimatorBool("IsShoot", false);
         DropTarget();
         if (IsMove) return;
-        if (objDirection.IsAlive()) objDirection!.SetActive(true);
+        if (objDirection.IsAlive()) objDirection.SetActive(true);
         _Character?._Animator?.SetFloat("Speed", 1f);
         IsMove = true;
         if (HeroServices.Run.TutorialState == PublicEnum.TUTOSTATE.BATTLESTAGE2) isMoved = true;
@@ -82,14 +82,14 @@ public partial class Player
 
     private void StopRunning()
     {
-        if (objDirection.IsAlive()) objDirection!.SetActive(false);
+        if (objDirection.IsAlive()) objDirection.SetActive(false);
         _Character?._Animator?.SetFloat("Speed", 0f);
         IsMove = false;
     }
 
     private void DropTarget()
     {
-        if (enemy.IsAlive()) enemy!.SetTarget(false);
+        if (enemy.IsAlive()) enemy.SetTarget(false);
         enemy = null;
     }
 

@@ -26,7 +26,7 @@ public partial class Player
         yield return new WaitForSeconds(delayTimeSec);
         _Character?._Animator?.SetTrigger("Revive");
         isAlive = true;
-        if (_Agent.IsAlive()) _Agent!.enabled = true;
+        if (_Agent.IsAlive()) _Agent.enabled = true;
         ResetDamage();
         SetHealRatio(1f);
         SetColliderActive(true);

@@ -32,7 +32,7 @@ public partial class Player
     public IEnumerator MultyShot()
     {
         var arrowPosition = GetArrowPosition();
-        var curForward = transArrowPosition.IsAlive() ? transArrowPosition!.forward : transform.forward;
+        var curForward = transArrowPosition.IsAlive() ? transArrowPosition.forward : transform.forward;
         var curRight = transform.right;
         for (int i = 0; i < Shot_Multy; i++)
         {

@@ -114,7 +114,7 @@ public partial class Player : AliveBehaviour, GameSkill.ISkillHero, IArrowHero
     {
         if (BattleTargets.Current.hero == this) BattleTargets.Current.hero = null;
         if (!hasHpBar) return;
-        if (_hpBarCamera.IsAlive()) _hpBarCamera!.onUpdateEnd -= _hpBarFollow;
+        if (_hpBarCamera.IsAlive()) _hpBarCamera.onUpdateEnd -= _hpBarFollow;
         if (AbilityManager.GetInstance() is { } abilities) abilities.onAbilityAdded -= OnAddAbility;
     }
 

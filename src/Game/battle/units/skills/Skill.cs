@@ -75,7 +75,7 @@ public abstract class Skill
         var max = m_Behaviour._Status[StatusType.MaxSkillPoint];
         while (curTime >= 0f)
         {
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
             hero.SetSkillBar(max * curTime / time);
             curTime -= Time.deltaTime;
         }

@@ -1,14 +1,14 @@
+using Sandline.Engine;
 namespace VXUtil.Command;
 
-/// <summary>The process-wide undo and redo history.</summary>
+/// <summary>The undo and redo history of the running engine.</summary>
 public sealed partial class CommandManager
 {
-    private static CommandManager? instance;
     private List<BaseCommand>? _Commands;
     private int curIdx = -1;
     private Action _OnShow = () => { };
 
-    public static CommandManager Instance => instance ??= new CommandManager();
+    public static CommandManager Instance => EngineRuntime.Current.GetOrAddService(() => new CommandManager());
 
     /// <summary>Runs after every change of the history.</summary>
     public Action OnShow { set => _OnShow = value ?? (() => { }); }

@@ -1,16 +1,22 @@
 using Sandline.Engine;
 
-/// <summary>A typed broadcaster: one process-wide set of listeners per broadcaster class
+/// <summary>A typed broadcaster: one set of listeners per running engine and broadcaster class
 /// <typeparamref name="T1"/>, each called through its event interface <typeparamref name="T2"/>.</summary>
 public abstract class EventHandler<T1, T2> : IEventHandler
     where T1 : EventHandler<T1, T2>
     where T2 : class, IEvent
 {
-    private static T1? instance;
-    // A list keeps the registration order, so a broadcast's order is repeatable.
-    private static readonly List<IEvent> handlers = new();
+    private sealed class Slot
+    {
+        public T1? instance;
+        // A list keeps the registration order, so a broadcast's order is repeatable.
+        public readonly List<IEvent> handlers = new();
+    }
 
-    public static T1 Instance => instance ??= (T1)Activator.CreateInstance(typeof(T1), nonPublic: true)!;
+    private static Slot S => EngineRuntime.Current.GetOrAddService(() => new Slot());
+    private static List<IEvent> handlers => S.handlers;
+
+    public static T1 Instance => S.instance ??= (T1)Activator.CreateInstance(typeof(T1), nonPublic: true)!;
 
     public virtual void AddEvent(IEvent handler)
     {

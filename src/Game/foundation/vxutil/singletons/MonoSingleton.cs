@@ -6,33 +6,38 @@ namespace VXUtil;
 /// demand. <see cref="OnAwake"/> runs exactly once per registration, before the instance is handed out.</summary>
 public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
 {
-    private static T? instance;
+    private sealed class Slot
+    {
+        public T? instance;
+    }
+
+    private static Slot S => EngineRuntime.Current.GetOrAddService(() => new Slot());
 
     /// <summary>The registered instance; searches the scenes, or creates "Temp Instance of {type}", when none is.</summary>
     public static T Instance
     {
         get
         {
-            if (instance.IsAlive()) return instance!;
+            if (S.instance.IsAlive()) return S.instance;
             var found = FindFirstObjectByType<T>();
             if (found is null)
             {
                 var created = (T)new GameObject("Temp Instance of " + typeof(T).FullName).AddComponent(typeof(T));
                 // Its Awake asked for Instance already and registered it there.
-                if (instance.IsAlive()) return instance!;
+                if (S.instance.IsAlive()) return S.instance;
                 found = created;
             }
-            instance = found;
+            S.instance = found;
             found.OnAwake();
             return found;
         }
     }
 
     /// <summary>The registered instance as it stands; never searches or creates.</summary>
-    public static T? GetInstance() => instance.IsAlive() ? instance : null;
+    public static T? GetInstance() => S.instance.IsAlive() ? S.instance : null;
 
     /// <summary>True when an instance is registered and alive; never creates one.</summary>
-    public static bool bCreated() => instance.IsAlive();
+    public static bool bCreated() => S.instance.IsAlive();
 
     /// <summary>The subclass's one-time set-up, run when the instance is registered.</summary>
     public abstract void OnAwake();
@@ -47,6 +52,6 @@ public abstract class MonoSingleton<T> : Behaviour where T : MonoSingleton<T>
     /// <summary>Clears the registration when the registered instance goes; a removed duplicate leaves it alone.</summary>
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(instance, this)) instance = null;
+        if (ReferenceEquals(S.instance, this)) S.instance = null;
     }
 }

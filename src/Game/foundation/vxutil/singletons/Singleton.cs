@@ -1,9 +1,15 @@
+using Sandline.Engine;
 namespace VXUtil;
 
 /// <summary>A plain manager object with one instance per type, made on first use.</summary>
 public abstract class Singleton<T> where T : Singleton<T>
 {
-    private static T? instance;
+    private sealed class Slot
+    {
+        public T? instance;
+    }
+
+    private static Slot S => EngineRuntime.Current.GetOrAddService(() => new Slot());
 
     protected Singleton() { }
 
@@ -11,10 +17,10 @@ public abstract class Singleton<T> where T : Singleton<T>
     {
         get
         {
-            if (instance is not null) return instance;
-            instance = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
-            instance.OnInit();
-            return instance;
+            if (S.instance is not null) return S.instance;
+            S.instance = (T)Activator.CreateInstance(typeof(T), nonPublic: true)!;
+            S.instance.OnInit();
+            return S.instance;
         }
     }
 
@@ -22,5 +28,5 @@ public abstract class Singleton<T> where T : Singleton<T>
     public abstract void OnInit();
 
     /// <summary>Forgets the instance; the next request makes a new one.</summary>
-    protected virtual void ClearInstance() => instance = null;
+    protected virtual void ClearInstance() => S.instance = null;
 }

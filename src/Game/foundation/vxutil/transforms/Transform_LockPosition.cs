@@ -12,7 +12,7 @@ public sealed class Transform_LockPosition : Behaviour
 
     protected override void Start()
     {
-        if (TargetPosition.IsAlive()) BaseLocalPosition = TargetPosition!.InverseTransformPoint(transform.position);
+        if (TargetPosition.IsAlive()) BaseLocalPosition = TargetPosition.InverseTransformPoint(transform.position);
     }
 
     protected override void Update()

@@ -22,8 +22,10 @@ public struct BigInt
         Normalize();
     }
 
+    /// <summary>Throws <see cref="ArgumentOutOfRangeException"/> for NaN and infinities, which have no groups of digits.</summary>
     public BigInt(float value)
     {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "A BigInt holds finite amounts only.");
         this = default;
         bMinus = value < 0f;
         double v = Math.Abs((double)value);

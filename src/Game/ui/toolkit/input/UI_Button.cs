@@ -30,7 +30,7 @@ public class UI_Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPoi
     [NonSerialized] private VXUtil.Object.Initializer? initializer;
 
     public VXUtil.Object.Initializer Initializer =>
-        initializer.IsAlive() ? initializer! : initializer = PressAnimation.Build(GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>(), PressTime);
+        initializer.IsAlive() ? initializer : initializer = PressAnimation.Build(GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>(), PressTime);
 
     /// <summary>Finds the scroll view at or above the button.</summary>
     protected override void Awake() => ScrollRectParent = GetComponentInParent<ScrollRect>();

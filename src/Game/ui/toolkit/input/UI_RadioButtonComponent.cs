@@ -8,7 +8,7 @@ public class UI_RadioButtonComponent : Behaviour
     public GameObject? obj_Deselect;
     [NonSerialized] private Button? _button;
 
-    public Button RadioButton => _button.IsAlive() ? _button! : _button = GetComponent<Button>() ?? gameObject.AddComponent<Button>();
+    public Button RadioButton => _button.IsAlive() ? _button : _button = GetComponent<Button>() ?? gameObject.AddComponent<Button>();
 
     public void SetSelect(bool bSelect)
     {

@@ -11,7 +11,7 @@ public class UI_SpinButton : Button, IBeginDragHandler, IDragHandler, IEndDragHa
     [NonSerialized] private VXUtil.Object.Initializer? initializer;
 
     private VXUtil.Object.Initializer Initializer =>
-        initializer.IsAlive() ? initializer! : initializer = PressAnimation.Build(GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>(), PressTime);
+        initializer.IsAlive() ? initializer : initializer = PressAnimation.Build(GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>(), PressTime);
 
     public override void OnPointerDown(PointerEventData eventData)
     {

@@ -65,7 +65,7 @@ public class UI_ToggleDragButton : Selectable, IBeginDragHandler, IDragHandler, 
 
     private IEnumerator CorUpdate(float target)
     {
-        var endOfFrame = new WaitForEndOfFrame();
+        var endOfFrame = WaitForEndOfFrame.Shared;
         for (int frame = 0; frame < MaxEaseFrames && MathF.Abs(target - ratio) >= 0.001f; frame++)
         {
             ratio += (target - ratio) * Time.deltaTime * EaseSpeed;

@@ -18,7 +18,7 @@ public class UIMover : VXUtil.MonoSingleton<UIMover>
         var start = from.transform.position;
         float rate = fTime > 0f ? 1f / fTime : float.PositiveInfinity;
         float ratio = 0f;
-        var endOfFrame = new WaitForEndOfFrame();
+        var endOfFrame = WaitForEndOfFrame.Shared;
         while (ratio < 1f)
         {
             ratio += Time.unscaledDeltaTime * rate;

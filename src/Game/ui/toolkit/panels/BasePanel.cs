@@ -16,10 +16,10 @@ public abstract class BasePanel : Behaviour, IUIPfbObject
     [NonSerialized] private Routine? _Cor_OnActive;
 
     public CanvasGroup _CanvasGroup =>
-        canvasGroup.IsAlive() ? canvasGroup! : canvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        canvasGroup.IsAlive() ? canvasGroup : canvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
 
     public RectTransform rTrans =>
-        rtrans.IsAlive() ? rtrans! : rtrans = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+        rtrans.IsAlive() ? rtrans : rtrans = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     /// <summary>True while a show or hide cycle is running.</summary>
     public bool IsCycling => _Cor_OnActive is { isDone: false };

@@ -14,7 +14,7 @@ public class LoadingPopup : Behaviour
     [NonSerialized] public float alpha = firstAlpha;
     [NonSerialized] private Routine? corOpen;
 
-    private CanvasGroup Group => cgThis.IsAlive() ? cgThis! : cgThis = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+    private CanvasGroup Group => cgThis.IsAlive() ? cgThis : cgThis = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
 
     /// <summary>Runs when the overlay first wakes.</summary>
     protected override void Awake()

@@ -24,10 +24,10 @@ public class UIAniObject : Behaviour
     [NonSerialized] private Routine? corPorc, corAnimation;
 
     public CanvasGroup _CanvasGroup =>
-        canvasGroup.IsAlive() ? canvasGroup! : canvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        canvasGroup.IsAlive() ? canvasGroup : canvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
 
     public RectTransform _RectTransform =>
-        rectTransform.IsAlive() ? rectTransform! : rectTransform = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+        rectTransform.IsAlive() ? rectTransform : rectTransform = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
     /// <summary>Builds the appear animation when there is none yet, then plays it. POPUP_SHOW is the only one.</summary>
     public void SetAnimationInit(E_UI_ANIMATION_PRESET eUIAnimationPreset, bool bReversePlay, float fDuration, Action? actionAniEnd)

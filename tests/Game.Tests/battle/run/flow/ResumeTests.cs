@@ -41,17 +41,18 @@ public class ResumeTests : RunTest
         Assert.False(PublicData.sceneMoveData.bGameLoad);
     }
 
-    [Theory]
-    [InlineData("data_ability_angel")]
-    [InlineData("data_player")]
-    public void A_damaged_save_file_leaves_the_records_alone_and_a_new_run_starts(string file)
+    [Fact]
+    public void A_damaged_save_leaves_the_records_alone_and_a_new_run_starts()
     {
         PlayToSavedStage2();
         SceneManager.LoadScene(GameScenes.Main);
         QuickRun.PrepareChapterRun();
-        var bytes = File.ReadAllBytes(StorageFolder.FileIn(file)!);
-        bytes[^1] ^= 0x5a;
-        File.WriteAllBytes(StorageFolder.FileIn(file)!, bytes);
+        foreach (var file in new[] { RunSaveStore.FileName, RunSaveStore.FileName + RunSaveStore.PreviousSuffix })
+        {
+            var bytes = File.ReadAllBytes(StorageFolder.FileIn(file)!);
+            bytes[^1] ^= 0x5a;
+            File.WriteAllBytes(StorageFolder.FileIn(file)!, bytes);
+        }
 
         Assert.False(RunResume.TryResume(PublicEnum.GAME_MODE.NORMAL));
         Assert.False(PublicData.sceneMoveData.bGameLoad);
@@ -73,5 +74,41 @@ public class ResumeTests : RunTest
         StartRun();
         Assert.Equal(0, Stage);
         Assert.Equal(51, PublicData.gameData.LstChapterStageIndex!.Count);
+    }
+}
+
+public class FailingDiskAtTheDoorTests : RunTest
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_run_goes_on_to_the_next_room_and_saves_again_once_the_disk_recovers(bool diskFull)
+    {
+        StartRun();
+        ClearRoom();
+        WalkOut();
+        WaitLoaded();
+        Assert.Equal(1, Stage);
+
+        var faults = new StorageFaults { Inject = (_, path) => diskFull ? StorageFaults.DiskFull(path) : StorageFaults.ReadOnly(path) };
+        Host.Runtime.SetService(faults);
+        int noticed = 0;
+        Run.SaveFailed += () => noticed++;
+        ClearRoom();
+        WalkOut();
+        WaitLoaded();
+        Assert.Equal(2, Stage);
+        Assert.Equal(1, noticed);
+        Assert.Contains(Errors, e => e.StartsWith("The run could not be saved"));
+        Assert.Equal(1, RunSaveStore.Read("")!.Get<PublicData.GameData>(PublicData.GameFile).CurStageIdx);
+
+        faults.Inject = null;
+        ClearRoom();
+        WalkOut();
+        WaitLoaded();
+        Assert.Equal(3, Stage);
+        Assert.Equal(1, noticed);
+        Assert.Equal(3, RunSaveStore.Read("")!.Get<PublicData.GameData>(PublicData.GameFile).CurStageIdx);
+        Assert.Equal(1, SaveFlag);
     }
 }

@@ -18,30 +18,16 @@ public abstract class RunTest : EngineTestBase
     protected RunTest() : base(Frame)
     {
         _errorSink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) Errors.Add(line); });
-        ResetServices();
         RunHud.Current = Hud;
         GameServices.Analytics = Analytics;
         QuickRun.PrepareChapterRun();
-        GameScenes.RegisterAll();
+        GameBoot.Install();
     }
 
     public override void Dispose()
     {
         _errorSink.Dispose();
-        ResetServices();
-        PublicData.Init();
         base.Dispose();
-    }
-
-    private static void ResetServices()
-    {
-        HeroServices.Reset();
-        UnitServices.Reset();
-        GameServices.Reset();
-        RunHud.Reset();
-        RoomRun.Reset();
-        TutorialGuide.Reset();
-        PublicObject.UnloadAll();
     }
 
     protected static GameManager_Play Run => GameManager_Play.GetInstance() ?? throw new InvalidOperationException("no run");

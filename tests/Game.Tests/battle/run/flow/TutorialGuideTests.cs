@@ -12,18 +12,13 @@ public class TutorialGuideTests : EngineTestBase
 
     public TutorialGuideTests()
     {
-        TutorialGuide.Reset();
         TutorialGuide.Lobby = _lobby;
-        GameServices.Reset();
         PublicData.loginData = new PublicData.LoginData();
         PublicData.loginData.scHomeOuput.user_status.user_level = 3;
     }
 
     public override void Dispose()
     {
-        TutorialGuide.Reset();
-        GameServices.Reset();
-        PublicData.loginData = new PublicData.LoginData();
         base.Dispose();
     }
 

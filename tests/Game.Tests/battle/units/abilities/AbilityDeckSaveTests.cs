@@ -30,6 +30,14 @@ public class AbilityDeckSaveTests : GlobalsTest
         Decks._lstExtraAbility.Add(AbilityType.Bolt);
     }
 
+    private static void SaveDecks(string suffix, Action<RunSaveSet>? change = null)
+    {
+        var save = new RunSaveSet();
+        Decks.Save(save);
+        change?.Invoke(save);
+        RunSaveStore.Write(suffix, save);
+    }
+
     [Theory]
     [InlineData(GAME_MODE.NORMAL, "")]
     [InlineData(GAME_MODE.CHALLENGE, "_challenge")]
@@ -38,8 +46,8 @@ public class AbilityDeckSaveTests : GlobalsTest
         PublicData.sceneMoveData.eGameMode = mode;
         Fill();
         var saved = Snapshot();
-        Decks.Save();
-        foreach (var file in Files) Assert.True(File.Exists(Path.Combine(Storage, file + suffix)));
+        SaveDecks(suffix);
+        Assert.Equal(Files, RunSaveStore.Read(suffix)!.Names);
 
         Scramble();
         Assert.True(Decks.Load());
@@ -54,45 +62,34 @@ public class AbilityDeckSaveTests : GlobalsTest
         Fill();
         var saved = Snapshot();
 
-        PublicData.Save();
+        Assert.True(PublicData.Save());
         Scramble();
 
         Assert.True(Decks.Load());
         Assert.Equal(saved, Lists());
     }
 
-    public static TheoryData<string, Action<string>> Faults => new()
-    {
-        { "missing", path => File.Delete(path) },
-        { "truncated", path => File.WriteAllBytes(path, File.ReadAllBytes(path)[..^3]) },
-        { "flipped byte", path => { var b = File.ReadAllBytes(path); b[^6] ^= 0x5A; File.WriteAllBytes(path, b); } },
-        { "another record", path => DataManager<PublicData.PetData>.BinarySerialize(new PublicData.PetData(), Path.GetFileName(path)) },
-    };
-
-    [Theory]
-    [MemberData(nameof(Faults))]
-    public void A_missing_or_damaged_file_fails_the_load_and_changes_nothing(string fault, Action<string> damage)
+    [Fact]
+    public void A_save_without_a_deck_fails_the_load_and_changes_nothing()
     {
         PublicData.sceneMoveData.eGameMode = GAME_MODE.NORMAL;
-        Fill();
-        Decks.Save();
-        damage(Path.Combine(Storage, "data_ability_mine"));
+        var save = new RunSaveSet();
+        save.Put("data_ability_deck", new AbilityDeckFile());
+        RunSaveStore.Write("", save);
         Scramble();
         var before = Snapshot();
 
-        Assert.False(Decks.Load(), fault);
+        Assert.False(Decks.Load());
         Assert.Equal(before, Lists());
         Assert.Contains(LogLines, l => l.StartsWith("Warning: Saved ability decks could not be loaded"));
     }
 
     [Fact]
-    public void A_saved_value_that_is_no_ability_fails_the_load()
+    public void A_deck_that_could_not_be_read_back_is_never_saved()
     {
-        PublicData.sceneMoveData.eGameMode = GAME_MODE.NORMAL;
         Fill();
-        Decks.Save();
-        DataManager<AbilityDeckFile>.BinarySerialize(new AbilityDeckFile { abilities = [(AbilityType)777] }, "data_ability_evil");
-
-        Assert.False(Decks.Load());
+        Decks._lstEvil.Add((AbilityType)777);
+        Assert.Throws<SaveFileException>(() => SaveDecks(""));
+        Assert.Null(RunSaveStore.Read(""));
     }
 }

@@ -14,7 +14,6 @@ public abstract class HeroTest : UnitTest
 
     protected HeroTest()
     {
-        HeroServices.Reset();
         HeroServices.Hud = Hud;
         HeroServices.Run = Run;
         PublicData.Init();
@@ -40,10 +39,6 @@ public abstract class HeroTest : UnitTest
 
     public override void Dispose()
     {
-        PublicObject.CurStage = null;
-        PublicObject.Config_Ability = null;
-        HeroServices.Reset();
-        PublicData.Init();
         base.Dispose();
     }
 

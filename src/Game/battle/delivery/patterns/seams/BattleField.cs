@@ -9,7 +9,7 @@ public sealed class BattleField
 {
     public Func<bool> isLoading = () => RoomRun.Current.IsLoading;
     public Func<AliveBehaviour?> hero = FindHero;
-    public Func<Rect?> roomRect = () => PublicObject.CurStage.IsAlive() ? PublicObject.CurStage!.GetRect() : null;
+    public Func<Rect?> roomRect = () => PublicObject.CurStage.IsAlive() ? PublicObject.CurStage.GetRect() : null;
     public Action<AliveBehaviour> onPlayerCollision = hero => hero.SetDamage(PublicEnum.RangeType.None, 100f);
 
     public static BattleField Current => EngineRuntime.Current.GetOrAddService(() => new BattleField());

@@ -26,7 +26,7 @@ public class KnockBackTrapBehaviour : SimpleTrapBehaviour
         for (float t = 0f; t <= m_TriggerCoolTime; t += Time.deltaTime)
         {
             if (m_Spring is not null) m_Spring.localScale = new Vector3(1f, m_Curve.Evaluate(t / m_TriggerCoolTime), 1f);
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
         if (m_Spring is not null) m_Spring.localScale = Vector3.One;
     }

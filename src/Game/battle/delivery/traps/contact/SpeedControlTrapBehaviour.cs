@@ -12,7 +12,13 @@ public class SpeedControlTrapBehaviour : SimpleTrapBehaviour
     public bool m_IsTiling;
     public System.Numerics.Vector2 m_Size = System.Numerics.Vector2.One;
     /// <summary>The floors now applied to the hero, shared by all of them.</summary>
-    public static HashSet<SpeedControlTrapBehaviour> m_Applies = new();
+    private sealed class Applied
+    {
+        public readonly HashSet<SpeedControlTrapBehaviour> traps = new();
+    }
+
+    /// <summary>The traps whose slow is on the hero now, per running engine.</summary>
+    public static HashSet<SpeedControlTrapBehaviour> m_Applies => EngineRuntime.Current.GetOrAddService(() => new Applied()).traps;
 
     [NonSerialized] private AliveBehaviour? _slowed;
 

@@ -41,7 +41,7 @@ public partial class SwallowTrapBehaviour
         while (Vector3.Distance(trans.position, end) >= TurnDistance)
         {
             trans.position = VectorMath.MoveTowards(trans.position, end, speed * Time.deltaTime);
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 }

@@ -39,14 +39,14 @@ public partial class SwallowTrapBehaviour
             if (d < step.Length()) step = VectorMath.SafeNormalize(direction) * d * dt;
             MoveHero(player, step);
             if (remaining <= 0f) yield break;
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 
     /// <summary>Through the navigation agent, so the hero stays on walkable ground; a unit without one moves as it is.</summary>
     private static void MoveHero(AliveBehaviour player, Vector3 step)
     {
-        if (player._Agent.IsAlive() && player._Agent!.isActiveAndEnabled) player._Agent.Move(step);
+        if (player._Agent.IsAlive() && player._Agent.isActiveAndEnabled) player._Agent.Move(step);
         else player.transform.position += step;
     }
 

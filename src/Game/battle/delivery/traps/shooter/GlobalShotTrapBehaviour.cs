@@ -86,7 +86,7 @@ public class GlobalShotTrapBehaviour : Behaviour
                 if (seen && !emitter.isDetected) StartRoutine(StartShot(emitter));
                 emitter.isDetected = seen;
             }
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 

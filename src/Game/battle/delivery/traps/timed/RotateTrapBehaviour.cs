@@ -88,7 +88,7 @@ public class RotateTrapBehaviour : Behaviour
         {
             angle = MathUtil.Repeat(angle + Time.deltaTime * m_Speed * (m_IsInverse ? -1f : 1f), 360f);
             if (m_Rotater is not null) m_Rotater.localRotation = Rotation.Euler(0f, angle, 0f);
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 }

@@ -21,7 +21,7 @@ public partial class ThrowerTrapBehaviour
         for (float t = isIncrease ? 0f : duration; isIncrease ? t <= duration : t > 0f; t += isIncrease ? Time.deltaTime : -Time.deltaTime)
         {
             SetGlow(t / duration);
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
     }
 
@@ -30,7 +30,7 @@ public partial class ThrowerTrapBehaviour
         while (gameObject.activeInHierarchy)
         {
             SetCore(m_CurrAngle);
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
             m_CurrAngle = Wrap(m_CurrAngle + m_SpinSpeed * Time.deltaTime * (m_IsInverse ? -1f : 1f));
         }
     }
@@ -42,7 +42,7 @@ public partial class ThrowerTrapBehaviour
         for (float t = 0f; duration >= 0f && t <= duration; t += Time.deltaTime)
         {
             SetCore(start + step * (duration > 0f ? t / duration : 1f));
-            yield return new WaitForEndOfFrame();
+            yield return WaitForEndOfFrame.Shared;
         }
         m_CurrAngle = Wrap(start + step);
         SetCore(m_CurrAngle);

@@ -10,5 +10,5 @@ public sealed class HeroRunSave(GameManager_Play run) : IRunSaveSource
         gameData.CharHp = hero._Status[StatusType.CurHP];
     }
 
-    public void SaveAbilityDecks() { }
+    public void AddAbilityDecks(RunSaveSet save) { }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Sandline.Engine;
 
 /// <summary>The battle screens as the run manager uses them: the play panel, the cover, the joystick image and
 /// the popups a run opens. The battle UI fills it; until then <see cref="HeadlessRunHud"/> answers.</summary>
@@ -70,10 +71,15 @@ public sealed class HeadlessRunHud : IRunHud
     public bool OpenFigurePopup(NPC npc, FigureOffer offer, Action onSelectionEnd) => false;
 }
 
-/// <summary>The battle screens the run manager calls; the battle UI sets itself here.</summary>
+/// <summary>The battle screens the run manager calls, one per running engine; the composition root installs the battle UI here.</summary>
 public static class RunHud
 {
-    public static IRunHud Current { get; set; } = new HeadlessRunHud();
+    private sealed class State
+    {
+        public IRunHud current = new HeadlessRunHud();
+    }
 
-    public static void Reset() => Current = new HeadlessRunHud();
+    private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
+
+    public static IRunHud Current { get => S.current; set => S.current = value; }
 }

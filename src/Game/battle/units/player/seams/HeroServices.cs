@@ -1,14 +1,17 @@
-/// <summary>The services of later subsystems that the hero calls. Each starts as a harmless default and is
-/// replaced by the composition root once its owner exists.</summary>
+using Sandline.Engine;
+
+/// <summary>The services of later subsystems that the hero calls, one set per running engine. Each starts as a
+/// harmless default and is replaced by the composition root once its owner exists.</summary>
 public static class HeroServices
 {
-    public static IHeroHud Hud { get; set; } = new HeadlessHeroHud();
-    public static IHeroRun Run { get; set; } = new NoHeroRun();
-
-    /// <summary>Puts every service back to its default (tests, and a fresh composition).</summary>
-    public static void Reset()
+    private sealed class State
     {
-        Hud = new HeadlessHeroHud();
-        Run = new NoHeroRun();
+        public IHeroHud hud = new HeadlessHeroHud();
+        public IHeroRun run = new NoHeroRun();
     }
+
+    private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
+
+    public static IHeroHud Hud { get => S.hud; set => S.hud = value; }
+    public static IHeroRun Run { get => S.run; set => S.run = value; }
 }

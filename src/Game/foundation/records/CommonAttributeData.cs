@@ -1,7 +1,17 @@
-/// <summary>Bonuses made from an equipment attribute or a learned talent. A kind name that is no
+/// <summary>One equipment or talent bonus handed from the lobby to the run. A kind name that is no
 /// <see cref="PublicEnum.CommonAttributeType"/> comes from outside and gives none.</summary>
-public partial struct CommonAttributeData
+[Serializable]
+public struct CommonAttributeData
 {
+    public PublicEnum.CommonAttributeType attType;
+    public int value;
+
+    public CommonAttributeData(PublicEnum.CommonAttributeType attType, int value)
+    {
+        this.attType = attType;
+        this.value = value;
+    }
+
     public static CommonAttributeData? Get(Attribute attribute) =>
         PublicFunc.TryGetEnum<PublicEnum.CommonAttributeType>(attribute.att_type, out var type)
             ? new CommonAttributeData(type, attribute.att_val)

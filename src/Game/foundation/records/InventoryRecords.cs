@@ -1,4 +1,4 @@
-// The account's inventory as the home reply carries it, as far as the tutorial reads it.
+// The account's inventory as the home reply carries it.
 
 public partial class HomeData
 {

@@ -1,23 +1,10 @@
 using System.Collections;
 using System.Reflection;
 
-/// <summary>The fixed save layout of a record type: its public fields in declaration order (ints, floats,
-/// flags, texts, int-valued enums, lists of these and nested records). The layout is fixed by the code,
-/// never by the file; a fingerprint of it goes into the header, so a file of an older layout is refused.</summary>
-public static class RecordCodec<T> where T : class, new()
-{
-    private static readonly ValueCodec Codec = ValueCodec.For(typeof(T));
-
-    public static string RecordTag { get; } = typeof(T).Name;
-
-    public static uint Fingerprint { get; } = SaveFileFormat.Checksum(System.Text.Encoding.UTF8.GetBytes(ValueCodec.Describe(typeof(T))));
-
-    public static void Write(SaveWriter w, T record) => Codec.Write(w, record);
-
-    public static T Read(SaveReader r) => (T)Codec.Read(r)!;
-}
-
-/// <summary>Writes and reads one value of a supported type.</summary>
+/// <summary>Writes and reads one value of a supported type: the fixed save layout of a record is its public
+/// fields in declaration order (ints, finite floats, flags, texts, int-valued enums, lists of these and nested
+/// records). The layout is fixed by the code, never by the file; a fingerprint of it goes into the header,
+/// so a record of an older layout is refused.</summary>
 internal sealed class ValueCodec(Action<SaveWriter, object?> write, Func<SaveReader, object?> read, int minBytes)
 {
     private static readonly Dictionary<Type, ValueCodec> Known = new();
@@ -48,7 +35,7 @@ internal sealed class ValueCodec(Action<SaveWriter, object?> write, Func<SaveRea
     private static ValueCodec Make(Type type)
     {
         if (type == typeof(int)) return new((w, v) => w.Write((int)v!), r => r.ReadInt(), sizeof(int));
-        if (type == typeof(float)) return new((w, v) => w.Write((float)v!), r => r.ReadFloat(), sizeof(float));
+        if (type == typeof(float)) return new((w, v) => w.Write(Finite((float)v!)), r => Finite(r.ReadFloat()), sizeof(float));
         if (type == typeof(bool)) return new((w, v) => w.Write((bool)v!), r => r.ReadBool(), 1);
         if (type == typeof(string)) return new((w, v) => w.Write((string?)v ?? ""), r => r.ReadString(), 1);
         if (type.IsEnum && Enum.GetUnderlyingType(type) == typeof(int)) return EnumCodec(type);
@@ -57,14 +44,15 @@ internal sealed class ValueCodec(Action<SaveWriter, object?> write, Func<SaveRea
         throw new NotSupportedException($"{type.Name} has no save layout.");
     }
 
+    private static float Finite(float value) => float.IsFinite(value) ? value : throw new SaveFileException($"{value} is no saved number");
+
     private static ValueCodec EnumCodec(Type type) => new(
-        (w, v) => w.Write((int)v!),
-        r =>
-        {
-            var value = Enum.ToObject(type, r.ReadInt());
-            return Enum.IsDefined(type, value) ? value : throw new SaveFileException($"{value} is no {type.Name} value");
-        },
+        (w, v) => w.Write((int)Defined(type, v!)),
+        r => Defined(type, Enum.ToObject(type, r.ReadInt())),
         sizeof(int));
+
+    private static object Defined(Type type, object value) =>
+        Enum.IsDefined(type, value) ? value : throw new SaveFileException($"{value} is no {type.Name} value");
 
     /// <summary>A count (−1 for no list) and the entries.</summary>
     private static ValueCodec ListCodec(Type type)

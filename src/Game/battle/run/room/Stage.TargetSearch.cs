@@ -11,7 +11,7 @@ public abstract partial class Stage : Behaviour, IArrowRoom
     /// <summary>True when the monster exists, is not <paramref name="ignore"/> and its mind is alive (a body without
     /// one counts by its own life).</summary>
     public bool CheckValidEnemy(Enemy? enemy, Enemy? ignore) =>
-        enemy.IsAlive() && !ReferenceEquals(enemy, ignore) && (enemy!.aiBase.IsAlive() ? enemy.aiBase!.isAlive : enemy.isAlive);
+        enemy.IsAlive() && !ReferenceEquals(enemy, ignore) && (enemy.aiBase.IsAlive() ? enemy.aiBase!.isAlive : enemy.isAlive);
 
     /// <summary>The nearest valid monster within <paramref name="maxDistance"/> (inclusive; 0 or less: no limit);
     /// a tie keeps the earlier monster.</summary>

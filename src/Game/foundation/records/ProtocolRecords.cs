@@ -1,4 +1,4 @@
-// Backend reply and lookup-table records, as far as the globals read them.
+// Backend reply and lookup-table records the globals read.
 
 /// <summary>One picked-up equipment item; saved with the run record.</summary>
 [Serializable]
@@ -87,4 +87,6 @@ public partial class LUTTalent
 {
     public int talent_first_value;
     public int talent_add_value;
+    /// <summary>The name of the <see cref="PublicEnum.CommonAttributeType"/> the talent raises.</summary>
+    public string talent_name_key = "";
 }

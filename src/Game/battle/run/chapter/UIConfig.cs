@@ -1,0 +1,2 @@
+/// <summary>Battle UI configuration asset; the battle screens fill it.</summary>
+public partial class UIConfig;
