@@ -47,6 +47,29 @@ internal static class BenchRoom
         go.AddComponent<BoxCollider>().size = size;
     }
 
+    /// <summary>The room's monsters: each named template created, initialised and played as the room does, in the
+    /// place <paramref name="at"/> gives its index; with <paramref name="mindless"/> a body without a mind stands there
+    /// instead (the fair baseline); <paramref name="invincible"/> monsters never fall.</summary>
+    public static void Cast(StageObject room, IReadOnlyList<string> names, Func<int, Vector3> at, bool mindless, bool invincible = false)
+    {
+        for (int i = 0; i < names.Count; i++)
+        {
+            if (mindless)
+            {
+                room._Enemies.Add(Monster(at(i)));
+                continue;
+            }
+            var template = Resources.Load<GameObject>("Prefabs/Monsters/" + names[i])!.GetComponent<EnemyAIBase>()!;
+            var ai = EngineObject.Instantiate(template, at(i), Rotation.Euler(0f, 180f, 0f));
+            var body = ai.behaviour!;
+            body.stage = room;
+            room._Enemies.Add(body);
+            body.Init();
+            if (invincible) body.SetExtra(ExtraType.Invincible, true);
+            ai.Play(false);
+        }
+    }
+
     /// <summary>A monster of a billion HP at <paramref name="position"/>, hit through its "Enemy" sphere.</summary>
     public static Dummy Monster(Vector3 position)
     {

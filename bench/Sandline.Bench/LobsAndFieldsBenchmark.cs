@@ -32,24 +32,8 @@ public class LobsAndFieldsBenchmark : BattleRoomBenchmark
     public void Setup()
     {
         Open();
-        var room = PublicObject.CurStage!;
-        for (int i = 0; i < Templates.Length; i++)
-        {
-            var at = new Vector3(-5f + (i % 6) * 2f, 0f, 12f + (i / 6) * 3f);
-            if (Monsters == "Bodies")
-            {
-                room._Enemies.Add(BenchRoom.Monster(at));
-                continue;
-            }
-            var template = Resources.Load<GameObject>("Prefabs/Monsters/" + Templates[i])!.GetComponent<EnemyAIBase>()!;
-            var ai = EngineObject.Instantiate(template, at, Rotation.Euler(0f, 180f, 0f));
-            var body = ai.behaviour!;
-            body.stage = room;
-            room._Enemies.Add(body);
-            body.Init();
-            body.SetExtra(ExtraType.Invincible, true);
-            ai.Play(false);
-        }
+        BenchRoom.Cast(PublicObject.CurStage!, Templates, i => new Vector3(-5f + (i % 6) * 2f, 0f, 12f + (i / 6) * 3f), Monsters == "Bodies",
+            invincible: true);
         Host.Step(60 * 20); // twenty seconds in: every attack has come round, fields and trails are at their steady count
     }
 }

@@ -60,21 +60,7 @@ public class MeleeRoomBenchmark
 
         var room = new GameObject("Room").AddComponent<StageObject>();
         PublicObject.CurStage = room;
-        for (int i = 0; i < Melee.Length; i++)
-        {
-            var at = new Vector3(-5 + (i % 4) * 3.3f, 0, 3 + (i / 4) * 6);
-            if (Monsters == "Bodies")
-            {
-                room._Enemies.Add(BenchRoom.Monster(at));
-                continue;
-            }
-            var template = Resources.Load<GameObject>("Prefabs/Monsters/" + Melee[i])!.GetComponent<EnemyAIBase>()!;
-            var ai = EngineObject.Instantiate(template, at, Rotation.Euler(0f, 180f, 0f));
-            ai.behaviour!.stage = room;
-            room._Enemies.Add(ai.behaviour);
-            ai.behaviour.Init();
-            ai.Play(false);
-        }
+        BenchRoom.Cast(room, Melee, i => new Vector3(-5 + (i % 4) * 3.3f, 0, 3 + (i / 4) * 6), Monsters == "Bodies");
         _host.Step(600); // every monster has woken, walked, swung or charged: steady state
     }
 
