@@ -14,10 +14,10 @@ public abstract partial class EnemyAIBase : AIBase<Enemy>
     /// list must hold each, so no summon is refused during a run; a missing template is listed as null.</summary>
     public virtual IEnumerable<EnemyAIBase?> SummonedTemplates() => [];
 
+    /// <summary>The HP a boss body takes from what this monster fronts (a spawner's waves); null keeps the body's own.</summary>
+    public virtual float? FrontedMaxHp() => null;
+
     /// <summary>The template's own tuning check, run by the chapter check (<see cref="MonsterRegistry"/>) over every
     /// listed template: a monster reports the counts, speeds and distances it divides by or waits on.</summary>
     public virtual void CheckTemplate(TemplateCheck check) { }
-
-    /// <summary>The HP a boss body takes from what this monster fronts (a spawner's waves); null keeps the body's own.</summary>
-    public virtual float? FrontedMaxHp() => null;
 }

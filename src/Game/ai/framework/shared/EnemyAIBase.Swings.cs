@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Collections;
 using Sandline.Engine;
 
@@ -23,9 +22,9 @@ public abstract partial class EnemyAIBase
     [NonSerialized] private Condition_PlayerDIstance? _walkHeroNear;
     [NonSerialized] private Condition[]? _walkEnds;
 
-    /// <summary>The approach's ends, made once per monster and aimed anew at each walk: the point reached, the time
-    /// up, or the hero near.</summary>
-    private Condition[] WalkEnds(Vector3 point, float engageDistance, float maxTime)
+    /// <summary>The walk's ends, made once per monster and aimed anew at each walk: the point reached, the time
+    /// limit, or the hero near.</summary>
+    private Condition[] WalkEnds(System.Numerics.Vector3 point, float engageDistance, float maxTime)
     {
         if (_walkEnds is null)
         {
