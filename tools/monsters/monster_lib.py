@@ -81,7 +81,7 @@ def arrow(name="Arrow_Enemy", velocity=5.0, knock=0.3):
 
 
 def monster(name, ai_type, ai_fields, body, model_node=None, children=(), boss=False, agent=None, radius=0.45):
-    body_fields = {"MaxHp": body["hp"], "attack": body["atk"], "landType": "Land", "rangeType": body.get("range", "Near"),
+    body_fields = {"MaxHp": body["hp"], "attack": body["atk"], "landType": body.get("land", "Land"), "rangeType": body.get("range", "Near"),
                    "KnockbackWeight": body.get("knockWeight", 1.0), "expWeight": body.get("expWeight", 1), "isBoss": boss}
     components = []
     nodes = list(children)

@@ -184,8 +184,8 @@ def default_popup(variant):
                 [dim("Background", True, [{"type": "UI_Button"}]), frame])
 
 
-def write(path, tree):
-    full = os.path.join(OUT, path + ".json")
+def write(path, tree, folder=OUT):
+    full = os.path.join(folder, path + ".json")
     os.makedirs(os.path.dirname(full), exist_ok=True)
     with open(full, "w", encoding="utf-8") as f:
         json.dump(tree, f, indent=1, ensure_ascii=False)

@@ -39,8 +39,11 @@ CHAPTER_MONSTERS = {
     4: ["Slime", "Cyclops", "LeapingOgre"], 5: ["Slime", "Orc", "Cyclops", "LeapingOgre"], 6: ["Slime", "Orc", "Cyclops", "LeapingOgre"],
 }
 BOSS = "SlimeKing"
-# Boss rooms B_1 .. B_4 take a chapter's bosses in turn; the last room always holds BOSS.
-BOSSES = {c: ["SlimeKing", "OgreGeneral"] for c in range(1, 7)}
+# Boss rooms B_1 .. B_4 take a chapter's bosses in turn; the last room always holds BOSS. The list takes the first
+# boss of every group (these two, then each cast file's), then every group's second, and so on, so each group's
+# first boss is sure of a room as long as a chapter has no more groups than boss rooms.
+BOSS_GROUPS = {c: [["SlimeKing", "OgreGeneral"]] for c in range(1, 7)}
+BOSSES = {c: [] for c in range(1, 7)}
 # The monsters a monster makes during the fight, which its chapter must list too (tools/monsters).
 SUMMONS = {"SlimeKing": ["SlimeKing_1", "SlimeKing_2", "SlimeKing_3", "SlimeKing_4"], "OgreGeneral": ["LeapingOgre"]}
 BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
@@ -68,8 +71,11 @@ def load_casts():
         for c, names in cast.get("chapters", {}).items():
             CHAPTER_MONSTERS[int(c)] += [n for n in names if n not in CHAPTER_MONSTERS[int(c)]]
         for c, names in cast.get("bosses", {}).items():
-            BOSSES[int(c)] += [n for n in names if n not in BOSSES[int(c)]]
+            BOSS_GROUPS[int(c)].append(names)
         SUMMONS.update(cast.get("summons", {}))
+    for c, groups in BOSS_GROUPS.items():
+        for turn in range(max(len(g) for g in groups)):
+            BOSSES[c] += [g[turn] for g in groups if turn < len(g) and g[turn] not in BOSSES[c]]
 
 
 def write(path, text):

@@ -38,7 +38,7 @@ internal sealed partial class PhysicsWorld
             if (!c.IsTouching) continue;
             var ea = (ColliderEntry)c.FixtureA.Tag;
             var eb = (ColliderEntry)c.FixtureB.Tag;
-            bool trigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
+            bool trigger = ea.trigger || eb.trigger;
             if (!trigger && !ea.body.solid && !eb.body.solid) continue;
             if ((ea.collider.heightBand || eb.collider.heightBand) && !HeightsOverlap(ea.collider, eb.collider)) continue;
             long key = Key(ea.id, eb.id);

@@ -170,7 +170,6 @@ internal sealed partial class PhysicsWorld : IEngineModule
             foreach (var fixture in c.kept)
             {
                 body.body.Add(fixture);
-                fixture.IsSensor = c.trigger;
                 c.fixtures.Add(fixture);
             }
             c.parts.AddRange(c.keptParts);
@@ -194,7 +193,6 @@ internal sealed partial class PhysicsWorld : IEngineModule
             var local = part.Transformed(c.relativePose);
             var fixture = c.body.body.CreateFixture(ToShape(local));
             fixture.Tag = c;
-            fixture.IsSensor = c.trigger;
             c.fixtures.Add(fixture);
             c.parts.Add(local);
         }
@@ -242,10 +240,16 @@ internal sealed partial class PhysicsWorld : IEngineModule
             }
     }
 
-    private static bool PreSolveEnabled(Contact contact) =>
-        ((ColliderEntry)contact.FixtureA.Tag).body.solid || ((ColliderEntry)contact.FixtureB.Tag).body.solid;
+    private static bool PreSolveEnabled(Contact contact)
+    {
+        var a = (ColliderEntry)contact.FixtureA.Tag;
+        var b = (ColliderEntry)contact.FixtureB.Tag;
+        return !a.trigger && !b.trigger && (a.body.solid || b.body.solid);
+    }
 
-    // Kinematic and fixed bodies touch but never push each other.
+    // Kinematic and fixed bodies touch but never push each other, and triggers push nothing. Triggers are not the
+    // library's sensors: its sensor test builds new shape proxies for every touching pair at every step, while its
+    // contact manifold, which a trigger pair now takes with the solve switched off here, allocates nothing.
     private static void PreSolve(Contact contact, ref Manifold oldManifold)
     {
         if (!PreSolveEnabled(contact)) contact.Enabled = false;

@@ -51,6 +51,7 @@ public class ChapterFairnessTests : MonsterTest
     [InlineData("Chapter1/B/B_1", 10)]
     [InlineData("Chapter1/B/B_2", 20)]
     [InlineData("Chapter1/Last", 50)]
+    [InlineData("Chapter1/B/B_4", 40)]
     public void The_starting_hero_clears_the_room_and_lives(string key, int stage)
     {
         PublicData.gameData.CurStageIdx = stage;

@@ -85,6 +85,8 @@ public sealed class ScriptedHero : AliveBehaviour
 {
     public readonly List<(PublicEnum.RangeType type, float damage)> hits = new();
     public readonly List<float> pushes = new();
+    /// <summary>Every push with its direction and duration, in order.</summary>
+    public readonly List<(float strength, Vector3 direction, float duration)> pushLog = new();
 
     public override void OnAwake() => InitStatus(new Status(StatusType.MaxHP, MaxHp), new Status(StatusType.CurHP, MaxHp), new Status(StatusType.Attack, 10f));
     public override void OnUpdate(float dt) { }
@@ -92,7 +94,11 @@ public sealed class ScriptedHero : AliveBehaviour
 
     public override void OnDamage(PublicEnum.RangeType attackType) => hits.Add((attackType, 0f));
 
-    public override void OnKnockBack(float knockbackValue, Vector3 direction, float duration) => pushes.Add(knockbackValue);
+    public override void OnKnockBack(float knockbackValue, Vector3 direction, float duration)
+    {
+        pushes.Add(knockbackValue);
+        pushLog.Add((knockbackValue, direction, duration));
+    }
 }
 
 /// <summary>A room over a chapter's monster list: creates monsters as the room does and hears their deaths.</summary>

@@ -37,7 +37,7 @@ public partial class Player
             return false;
         }
         StopVolley();
-        if (_Agent.IsAlive()) _Agent.velocity = transform.forward * _Status[StatusType.MSpeed];
+        if (_Agent.IsAlive()) _Agent.velocity = transform.forward * (_Status[StatusType.MSpeed] * speedMultiplier);
         isMoveEvent = false;
         return true;
     }
