@@ -67,6 +67,31 @@ def model(source, animator, colors=None, scale=1.0):
     return rebase(m, "Model")
 
 
+def part(name, kind, pos, scale, color, rot=None, glow=False, **shape):
+    """One primitive of a figure: lit in the unit look, or glowing (crystals, wings, cores)."""
+    material = "res:Materials/ArrowGlow" if glow else "res:Models/UnitMaterial"
+    node = {"name": name, "position": list(pos), "scale": list(scale),
+            "components": [{"type": "MeshFilter", "fields": {"shape": dict({"kind": kind}, **shape)}},
+                           {"type": "MeshRenderer", "fields": {"sharedMaterials": [material], "properties": {"colors": {"_Color": color}}}}]}
+    if rot:
+        node["rotation"] = list(rot)
+    return node
+
+
+def figure(parts, animator, scale=1.0, muzzle=(0, 0.8, 0.5), muzzles=()):
+    """A model of primitive parts, driven by the animator controller <animator>; "Muzzle" is its arrow anchor and
+    <muzzles> further named shot points."""
+    points = [{"name": "Muzzle", "position": list(muzzle)}] + [{"name": n, "position": list(p)} for n, p in muzzles]
+    m = {"name": "Model",
+         "components": [{"type": "Animator", "fields": {"controller": "res:Animators/" + animator}}, {"type": "AnimFuncGetter"},
+                        {"type": "Character", "fields": {"_Animator": ".", "_FuncGetter": ".", "renderers": [p["name"] for p in parts],
+                                                         "transArrowPosition": "Muzzle"}}],
+         "children": parts + points}
+    if scale != 1.0:
+        m["scale"] = [scale, scale, scale]
+    return rebase(m, "Model")
+
+
 def hit_area(name, forward=0.0):
     """A hit area of the monster's own: a fan collider on its own kinematic body with its telegraph graphics."""
     area = copy.deepcopy(json.load(open(os.path.join(ROOT, "content", "Prefabs", "Ranges", "RangeMaker.json"))))

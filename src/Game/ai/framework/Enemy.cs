@@ -9,6 +9,10 @@ public partial class Enemy : AliveBehaviour
     public PublicEnum.LandType landType = PublicEnum.LandType.Land;
     public PublicEnum.RangeType rangeType = PublicEnum.RangeType.None;
     [NonSerialized] public EnemyAIBase? aiBase;
+
+    /// <summary>Whether the hero, the pet and ricochets may aim at this monster: its mind acts (a proxy boss, a
+    /// monster not started yet and a burrowed one do not); a body without a mind counts by its own life.</summary>
+    public bool IsTargetable => aiBase.IsAlive() ? aiBase!.isAlive : isAlive;
     /// <summary>The room that owns the monster; written by the room when it creates it.</summary>
     [NonSerialized] public IMonsterRoom? stage;
     /// <summary>Multiplies every knock-back the monster receives.</summary>
