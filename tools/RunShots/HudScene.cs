@@ -1,3 +1,4 @@
+using Sandline.Protocol;
 using System.Numerics;
 using Sandline.Engine;
 

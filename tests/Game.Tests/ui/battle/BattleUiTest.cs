@@ -71,13 +71,13 @@ public sealed class ScriptedBackend : IBattleBackend
     public readonly List<(RunRewards rewards, Action<int> answer)> doublings = new();
     public readonly List<(int chapter, Action<int, int> answer)> spins = new();
     public readonly List<(InRunPurchase purchase, Action<int> answer)> buys = new();
-    public Dictionary<int, UserLevelRow> levels = new();
+    public Dictionary<int, LUTUserLevel> levels = new();
 
     public bool ReportRun(RunReport report, Action<int> onReply) => Record(reports, (report, onReply));
     public bool DoubleRunRewards(RunRewards rewards, Action<int> onReply) => Record(doublings, (rewards, onReply));
     public bool SpinAdvertRoulette(int chapter, Action<int, int> onReply) => Record(spins, (chapter, onReply));
     public bool BuyInRun(InRunPurchase purchase, Action<int> onReply) => Record(buys, (purchase, onReply));
-    public IReadOnlyDictionary<int, UserLevelRow> UserLevels => levels;
+    public IReadOnlyDictionary<int, LUTUserLevel> UserLevels => levels;
 
     private bool Record<T>(List<T> list, T entry)
     {

@@ -12,7 +12,7 @@ public class ResultPopupTests : BattleUiTest
         GameServices.Popups = _popups;
         // Level 1 at 0, 2 at 100, 3 at 300, 4 at 600; 50 the top.
         foreach (var (level, acc, coin, gem) in new[] { (1, 0, 0, 0), (2, 100, 1000, 14), (3, 300, 1500, 0), (4, 600, 2000, 18), (50, 90000, 0, 0) })
-            Backend.levels[level] = new UserLevelRow(level, acc, coin, gem);
+            Backend.levels[level] = new LUTUserLevel { user_level = level, acc_need_exp = acc, rwd_coin = coin, rwd_gem = gem };
     }
 
     private PlayUI_ClearPopup Popup => Registry.GetPopup<PlayUI_ClearPopup>();

@@ -3,14 +3,14 @@
 /// level: its span is the largest float and the bar reads empty.</summary>
 public static class ExperienceSpan
 {
-    public static float Of(IReadOnlyDictionary<int, UserLevelRow> table, int level) =>
+    public static float Of(IReadOnlyDictionary<int, LUTUserLevel> table, int level) =>
         level < PublicVar.User_MaxLevel && table.TryGetValue(level, out var row) && table.TryGetValue(level + 1, out var next)
             ? next.acc_need_exp - row.acc_need_exp
             : float.MaxValue;
 
-    public static float Within(IReadOnlyDictionary<int, UserLevelRow> table, int level, int accExp) =>
+    public static float Within(IReadOnlyDictionary<int, LUTUserLevel> table, int level, int accExp) =>
         accExp - (table.TryGetValue(level, out var row) ? row.acc_need_exp : 0);
 
-    public static float Ratio(IReadOnlyDictionary<int, UserLevelRow> table, int level, int accExp) =>
+    public static float Ratio(IReadOnlyDictionary<int, LUTUserLevel> table, int level, int accExp) =>
         Within(table, level, accExp) / Of(table, level);
 }

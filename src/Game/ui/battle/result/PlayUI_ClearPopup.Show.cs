@@ -46,9 +46,9 @@ public partial class PlayUI_ClearPopup
             yield return CorMoveBar(start, 1f);
             level++;
             if (textLevel is not null) textLevel.text = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            dicLUTUserLevel.TryGetValue(level, out var row);
+            var row = dicLUTUserLevel.GetValueOrDefault(level);
             bool dismissed = false;
-            UIManager_Play.Instance.GetPopup<PlayUI_LevelupPopup>().Open(level, row.rwd_coin, row.rwd_gem, () => dismissed = true);
+            UIManager_Play.Instance.GetPopup<PlayUI_LevelupPopup>().Open(level, row?.rwd_coin ?? 0, row?.rwd_gem ?? 0, () => dismissed = true);
             while (!dismissed) yield return null;
             total -= need;
             need = ExperienceSpan.Of(dicLUTUserLevel, level);

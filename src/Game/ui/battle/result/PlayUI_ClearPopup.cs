@@ -26,7 +26,7 @@ public partial class PlayUI_ClearPopup : PausingPanel
     public CoinCell? pfbCoin;
     public ItemCell? pfbItem;
     public StoneCell? pfbStone;
-    [NonSerialized] public IReadOnlyDictionary<int, UserLevelRow> dicLUTUserLevel = new Dictionary<int, UserLevelRow>();
+    [NonSerialized] public IReadOnlyDictionary<int, LUTUserLevel> dicLUTUserLevel = new Dictionary<int, LUTUserLevel>();
     [NonSerialized] public IBattleBackend? backend;
     /// <summary>Leaves the run; set by whoever opens the popup.</summary>
     [NonSerialized] public Action? onClose;

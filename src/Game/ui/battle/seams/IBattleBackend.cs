@@ -32,12 +32,8 @@ public interface IBattleBackend
     bool BuyInRun(InRunPurchase purchase, Action<int> onReply);
 
     /// <summary>The user-level table by level.</summary>
-    IReadOnlyDictionary<int, UserLevelRow> UserLevels { get; }
+    IReadOnlyDictionary<int, LUTUserLevel> UserLevels { get; }
 }
-
-/// <summary>One row of the user-level table: the experience accumulated from level 1 that the level needs, and the
-/// coins and gems its reaching pays.</summary>
-public readonly record struct UserLevelRow(int user_level, int acc_need_exp, int rwd_coin, int rwd_gem);
 
 /// <summary>The coins and the four stone counts of a run, as the report and its doubling send them.</summary>
 public readonly record struct RunRewards(int coin, int weaponStone, int costumeStone, int ringStone, int petStone);

@@ -10,7 +10,7 @@ public sealed class OfflineBattleBackend : IBattleBackend
     public const string NoBackendKey = "m_err_offline";
     public const string UserLevelTablePath = "Backend/Tables/user_level";
 
-    private IReadOnlyDictionary<int, UserLevelRow>? _userLevels;
+    private IReadOnlyDictionary<int, LUTUserLevel>? _userLevels;
 
     public void ShowRewardAdvert(RewardAdvertPoint point, Action<bool> onResult)
     {
@@ -32,7 +32,7 @@ public sealed class OfflineBattleBackend : IBattleBackend
 
     public bool BuyInRun(InRunPurchase purchase, Action<int> onReply) => Refuse();
 
-    public IReadOnlyDictionary<int, UserLevelRow> UserLevels => _userLevels ??= ReadUserLevels();
+    public IReadOnlyDictionary<int, LUTUserLevel> UserLevels => _userLevels ??= ReadUserLevels();
 
     private static bool Refuse()
     {
@@ -40,20 +40,9 @@ public sealed class OfflineBattleBackend : IBattleBackend
         return false;
     }
 
-    /// <summary>The table file's rows "id@level@acc_need_exp@rwd_coin@rwd_gem"; none without the file.</summary>
-    public static IReadOnlyDictionary<int, UserLevelRow> ReadUserLevels()
-    {
-        var table = new Dictionary<int, UserLevelRow>();
-        if (Resources.Load<TextAsset>(UserLevelTablePath) is not { } file) return table;
-        foreach (var line in file.text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            var f = line.Split('@');
-            if (f.Length < 5) continue;
-            var row = new UserLevelRow(Num(f[1]), Num(f[2]), Num(f[3]), Num(f[4]));
-            table[row.user_level] = row;
-        }
-        return table;
-    }
-
-    private static int Num(string text) => int.Parse(text, System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The backend's own table file; no rows without it.</summary>
+    public static IReadOnlyDictionary<int, LUTUserLevel> ReadUserLevels() =>
+        Resources.Load<TextAsset>(UserLevelTablePath) is { } file
+            ? LookupTables.UserLevel.Parse(file.text).Cast<LUTUserLevel>().ToDictionary(row => row.user_level)
+            : new Dictionary<int, LUTUserLevel>();
 }
