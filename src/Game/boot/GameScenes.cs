@@ -8,6 +8,9 @@ public static class GameScenes
     public const string Login = "LoginScene";
     public const string Main = "MainScene";
     public const string GamePlay = "GamePlay";
+    /// <summary>Where a finished run goes once its result is read: the lobby's place, which until the lobby exists
+    /// is the title the program opens on (it starts the next run).</summary>
+    public const string AfterRun = Login;
 
     public static void RegisterAll()
     {

@@ -4,7 +4,7 @@ using Sandline.Engine;
 
 public partial class GameManager_Play
 {
-    public const string LobbyScene = "MainScene";
+    public const string LobbyScene = Sandline.Game.GameScenes.AfterRun;
 
     /// <summary>Each step's work, then one frame.</summary>
     protected override IEnumerator OnStepStart(Step step)

@@ -40,9 +40,11 @@ public sealed class OfflineBattleBackend : IBattleBackend
         return false;
     }
 
-    /// <summary>The backend's own table file; no rows without it.</summary>
-    public static IReadOnlyDictionary<int, LUTUserLevel> ReadUserLevels() =>
-        Resources.Load<TextAsset>(UserLevelTablePath) is { } file
-            ? LookupTables.UserLevel.Parse(file.text).Cast<LUTUserLevel>().ToDictionary(row => row.user_level)
-            : new Dictionary<int, LUTUserLevel>();
+    /// <summary>The backend's own table file, one row per line as the backend reads it; no rows without it.</summary>
+    public static IReadOnlyDictionary<int, LUTUserLevel> ReadUserLevels()
+    {
+        if (Resources.Load<TextAsset>(UserLevelTablePath) is not { } file) return new Dictionary<int, LUTUserLevel>();
+        var lines = file.text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return LookupTables.UserLevel.Parse<LUTUserLevel>(string.Join(LookupTable.RowSeparator, lines)).ToDictionary(row => row.user_level);
+    }
 }
