@@ -8,6 +8,8 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
     public int Seed { get; init; } = 1;
+    /// <summary>Asks for the developer tools; a release build ignores it.</summary>
+    public bool Developer { get; init; }
 
     public static CommandLine Parse(string[] args, out string? error)
     {
@@ -22,6 +24,7 @@ public sealed record CommandLine
                 case "--frames" when int.TryParse(Next(), out var n) && n > 0: result = result with { Frames = n }; break;
                 case "--seed" when int.TryParse(Next(), out var s): result = result with { Seed = s }; break;
                 case "--scene" when Next() is { } scene: result = result with { Scene = scene }; break;
+                case "--developer": result = result with { Developer = true }; break;
                 case "--screenshot" when Next() is { } file: result = result with { Screenshot = file }; break;
                 default: error = $"Unknown or incomplete option '{args[i]}'."; return result;
             }
@@ -31,5 +34,5 @@ public sealed record CommandLine
         return result;
     }
 
-    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N]";
+    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--developer]";
 }

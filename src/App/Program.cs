@@ -18,7 +18,7 @@ Application.urlOpener = new DesktopUrlOpener();
 using var storage = StorageFolder.Claim();
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
-GameBoot.Install();
+GameBoot.Install(DeveloperSwitch.FromCommandLine(options.Developer));
 // Until the title and lobby exist, the game opens on a run of chapter 1.
 var firstScene = options.Scene ?? GameScenes.GamePlay;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();

@@ -6,15 +6,18 @@ namespace Sandline.Game;
 /// installed here.</summary>
 public static class GameBoot
 {
-    /// <summary>Installs the game into the current engine runtime: its services, then its scenes.</summary>
-    public static void Install()
+    /// <summary>Installs the game into the current engine runtime: its services, then its scenes; the developer
+    /// scenes only when <paramref name="developer"/> allows them (off by default).</summary>
+    public static void Install(DeveloperSwitch? developer = null)
     {
+        DeveloperMode.Set(developer ?? DeveloperSwitch.Off);
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.
         GameServices.Popups = new StackMessagePopups();
         InstallBattleScreens();
         GameScenes.RegisterAll();
+        if (DeveloperMode.Enabled) DeveloperScenes.RegisterAll();
     }
 
     /// <summary>The run without its screens, as a host that only measures or checks the run itself composes it: the
