@@ -72,9 +72,14 @@ internal sealed partial class PhysicsWorld : IEngineModule
         rb.entry = entry;
         _bodies.Add(entry);
         entry.WriteVelocity(rb.storedVelocity);
-        foreach (var c in _colliders.ToArray())
+        // Rehoming moves a collider between bodies and leaves the list alone, so it is walked in place: a pooled
+        // body switched on again copies nothing.
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
             if (c.body.rigidbody != rb && c.collider.transform.IsChildOf(rb.transform) && NearestRigidbody(c.collider) == rb)
                 Rehome(c);
+        }
         UpdateMass(entry);
     }
 

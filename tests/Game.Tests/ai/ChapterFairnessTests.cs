@@ -69,6 +69,10 @@ public class ChapterFairnessTests : MonsterTest
             surface.layerMask = Layers.GetMask("Obstacle", "River");
             surface.BuildNavMesh();
             var hero = Hero(room.StartPosition, hp: 500f * (1f + 0.02f * stage));
+            // The hero's body as the game's hero template has it: monsters keep clear of it.
+            var body = hero.gameObject.AddComponent<NavAgent>();
+            body.radius = 0.35f;
+            body.avoidancePriority = 0;
             var strafe = hero.gameObject.AddComponent<KitingHero>();
             strafe.damage = 100f * (1f + 0.05f * stage);
             strafe.room = room;

@@ -68,6 +68,33 @@ public abstract class MonsterTest : DeliveryTest
         }
     }
 
+    /// <summary>Shots at the monster until it dies, then at whatever its death left (a split's children).</summary>
+    protected void KillWithShots(EnemyAIBase ai, ScriptedHero hero, float damage)
+    {
+        ShootUntilDead(ai.behaviour!, hero, damage, 15f);
+        Assert.False(ai.behaviour!.isAlive, $"{ai.name} survived the shots");
+        foreach (var left in Room.enemies.Where(e => e.isAlive).ToArray())
+        {
+            Run(0.6f);
+            left.SetDamage(PublicEnum.RangeType.None, 1e6f);
+            Run(0.1f);
+            Assert.False(left.isAlive);
+            AssertNothingLeft(left.aiBase!);
+        }
+    }
+
+    /// <summary>A template of any chapter, created, initialised and played as the room does.</summary>
+    protected EnemyAIBase SpawnAny(string name, Vector3 at)
+    {
+        var template = Resources.Load<GameObject>("Prefabs/Monsters/" + name)?.GetComponent<EnemyAIBase>()
+                       ?? throw new InvalidOperationException($"no template {name}");
+        var ai = Room.Create(template, at);
+        ai.transform.rotation = Rotation.Euler(0f, 180f, 0f);
+        ai.behaviour!.Init();
+        ai.Play(false);
+        return ai;
+    }
+
     /// <summary>After death: no routine on the monster's components, no hit area of it live, no arrow it fired still flying.</summary>
     protected static void AssertNothingLeft(EnemyAIBase ai)
     {
@@ -107,6 +134,7 @@ public sealed class TestMonsterRoom(SOChapterData chapter) : IMonsterRoom, IArro
     public readonly List<Enemy> enemies = new();
     public readonly List<Enemy> deaths = new();
     public event Action<Enemy>? EnemyDied;
+    public IReadOnlyList<Enemy> Enemies => enemies;
 
     public EnemyAIBase Create(EnemyAIBase template, Vector3 position)
     {
