@@ -6,7 +6,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "monsters"))
-from monster_lib import ANIM, ROOT, arrow, controller, model, monster, pattern, write  # noqa: E402
+from monster_lib import ANIM, ROOT, arrow, controller, figure, monster, part, pattern, write  # noqa: E402
 
 OUT = os.path.join(ROOT, "content", "Prefabs", "DevTools")
 
@@ -23,4 +23,9 @@ write(os.path.join(ANIM, "MonsterTestEnemy.json"), controller([("Attack1", 1.0, 
 write(os.path.join(OUT, "TestEnemy.json"), monster(
     "TestEnemy", "AI_TestEnemy", {"velocity": 0, "m_EdgePattern1": EDGE, "m_DropPattern1": DROP, "m_ShotPattern1": SHOT},
     {"hp": 100000, "atk": 40, "range": "Far"},
-    model("Slime", "MonsterTestEnemy", {"Body": "#8a8f98", "EyeL": "#ffe066", "EyeR": "#8a8f98"}, 1.4), radius=0.6))
+    # A training post: a grey column with a yellow eye band, the shape of no monster of the game.
+    figure([part("Base", "Cylinder", (0, 0.15, 0), (1.1, 0.3, 1.1), "#5c6069"),
+            part("Body", "Cylinder", (0, 0.8, 0), (0.8, 1.0, 0.8), "#8a8f98"),
+            part("Band", "Cylinder", (0, 1.1, 0), (0.85, 0.15, 0.85), "#ffe066", glow=True),
+            part("Head", "Sphere", (0, 1.45, 0), (0.7, 0.7, 0.7), "#a7abb3")],
+           "MonsterTestEnemy", 1.3, muzzle=(0, 1.1, 0.5)), radius=0.6))
