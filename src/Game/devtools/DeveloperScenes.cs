@@ -13,7 +13,7 @@ public static class DeveloperScenes
     public const string TestEnemyPath = "Prefabs/DevTools/TestEnemy";
 
     /// <summary>Where the attack test's monsters stand: one per pattern, across the far half of the room.</summary>
-    private static readonly Vector3[] TestEnemyPositions = [new(-3f, 0f, 9f), new(0f, 0f, 10f), new(3f, 0f, 9f)];
+    private static readonly Vector3[] TestEnemyPositions = [new(-3f, 0f, 11f), new(0f, 0f, 11f), new(3f, 0f, 11f)];
 
     public static void RegisterAll()
     {
@@ -21,7 +21,8 @@ public static class DeveloperScenes
         SceneManager.Register(AttackTest, GameScenes.FreshTime(BuildAttackTest));
     }
 
-    private static void BuildCatalogue(Scene scene)
+    /// <summary>The catalogue: its labels, the catalogue itself (which fills the run records) and the test battle.</summary>
+    public static void BuildCatalogue(Scene scene)
     {
         var canvas = RootCanvas.Create("CatalogueLabels", DevCanvas.SortingOrder);
         var chapterBox = DevCanvas.Rect("Chapter", canvas, 0, 230, 420, 44);
@@ -38,7 +39,8 @@ public static class DeveloperScenes
         BuildTestBattle(scene);
     }
 
-    private static void BuildAttackTest(Scene scene)
+    /// <summary>The attack test: the test battle with one test monster per pattern standing ready.</summary>
+    public static void BuildAttackTest(Scene scene)
     {
         QuickRun.PrepareChapterRun();
         var go = new GameObject(nameof(TestMonsterAttack));

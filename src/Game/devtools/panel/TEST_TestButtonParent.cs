@@ -1,6 +1,6 @@
 using Sandline.Engine;
 
-/// <summary>The hidden debug panel: three plain buttons at the top of the screen; pressing left and right in the
+/// <summary>The hidden debug panel: three invisible buttons at the top of the screen; pressing left and right in the
 /// secret order and then holding the centre button shows the panel, a click on the centre button hides it, and a
 /// press out of order starts the combination over. It exists only when developer mode is on.</summary>
 public class TEST_TestButtonParent : Behaviour
@@ -46,9 +46,10 @@ public class TEST_TestButtonParent : Behaviour
     {
         var canvas = RootCanvas.Create("DebugPanel", DevCanvas.SortingOrder);
         var parent = canvas.gameObject.AddComponent<TEST_TestButtonParent>();
-        var left = DevCanvas.Button("Left", canvas, -300, 150, 90, 60, DevCanvas.Ink, "");
-        var centre = DevCanvas.Button("Centre", canvas, 0, 150, 90, 60, DevCanvas.Ink, "");
-        var right = DevCanvas.Button("Right", canvas, 300, 150, 90, 60, DevCanvas.Ink, "");
+        // The three buttons are invisible patches below the top bar: nothing shows that they are there.
+        var left = DevCanvas.Button("Left", canvas, -300, 150, 90, 60, Color.clear, "");
+        var centre = DevCanvas.Button("Centre", canvas, 0, 150, 90, 60, Color.clear, "");
+        var right = DevCanvas.Button("Right", canvas, 300, 150, 90, 60, Color.clear, "");
         left.onClick.AddListener(parent.ClickLeft);
         right.onClick.AddListener(parent.ClickRight);
         centre.onClick.AddListener(parent.ClickCentre);
