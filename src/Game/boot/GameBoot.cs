@@ -7,15 +7,17 @@ namespace Sandline.Game;
 public static class GameBoot
 {
     /// <summary>Installs the game into the current engine runtime: its services, then its scenes; the developer
-    /// scenes only when <paramref name="developer"/> allows them (off by default).</summary>
-    public static void Install(DeveloperSwitch? developer = null)
+    /// scenes only when <paramref name="developer"/> allows them (off by default). Without a <paramref name="backend"/>
+    /// every request fails as if the network were down.</summary>
+    public static void Install(BackendConnection? backend = null, DeveloperSwitch? developer = null)
     {
         DeveloperMode.Set(developer ?? DeveloperSwitch.Off);
+        (backend ?? BackendConnection.Unconnected()).Install();
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.
         GameServices.Popups = new StackMessagePopups();
-        InstallBattleScreens();
+        InstallBattleScreens(new BattleBackendClient(new OfflineBattleBackend()));
         GameScenes.RegisterAll();
         if (DeveloperMode.Enabled) DeveloperScenes.RegisterAll();
     }
@@ -31,8 +33,8 @@ public static class GameBoot
     }
 
     /// <summary>The battle screens behind the run's HUD seams: the run manager, the hero, the monsters and the units'
-    /// floating numbers all reach one <see cref="BattleHud"/>, which answers through the offline backend until the
-    /// game has one.</summary>
+    /// floating numbers all reach one <see cref="BattleHud"/>, which answers through <paramref name="backend"/>, or the
+    /// offline backend without one.</summary>
     public static BattleHud InstallBattleScreens(IBattleBackend? backend = null)
     {
         var hud = new BattleHud(backend ?? new OfflineBattleBackend());
