@@ -62,6 +62,11 @@ public sealed class CatalogueKeysTests : DevSceneTest
             Assert.Equal(kind, Assert.Single(shown).GetType());
         }
 
+        // Y clears the room (no choice is open: the headless screens pick at once) and the next room loads.
+        Press(KeyCode.Y);
+        Assert.Equal(1, PublicData.gameData.CurStageIdx);
+        Host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the next room");
+
         Press(KeyCode.W);
         Assert.False(Catalogue.player.isAlive);
     }

@@ -92,7 +92,7 @@ public partial class TestSummonMonster
     /// <summary>The room counts as cleared, unless the ability choice is open.</summary>
     private void ClearRoom()
     {
-        if (PlayPanel?.GetAbilityUI() is { } choice && choice.gameObject.activeInHierarchy) return;
+        if (PlayPanel?.GetAbilityUI() is { IsActive: true } choice && choice.gameObject.activeInHierarchy) return;
         GameManager_Play.GetInstance()?.OnClear();
     }
 
