@@ -14,7 +14,7 @@ try
 {
     return LookWindow.Show("Sandline developer scene", scene =>
     {
-        GameBoot.Install(developer: new DeveloperSwitch(BuildAllows: true, Requested: true));
+        GameBoot.Install(settings: new GameBootSettings { Developer = new DeveloperSwitch(BuildAllows: true, Requested: true) });
         if (which == "attack") DeveloperScenes.BuildAttackTest(scene); else DeveloperScenes.BuildCatalogue(scene);
         new GameObject("Script").AddComponent<KeyTimetable>().keys = keys;
         if (which == "panel") new GameObject("Reveal").AddComponent<PanelReveal>();

@@ -7,7 +7,7 @@ namespace Sandline.Game.Tests.DevTools;
 /// choice waits for a tap.</summary>
 public sealed class CatalogueClearTests : EngineTestBase
 {
-    public CatalogueClearTests() => GameBoot.Install(developer: new DeveloperSwitch(BuildAllows: true, Requested: true));
+    public CatalogueClearTests() => GameBoot.Install(settings: new GameBootSettings { Developer = new DeveloperSwitch(BuildAllows: true, Requested: true) });
 
     [Fact]
     public void Y_does_nothing_while_the_ability_choice_is_open_and_clears_the_room_otherwise()

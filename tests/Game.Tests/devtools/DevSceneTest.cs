@@ -13,7 +13,7 @@ public abstract class DevSceneTest : EngineTestBase
     protected DevSceneTest()
     {
         _errorSink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) Errors.Add(line); });
-        GameBoot.Install(developer: new DeveloperSwitch(BuildAllows: true, Requested: true));
+        GameBoot.Install(settings: new GameBootSettings { Developer = new DeveloperSwitch(BuildAllows: true, Requested: true) });
         GameBoot.InstallHeadlessScreens();
     }
 

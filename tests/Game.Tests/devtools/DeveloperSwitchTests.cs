@@ -19,7 +19,7 @@ public sealed class DeveloperSwitchTests : EngineTestBase
     [MemberData(nameof(Switches))]
     public void The_test_scenes_and_the_debug_panel_exist_only_with_a_developer_build_and_the_switch(bool build, bool requested, bool present)
     {
-        GameBoot.Install(developer: new DeveloperSwitch(build, requested));
+        GameBoot.Install(settings: new GameBootSettings { Developer = new DeveloperSwitch(build, requested) });
         Assert.Equal(present, DeveloperMode.Enabled);
         var scenes = Enumerable.Range(0, SceneManager.sceneCountInBuildSettings).Select(SceneManager.GetSceneNameByBuildIndex).ToList();
         Assert.Equal(present, scenes.Contains(DeveloperScenes.MonsterCatalogue));
