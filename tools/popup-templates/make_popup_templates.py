@@ -189,6 +189,31 @@ def default_popup(variant):
                 [dim("Background", True, [{"type": "UI_Button"}]), frame])
 
 
+def reward_ad_popup():
+    # Shown as it stands while the advert runs: a clear sheet that keeps touches off the screen below.
+    return node("RewardADPopup", [stretch(), image("#00000000"), {"type": "RewardADPopup"}])
+
+
+def desktop_advert():
+    # The desktop's fake rewarded video, above every popup and notice (the waiting overlay is 160, notices 200).
+    bar = node("Bar", [rect((0, 0), (1, 0), (-96, 16), (0, 200)), image(SLATE_LIGHT, False)],
+               [node("Fill", [stretch(), {"type": "Sandline.Engine.UI.Image", "fields": {
+                   "color": SAND, "raycastTarget": False, "type": "Filled", "fillMethod": "Horizontal"}}])])
+    screen = node("Screen", [rect(size=(560, 560), pos=(0, 80)), image(SLATE, False)], [
+        node("Band", [rect((0, 1), (1, 1), (0, BAND_H), (0, -BAND_H / 2)), image(SAND, False)]),
+        label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -80)), "p_ad_title"),
+        label("Network", TITLE * 2, SAND, stretch(48)),
+        label("State", BODY, BONE, rect((0, 0), (1, 0), (-48, 72), (0, 72)))])
+    skip = button("ButtonSkip", 0, False, "p_ad_skip")
+    skip["components"][0] = rect((1, 1), (1, 1), (BUTTON_W * 0.75, BUTTON_H * 0.75), (-BUTTON_W * 0.75 / 2 - 24, -BUTTON_H * 0.75 / 2 - 24))
+    close = button("ButtonClose", 0, True, "p_ad_close", y=80)
+    return node("DesktopAdvert", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 300}},
+                                  image(INK), {"type": "DesktopAdvertOverlay", "fields": {
+                                      "textNetwork": "Screen/Network", "textState": "Screen/State", "progress": "Bar/Fill",
+                                      "buttonClose": "ButtonClose", "buttonSkip": "ButtonSkip"}}],
+                [screen, bar, skip, close])
+
+
 def write(path, tree, folder=OUT):
     full = os.path.join(folder, path + ".json")
     os.makedirs(os.path.dirname(full), exist_ok=True)
@@ -204,5 +229,7 @@ if __name__ == "__main__":
     write("Parts/LoadingPopup", loading_popup())
     write("Parts/TouchBlock", touch_block())
     write("Parts/PlayUI_CoverPopup", cover_popup())
+    write("RewardADPopup", reward_ad_popup())
+    write("DesktopAdvert", desktop_advert(), os.path.join("content", "Prefabs", "Platform"))
     for v in ("Popup", "NoBack", "Full"):
         write("Parts/CommonUI_DefaultPopup_" + v, default_popup(v))
