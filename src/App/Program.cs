@@ -25,7 +25,9 @@ var backendSettings = embedded?.Settings ?? new BackendSettings { BaseAddress = 
 IIdentityTokenSource tokens = embedded is null ? new NoIdentityTokens() : new LocalAccountTokens(embedded.IdentityKey);
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
-GameBoot.Install(new BackendConnection(backendSettings, new HttpBackendTransport(http, backendSettings), tokens));
+GameBoot.Install(new BackendConnection(backendSettings, new HttpBackendTransport(http, backendSettings), tokens),
+    new DesktopStore(embedded?.StoreKey));
+AdvertSdks.Desktop(DesktopAdvertSwitches.FromArguments(options.AdvertSwitches)).Install();
 // Until the title and lobby exist, the title scene walks the lookup tables and then opens a run of chapter 1.
 var firstScene = options.Scene ?? GameScenes.Login;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();

@@ -214,6 +214,20 @@ def desktop_advert():
                 [screen, bar, skip, close])
 
 
+def desktop_store_dialog():
+    # The desktop store's own sheet, above the game's popups like a store's would be.
+    third = BUTTON_W * 0.7
+    row = [button("ButtonFail", -(third + 16), False, "p_store_fail"), button("ButtonCancel", 0, False, "c_cancel"),
+           button("ButtonBuy", third + 16, True, "p_store_buy")]
+    for b in row:
+        b["components"][0]["fields"]["_sizeDelta"] = [third, BUTTON_H]
+    return node("DesktopStoreDialog", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 300}},
+                                       image(INK + "99"), {"type": "DesktopStoreDialog", "fields": {
+                                           "textProduct": "Panel/Content", "buttonBuy": "Panel/ButtonBuy",
+                                           "buttonCancel": "Panel/ButtonCancel", "buttonFail": "Panel/ButtonFail"}}],
+                [panel([label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -64)), "p_store_title"), content()] + row)])
+
+
 def write(path, tree, folder=OUT):
     full = os.path.join(folder, path + ".json")
     os.makedirs(os.path.dirname(full), exist_ok=True)
@@ -231,5 +245,6 @@ if __name__ == "__main__":
     write("Parts/PlayUI_CoverPopup", cover_popup())
     write("RewardADPopup", reward_ad_popup())
     write("DesktopAdvert", desktop_advert(), os.path.join("content", "Prefabs", "Platform"))
+    write("DesktopStoreDialog", desktop_store_dialog(), os.path.join("content", "Prefabs", "Platform"))
     for v in ("Popup", "NoBack", "Full"):
         write("Parts/CommonUI_DefaultPopup_" + v, default_popup(v))

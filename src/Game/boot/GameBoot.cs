@@ -7,10 +7,12 @@ namespace Sandline.Game;
 public static class GameBoot
 {
     /// <summary>Installs the game into the current engine runtime: its services, then its scenes. Without a
-    /// <paramref name="backend"/> every request fails as if the network were down.</summary>
-    public static void Install(BackendConnection? backend = null)
+    /// <paramref name="backend"/> every request fails as if the network were down; without a <paramref name="store"/>
+    /// the desktop store signs nothing, so the backend refuses its purchases.</summary>
+    public static void Install(BackendConnection? backend = null, IPurchasingStore? store = null)
     {
         (backend ?? BackendConnection.Unconnected()).Install();
+        PurchasingStore.Current = store ?? new DesktopStore(null);
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.
