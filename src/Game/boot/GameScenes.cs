@@ -15,7 +15,7 @@ public static class GameScenes
         {
             // The store starts with the game: purchases it still holds are reported once a session exists.
             InAppPurchaseManager.Instance.InitializePurchasing();
-            TableLoadingStep.Build(scene);
+            TitleScene.Build(scene);
         }));
         SceneManager.Register(Main, FreshTime(scene => new GameObject("Lobby")));
         SceneManager.Register(GamePlay, FreshTime(BattleScene.Build));
