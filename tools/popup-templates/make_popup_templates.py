@@ -195,11 +195,12 @@ def reward_ad_popup():
 
 
 def desktop_advert():
-    # The desktop's fake rewarded video, above every popup and notice (the waiting overlay is 160, notices 200).
+    # The desktop's fake rewarded video: a root canvas of its own above every popup and notice (the waiting overlay
+    # is 160, notices 200), scaled like the game's.
     bar = node("Bar", [rect((0, 0), (1, 0), (-96, 16), (0, 200)), image(SLATE_LIGHT, False)],
                [node("Fill", [stretch(), {"type": "Sandline.Engine.UI.Image", "fields": {
                    "color": SAND, "raycastTarget": False, "type": "Filled", "fillMethod": "Horizontal"}}])])
-    screen = node("Screen", [rect(size=(560, 560), pos=(0, 80)), image(SLATE, False)], [
+    screen = node("Screen", [rect(size=(560, 480), pos=(0, 60)), image(SLATE, False)], [
         node("Band", [rect((0, 1), (1, 1), (0, BAND_H), (0, -BAND_H / 2)), image(SAND, False)]),
         label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -80)), "p_ad_title"),
         label("Network", TITLE * 2, SAND, stretch(48)),
@@ -207,8 +208,9 @@ def desktop_advert():
     skip = button("ButtonSkip", 0, False, "p_ad_skip")
     skip["components"][0] = rect((1, 1), (1, 1), (BUTTON_W * 0.75, BUTTON_H * 0.75), (-BUTTON_W * 0.75 / 2 - 24, -BUTTON_H * 0.75 / 2 - 24))
     close = button("ButtonClose", 0, True, "p_ad_close", y=80)
-    return node("DesktopAdvert", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 300}},
-                                  image(INK), {"type": "DesktopAdvertOverlay", "fields": {
+    return node("DesktopAdvert", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"sortingOrder": 300}},
+                                  {"type": "Sandline.Engine.UI.CanvasScaler"},
+                                  image(INK + "D9"), {"type": "DesktopAdvertOverlay", "fields": {
                                       "textNetwork": "Screen/Network", "textState": "Screen/State", "progress": "Bar/Fill",
                                       "buttonClose": "ButtonClose", "buttonSkip": "ButtonSkip"}}],
                 [screen, bar, skip, close])
@@ -221,7 +223,8 @@ def desktop_store_dialog():
            button("ButtonBuy", third + 16, True, "p_store_buy")]
     for b in row:
         b["components"][0]["fields"]["_sizeDelta"] = [third, BUTTON_H]
-    return node("DesktopStoreDialog", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 300}},
+    return node("DesktopStoreDialog", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"sortingOrder": 300}},
+                                  {"type": "Sandline.Engine.UI.CanvasScaler"},
                                        image(INK + "99"), {"type": "DesktopStoreDialog", "fields": {
                                            "textProduct": "Panel/Content", "buttonBuy": "Panel/ButtonBuy",
                                            "buttonCancel": "Panel/ButtonCancel", "buttonFail": "Panel/ButtonFail"}}],

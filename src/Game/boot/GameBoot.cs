@@ -24,7 +24,7 @@ public static class GameBoot
         GameServices.Analytics = new JsonLinesAnalyticsSink();
         GameServices.StoreAddress = settings.StoreAddress;
         // The store and the advert networks: the desktop stand-ins.
-        PurchasingStore.Current = new DesktopStore(settings.StoreKey);
+        PurchasingStore.Install(new DesktopStore(settings.StoreKey));
         AdvertSdks.Desktop(settings.Adverts).Install();
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;

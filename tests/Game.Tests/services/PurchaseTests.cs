@@ -19,7 +19,7 @@ public sealed class PurchaseTests : ClientTest
     /// <summary>The store of this game, signing with <paramref name="key"/>, and the manager started on it.</summary>
     private InAppPurchaseManager OpenStore(byte[] key)
     {
-        PurchasingStore.Current = _store = new DesktopStore(key);
+        PurchasingStore.Install(_store = new DesktopStore(key));
         var manager = InAppPurchaseManager.Instance;
         manager.InitializePurchasing();
         return manager;

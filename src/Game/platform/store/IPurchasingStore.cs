@@ -59,5 +59,7 @@ public static class PurchasingStore
 
     private static Slot S => EngineRuntime.Current.GetOrAddService(() => new Slot());
 
-    public static IPurchasingStore Current { get => S.store; set => S.store = value; }
+    public static IPurchasingStore Current => S.store;
+
+    public static void Install(IPurchasingStore store) => S.store = store;
 }
