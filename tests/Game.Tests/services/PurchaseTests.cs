@@ -28,10 +28,10 @@ public sealed class PurchaseTests : ClientTest
     private int Gems() => Call<ScUserStatusOuput>(Server.ScUserStatus).user_status!.gem;
 
     /// <summary>Buys gem pack 1 through the dialog; the reply, when one comes.</summary>
-    private DoBuyInappOutput? Buy(InAppPurchaseManager manager, Action<DesktopStoreDialog> answer)
+    private DoBuyInappOutput? Buy(InAppPurchaseManager manager, Action<DesktopStoreDialog> answer, int index = Gem1)
     {
         DoBuyInappOutput? reply = null;
-        manager.InAppPurchase(Gem1, r => reply = r);
+        manager.InAppPurchase(index, r => reply = r);
         answer(_store.Dialog!);
         Settle();
         Game.Step(1);
@@ -51,6 +51,17 @@ public sealed class PurchaseTests : ClientTest
         Assert.True(second.user_status!.gem > first.user_status!.gem && first.user_status.gem > before);
         Assert.Empty(_store.Pending);
         Assert.False(Shown.overlayOpen);
+    }
+
+    [Theory]
+    [InlineData(0, "gem_1")]
+    [InlineData(6, "package_1")]
+    [InlineData(16, "growth_package")]
+    public async Task The_index_names_the_product_the_backend_credits(int index, string pid)
+    {
+        await StartAsync();
+        var reply = Buy(InAppPurchaseManager.Instance, dialog => dialog.ClickBuy(), index);
+        Assert.Equal((ResultCode.Ok, pid), (reply!.ecode, reply.pid));
     }
 
     [Theory]

@@ -4,7 +4,7 @@ namespace AD;
 
 /// <summary>The first network's rewarded video: one SDK object per unit id, loaded on demand and shown once
 /// loaded. Non-personalised adverts are asked for while the player has not agreed to personal ones.</summary>
-public sealed class AdMobReward(IRewardedAdSdk sdk, bool isTest)
+public sealed class AdMobReward(IRewardedAdSdk sdk, bool isTest) : IRewardVideoWrapper
 {
     private const string Prefix = "[TarnLog] Admob : ";
 

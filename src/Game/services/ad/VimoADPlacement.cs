@@ -4,7 +4,7 @@ namespace AD;
 
 /// <summary>The publisher network's rewarded video through the bridge client: readied on demand, created (shown)
 /// once ready, readied again after each close.</summary>
-public sealed class VimoADPlacement
+public sealed class VimoADPlacement : IRewardVideoWrapper
 {
     private const string Prefix = "[VimoAD] ";
 
