@@ -5,8 +5,8 @@ using Sandline.Engine;
 /// bars, a number of every kind, a marker for a monster pushed off screen, toasts and the joystick), "reels" (the
 /// level-up slot machine, stopped), "info" (a reel's long-press information), "pause" (with three abilities owned),
 /// "revival" (the gem offer, after a real death), "revival-ad" (the advert offer), "continue" (the challenge
-/// continue panel after an hour's play) and "advert" (the desktop's fake rewarded video over the level-up choice, as its
-/// advert reroll opens it).</summary>
+/// continue panel after an hour's play), "advert" (the desktop's fake rewarded video over the level-up choice, as its
+/// advert reroll opens it) and "store" (the desktop store's purchase dialog for a gem pack).</summary>
 internal sealed class HudScene : Behaviour
 {
     public string show = "hud";
@@ -39,6 +39,10 @@ internal sealed class HudScene : Behaviour
             case "advert":
                 HeroServices.Hud.OpenLevelUpChoice(() => { });
                 RewardADPopup.Show(RewardADPopup.E_VIEWPOINT.ABILITY_REROLL, _ => { });
+                break;
+            case "store":
+                InAppPurchaseManager.Instance.InitializePurchasing();
+                InAppPurchaseManager.Instance.InAppPurchase(0, _ => { });
                 break;
             case "revival": _killing = true; break;
             case "revival-ad":

@@ -153,7 +153,7 @@ public sealed class AdvertTests : ToolkitTest
     }
 
     [Fact]
-    public void A_video_that_opens_and_never_closes_is_given_up_after_the_cap_and_a_new_show_can_start()
+    public void A_video_that_opens_and_never_closes_is_given_up_after_the_cap_and_its_late_close_reaches_nobody()
     {
         var manager = Manager(ADManager.eAdPlatform.AdMob);
         manager.MaxShowSeconds = 30f;
@@ -163,12 +163,14 @@ public sealed class AdvertTests : ToolkitTest
         Assert.Empty(outcomes);
         Seconds(30f - manager.TimeOut);
         Assert.Equal(["failed"], outcomes);
-        Screen.Playing!.ClickSkip();
-        Assert.Equal(["failed"], outcomes);
+        // The stale video closes with its reward during the next show: that show must not take it for its own.
+        var stale = Screen.Playing!;
         var next = Show(manager);
-        WatchAndClose();
-        Host.Step(1);
-        Assert.Equal(["rewarded", "succeeded"], next);
+        Seconds(_switches.VideoSeconds);
+        stale.ClickClose();
+        Host.Step(2);
+        Assert.Empty(next);
+        Assert.Equal(["failed"], outcomes);
     }
 
     [Fact]

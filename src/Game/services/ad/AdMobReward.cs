@@ -13,11 +13,15 @@ public sealed class AdMobReward(IRewardedAdSdk sdk, bool isTest) : IRewardVideoW
     public bool m_IsLoading, m_IsShowAfterLoading;
     public bool m_IsTest = isTest;
     private string? _instUnitID;
+    /// <summary>Which show is current, and which one the video on screen belongs to: a video left open by a show that
+    /// timed out reports to nobody.</summary>
+    private int _show, _openedShow = -1;
     private Action? m_onOpen, m_onSucceed, m_onRewarded, m_onFailed;
 
     public void Show(string unitId, Action onOpen, Action onSucceed, Action onRewarded, Action onFailed)
     {
         (m_onOpen, m_onSucceed, m_onRewarded, m_onFailed) = (onOpen, onSucceed, onRewarded, onFailed);
+        _show++;
         if (string.IsNullOrEmpty(unitId))
         {
             Log.Info(Prefix + "error!! newUnitId Empty");
@@ -52,11 +56,14 @@ public sealed class AdMobReward(IRewardedAdSdk sdk, bool isTest) : IRewardVideoW
         Request();
     }
 
-    /// <summary>A late load no longer shows.</summary>
+    /// <summary>The show timed out: a late load no longer shows, and a late event of that show reaches nobody (it
+    /// would be taken for the next show's).</summary>
     public void Cancel()
     {
         Log.Info(Prefix + "Cancel Rewarded");
         m_IsShowAfterLoading = false;
+        _show++;
+        Drop();
     }
 
     private void Request()
@@ -87,14 +94,19 @@ public sealed class AdMobReward(IRewardedAdSdk sdk, bool isTest) : IRewardVideoW
             m_IsLoading = false;
             Fail();
         };
-        ad.OnAdOpening += () => Take(ref m_onOpen)?.Invoke();
+        ad.OnAdOpening += () =>
+        {
+            _openedShow = _show;
+            Take(ref m_onOpen)?.Invoke();
+        };
         ad.OnUserEarnedReward += (type, amount) =>
         {
             Log.Info($"{Prefix}HandleRewardBasedVideoRewarded event received for {amount} {type}");
-            Take(ref m_onRewarded)?.Invoke();
+            if (_openedShow == _show) Take(ref m_onRewarded)?.Invoke();
         };
         ad.OnAdClosed += () =>
         {
+            if (_openedShow != _show) return;
             var onSucceed = m_onSucceed;
             Drop();
             onSucceed?.Invoke();

@@ -12,6 +12,9 @@ public sealed class VimoADPlacement : IRewardVideoWrapper
     public bool m_IsShowAfterLoading, m_IsLoaded;
     private Action? m_onOpen, m_onSucceed, m_onRewarded, m_onFailed;
     private Action<bool>? m_onConnectSucceed;
+    /// <summary>Which show is current, and which one the video on screen belongs to: a video left open by a show that
+    /// timed out reports to nobody.</summary>
+    private int _show, _openedShow = -1;
 
     public void Initialize(string video_id, Action<bool> onConnect)
     {
@@ -28,18 +31,22 @@ public sealed class VimoADPlacement : IRewardVideoWrapper
         client.callbackCreate = (product, ok, message) =>
         {
             Log.Info($"{Prefix}OnCreate : {product} : {ok} : {message}");
-            if (ok) m_onOpen?.Invoke();
-            else Once(ref m_onFailed);
+            if (!ok) Once(ref m_onFailed);
+            else
+            {
+                _openedShow = _show;
+                m_onOpen?.Invoke();
+            }
         };
         client.callbackReward = (product, reward, count) =>
         {
             Log.Info($"{Prefix}OnReward : {product} : {reward} : {count}");
-            Once(ref m_onRewarded);
+            if (_openedShow == _show) Once(ref m_onRewarded);
         };
         client.callbackClose = (product, medID) =>
         {
             Log.Info($"{Prefix}OnClose : {product} : {medID}");
-            Once(ref m_onSucceed);
+            if (_openedShow == _show) Once(ref m_onSucceed);
             client.ReadyAd(product, medID);
         };
         client.Init("", "", video_id);
@@ -48,6 +55,7 @@ public sealed class VimoADPlacement : IRewardVideoWrapper
     public void Show(string name, Action onOpen, Action onSucceed, Action onRewarded, Action onFailed)
     {
         (m_onOpen, m_onSucceed, m_onRewarded, m_onFailed) = (onOpen, onSucceed, onRewarded, onFailed);
+        _show++;
         Log.Info(Prefix + "Show m_IsLoaded! m_IsLoaded : " + m_IsLoaded);
         if (m_IsLoaded) client?.CreateAd((int)Product.VIDEO);
         else
@@ -64,10 +72,13 @@ public sealed class VimoADPlacement : IRewardVideoWrapper
         Request(name);
     }
 
+    /// <summary>The show timed out: a late ready no longer shows, and a late event of that show reaches nobody.</summary>
     public void Cancel()
     {
         Log.Info(Prefix + "Cancel");
         m_IsShowAfterLoading = false;
+        _show++;
+        m_onOpen = m_onSucceed = m_onRewarded = m_onFailed = null;
     }
 
     private void Request(string name)
