@@ -8,9 +8,14 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
     public int Seed { get; init; } = 1;
+    /// <summary>Asks for the developer tools; a release build ignores it.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>A standalone backend's base address; without it the backend runs inside the program.</summary>
     public string? Server { get; init; }
+
+    /// <summary>How the desktop advert stand-ins misbehave ("--ad-no-fill" and the others).</summary>
+    public IReadOnlyList<string> AdvertSwitches { get; init; } = [];
 
     public static CommandLine Parse(string[] args, out string? error)
     {
@@ -25,8 +30,12 @@ public sealed record CommandLine
                 case "--frames" when int.TryParse(Next(), out var n) && n > 0: result = result with { Frames = n }; break;
                 case "--seed" when int.TryParse(Next(), out var s): result = result with { Seed = s }; break;
                 case "--scene" when Next() is { } scene: result = result with { Scene = scene }; break;
+                case "--developer": result = result with { Developer = true }; break;
                 case "--screenshot" when Next() is { } file: result = result with { Screenshot = file }; break;
                 case "--server" when Next() is { } url: result = result with { Server = url }; break;
+                case "--ad-no-fill" or "--ad-fail-show" or "--ad-no-reward" or "--ad-no-publisher":
+                    result = result with { AdvertSwitches = [.. result.AdvertSwitches, args[i]] };
+                    break;
                 default: error = $"Unknown or incomplete option '{args[i]}'."; return result;
             }
         }
@@ -57,5 +66,5 @@ public sealed record CommandLine
         }
     }
 
-    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--server URL]";
+    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--server URL] [--developer] [--ad-no-fill] [--ad-fail-show] [--ad-no-reward] [--ad-no-publisher]";
 }

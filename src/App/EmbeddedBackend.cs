@@ -15,11 +15,15 @@ public sealed class EmbeddedBackend : IAsyncDisposable
     /// <summary>The key the backend checks identity tokens with; this process signs the local account's.</summary>
     public byte[] IdentityKey { get; }
 
-    private EmbeddedBackend(WebApplication app, BackendSettings settings, byte[] identityKey)
+    /// <summary>The key the backend checks store receipts with; the desktop store signs with it.</summary>
+    public byte[] StoreKey { get; }
+
+    private EmbeddedBackend(WebApplication app, BackendSettings settings, SigningKeys keys)
     {
         _app = app;
         Settings = settings;
-        IdentityKey = identityKey;
+        IdentityKey = keys.Identity;
+        StoreKey = keys.Store;
     }
 
     /// <summary>The backend's identity key as its settings give it: Backend:IdentityKey (environment variable
@@ -32,17 +36,19 @@ public sealed class EmbeddedBackend : IAsyncDisposable
         StoreKey = Environment.GetEnvironmentVariable("Backend__StoreKey"),
     }, DataFolder.Path);
 
-    public static async Task<EmbeddedBackend> StartAsync()
+    /// <summary>Starts it; in <paramref name="developer"/> mode it answers the developer grant.</summary>
+    public static async Task<EmbeddedBackend> StartAsync(bool developer = false)
     {
         var keys = Keys();
         var app = await BackendServer.BuildAsync(["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default", "Warning"], options =>
         {
             options.IdentityKey = Convert.ToBase64String(keys.Identity);
             options.StoreKey = Convert.ToBase64String(keys.Store);
+            options.Developer = developer;
         });
         await app.StartAsync();
         var settings = new BackendSettings { BaseAddress = new Uri(new Uri(app.Urls.First()), BackendSettings.BasePath).AbsoluteUri };
-        return new EmbeddedBackend(app, settings, keys.Identity);
+        return new EmbeddedBackend(app, settings, keys);
     }
 
     public async ValueTask DisposeAsync()

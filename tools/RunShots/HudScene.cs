@@ -5,9 +5,11 @@ using Sandline.Engine;
 /// <summary>Puts the battle screens on show in a running room, timed so the PNG's last frame catches them: "hud" (HP
 /// bars, a number of every kind, a marker for a monster pushed off screen, toasts and the joystick), "reels" (the
 /// level-up slot machine, stopped), "info" (a reel's long-press information), "pause" (with three abilities owned),
-/// "revival" (the gem offer, after a real death), "revival-ad" (the advert offer) and "continue" (the challenge
-/// continue panel after an hour's play), "result" (a cleared run's result with its first level-up), "angel", "evil",
-/// "shop" (the figures' popups), "roulette-spin" and "roulette-reveal" (a boss wheel mid-spin and at its reveal).</summary>
+/// "revival" (the gem offer, after a real death), "revival-ad" (the advert offer), "continue" (the challenge
+/// continue panel after an hour's play), "advert" (the desktop's fake rewarded video over the level-up choice, as its
+/// advert reroll opens it), "store" (the desktop store's purchase dialog for a gem pack), "result" (a cleared run's
+/// result with its first level-up), "angel", "evil", "shop" (the figures' popups), "roulette-spin" and
+/// "roulette-reveal" (a boss wheel mid-spin and at its reveal).</summary>
 internal sealed class HudScene : Behaviour
 {
     public string show = "hud";
@@ -17,7 +19,8 @@ internal sealed class HudScene : Behaviour
     /// <summary>Frames before the end at which each look starts.</summary>
     private int Lead => show switch
     {
-        "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" or "angel" or "evil" or "shop" => 40, _ => 12,
+        "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" or "angel" or "evil" or "shop" => 40,
+        "advert" => 20, _ => 12,
     };
 
     /// <summary>Real seconds before the end at which the looks timed on real time start (the window's frames last
@@ -53,6 +56,14 @@ internal sealed class HudScene : Behaviour
             case "continue":
                 PublicData.gameData.PlayTime = 3725f;
                 UIManager_Play.Instance.GetPopup<PlayUI_ContinuePopup>().Open();
+                break;
+            case "advert":
+                HeroServices.Hud.OpenLevelUpChoice(() => { });
+                RewardADPopup.Show(RewardADPopup.E_VIEWPOINT.ABILITY_REROLL, _ => { });
+                break;
+            case "store":
+                InAppPurchaseManager.Instance.InitializePurchasing();
+                InAppPurchaseManager.Instance.InAppPurchase(0, _ => { });
                 break;
             case "revival": _killing = true; break;
             case "revival-ad":

@@ -5,7 +5,7 @@ public sealed class BattleBackendClient(IBattleBackend fallback) : IBattleBacken
 {
     private static WWWServer? Session => WWWServer.GetInstance() is { } server && !string.IsNullOrEmpty(server.s_key) ? server : null;
 
-    public void ShowRewardAdvert(RewardAdvertPoint point, Action<bool> onResult) => fallback.ShowRewardAdvert(point, onResult);
+    public void ShowRewardAdvert(RewardADPopup.E_VIEWPOINT point, Action<bool> onResult) => fallback.ShowRewardAdvert(point, onResult);
 
     public bool RequestGemRevival(Action<int> onReply)
     {

@@ -64,7 +64,7 @@ public class RouletteAndShopTests : BattleUiTest
         Seconds(1.6f);
         roulette.OnClickRoll();
         Backend.adverts.Single().answer(true);
-        Assert.Equal(RewardAdvertPoint.IN_GAME_ROULETTE, Backend.adverts[0].point);
+        Assert.Equal(RewardADPopup.E_VIEWPOINT.IN_GAME_ROULETTE, Backend.adverts[0].point);
         Backend.spins.Single().answer(ecode, slot);
         Assert.Equal(spins ? 1 : 2, PublicData.gameData.ADRoulNum);
         Assert.Equal(spins ? slot : 0, roulette.pressIdx);

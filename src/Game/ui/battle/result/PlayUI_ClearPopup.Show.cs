@@ -128,7 +128,7 @@ public partial class PlayUI_ClearPopup
     public void OnClickAD()
     {
         if (!isShowEnd || isX2Done || backend is not { } server) return;
-        server.ShowRewardAdvert(RewardAdvertPoint.GAME_RESULT_AD, granted =>
+        server.ShowRewardAdvert(RewardADPopup.E_VIEWPOINT.GAME_RESULT_AD, granted =>
         {
             if (granted) server.DoubleRunRewards(Rewards(PublicData.gameData), ActDoubleResult);
         });

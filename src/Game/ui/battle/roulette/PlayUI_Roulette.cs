@@ -100,7 +100,7 @@ public class PlayUI_Roulette : PlayUI_NPCPanel
         }
         if (bPressButton || backend is not { } server) return;
         bPressButton = true;
-        server.ShowRewardAdvert(RewardAdvertPoint.IN_GAME_ROULETTE, granted =>
+        server.ShowRewardAdvert(RewardADPopup.E_VIEWPOINT.IN_GAME_ROULETTE, granted =>
         {
             if (!granted)
             {

@@ -1,6 +1,3 @@
-/// <summary>The rewarded adverts the battle screens offer.</summary>
-public enum RewardAdvertPoint { FREE_REVIVAL = 0, ABILITY_REROLL = 1, IN_GAME_ROULETTE = 2, GAME_RESULT_AD = 3 }
-
 /// <summary>What the battle screens ask of the backend and the advert networks: rewarded adverts, the gem revival
 /// the backend charges, the gem shop, the run's report and its doubling, the advert roulette, the in-run shop and
 /// the user-level table. A request method returns false when nothing could be sent: no reply will come, nothing
@@ -8,7 +5,7 @@ public enum RewardAdvertPoint { FREE_REVIVAL = 0, ABILITY_REROLL = 1, IN_GAME_RO
 public interface IBattleBackend
 {
     /// <summary>Shows a rewarded advert; <paramref name="onResult"/> is true only when its reward was granted.</summary>
-    void ShowRewardAdvert(RewardAdvertPoint point, Action<bool> onResult);
+    void ShowRewardAdvert(RewardADPopup.E_VIEWPOINT point, Action<bool> onResult);
 
     /// <summary>Asks the backend to revive the hero for 30 gems; <paramref name="onReply"/> gets the reply's code
     /// (0 granted).</summary>

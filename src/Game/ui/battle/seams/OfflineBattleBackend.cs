@@ -1,22 +1,17 @@
 using Sandline.Engine;
 
-/// <summary>The battle's backend until the game has one: there is no advert network, so the advert stand-in grants
-/// its reward after a notice; nothing can be sent, so every request is refused with a notice (the run's report stays
-/// unsent, nothing is doubled, bought or spun) and the revival offer goes on counting. The user-level table is the
-/// one the backend serves, read from its table file.</summary>
+/// <summary>The battle's backend before sign-in: adverts run through the advert manager as everywhere; nothing can be
+/// sent, so every request is refused with a notice (the run's report stays unsent, nothing is doubled, bought or
+/// spun) and the revival offer goes on counting. The user-level table is the one the backend serves, read from its
+/// table file.</summary>
 public sealed class OfflineBattleBackend : IBattleBackend
 {
-    public const string AdvertStandInKey = "m_ad_standin";
     public const string NoBackendKey = "m_err_offline";
     public const string UserLevelTablePath = "Backend/Tables/user_level";
 
     private IReadOnlyDictionary<int, LUTUserLevel>? _userLevels;
 
-    public void ShowRewardAdvert(RewardAdvertPoint point, Action<bool> onResult)
-    {
-        GameServices.Popups.ShowMovingText(AdvertStandInKey);
-        onResult(true);
-    }
+    public void ShowRewardAdvert(RewardADPopup.E_VIEWPOINT point, Action<bool> onResult) => RewardADPopup.Show(point, onResult);
 
     public bool RequestGemRevival(Action<int> onReply) => Refuse();
 
