@@ -1,3 +1,7 @@
+using System.Security.Cryptography;
+using Sandline.Game.Platform;
+using Tarn.FirebaseUtils;
+
 namespace Sandline.Game;
 
 /// <summary>The composition root: installs the game's real implementations into the running engine, so a new host
@@ -6,9 +10,18 @@ namespace Sandline.Game;
 /// installed here.</summary>
 public static class GameBoot
 {
-    /// <summary>Installs the game into the current engine runtime: its services, then its scenes.</summary>
-    public static void Install()
+    /// <summary>Installs the game into the current engine runtime: its services, then its scenes. Without a
+    /// <paramref name="backend"/> every request fails as if the network were down; without
+    /// <paramref name="settings"/> the identity service signs with a key no backend shares.</summary>
+    public static void Install(BackendConnection? backend = null, GameBootSettings? settings = null)
     {
+        (backend ?? BackendConnection.Unconnected()).Install();
+        settings ??= new GameBootSettings();
+        // The device services: identity, social providers, push; analytics lines in the data folder.
+        DevicePlatform.Install(DevicePlatform.Create(settings.IdentityKey ?? RandomNumberGenerator.GetBytes(32), settings.Platform));
+        GameServices.SignIn = new FirebaseSignInService();
+        GameServices.Analytics = new JsonLinesAnalyticsSink();
+        GameServices.StoreAddress = settings.StoreAddress;
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.

@@ -1,0 +1,15 @@
+namespace Sandline.Game.Platform;
+
+/// <summary>The identity service's error codes, as its failures carry them. The sign-in layer itself only makes
+/// <see cref="None"/> and <see cref="Unimplemented"/>.</summary>
+public enum AuthError
+{
+    Unimplemented = -1,
+    None = 0,
+    Failure = 1,
+    InvalidCredential = 4,
+    CredentialAlreadyInUse = 10,
+    ProviderAlreadyLinked = 15,
+    NetworkRequestFailed = 19,
+    UserCancelled = 20,
+}
