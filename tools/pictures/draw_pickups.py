@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Draws the pictures of the floor pick-ups that the HUD does not share (the potion and the four stones) into
+"""Draws the pictures of the floor pick-ups that the HUD does not share (the potion and the five stones) into
 content/Sprites, in the flat, dark-outlined look of the room art; coins, orbs and gems lie on the floor as the HUD's
 coin and gem icons (tools/pictures/make_pictures.py). Run from the repository root."""
 import os
@@ -78,6 +78,6 @@ def stone(name, base):
 
 
 potion()
-# Weapon, costume, ring and pet stones.
-for name, colour in (("W", "#e0682a"), ("C", "#3a7fd8"), ("R", "#9a4ad8"), ("P", "#3ab05a")):
+# Weapon, costume, ring and pet stones, and the legend stone.
+for name, colour in (("W", "#e0682a"), ("C", "#3a7fd8"), ("R", "#9a4ad8"), ("P", "#3ab05a"), ("LS", "#f2c641")):
     stone(name, hex_rgb(colour))

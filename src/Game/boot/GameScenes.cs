@@ -12,7 +12,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         SceneManager.Register(Login, FreshTime(TitleScene.Build));
-        SceneManager.Register(Main, FreshTime(scene => new GameObject("Lobby")));
+        SceneManager.Register(Main, FreshTime(LobbyScene.Build));
         SceneManager.Register(GamePlay, FreshTime(BattleScene.Build));
     }
 

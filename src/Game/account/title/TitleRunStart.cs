@@ -4,8 +4,8 @@ using Sandline.Engine;
 using Sandline.Game.Lobby;
 using Sandline.Protocol;
 
-/// <summary>Runs started from the title: the tutorial of a new account, and, until the lobby exists, a normal run
-/// of the chapter the account has reached.</summary>
+/// <summary>Run records filled straight from the account: the tutorial of a new account, and the quick runs of tools
+/// and tests.</summary>
 public static class TitleRunStart
 {
     /// <summary>Fresh run records from the account; the tutorial plays chapter 0, a normal run the reached chapter.</summary>
@@ -24,11 +24,4 @@ public static class TitleRunStart
 
     /// <summary>The chapter the account plays next: the one it has reached, from 1 to the last.</summary>
     public static int ReachedChapter(StageClear clear) => Math.Clamp(clear.chapter_num, 1, PublicVar.MAX_CHAPTER);
-
-    public static void StartReachedChapter(HomeData home, IRunRecordTables tables)
-    {
-        FillRunRecords(home, tables, tutorial: false);
-        PublicData.sceneMoveData.bTitleEnter = false;
-        SceneManager.LoadSceneAsync(GameScenes.GamePlay);
-    }
 }
