@@ -135,7 +135,7 @@ def normal_mode():
         "btnMail": "Pages/Content/Battle/Normal/MailBtn", "btnAttendance": "Pages/Content/Battle/Normal/AttendanceBtn",
         "btnChallenge": "Pages/Content/Battle/Normal/ChallengeBtn",
     }
-    challenge = side_button("Challenge", "challenge_mode_btn_name_1", 282, 100, notice=True)
+    challenge = side_button("Challenge", "challenge_mode_btn_name_1", 282, 50, notice=True)
     challenge["components"].append({"type": "ChallengeBtn", "fields": {
         "imageBtn": "Pages/Content/Battle/Normal/ChallengeBtn", "objNotice": "Pages/Content/Battle/Normal/ChallengeBtn/Notice",
         "objActive": "Pages/Content/Battle/Normal/ChallengeBtn/Icon", "objLock": "Pages/Content/Battle/Normal/ChallengeBtn/Lock",
@@ -147,10 +147,11 @@ def normal_mode():
         plain("Cost", BUTTON, SLATE, rect((1, 0.5), (1, 0.5), (50, 44), (-44, 0)), "5"),
     ])
     return node("Normal", [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup"}, {"type": "MainNormalMode", "fields": fields}], [
-        label("ChapterName", TITLE + 4, SLATE, rect((0.5, 0.5), (0.5, 0.5), (560, 60), (0, 380)), "m_chapter_1"),
+        # The screen writes the chapter's name and best stage.
+        label("ChapterName", TITLE + 4, SLATE, rect((0.5, 0.5), (0.5, 0.5), (560, 60), (0, 380))),
         node("ChapterMap", [rect((0.5, 0.5), (0.5, 0.5), (420, 420), (0, 110)), image(SLATE), {"type": "UI_Button"}], [
             node("Map", [stretch(10), image("#FFFFFF", False)])]),
-        label("MaxStage", BODY, SLATE, rect((0.5, 0.5), (0.5, 0.5), (560, 48), (0, -140)), "m_max_stage"),
+        label("MaxStage", BODY, SLATE, rect((0.5, 0.5), (0.5, 0.5), (560, 48), (0, -140))),
         side_button("TimeRwd", "m_time_rwd_btn", -282, 330),
         side_button("StageRwd", "m_stage_rwd_btn", -282, 190),
         side_button("Mail", "m_mail_btn", 282, 330),
@@ -217,30 +218,31 @@ def main_root_panel():
 # ---- popups ---------------------------------------------------------------------------------------------------
 
 def stage_select_popup():
-    w, h = 640, 940
+    # The pager's pages fill the screen (the pager sizes them so); each shows its map where the panel leaves room
+    # for it, and the map takes the drags.
+    w, h, map_y = 640, 940, 120
     page_nodes = []
     for chapter in range(1, 8):
         picture = "ChapterMap/%d" % chapter if chapter <= 6 else "ChapterMap/New"
-        page_nodes.append(node("Chapter%d" % chapter, [rect((0, 0), (0, 0), (w, 440)), {"type": "Sandline.Engine.UI.LayoutElement"}], [
-            icon("Map", rect(size=(420, 420)), picture)]))
-    content = node("Content", [rect((0, 0.5), (0, 0.5), (w * 7, 440), (0, 0), pivot=(0, 0.5)),
-                               {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [w, 440], "constraint": "FixedRowCount", "constraintCount": 1}}], page_nodes)
-    pager = node("Pager", [rect((0.5, 1), (0.5, 1), (w, 440), (0, -130 - 220)), {"type": "Sandline.Engine.UI.Mask"}, image(SLATE_LIGHT),
-                           {"type": "Sandline.Engine.UI.ScrollRect", "fields": {"content": "Panel/Pager/Content", "vertical": False}},
+        map_icon = icon("Map", rect(size=(400, 400), pos=(0, map_y)), picture)
+        map_icon["components"][1]["fields"]["raycastTarget"] = True
+        page_nodes.append(node("Chapter%d" % chapter, [rect((0, 0), (0, 0), (720, 1280)), {"type": "Sandline.Engine.UI.LayoutElement"}], [map_icon]))
+    content = node("Content", [rect((0, 0.5), (0, 0.5), (720 * 7, 1280), (0, 0), pivot=(0, 0.5)),
+                               {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [720, 1280], "constraint": "FixedRowCount", "constraintCount": 1}}], page_nodes)
+    pager = node("Pager", [stretch(), {"type": "Sandline.Engine.UI.ScrollRect", "fields": {"content": "Pager/Content", "vertical": False}},
                            {"type": "Sandline.Engine.UI.CanvasGroup"}, {"type": "ScrollSnap"}], [content])
-    fields = {"scrollSnap": "Panel/Pager", "textChapterName": "Panel/Title", "textChapterIng": "Panel/Progress",
-              "textStageDesc": "Panel/Desc", "objEnterBtn": "Panel/EnterBtn", "gridLayoutGroup": "Panel/Pager/Content",
-              "btnEnter": "Panel/EnterBtn", "btnClose": "Panel/CloseBtn"}
+    fields = {"scrollSnap": "Pager", "textChapterName": "Panel/Title", "textChapterIng": "Panel/Progress",
+              "textStageDesc": "Panel/Desc", "objEnterBtn": "Panel/EnterBtn", "btnEnter": "Panel/EnterBtn", "btnClose": "Panel/CloseBtn"}
     panel = node("Panel", [rect(size=(w, h)), image(SLATE)], [
         node("Band", [rect((0, 1), (1, 1), (0, 8), (0, -4)), image(SAND, False)]),
-        label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -64)), "m_chapter_1"),
-        pager,
+        label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -64))),
+        node("MapFrame", [rect((0.5, 1), (0.5, 1), (w - 40, 440), (0, -130 - 220)), image(SLATE_LIGHT, False)]),
         label("Progress", BODY, SAND, rect((0, 1), (1, 1), (-64, 48), (0, -610))),
         label("Desc", CAPTION, BONE, rect((0, 1), (1, 1), (-80, 130), (0, -710))),
         button_node("CloseBtn", rect((0.5, 0), (0.5, 0), (240, 88), (-136, 84)), SEA, [label("Label", BUTTON, BONE, stretch(), "c_close")]),
         button_node("EnterBtn", rect((0.5, 0), (0.5, 0), (240, 88), (136, 84)), SAND, [label("Label", BUTTON, SLATE, stretch(), "m_chapter_enter")]),
     ])
-    return P.popup_root("StageSelectPopup", fields, [P.dim(), panel])
+    return P.popup_root("StageSelectPopup", fields, [P.dim(), panel, pager])
 
 
 def item_cell():
@@ -270,3 +272,149 @@ if __name__ == "__main__":
     write("Lobby/Parts/ItemCell", item_cell())
     write("Lobby/Parts/StoneCell", stone_cell())
     write("Popup/StageSelectPopup", stage_select_popup())
+
+
+# ---- reward popups --------------------------------------------------------------------------------------------
+
+def reward_panel(w, h, title_key, children, band=SAND):
+    return node("Panel", [rect(size=(w, h)), image(SLATE)], [
+        node("Band", [rect((0, 1), (1, 1), (0, 8), (0, -4)), image(band, False)]),
+        label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -64)), title_key)] + children)
+
+
+def close_button(x=0, y=84):
+    return button_node("CloseBtn", rect((0.5, 0), (0.5, 0), (240, 88), (x, y)), SEA, [label("Label", BUTTON, BONE, stretch(), "c_close")])
+
+
+def claim_button(name, x=0, y=84, key="m_rwd_get", active=True):
+    return button_node(name, rect((0.5, 0), (0.5, 0), (240, 88), (x, y)), SAND, [label("Label", BUTTON, SLATE, stretch(), key)], active)
+
+
+def amount(name, picture, x, y, w=150):
+    return node(name, [rect((0.5, 1), (0.5, 1), (w, 120), (x, y))], [
+        icon("Icon", rect((0.5, 1), (0.5, 1), (64, 64), (0, -36)), picture),
+        plain("Count", CAPTION, BONE, rect((0, 0), (1, 0), (0, 36), (0, 18)), "0")])
+
+
+def stage_rwd_popup():
+    base = "Panel/"
+
+    def stage_icon(name, x, big):
+        size = 150 if big else 110
+        return node(name, [rect((0.5, 1), (0.5, 1), (size, size + 40), (x, -200)), image(SLATE_LIGHT if not big else SEA, False),
+                           {"type": "StageRwdIcon", "fields": {"textStage": base + name + "/Stage", "textChapterNum": base + name + "/Chapter"}}], [
+            icon("Flag", rect((0.5, 1), (0.5, 1), (56, 56), (0, -40)), "Lobby/StageRwd"),
+            plain("Stage", TITLE if big else BODY, BONE, rect((0, 0), (1, 0), (0, 44), (0, 62)), "0"),
+            label("Chapter", CAPTION - 4, BONE, rect((0, 0), (1, 0), (0, 30), (0, 20)))])
+    box_fields = {"objCoin": base + "Box/Coin", "objGem": base + "Box/Gem", "objKey1": base + "Box/Key1", "objKey2": base + "Box/Key2",
+                  "textCoin": base + "Box/Coin/Count", "textGem": base + "Box/Gem/Count", "textKey1": base + "Box/Key1/Count", "textKey2": base + "Box/Key2/Count"}
+    box = node("Box", [rect((0.5, 1), (0.5, 1), (600, 130), (0, -440)), {"type": "Sandline.Engine.UI.HorizontalLayoutGroup", "fields": {
+        "spacing": 8, "childControlWidth": False, "childForceExpandWidth": False, "childControlHeight": False, "childForceExpandHeight": False, "childAlignment": "MiddleCenter"}},
+        {"type": "StageRwdBox", "fields": box_fields}], [
+        amount("Coin", "Common/T_Img_Icon_money", 0, 0, 140), amount("Gem", "Common/T_Img_Icon_Ruby", 0, 0, 140),
+        amount("Key1", "Lobby/KeySilver", 0, 0, 140), amount("Key2", "Lobby/KeyGold", 0, 0, 140)])
+    fields = {"rwdIconLeft": base + "Left", "rwdIconCenter": base + "Centre", "rwdIconRight": base + "Right", "textStageDesc": base + "Desc",
+              "stageRwdBox": base + "Box", "textAlreadyGetAllRwd": base + "AllTaken", "btnRwdGet": base + "GetBtn", "textCantRwdGet": base + "NotYet",
+              "buttonGet": base + "GetBtn", "buttonClose": base + "CloseBtn"}
+    panel = reward_panel(640, 760, "m_strwd_pop_title", [
+        stage_icon("Left", -210, False), stage_icon("Centre", 0, True), stage_icon("Right", 210, False),
+        label("Desc", BODY, SAND, rect((0, 1), (1, 1), (-48, 48), (0, -360))),
+        box,
+        label("AllTaken", BODY, BONE, rect((0, 1), (1, 1), (-64, 100), (0, -480)), "m_strwd_pop_all"),
+        label("NotYet", BODY, BONE, rect((0.5, 0), (0.5, 0), (240, 88), (136, 84)), "m_strwd_pop_cant"),
+        close_button(-136), claim_button("GetBtn", 136)])
+    return P.popup_root("StageRwdPopup", fields, [P.dim(), panel], canvas=False)
+
+
+def time_rwd_popup():
+    base = "Panel/"
+    kinds = [("Coin", "Common/T_Img_Icon_money"), ("Weapon", "Stone/W"), ("Ring", "Stone/R"), ("Costume", "Stone/C"), ("Pet", "Stone/P")]
+    cells = []
+    for name, picture in kinds:
+        cell = amount(name, picture, 0, 0, 110)
+        cell["components"].append({"type": "TimeRwdObject", "fields": {"textNum": base + "Gains/" + name + "/Count"}})
+        cells.append(cell)
+    gains = node("Gains", [rect((0.5, 1), (0.5, 1), (600, 130), (0, -420)), {"type": "Sandline.Engine.UI.HorizontalLayoutGroup", "fields": {
+        "spacing": 6, "childControlWidth": False, "childForceExpandWidth": False, "childControlHeight": False, "childForceExpandHeight": False, "childAlignment": "MiddleCenter"}}], cells)
+    fields = {"textCoinPerMin": base + "PerMinute", "textTime": base + "Clock/Time", "arrTimeRwdObject": [base + "Gains/" + n for n, _ in kinds],
+              "objGetButton": base + "GetBtn", "buttonGet": base + "GetBtn", "buttonClose": base + "CloseBtn"}
+    panel = reward_panel(640, 720, "m_trwd_pop_title", [
+        icon("Glass", rect((0.5, 1), (0.5, 1), (96, 96), (0, -160)), "Lobby/TimeRwd"),
+        node("Clock", [rect((0.5, 1), (0.5, 1), (320, 64), (0, -250)), image(INK + "E6", False)], [plain("Time", TITLE, BONE, stretch(), "00:00:00")]),
+        label("PerMinute", BODY, SAND, rect((0, 1), (1, 1), (-48, 44), (0, -316))),
+        gains,
+        label("Note", CAPTION - 2, BONE, rect((0, 0), (1, 0), (-64, 60), (0, 176)), "m_trwd_pop_note"),
+        close_button(-136), claim_button("GetBtn", 136, active=False)])
+    return P.popup_root("TimeRwdPopup", fields, [P.dim(), panel], canvas=False)
+
+
+def list_view(name, base, h, top, row_template, content_h):
+    content = node("Content", [rect((0, 1), (1, 1), (0, content_h), (0, 0), pivot=(0.5, 1)), {"type": "Sandline.Engine.UI.VerticalLayoutGroup", "fields": {
+        "spacing": 0, "childControlWidth": False, "childForceExpandWidth": False, "childControlHeight": False, "childForceExpandHeight": False, "childAlignment": "UpperCenter"}}])
+    return node(name, [rect((0, 1), (1, 1), (-40, h), (0, top - h / 2)), image(SLATE_LIGHT), {"type": "Sandline.Engine.UI.Mask"},
+                       {"type": "Sandline.Engine.UI.ScrollRect", "fields": {"content": base + name + "/Content", "horizontal": False}}],
+                [content, row_template])
+
+
+def mail_popup():
+    base = "Panel/"
+    row_base = base + "List/Row/"
+    row = node("Row", [rect((0.5, 1), (0.5, 1), (580, 170)), {"type": "MailScrollViewChild", "fields": {
+        key: row_base + path for key, path in (("imgRwd", "Reward/Icon"), ("textRwdNum", "Reward/Count"), ("textTitle", "Title"),
+                                               ("textContent", "Content"), ("textRemainTime", "Remain"), ("buttonGet", "GetBtn"))}}], [
+        node("Back", [rect((0, 0), (1, 1), (-12, -12)), image(SLATE, False)]),
+        node("Reward", [rect((0, 0.5), (0, 0.5), (110, 130), (70, 0)), image(SLATE_LIGHT, False)], [
+            node("Icon", [rect((0.5, 1), (0.5, 1), (64, 64), (0, -44)), image("#FFFFFF", False)]),
+            plain("Count", CAPTION - 2, BONE, rect((0, 0), (1, 0), (0, 32), (0, 20)), "")]),
+        plain("Title", CAPTION, BONE, rect((0, 1), (1, 1), (-330, 40), (-25, -36)), "", align="MiddleLeft"),
+        plain("Content", CAPTION - 4, BONE, rect((0, 1), (1, 1), (-330, 60), (-25, -90)), "", align="UpperLeft"),
+        label("Remain", CAPTION - 6, SAND, rect((0, 0), (1, 0), (-330, 28), (-25, 22)), align="MiddleLeft"),
+        claim_button("GetBtn", 0, 0)], active=False)
+    row["children"][-1]["components"][0] = rect((1, 0.5), (1, 0.5), (120, 72), (-76, 0))
+    fields = {"objTextNothingNotice": base + "Nothing", "objAllGetRWd": base + "GetAllBtn", "mailScrollView": base + "List",
+              "buttonGetAll": base + "GetAllBtn", "buttonClose": base + "CloseBtn",
+              "buttonHiddenLeft": base + "HiddenLeft", "buttonHiddenRight": base + "HiddenRight"}
+    view = list_view("List", base, 660, -110, row, 170)
+    view["components"].append({"type": "MailScrollView", "fields": {"originMailScrollViewChild": base + "List/Row", "formContent": base + "List/Content"}})
+    hidden = lambda name, x: node(name, [rect((x, 1), (x, 1), (80, 80), (40 if x == 0 else -40, -40)), image("#00000000"), {"type": "UI_Button"}])
+    panel = reward_panel(640, 940, "m_mail_title", [
+        view, label("Nothing", BODY, BONE, rect((0.5, 0.5), (0.5, 0.5), (560, 80), (0, 80)), "m_mail_nothing"),
+        close_button(-136), claim_button("GetAllBtn", 136, key="m_mail_get_all"), hidden("HiddenLeft", 0), hidden("HiddenRight", 1)])
+    return P.popup_root("MailPopup", fields, [P.dim(), panel], canvas=False)
+
+
+def attendance_popup():
+    base = "Panel/"
+    row_base = base + "List/Row/"
+    cells = []
+    for i in range(3):
+        cell = row_base + f"Reward{i}/"
+        cells.append(node(f"Reward{i}", [rect((0, 0.5), (0, 0.5), (96, 110), (210 + i * 104, 0)), image(SLATE_LIGHT, False),
+                                          {"type": "AttendanceRwdCell", "fields": {"imgRwdType": cell + "Icon", "textRwdNum": cell + "Count"}}], [
+            node("Icon", [rect((0.5, 1), (0.5, 1), (56, 56), (0, -36)), image("#FFFFFF", False)]),
+            plain("Count", CAPTION - 4, BONE, rect((0, 0), (1, 0), (0, 30), (0, 18)), "")]))
+    row = node("Row", [rect((0.5, 1), (0.5, 1), (580, 138)), {"type": "AttendanceScrollViewChild", "fields": {
+        "objRwdGetBtn": row_base + "GetBtn", "objGetCheckImg": row_base + "Check", "textRemainGetRwd": row_base + "Remain",
+        "textDay": row_base + "Day", "objBackLine": row_base + "Line", "imgBack": row_base + "Back", "arrColorBackType": [SLATE, SEA],
+        "arrAttendanceRwdCell": [row_base + f"Reward{i}" for i in range(3)], "buttonGet": row_base + "GetBtn"}}], [
+        node("Back", [rect((0, 0), (1, 1), (-12, -12)), image(SLATE, False)]),
+        node("Line", [rect((0, 0), (1, 1), (-4, -4)), image(SAND + "00", False)], [
+            node("Edge", [rect((0, 0), (0, 1), (8, -12), (10, 0)), image(SAND, False)])]),
+        label("Day", BODY - 2, BONE, rect((0, 0.5), (0, 0.5), (150, 48), (95, 0))),
+    ] + cells + [
+        icon("Check", rect((1, 0.5), (1, 0.5), (64, 64), (-76, 0)), "Lobby/Check"),
+        label("Remain", CAPTION - 6, BONE, rect((1, 0.5), (1, 0.5), (130, 72), (-76, 0))),
+        claim_button("GetBtn", 0, 0)], active=False)
+    row["children"][-1]["components"][0] = rect((1, 0.5), (1, 0.5), (120, 72), (-76, 0))
+    view = list_view("List", base, 720, -110, row, 138 * 14)
+    view["components"].append({"type": "AttendanceScrollView", "fields": {"originAttendanceScrollViewChild": base + "List/Row", "formContent": base + "List/Content"}})
+    fields = {"attendanceScrollView": base + "List", "buttonClose": base + "CloseBtn"}
+    panel = reward_panel(640, 960, "attendance_title", [view, close_button()])
+    return P.popup_root("AttendancePopup", fields, [P.dim(), panel], canvas=False)
+
+
+if __name__ == "__main__":
+    write("Popup/StageRwdPopup", stage_rwd_popup())
+    write("Popup/TimeRwdPopup", time_rwd_popup())
+    write("Popup/MailPopup", mail_popup())
+    write("Popup/AttendancePopup", attendance_popup())

@@ -120,7 +120,12 @@ def lobby_icons():
     shirt = lambda x, y: boxed(20, 18, 44, 54)(x, y) or (8 <= x <= 56 and 18 <= y <= 32 and abs(x - 32) - (y - 18) * 0.9 <= 24)
     star = lambda x, y: star_shape(x - 32, y - 33, 24, 10)
     gear = lambda x, y: (disc(32, 32, 20)(x, y) and not disc(32, 32, 8)(x, y)) or (disc(32, 32, 26)(x, y) and (int((math.atan2(y - 32, x - 32) + math.pi) / (math.pi / 4)) % 2 == 0))
+    key_ring = lambda x, y: 6 ** 2 <= (x - 20) ** 2 + (y - 22) ** 2 <= 12 ** 2
+    key_shaft = lambda x, y: boxed(30, 19, 56, 25)(x, y) or boxed(46, 25, 50, 36)(x, y) or boxed(38, 25, 42, 32)(x, y)
     icons = {
+        "Check": [(lambda x, y: (abs((y - 40) - (x - 24) * -1.0) <= 5 and 12 <= x <= 28) or (abs((y - 44) + (x - 28) * 1.2) <= 5 and 24 <= x <= 54), flat(hex_rgb("#6ABF4B")), True)],
+        "KeySilver": [(lambda x, y: key_ring(x, y) or key_shaft(x, y), flat(hex_rgb("#C8CCD4")), True)],
+        "KeyGold": [(lambda x, y: key_ring(x, y) or key_shaft(x, y), flat(hex_rgb("#F2C641")), True)],
         "Energy": [(bolt, flat(hex_rgb("#F2C641")), True)],
         "TimeRwd": [(hourglass, flat(SAND), True)],
         "StageRwd": [(flag, flat(EMBER), True)],

@@ -2,7 +2,7 @@ using Sandline.Engine;
 using Sandline.Engine.UI;
 
 /// <summary>The chapter choice: one page per chapter and one for the chapters to come; a chapter the account has
-/// reached can be entered.</summary>
+/// reached can be entered. The pager sizes its pages to the screen as it wakes.</summary>
 public class StageSelectPopup : BasePopup
 {
     public ScrollSnap? scrollSnap;
@@ -10,7 +10,6 @@ public class StageSelectPopup : BasePopup
     public LocalizeHelper? textChapterIng;
     public LocalizeHelper? textStageDesc;
     public GameObject? objEnterBtn;
-    public GridLayoutGroup? gridLayoutGroup;
     public UI_Button? btnEnter, btnClose;
     [NonSerialized] public StageClear? stageClear;
     [NonSerialized] public int curChapter;
@@ -29,7 +28,6 @@ public class StageSelectPopup : BasePopup
         this.curChapter = curChapter;
         this.stageClear = stageClear;
         this.del = del;
-        if (gridLayoutGroup is not null) gridLayoutGroup.cellSize = PublicFunc.GetGridLayoutGroupCellSize(Screen.width, Screen.height) with { Y = gridLayoutGroup.cellSize.Y };
         if (scrollSnap is not null)
         {
             scrollSnap.onRelease.RemoveListener(OnScrollSnapRelease);
