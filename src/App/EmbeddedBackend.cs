@@ -32,13 +32,15 @@ public sealed class EmbeddedBackend : IAsyncDisposable
         StoreKey = Environment.GetEnvironmentVariable("Backend__StoreKey"),
     }, DataFolder.Path);
 
-    public static async Task<EmbeddedBackend> StartAsync()
+    /// <summary>Starts it; in <paramref name="developer"/> mode it answers the developer grant.</summary>
+    public static async Task<EmbeddedBackend> StartAsync(bool developer = false)
     {
         var keys = Keys();
         var app = await BackendServer.BuildAsync(["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default", "Warning"], options =>
         {
             options.IdentityKey = Convert.ToBase64String(keys.Identity);
             options.StoreKey = Convert.ToBase64String(keys.Store);
+            options.Developer = developer;
         });
         await app.StartAsync();
         var settings = new BackendSettings { BaseAddress = new Uri(new Uri(app.Urls.First()), BackendSettings.BasePath).AbsoluteUri };

@@ -21,8 +21,9 @@ def backdrop():
     return [
         P.node("SkyLow", [P.rect((0, 0), (1, 0.62), (0, 0), pivot=(0.5, 0)), P.image(SKY_LOW, False)]),
         P.node("DuneFar", [P.rect((0, 0), (1, 0.34), (0, 0), pivot=(0.5, 0)), P.image(DUNE_FAR, False)]),
+        # The sand line on the horizon that gives the game its name.
+        P.node("Horizon", [P.rect((0, 0.34), (1, 0.34), (0, 6), (0, 0)), P.image(P.SAND, False)]),
         P.node("DuneNear", [P.rect((0, 0), (1, 0.2), (0, 0), pivot=(0.5, 0)), P.image(DUNE_NEAR, False)]),
-        P.node("Sun", [P.rect((0.5, 0.62), (0.5, 0.62), (220, 220), (0, 0)), P.image(P.SAND, False)]),
         P.label("Logo", 112, P.BONE, P.rect((0, 1), (1, 1), (0, 160), (0, -300)), "t_game_name"),
         P.label("Tagline", P.CAPTION, P.SAND, P.rect((0, 1), (1, 1), (0, 48), (0, -390)), "t_tagline"),
     ]

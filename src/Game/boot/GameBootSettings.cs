@@ -12,6 +12,9 @@ public sealed class GameBootSettings
 
     public DevicePlatformSettings Platform { get; init; } = new();
 
+    /// <summary>The developer tools: off unless a developer build is started with them asked for.</summary>
+    public DeveloperSwitch Developer { get; init; } = DeveloperSwitch.Off;
+
     /// <summary>The store page an update-required answer opens; the backend's own address is never used.</summary>
     public string StoreAddress { get; init; } = "https://play.google.com/store/apps/details?id=com.vorpel.sandline";
 }

@@ -17,7 +17,7 @@ public static class GameScenes
     }
 
     /// <summary>Every scene starts unpaused, whatever holds the last one left.</summary>
-    private static Action<Scene> FreshTime(Action<Scene> build) => scene =>
+    internal static Action<Scene> FreshTime(Action<Scene> build) => scene =>
     {
         GameTimeManager.ResetForScene();
         build(scene);

@@ -19,6 +19,10 @@ public static class QuickRun
         PublicData.sceneMoveData = new PublicData.SceneMoveData();
         TitleRunStart.FillRunRecords(home, new NoRunRecordTables(), tutorial: false);
         PublicData.gameData.CurChapterIdx = chapter;
-        LocalizeManager.Instance.SetLanguage(Preferences.GetInt(PublicVar.PRE_LANGUAGE, (int)PublicEnum.LanguageType.English));
+        SetStoredLanguage();
     }
+
+    /// <summary>The stored language, English when none is stored.</summary>
+    public static void SetStoredLanguage() =>
+        LocalizeManager.Instance.SetLanguage(Preferences.GetInt(PublicVar.PRE_LANGUAGE, (int)PublicEnum.LanguageType.English));
 }

@@ -7,9 +7,8 @@ public sealed partial class WWWServer
     /// <paramref name="onRecord"/> and handed to <paramref name="cb"/>.</summary>
     private void Post<T>(ScriptSpec spec, GetServerDataDel<T>? cb, Action<T>? onRecord, params object?[] values) where T : BaseOutput
     {
-        object?[] keys = spec.NeedsSession ? [s_key, .. values] : values;
-        var form = RequestBody.Build(spec, _connection.Codec, keys);
-        POST(spec.Script, form, spec.Overlay, cb is null && onRecord is null ? null : text =>
+        string Form() => RequestBody.Build(spec, _connection.Codec, spec.NeedsSession ? [s_key, .. values] : values);
+        POST(spec.Script, Form, spec.Overlay, cb is null && onRecord is null ? null : text =>
         {
             if (ProtocolJson.TryRead<T>(text) is not { } reply) return null;
             StampArrival(reply);
@@ -126,8 +125,18 @@ public sealed partial class WWWServer
     /// <summary>No callback: the reply is not read.</summary>
     public void DoCheckEvtPopShow(string evt_pack_name) => Post<BaseOutput>(RequestCatalogue.CheckEvtPopShow, null, null, evt_pack_name);
 
-    /// <summary>The developer grant; its reply's key replaces the session key.</summary>
-    public void DoCheat(GetServerDataDel<DoCheatOuput> cb) => Post(RequestCatalogue.Cheat, cb, reply => TakeSessionKey(reply.s_key));
+    /// <summary>The developer grant; its reply's key replaces the session key. Outside developer mode nothing is sent
+    /// and the caller is told, at once, what a server outside developer mode would answer.</summary>
+    public void DoCheat(GetServerDataDel<DoCheatOuput> cb)
+    {
+        if (!DeveloperMode.Enabled)
+        {
+            Log.Warning("The developer grant is refused: developer mode is off.");
+            cb(new DoCheatOuput { ecode = ResultCode.DeveloperOnly, msg = "developer mode is off" });
+            return;
+        }
+        Post(RequestCatalogue.Cheat, cb, reply => TakeSessionKey(reply.s_key));
+    }
 
     public void DoTestLog(string strLog) => Post<BaseOutput>(RequestCatalogue.TestLog, null, null, strLog);
 

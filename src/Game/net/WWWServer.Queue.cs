@@ -24,7 +24,10 @@ public sealed partial class WWWServer
     public sealed class WWWData
     {
         public required string url;
-        public required string form;
+
+        /// <summary>Makes the form value of "p" when the request goes out, so a request queued behind one that
+        /// replaces the session key carries the new key.</summary>
+        public required Func<string> form;
         public bool bLoadingVisible;
         public ReplyReader? method;
 
@@ -40,9 +43,9 @@ public sealed partial class WWWServer
     /// <summary>The request or download on the wire, for tests that wait for the network before the next frame.</summary>
     internal Task<BackendReply>? InFlight { get; private set; }
 
-    /// <summary>Queues one request to the script <paramref name="url"/> with the form value of "p". With no network
-    /// the player is told so and OK posts it again; nothing is queued meanwhile.</summary>
-    public void POST(string url, string form, bool bLoadingVisible, ReplyReader? method)
+    /// <summary>Queues one request to the script <paramref name="url"/>; <paramref name="form"/> makes the value of
+    /// "p" when it goes out. With no network the player is told so and OK posts it again; nothing is queued meanwhile.</summary>
+    public void POST(string url, Func<string> form, bool bLoadingVisible, ReplyReader? method)
     {
         if (Application.internetReachability == NetworkReachability.NotReachable)
         {
@@ -76,16 +79,16 @@ public sealed partial class WWWServer
 
     private IEnumerator WaitForRequestWithTimeOut(WWWData data)
     {
-        var (task, cancel) = Send(data.url, data.form, null);
+        var (task, cancel) = Send(data.url, data.form(), null);
         using (cancel)
         {
-            var deadline = Time.realtimeSinceStartup + _connection.TimeoutSeconds;
+            var deadline = new RequestDeadline(_connection.TimeoutSeconds);
             // A reply is taken on a later frame than its post, however fast it came.
             do
             {
                 yield return null;
                 if (task.IsCompleted) break;
-                if (Time.realtimeSinceStartup >= deadline)
+                if (deadline.Passed)
                 {
                     cancel.Cancel();
                     InFlight = null;

@@ -85,10 +85,10 @@ public sealed partial class WWWServer
         var (task, cancel) = Send(table.Script, null, progress);
         using (cancel)
         {
-            var deadline = Time.realtimeSinceStartup + _connection.TimeoutSeconds;
+            var deadline = new RequestDeadline(_connection.TimeoutSeconds);
             while (!task.IsCompleted)
             {
-                if (Time.realtimeSinceStartup >= deadline)
+                if (deadline.Passed)
                 {
                     cancel.Cancel();
                     break;

@@ -31,6 +31,10 @@ public sealed partial class WWWServer : VXUtil.MonoSingleton<WWWServer>
         GameServices.Tables = Tables;
     }
 
+    /// <summary>Runs when the application quits: reports the whole minutes the application ran.</summary>
+    protected override void OnApplicationQuit() =>
+        FirebaseLOG.LogEvent(FirebaseLOG.LOG_ONCE_PLAY_TIME, [new FirebaseLOG.Parameter(FirebaseLOG.PARAM_TIME, (long)(Time.realtimeSinceStartup / 60f))]);
+
     /// <summary>Sets the session key only from a reply that carries one: an empty or absent key keeps the session.</summary>
     private void TakeSessionKey(string? key)
     {

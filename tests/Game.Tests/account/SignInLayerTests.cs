@@ -32,10 +32,11 @@ public class SignInLayerTests : GlobalsTest
     private int _frames;
 
     /// <summary>Signs in and runs frames until the one answer (then a few more, to see that no second one comes).</summary>
-    private (bool ok, AuthError error) SignIn(AuthProviderType provider)
+    private (bool ok, AuthError error) SignIn(AuthProviderType provider, string email = "", string password = "")
     {
         var answers = new List<(bool, AuthError)>();
-        Fs.SignIn(new SignInParam.Builder().setProvider(provider).setCallback((ok, e) => answers.Add((ok, e))).Build());
+        Fs.SignIn(new SignInParam.Builder().setProvider(provider).setEmail(email).setPassword(password)
+            .setCallback((ok, e) => answers.Add((ok, e))).Build());
         int frames = 0;
         while (answers.Count == 0 && frames < 60) { Host.Step(1); frames++; }
         Host.Step(5);
@@ -162,5 +163,34 @@ public class SignInLayerTests : GlobalsTest
         var token = new SignInIdentityTokens().IdToken(id);
         Assert.Equal(id, IdentityToken.Verify(Key, token, new DateTimeOffset(Clock.UtcNow)));
         Assert.Null(new SignInIdentityTokens().IdToken("someone-else"));
+    }
+
+    [Fact]
+    public void An_address_without_an_account_links_to_the_guest_and_then_signs_in_with_its_password_only()
+    {
+        StartLayer();
+        SignIn(AuthProviderType.APT_ANONYMOUS);
+        var guest = Fs.CurrentUser()!.UserId;
+        const string address = "sand@example.org", secret = "dune-42";
+
+        Assert.Equal((true, AuthError.None), SignIn(AuthProviderType.APT_EMAIL, address, secret));
+        Assert.Equal(guest, Fs.CurrentUser()!.UserId);            // linked, no second account
+        Assert.False(Fs.IsAnonymous());
+        Assert.DoesNotContain(secret, File.ReadAllText(Path.Combine(Storage, LocalIdentityService.FileName)));
+
+        // Signed in with a real account, the address can no longer be looked up.
+        var looked = new List<(List<string>?, AuthError)>();
+        var proxy = new FirebaseAuthProxy(Fs);
+        proxy.Initialize(new AuthProxyConfig.Builder().enableSignInWhenAnonymous(true).Build());
+        Fs.addPendingTask(proxy.FetchProvidersForEmail(address, (list, error) => looked.Add((list, error))));
+        Host.Step(3);
+        Assert.Equal([(null, AuthError.Unimplemented)], looked);
+
+        Host.RunUntil(() => { Fs.SignOut(null); return !Fs.IsSignedIn(); }, 10, "signed out");
+        Assert.Equal((false, AuthError.WrongPassword), SignIn(AuthProviderType.APT_EMAIL, address, "sand-41"));
+        Assert.Null(Fs.CurrentUser());
+        Assert.Equal((true, AuthError.None), SignIn(AuthProviderType.APT_EMAIL, address, secret));
+        Assert.Equal(guest, Fs.CurrentUser()!.UserId);
+        Assert.DoesNotContain(LogLines, line => line.Contains(secret));
     }
 }

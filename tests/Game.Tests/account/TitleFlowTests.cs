@@ -94,6 +94,40 @@ public class TitleFlowTests : ClientTest
     }
 
     [Fact]
+    public async Task An_account_past_the_tutorial_enters_the_lobby_and_plays_the_chapter_it_has_reached()
+    {
+        await OpenAsync();
+        Panel.ClickTitle();
+        Panel.ClickLoginGuest();
+        WaitForScene(GameScenes.GamePlay);
+        var energy = PublicData.loginData.scHomeOuput.user_status!.energy;
+
+        // The same account answered as one of level 3 that has reached chapter 2.
+        var home = PublicData.loginData.scHomeOuput;
+        home.user_status!.user_level = 3;
+        home.user_status.user_acc_exp = 900;
+        home.stage_clear = new StageClear { chapter_num = 2, clear_stage_num = 17 };
+        var reply = ProtocolJson.Write(new DoLoginOuput { s_key = Server.s_key, home_data = home });
+        Wire.Override = script => script == "do_login.php" ? new BackendReply(200, reply, null) : null;
+        SceneManager.LoadScene(GameScenes.Login);
+        Pump(() => Panel.objTitleImg!.activeInHierarchy);
+        Panel.ClickTitle();
+        Pump(() => MainRootPanel.GetInstance() is { ePanel: MainRootPanel.E_MAIN_PANEL.MAIN });
+        Assert.Equal(GameScenes.Main, SceneManager.GetActiveScene().name);
+        var normal = MainRootPanel.Instance.mainPanel!.mainNormalMode!;
+        Assert.Equal(2, normal.curChapter);
+        normal.ClickGamePlayBtn();
+        Pump(() => SceneManager.GetActiveScene().name == GameScenes.GamePlay && Wire.Requests.Any(r => r.Script == "do_start_game.php"));
+
+        Assert.Equal((2, 2, 17), (PublicData.gameData.CurChapterIdx, PublicData.gameData.LastReachChapter, PublicData.gameData.LastReachStage));
+        Assert.Equal(PublicEnum.GAME_MODE.NORMAL, PublicData.sceneMoveData.eGameMode);
+        // The run-start reply's user status (the energy taken) replaces the login's, and the records follow it.
+        var status = PublicData.loginData.scHomeOuput.user_status!;
+        Assert.Equal(energy - 5, status.energy);
+        Assert.Equal((status.user_level, status.coin), (PublicData.playerData.CurUserLevel, PublicData.playerData.Coin));
+    }
+
+    [Fact]
     public async Task A_refused_login_shows_a_message_forgets_the_stale_id_and_returns_to_the_start()
     {
         await OpenAsync();

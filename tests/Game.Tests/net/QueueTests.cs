@@ -10,7 +10,7 @@ public class QueueTests : ClientTest
     private void Flagged(Action<float>? done = null) => Server.ScUserStatus(_ => done?.Invoke(Time.realtimeSinceStartup));
 
     private void Unflagged(Action<float>? done = null) => Server.POST(RequestCatalogue.LutCheck.Script,
-        RequestBody.Json(RequestCatalogue.LutCheck, 0, ""), false, _ => () => done?.Invoke(Time.realtimeSinceStartup));
+        () => RequestBody.Json(RequestCatalogue.LutCheck, 0, ""), false, _ => () => done?.Invoke(Time.realtimeSinceStartup));
 
     [Theory]
     [MemberData(nameof(TestBackend.Both), MemberType = typeof(TestBackend))]
@@ -113,18 +113,40 @@ public class QueueTests : ClientTest
         Assert.Contains(LogLines, l => l.Contains("sc_user_status.php: the reply callback failed"));
     }
 
-    [Fact]
-    public async Task A_request_the_server_never_answers_times_out_into_the_failure_path()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_request_the_server_never_answers_times_out_into_the_failure_path(bool overSocket)
     {
         await ConnectAsync(TestBackend.InProcess);
         TimeoutSeconds = 1f;
-        Install(new SilentTransport());
+        // A loopback server that takes the connection and never answers, or a transport that never completes.
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        _ = listener.AcceptSocketAsync();
+        using var http = HttpBackendTransport.CreateClient();
+        var hung = new BackendSettings { BaseAddress = $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}/TallowCrest/" };
+        Install(overSocket ? new HttpBackendTransport(http, hung) : new SilentTransport());
         var called = false;
-        Server.ScHome(_ => called = true);
-        Server.ScUserStatus(_ => called = true);
-        Game.Step(55);
-        Assert.Empty(Shown.Messages);
-        Game.Step(10);
+        var wall = new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);
+        Clock.SetSource(() => wall);
+        try
+        {
+            Server.ScHome(_ => called = true);
+            Server.ScUserStatus(_ => called = true);
+            // A second of engine time alone is not enough: frames of a headless host outrun the wall clock.
+            Game.Step(70);
+            Assert.Empty(Shown.Messages);
+            wall = wall.AddSeconds(0.9);
+            Game.Step();
+            Assert.Empty(Shown.Messages);
+            wall = wall.AddSeconds(0.1);
+            Game.Step();
+        }
+        finally
+        {
+            Clock.SetSource(null);
+        }
         Assert.Equal([WWWServer.NetErrorTitle], Shown.Titles);
         Assert.False(called);
         Assert.False(Server.bRequestWait);

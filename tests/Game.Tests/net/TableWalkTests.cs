@@ -94,4 +94,23 @@ public class TableWalkTests : ClientTest
         Assert.NotEqual(older, File.ReadAllText(CachePath(4)));
         Assert.True(Server.Tables.dicLUTEnchant.Count > 1);
     }
+
+    [Fact]
+    public async Task The_title_scene_fills_its_bar_with_the_walk_and_then_shows_the_title()
+    {
+        await ConnectAsync(TestBackend.InProcess);
+        GameBoot.Install(new BackendConnection(Backend.Settings, Wire, Backend.Tokens()));
+        SceneManager.LoadScene(GameScenes.Login);
+        Game.Step();
+        var panel = EngineObject.FindFirstObjectByType<LoginPanel>()!;
+        var seen = new List<float>();
+        Pump(() =>
+        {
+            seen.Add(panel.formLoadingBar!.sizeDelta.X / LoginPanel.LoadingBarWidth);
+            return panel.objTitleImg!.activeInHierarchy;
+        });
+        Assert.Equal(15, Wire.Downloads);
+        Assert.Equal(1f, panel.formLoadingBar!.sizeDelta.X / LoginPanel.LoadingBarWidth);
+        Assert.Contains(seen, p => p is > 0.3f and < 0.7f);
+    }
 }

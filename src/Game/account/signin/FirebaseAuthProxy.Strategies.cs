@@ -68,14 +68,10 @@ public sealed partial class FirebaseAuthProxy
         /// <summary>Ends the request itself, unless the credential belongs to another account and the fallback runs.</summary>
         private IEnumerator LinkPath(SignInParam param, bool[] fallBack)
         {
-            (AuthError error, ProviderCredential? credential) got = (AuthError.None, null);
-            yield return m_logic!.getCredential(param, (e, c) => got = (e, c));
-            if (got.error != AuthError.None || got.credential is null)
-            {
-                m_proxy.Finish(param, false, got.error == AuthError.None ? AuthError.Unimplemented : got.error);
-                yield break;
-            }
-            var link = m_proxy.m_fs.Platform.Identity.LinkWithCredential(got.credential);
+            var got = new ProviderCredential?[1];
+            yield return FetchCredential(param, got);
+            if (got[0] is not { } credential) yield break;
+            var link = m_proxy.m_fs.Platform.Identity.LinkWithCredential(credential);
             while (!link.IsCompleted) yield return null;
             if (!link.IsFaulted && link.Result is { } user)
             {
@@ -98,16 +94,25 @@ public sealed partial class FirebaseAuthProxy
             m_proxy.Finish(param, false, error);
         }
 
-        private IEnumerator SignInPath(SignInParam param)
+        /// <summary>The provider's credential into <paramref name="got"/>; on an error the request ends and it stays null.</summary>
+        private IEnumerator FetchCredential(SignInParam param, ProviderCredential?[] got)
         {
-            (AuthError error, ProviderCredential? credential) got = (AuthError.None, null);
-            yield return m_logic!.getCredential(param, (e, c) => got = (e, c));
-            if (got.error != AuthError.None || got.credential is null)
+            (AuthError error, ProviderCredential? credential) result = (AuthError.None, null);
+            yield return m_logic!.getCredential(param, (e, c) => result = (e, c));
+            if (result.error == AuthError.None && result.credential is not null)
             {
-                m_proxy.Finish(param, false, got.error == AuthError.None ? AuthError.Unimplemented : got.error);
+                got[0] = result.credential;
                 yield break;
             }
-            var signIn = m_proxy.m_fs.Platform.Identity.SignInWithCredential(got.credential);
+            m_proxy.Finish(param, false, result.error == AuthError.None ? AuthError.Unimplemented : result.error);
+        }
+
+        private IEnumerator SignInPath(SignInParam param)
+        {
+            var got = new ProviderCredential?[1];
+            yield return FetchCredential(param, got);
+            if (got[0] is not { } credential) yield break;
+            var signIn = m_proxy.m_fs.Platform.Identity.SignInWithCredential(credential);
             while (!signIn.IsCompleted) yield return null;
             if (signIn.IsFaulted)
             {

@@ -38,6 +38,7 @@ public sealed partial class FirebaseAuthProxy
             m_signInLogic[(int)provider] = provider switch
             {
                 AuthProviderType.APT_ANONYMOUS => new FirebaseAuthSignIn_Anonymous(this),
+                AuthProviderType.APT_EMAIL => CFirebaseProviderLogic_Email.Create(this),
                 AuthProviderType.APT_GPGS => CFirebaseProviderLogic_GPGS.Create(this),
                 AuthProviderType.APT_FACEBOOK => CFirebaseProviderLogic_Facebook.Create(this),
                 _ => s_SignInImpl_None,

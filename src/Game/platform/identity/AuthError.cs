@@ -8,8 +8,11 @@ public enum AuthError
     None = 0,
     Failure = 1,
     InvalidCredential = 4,
+    EmailAlreadyInUse = 8,
+    WrongPassword = 9,
     CredentialAlreadyInUse = 10,
     ProviderAlreadyLinked = 15,
     NetworkRequestFailed = 19,
     UserCancelled = 20,
+    UserNotFound = 27,
 }

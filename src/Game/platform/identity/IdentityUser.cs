@@ -22,7 +22,18 @@ public sealed class IdentityProviderEntry
     public string DisplayName { get; init; } = "";
     public string Email { get; init; } = "";
     public string PhotoUrl { get; init; } = "";
+
+    /// <summary>For an e-mail account: salt and PBKDF2 hash of its password, never the password.</summary>
+    public string PasswordHash { get; init; } = "";
 }
 
-/// <summary>What a provider's sign-in proves: which account of which provider the player holds.</summary>
-public sealed record ProviderCredential(string ProviderId, string AccountId, string DisplayName, string Email);
+/// <summary>What a provider's sign-in proves: which account of which provider the player holds; for an e-mail
+/// account also its password, which no text form of the credential shows.</summary>
+public sealed record ProviderCredential(string ProviderId, string AccountId, string DisplayName, string Email, string Password = "")
+{
+    public const string EmailProviderId = "password";
+
+    public static ProviderCredential ForEmail(string email, string password) => new(EmailProviderId, email, "", email, password);
+
+    public override string ToString() => $"{ProviderId} credential";
+}

@@ -49,6 +49,10 @@ public sealed class LocalIdentityService
     public IdentityTask<IdentityUser> SignInWithCredential(ProviderCredential credential) => Run(() =>
     {
         var user = _store.Owner(credential);
+        if (credential.ProviderId == ProviderCredential.EmailProviderId)
+            return user is not null && PasswordHashing.Matches(user.Entry(credential.ProviderId)!.PasswordHash, credential.Password)
+                ? (SetCurrent(user), AuthError.None)
+                : (null, user is null ? AuthError.UserNotFound : AuthError.WrongPassword);
         if (user is null)
         {
             user = new IdentityUser { UserId = NewUserId() };
@@ -71,6 +75,23 @@ public sealed class LocalIdentityService
         _store.Save();
         return (user, AuthError.None);
     });
+
+    /// <summary>A new e-mail account, signed in; an address that has one already is refused.</summary>
+    public IdentityTask<IdentityUser> CreateUserWithEmail(string email, string password) => Run(() =>
+    {
+        var credential = ProviderCredential.ForEmail(email, password);
+        if (_store.Owner(credential) is not null) return (null, AuthError.EmailAlreadyInUse);
+        var user = new IdentityUser { UserId = NewUserId() };
+        user.ProviderData.Add(Entry(credential));
+        _store.Users.Add(user);
+        return (SetCurrent(user), AuthError.None);
+    });
+
+    public IdentityTask<IdentityUser> SignInWithEmail(string email, string password) => SignInWithCredential(ProviderCredential.ForEmail(email, password));
+
+    /// <summary>The provider ids an address signs in with: the e-mail provider when it has an account, else none.</summary>
+    public IdentityTask<List<string>> FetchProvidersForEmail(string email) =>
+        Run(() => (_store.Owner(ProviderCredential.ForEmail(email, "")) is null ? [] : new List<string> { ProviderCredential.EmailProviderId }, AuthError.None));
 
     /// <summary>Signs the current user out at once; the accounts stay.</summary>
     public void SignOut()
@@ -105,6 +126,7 @@ public sealed class LocalIdentityService
         UserId = credential.AccountId,
         DisplayName = credential.DisplayName,
         Email = credential.Email,
+        PasswordHash = credential.ProviderId == ProviderCredential.EmailProviderId ? PasswordHashing.Hash(credential.Password) : "",
     };
 
     /// <summary>28 random characters, like the ids the real service gives out.</summary>
