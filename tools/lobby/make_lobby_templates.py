@@ -3,7 +3,6 @@
 five pages, top bars, bottom tab bar and cloud cover (content/Prefabs/Lobby/MainRootPanel.json), and the lobby's
 popups under content/Prefabs/Popup/. Run it from the repository root after changing a layout."""
 import importlib.util
-import json
 import os
 
 
@@ -260,11 +259,7 @@ def stone_cell():
 
 
 def write(path, tree):
-    full = os.path.join(OUT, path + ".json")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w", encoding="utf-8") as f:
-        json.dump(tree, f, indent=1, ensure_ascii=False)
-        f.write("\n")
+    P.write(path, tree, OUT)
 
 
 if __name__ == "__main__":

@@ -10,39 +10,13 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "rooms"))
-from art import hex_rgb, shade, write_png  # noqa: E402
+from art import hex_rgb, shade  # noqa: E402
+from draw_pickups import OUT, disc, render  # noqa: E402
 
-SIZE = 64
-OUTLINE = hex_rgb("#2a1d14")
-OUT = os.path.join(os.getcwd(), "content", "Sprites")
 TABLE = os.path.join(os.getcwd(), "content", "Backend", "Tables", "item.txt")
 COLOURS = ["#c8ccd4", "#e0682a", "#3a7fd8", "#9a4ad8", "#3ab05a", "#f2c641", "#e0323c", "#4fc3c8"]
 # Normal, rare, epic, unique, legend: one colour per grade, the toolkit's slate deepening towards the sand.
 GRADES = ["#6b7a8a", "#3a8f5a", "#3a6fd8", "#8a4ad8", "#f2a541"]
-
-
-def render(path, layers, samples=3, size=SIZE):
-    def pixel(px, py):
-        acc = [0.0, 0.0, 0.0, 0.0]
-        for sy in range(samples):
-            for sx in range(samples):
-                x, y = px + (sx + 0.5) / samples, py + (sy + 0.5) / samples
-                colour = None
-                for inside, paint, outline in layers:
-                    if inside(x, y):
-                        colour = paint(x, y)
-                    elif outline and any(inside(x + dx, y + dy) for dx, dy in ((2, 0), (-2, 0), (0, 2), (0, -2))):
-                        colour = OUTLINE
-                if colour is not None:
-                    for i in range(3):
-                        acc[i] += colour[i]
-                    acc[3] += 255
-        if acc[3] == 0:
-            return (0, 0, 0, 0)
-        k = acc[3] / 255
-        return (int(acc[0] / k), int(acc[1] / k), int(acc[2] / k), int(acc[3] / (samples * samples)))
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    write_png(path, size, size, pixel)
 
 
 def flat(colour):
@@ -93,10 +67,6 @@ def grade_back(colour):
 
 
 SAND, SEA, BONE, SLATE, EMBER = (hex_rgb(c) for c in ("#F2A541", "#4F6D7A", "#F4F1EA", "#1E2A3A", "#E4572E"))
-
-
-def disc(cx, cy, r):
-    return lambda x, y: (x - cx) ** 2 + (y - cy) ** 2 <= r * r
 
 
 def boxed(x0, y0, x1, y1):
