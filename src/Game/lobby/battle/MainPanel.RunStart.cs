@@ -72,22 +72,26 @@ public partial class MainPanel
     public static void SetPlayData() =>
         RunRecordsFromAccount.Compute(PublicData.loginData.scHomeOuput, new LookupRunRecordTables(WWWServer.Instance.Tables)).WriteToRunRecords();
 
-    /// <summary>Resends a run result the backend never confirmed, then reloads the whole lobby whatever it said.</summary>
+    /// <summary>Resends the run results the backend never confirmed (each on its own: the store keeps them in a row),
+    /// then reloads the whole lobby whatever the backend said.</summary>
     public void ClickPlayChkButton()
     {
-        string text = Preferences.GetString(PublicVar.PRE_CHA_CON_SAVE, "");
+        var pending = RunResultStore.Pending();
         Preferences.SetString(PublicVar.PRE_CHA_CON_SAVE, "");
         objGameChk?.SetActive(false);
-        if (text.Length == 0) return;
+        if (pending.Count == 0) return;
         GameServices.Popups.OpenLoadingPopup();
-        Backend.DoCheckFinishGame(text, _ =>
-        {
-            GameServices.Popups.CloseLoadingPopup();
-            Backend.ScHome(home =>
+        int answered = 0;
+        foreach (var result in pending)
+            Backend.DoCheckFinishGame(result, _ =>
             {
-                if (home.home_data is not null) PublicData.loginData.scHomeOuput = home.home_data;
-                MainRootPanel.Instance.InitMainRootPanel();
+                if (++answered < pending.Count) return;
+                GameServices.Popups.CloseLoadingPopup();
+                Backend.ScHome(home =>
+                {
+                    if (home.home_data is not null) PublicData.loginData.scHomeOuput = home.home_data;
+                    MainRootPanel.Instance.InitMainRootPanel();
+                });
             });
-        });
     }
 }
