@@ -30,7 +30,7 @@ try
 {
     return LookWindow.Show("Sandline lobby", scene =>
     {
-        GameBoot.Install(new BackendConnection(new BackendSettings(), transport, new LookTokens(identityKey)), new GameBootSettings { IdentityKey = identityKey });
+        GameBoot.Install(new BackendConnection(new BackendSettings(), transport, new LookTokens(identityKey)), new GameBootSettings { IdentityKey = identityKey, Developer = DeveloperSwitch.FromCommandLine(true) });
         Preferences.SetInt(PublicVar.PRE_LANGUAGE, (int)Enum.Parse<PublicEnum.LanguageType>(options.Text("lang", "English")));
         LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
         var script = new GameObject("LookLogin").AddComponent<LookLogin>();

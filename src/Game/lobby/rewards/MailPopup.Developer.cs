@@ -2,11 +2,11 @@ using Sandline.Engine.UI;
 
 public partial class MailPopup
 {
-    /// <summary>Two invisible buttons in the popup's corners; in development builds, left, left, right, left, right
-    /// in a row sends the developer grant. Release builds carry neither the sequence nor the request.</summary>
+    /// <summary>Two invisible buttons in the popup's corners; in a developer build started in developer mode, left,
+    /// left, right, left, right in a row sends the developer grant. Release builds carry no sequence at all.</summary>
     public UI_Button? buttonHiddenLeft, buttonHiddenRight;
 
-#if DEBUG
+#if DEVELOPER
     public const string DeveloperSequence = "LLRLR";
 
     [NonSerialized] public string developerTaps = "";
@@ -19,6 +19,7 @@ public partial class MailPopup
 
     public void TapHidden(char side)
     {
+        if (!DeveloperMode.Enabled) return;
         developerTaps += side;
         if (!DeveloperSequence.StartsWith(developerTaps, StringComparison.Ordinal)) developerTaps = side == DeveloperSequence[0] ? side.ToString() : "";
         if (developerTaps != DeveloperSequence) return;
