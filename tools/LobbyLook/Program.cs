@@ -7,8 +7,9 @@ using Sandline.Server.Http;
 
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd] [--frames N]
-if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP]", ["frames", "out", "lang", "show"]) is not { } options) return 2;
+// --tutorial shows a fresh account, whom the tutorial overlay guides to its first equipment.
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd] [--tutorial] [--frames N]
+if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
 var identityKey = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
@@ -35,6 +36,7 @@ try
         LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
         var script = new GameObject("LookLogin").AddComponent<LookLogin>();
         script.show = show;
+        script.fresh = options.Has("tutorial");
     }, options.Number("frames", 90), options.Out,
         caption: show.Length > 0 ? $"Lobby: {show} ({options.Text("lang", "English")})" : $"Lobby: battle tab ({options.Text("lang", "English")})");
 }
@@ -49,6 +51,7 @@ finally
 internal sealed class LookLogin : Behaviour
 {
     public string show = "";
+    public bool fresh;
     private int _step;
     private int _wait;
 
@@ -69,6 +72,13 @@ internal sealed class LookLogin : Behaviour
                 Backend.DoLogin("look-player", _ => Backend.DoCheat(_ => Backend.ScHome(home =>
                 {
                     PublicData.loginData.scHomeOuput = home.home_data!;
+                    PublicData.sceneMoveData.bTitleEnter = true;
+                    _step = 2;
+                    if (fresh)
+                    {
+                        SceneManager.LoadScene(GameScenes.Main);
+                        return;
+                    }
                     var status = home.home_data!.user_status!;
                     // Shown as a player past the challenge's level, two hours into an idle period with the talent.
                     status.user_level = Math.Max(status.user_level, 6);
@@ -76,9 +86,7 @@ internal sealed class LookLogin : Behaviour
                     status.str_get_rnd_stone = "30_1@60_3@90_2@110_4";
                     if (home.home_data.arr_talent is { Length: > MainNormalMode.TimeRewardTalentIndex } talents)
                         talents[MainNormalMode.TimeRewardTalentIndex].talent_level = Math.Max(1, talents[MainNormalMode.TimeRewardTalentIndex].talent_level);
-                    PublicData.sceneMoveData.bTitleEnter = true;
                     SceneManager.LoadScene(GameScenes.Main);
-                    _step = 2;
                 })));
                 break;
             case 2 when MainRootPanel.GetInstance() is { ePanel: MainRootPanel.E_MAIN_PANEL.MAIN } && ++_wait > 20:

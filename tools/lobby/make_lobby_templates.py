@@ -197,6 +197,27 @@ def pages():
                           {"type": "ScrollSnap", "fields": {"startingIndex": 2}}], [content])
 
 
+def tutorial_overlay():
+    # Four dark blockers around the hole over the guided control, the sand frame on it, the guide text, and the
+    # full dark page of the information step. Hidden until a step shows.
+    shade_ = INK + "B3"
+    fields = {"blackImage": "Tutorial/Black", "up": "Tutorial/Up", "down": "Tutorial/Down", "left": "Tutorial/Left",
+              "right": "Tutorial/Right", "guideArrow": "Tutorial/Frame", "localText": "Tutorial/Text"}
+    frame = node("Frame", [rect(size=(100, 100)), image("#00000000", False)], [
+        node(name, [r, image(SAND, False)]) for name, r in (
+            ("Top", rect((0, 1), (1, 1), (12, 6), (0, 3))), ("Bottom", rect((0, 0), (1, 0), (12, 6), (0, -3))),
+            ("LeftEdge", rect((0, 0), (0, 1), (6, 12), (-3, 0))), ("RightEdge", rect((1, 0), (1, 1), (6, 12), (3, 0))))])
+    return node("Tutorial", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 30}},
+                             {"type": "TutorialGuide", "fields": fields}], [
+        node("Up", [rect((0, 1), (1, 1), (0, 0), (0, 0), pivot=(0.5, 1)), image(shade_)]),
+        node("Down", [rect((0, 0), (1, 0), (0, 0), (0, 0), pivot=(0.5, 0)), image(shade_)]),
+        node("Left", [rect((0, 0), (0, 1), (0, 0), (0, 0), pivot=(0, 0.5)), image(shade_)]),
+        node("Right", [rect((1, 0), (1, 1), (0, 0), (0, 0), pivot=(1, 0.5)), image(shade_)]),
+        node("Black", [stretch(), image(shade_)], active=False),
+        frame,
+        label("Text", BODY, BONE, rect((0, 0), (1, 0), (-80, 160), (0, 0)))], active=False)
+
+
 def main_root_panel():
     cover = P.cover_popup()
     cover["name"] = "Cover"
@@ -210,8 +231,9 @@ def main_root_panel():
         "objmainButton": "BottomBar/BattleTab", "objShopNewIcon": "BottomBar/ShopTab/NewIcon",
         "objEquipNewIcon": "BottomBar/EquipTab/NewIcon", "objTalentNewIcon": "BottomBar/TalentTab/NewIcon", "coverPopup": "Cover",
         "btnEnergyBar": "TopBar/EnergyBar", "btnCoinBar": "TopBar/CoinBar", "btnGemBar": "TopBar/GemBar",
+        "tutorialGuide": "Tutorial",
     }
-    return node("MainRootPanel", [stretch(), {"type": "MainRootPanel", "fields": fields}], [pages(), top_bar(), bottom_bar(), cover])
+    return node("MainRootPanel", [stretch(), {"type": "MainRootPanel", "fields": fields}], [pages(), top_bar(), bottom_bar(), tutorial_overlay(), cover])
 
 
 # ---- popups ---------------------------------------------------------------------------------------------------

@@ -69,3 +69,21 @@ public class LobbyRootTests : LobbyTest
         Assert.Equal(shows, OpenOffer() is not null);
     }
 }
+
+/// <summary>The tutorial overlay on the real lobby: the battle steps point at the lobby's own controls; the steps
+/// of pages still to come leave the lobby free.</summary>
+public class LobbyTutorialTests : LobbyTest
+{
+    [Fact]
+    public async Task The_battle_steps_point_at_the_lobby_s_controls_and_later_pages_steps_leave_the_lobby_free()
+    {
+        await SignInAsync();
+        EnterLobby();
+        Assert.False(Root.tutorialGuide!.gameObject.activeSelf);   // a fresh account's step is on the talent page
+        var lobby = TutorialGuide.Lobby;
+        Assert.Same(Root.objmainButton!.GetComponent<Sandline.Engine.UI.RectTransform>(), lobby.Target(TutorialTarget.BattleTab));
+        Assert.Same(Normal.objPlayButton!.GetComponent<Sandline.Engine.UI.RectTransform>(), lobby.Target(TutorialTarget.PlayButton));
+        Assert.Null(lobby.Target(TutorialTarget.TalentTab));
+        Assert.Equal((int)MainRootPanel.E_MAIN_PANEL.MAIN, lobby.CurrentPage);
+    }
+}

@@ -1,7 +1,8 @@
 using Sandline.Engine.UI;
 
 /// <summary>The lobby as the tutorial overlay reads it: the root's pager, its battle tab and play button. The
-/// pages of later screens (equipment, talents, fusion) add their controls when they exist.</summary>
+/// equipment and talent steps name no control until those pages exist, so the overlay stands aside for them
+/// rather than shutting the lobby around a tab whose page cannot finish the step.</summary>
 public sealed class LobbyTutorialView(MainRootPanel root) : ITutorialLobby
 {
     public MainRootPanel Root { get; } = root;
@@ -18,8 +19,6 @@ public sealed class LobbyTutorialView(MainRootPanel root) : ITutorialLobby
     {
         TutorialTarget.BattleTab => Root.objmainButton?.GetComponent<RectTransform>(),
         TutorialTarget.PlayButton => Root.mainPanel?.mainNormalMode?.objPlayButton?.GetComponent<RectTransform>(),
-        TutorialTarget.EquipTab => Root.objEquipNewIcon?.transform.parent?.gameObject.GetComponent<RectTransform>(),
-        TutorialTarget.TalentTab => Root.objTalentNewIcon?.transform.parent?.gameObject.GetComponent<RectTransform>(),
         _ => null,
     };
 }
