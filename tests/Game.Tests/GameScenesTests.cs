@@ -45,7 +45,7 @@ public class GameScenesTests
     }
 
     [Fact]
-    public void A_finished_run_shows_its_result_and_ok_leaves_the_run_for_the_title()
+    public void A_finished_run_shows_its_result_and_ok_leaves_the_run_for_the_lobby()
     {
         using var host = new HeadlessHost();
         GameBoot.Install();
@@ -59,7 +59,7 @@ public class GameScenesTests
         host.RunUntil(() => result.isShowEnd, 600, "the end of the result's show");
         Assert.Equal(0f, Time.timeScale);
         result.OnClick();
-        host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.AfterRun, 120, "the title");
+        host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.AfterRun, 120, "the lobby");
     }
 
     [Fact]

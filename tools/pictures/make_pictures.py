@@ -1,7 +1,6 @@
 #!/usr/bin/env python3
-"""Draws the battle HUD's pictures as PNG files under content/Sprites/: ability icons, item icons, grade backs,
-the coin piles of the roulette, the four room figures' portraits, (a tile in the colour of the
-ability's family with a two-letter mark), the countdown digits, the coin and gem icons, the sound switch, the enemy
+"""Draws the battle HUD's pictures as PNG files under content/Sprites/: ability icons (a tile in the colour of the
+ability's family with a two-letter mark), the coin piles of the roulette, the four room figures' portraits, the countdown digits, the coin and gem icons, the sound switch, the enemy
 marker arrow and the joystick pad and knob. Pure Python (zlib only); run it from the repository root."""
 import math
 import os
@@ -224,36 +223,6 @@ def coin_pile(kind):
     c.save(os.path.join(OUT, "Common", "T_Img_Icon_money_Type%02d.png" % kind))
 
 
-GRADES = {1: "#8A96A8", 2: "#3C8DDE", 3: "#9B59B6", 4: "#E67E22", 5: "#F1C40F"}
-KINDS = {"W": ("#C0392B", range(1, 8)), "C": ("#2E86C1", range(101, 108)), "R": ("#16A085", range(201, 205)), "P": ("#27AE60", range(301, 305))}
-
-
-def grade_back(grade):
-    c = Canvas(110, 110)
-    c.shape(rgba(GRADES[grade]), lambda x, y: box(x, y, 55, 55, 54, 54, 14))
-    c.shape(rgba(INK, 60), lambda x, y: box(x, y, 55, 55, 46, 46, 10))
-    c.save(os.path.join(OUT, "ItemGradeBack", "%d.png" % grade))
-
-
-def item_icon(kind, number):
-    colour, first = KINDS[kind][0], KINDS[kind][1][0]
-    c = Canvas(96, 96)
-    if kind == "W":
-        c.shape(rgba(BONE), polygon([(70, 14), (82, 26), (40, 68), (28, 56)]))
-        c.shape(rgba(colour), lambda x, y: box(x, y, 30, 66, 16, 5, 2))
-    elif kind == "C":
-        c.shape(rgba(colour), polygon([(28, 18), (68, 18), (84, 36), (72, 44), (70, 82), (26, 82), (24, 44), (12, 36)]))
-    elif kind == "R":
-        c.shape(rgba(SAND), lambda x, y: abs(circle(x, y, 48, 54, 26)) - 6)
-        c.shape(rgba(colour), polygon([(48, 12), (60, 26), (48, 38), (36, 26)]))
-    else:
-        c.shape(rgba(colour), lambda x, y: circle(x, y, 48, 56, 28))
-        c.shape(rgba(colour), lambda x, y: circle(x, y, 28, 30, 10))
-        c.shape(rgba(colour), lambda x, y: circle(x, y, 68, 30, 10))
-    c.glyphs(str(number - first + 1), rgba(INK, 200), 3, 82, 16)
-    c.save(os.path.join(OUT, "ItemIcon", "%d.png" % number))
-
-
 def figure(name, robe, mark):
     """A room figure's portrait: a hooded bust in its colour with its mark."""
     c = Canvas(180, 180)
@@ -278,11 +247,6 @@ if __name__ == "__main__":
     joystick()
     for kind in (1, 2, 3):
         coin_pile(kind)
-    for grade in GRADES:
-        grade_back(grade)
-    for kind, (_, numbers) in KINDS.items():
-        for number in numbers:
-            item_icon(kind, number)
     figure("Angel", "#F4F1EA", "+")
     figure("Evil", "#8E1B2E", "X")
     figure("Shop", SEA, "$")

@@ -8,9 +8,8 @@ public static class GameScenes
     public const string Login = "LoginScene";
     public const string Main = "MainScene";
     public const string GamePlay = "GamePlay";
-    /// <summary>Where a finished run goes once its result is read: the lobby's place, which until the lobby exists
-    /// is the title the program opens on (it starts the next run).</summary>
-    public const string AfterRun = Login;
+    /// <summary>Where a finished run goes once its result is read: the lobby.</summary>
+    public const string AfterRun = Main;
 
     public static void RegisterAll()
     {
@@ -20,7 +19,7 @@ public static class GameScenes
             InAppPurchaseManager.Instance.InitializePurchasing();
             TitleScene.Build(scene);
         }));
-        SceneManager.Register(Main, FreshTime(scene => new GameObject("Lobby")));
+        SceneManager.Register(Main, FreshTime(LobbyScene.Build));
         SceneManager.Register(GamePlay, FreshTime(BattleScene.Build));
     }
 
