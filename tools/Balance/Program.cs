@@ -1,0 +1,67 @@
+using System.Globalization;
+
+// The balance tool: plays each chapter (and the challenge) headless with a scripted hero of a stated strength (the
+// starting hero, and the typical hero for that chapter, see HeroStrength), picking abilities by a fixed rule
+// (AbilityRule), over several seeds, and writes per room the clear time, damage taken, deaths, revivals used and
+// arrows fired (and the hero's level and attack after the room: how fast its abilities grow it) to a CSV, a plot of damage taken and clear time per room to a PNG, and each mode's clear rate.
+//   dotnet run -c Release --project tools/Balance -- [--modes 1,2,3,4,5,6,challenge] [--heroes start,typical]
+//       [--seeds N] [--from STAGE] [--to STAGE] [--room-seconds S] [--out FOLDER]
+if (LookArgs.Parse(args, "Balance [--modes LIST] [--heroes LIST] [--seeds N] [--from N] [--to N] [--room-seconds N] [--out FOLDER]",
+        ["modes", "heroes", "seeds", "from", "to", "room-seconds", "out"]) is not { } options) return 2;
+var modes = options.Text("modes", "1,2,3,4,5,6,challenge").Split(',');
+var heroes = options.Text("heroes", "start,typical").Split(',');
+int seeds = options.Number("seeds", 2);
+var outDir = options.Text("out", Path.Combine("build", "balance"));
+Directory.CreateDirectory(outDir);
+
+static int ChapterOf(string mode) => mode == "challenge" ? 0 : int.Parse(mode, CultureInfo.InvariantCulture);
+// The challenge is played by the hero of the last chapter.
+static HeroStrength Strength(string hero, string mode) =>
+    hero == "start" ? HeroStrength.Starting : HeroStrength.Typical(ChapterOf(mode) == 0 ? 6 : ChapterOf(mode));
+
+var records = new List<RoomRecord>();
+var summary = new List<string>();
+foreach (var mode in modes)
+    foreach (var hero in heroes)
+    {
+        int chapter = ChapterOf(mode), cleared = 0;
+        int first = options.Number("from", chapter == 0 ? 1 : 0), last = options.Number("to", chapter == 0 ? 99 : 50);
+        for (int seed = 1; seed <= seeds; seed++)
+        {
+            // A run that ends early counts as failed; a fresh hero then starts at the room after the one it fell in,
+            // so every room of the chapter is measured.
+            for (int from = first, attempt = 0; from <= last; attempt++)
+            {
+                var run = new BalanceRun
+                {
+                    chapter = chapter, seed = seed * 100 + attempt, hero = Strength(hero, mode), from = from, to = last,
+                    roomSeconds = options.Number("room-seconds", 120),
+                };
+                var played = run.Play();
+                records.AddRange(played.Select(r => r with { Seed = seed, Attempt = attempt }));
+                bool through = played.Count > 0 && played[^1].Stage == last && played[^1].Cleared;
+                bool won = attempt == 0 && through && played.All(r => r.Cleared);
+                if (won) cleared++;
+                if (attempt == 0)
+                    Console.WriteLine($"{run.Mode} {hero} seed {seed}: {(won ? "cleared" : "failed")} at stage {(played.Count > 0 ? played[^1].Stage : -1)}, " +
+                                      $"revivals {played.Sum(r => r.Revivals)}");
+                if (through) break;
+                from = played.Count > 0 ? played[^1].Stage + 1 : from + 1;
+            }
+        }
+        summary.Add($"{(chapter == 0 ? "challenge" : "chapter" + chapter)},{hero},{cleared},{seeds}");
+    }
+
+var csv = Path.Combine(outDir, "balance.csv");
+File.WriteAllLines(csv, new[] { "mode,hero,seed,attempt,stage,room,cleared,clear_seconds,damage_taken,deaths,revivals_used,arrows_fired,hero_level,hero_attack" }
+    .Concat(records.Select(r => string.Join(',', r.Mode, r.Hero, r.Seed, r.Attempt, r.Stage, r.Room, r.Cleared ? 1 : 0,
+        r.ClearSeconds.ToString("0.00", CultureInfo.InvariantCulture), r.DamageTaken.ToString("0", CultureInfo.InvariantCulture),
+        r.Deaths, r.Revivals, r.ArrowsFired, r.HeroLevel, r.HeroAttack.ToString("0", CultureInfo.InvariantCulture)))));
+File.WriteAllLines(Path.Combine(outDir, "clear_rate.csv"), new[] { "mode,hero,cleared,seeds" }.Concat(summary));
+var png = Path.Combine(outDir, "balance.png");
+var modeNames = modes.Select(m => m == "challenge" ? "challenge" : "chapter" + m).ToList();
+Plot.Write(png, records, modeNames, heroes,
+    (mode, hero) => Strength(hero, mode == "challenge" ? "challenge" : mode["chapter".Length..]).MaxHp);
+Console.WriteLine($"wrote {csv}, {png}");
+foreach (var line in summary) Console.WriteLine("clear rate " + line);
+return 0;
