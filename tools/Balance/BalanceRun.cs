@@ -1,9 +1,24 @@
+using System.Globalization;
 using Sandline.Engine;
 using Sandline.Game;
 
 /// <summary>What one room of one run measured.</summary>
 internal sealed record RoomRecord(string Mode, string Hero, int Seed, int Stage, string Room, bool Cleared, float ClearSeconds,
-    float DamageTaken, int Deaths, int Revivals, int ArrowsFired, int HeroLevel, float HeroAttack, int Attempt = 0);
+    float DamageTaken, int Deaths, int Revivals, int ArrowsFired, int HeroLevel, float HeroAttack, int Attempt = 0)
+{
+    public const string Header = "mode,hero,seed,attempt,stage,room,cleared,clear_seconds,damage_taken,deaths,revivals_used,arrows_fired,hero_level,hero_attack";
+
+    public string ToCsv() => string.Join(',', Mode, Hero, Seed, Attempt, Stage, Room, Cleared ? 1 : 0, ClearSeconds.ToString("0.00", CultureInfo.InvariantCulture),
+        DamageTaken.ToString("0", CultureInfo.InvariantCulture), Deaths, Revivals, ArrowsFired, HeroLevel, HeroAttack.ToString("0", CultureInfo.InvariantCulture));
+
+    public static RoomRecord Parse(string line)
+    {
+        var f = line.Split(',');
+        float F(int i) => float.Parse(f[i], CultureInfo.InvariantCulture);
+        int I(int i) => int.Parse(f[i], CultureInfo.InvariantCulture);
+        return new RoomRecord(f[0], f[1], I(2), I(4), f[5], f[6] == "1", F(7), F(8), I(9), I(10), I(11), I(12), F(13), I(3));
+    }
+}
 
 /// <summary>One run on a fresh headless game: chapter <see cref="chapter"/> (0 for the challenge) from stage
 /// <see cref="from"/> to <see cref="to"/>, played by the <see cref="Pilot"/> with the given hero; a room the hero

@@ -2,13 +2,14 @@ using System.Numerics;
 using Sandline.Engine;
 
 /// <summary>The balance hero's hands, played as a careful player would, once per frame before the step: when a
-/// monster comes within <see cref="KeepAway"/> or the hero stands in a warning circle it steps to the open floor
-/// farthest from the monsters, away from the walls and out of the warnings, else it stands still so the hero shoots, or walks toward the nearest monster while none is in clear line of fire; each step away is short and followed by a stand long enough for a volley (a warning circle still moves it on); once the room is
+/// monster comes within <see cref="KeepAway"/> or the hero stands in a warning circle or in the way of a monster's shot it steps to the open floor
+/// farthest from the monsters, away from the walls and out of the warnings and the shots' lanes, else it stands still so the hero shoots, or walks toward the nearest monster while none is in clear line of fire; each step away is short and followed by a stand long enough for a volley (a warning circle still moves it on); once the room is
 /// clear it walks the navigation path to the door.</summary>
 internal sealed class Pilot
 {
     private const float KeepAway = 3.2f;
     private const float WarningMargin = 0.5f;
+    private const float LaneLength = 4f, LaneWidth = 0.8f;
     private const float Probe = 2f;
     private const float OpenWeight = 0.7f, OpenEnough = 2.5f;
     private const float MinStep = 0.3f;
@@ -33,12 +34,17 @@ internal sealed class Pilot
         }
         var monsters = room._Enemies.Where(e => e.aiBase is { isAlive: true }).Select(e => e.transform.position with { Y = 0f }).ToList();
         if (monsters.Count == 0) return;
+        var here = at with { Y = 0f };
         var warnings = EngineObject.FindObjectsByType<RangeMaker>()
             .Where(w => w.gameObject.activeInHierarchy && w.state == RangeMaker.State.Range)
             .Select(w => (at: w.transform.position with { Y = 0f }, radius: w.radius + WarningMargin)).ToList();
-        float Danger(Vector3 p) => warnings.Count(w => Vector3.Distance(w.at, p) < w.radius);
+        // Monster shots on their way: a lane ahead of each, as wide as the hero, is as bad as a warning circle.
+        var shots = EngineObject.FindObjectsByType<Arrow>()
+            .Where(a => a.gameObject.activeInHierarchy && a.target == TargetType.Player)
+            .Select(a => (from: a.transform.position with { Y = 0f }, dir: Vector3.Normalize(a.transform.forward with { Y = 0f } + new Vector3(1e-4f, 0f, 0f))))
+            .Where(a => InLane(a.from, a.dir, here, LaneLength)).ToList();
+        float Danger(Vector3 p) => warnings.Count(w => Vector3.Distance(w.at, p) < w.radius) + shots.Count(a => InLane(a.from, a.dir, p, LaneLength));
         float Nearest(Vector3 p) => monsters.Min(m => Vector3.Distance(m, p));
-        var here = at with { Y = 0f };
         bool warned = Danger(here) > 0;
         if (_stand > 0 && !warned) { _stand--; return; }
         if (Nearest(here) >= KeepAway && !warned)
@@ -78,6 +84,15 @@ internal sealed class Pilot
         if (best == Vector3.Zero) return;
         _last = best;
         Walk(hero, best);
+    }
+
+    /// <summary>Whether <paramref name="p"/> lies in the lane a shot from <paramref name="from"/> along
+    /// <paramref name="dir"/> sweeps within <paramref name="length"/>.</summary>
+    private static bool InLane(Vector3 from, Vector3 dir, Vector3 p, float length)
+    {
+        var rel = p - from;
+        float along = Vector3.Dot(rel, dir);
+        return along > 0f && along < length && (rel - dir * along).Length() < LaneWidth;
     }
 
     /// <summary>To the door. The exit answers only a hero that enters it once it is open, and a figure may stand in

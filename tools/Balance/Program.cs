@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 // The balance tool: plays each chapter (and the challenge) headless with a scripted hero of a stated strength (the
@@ -5,9 +6,10 @@ using System.Globalization;
 // (AbilityRule), over several seeds, and writes per room the clear time, damage taken, deaths, revivals used and
 // arrows fired (and the hero's level and attack after the room: how fast its abilities grow it) to a CSV, a plot of damage taken and clear time per room to a PNG, and each mode's clear rate.
 //   dotnet run -c Release --project tools/Balance -- [--modes 1,2,3,4,5,6,challenge] [--heroes start,typical]
-//       [--seeds N] [--from STAGE] [--to STAGE] [--room-seconds S] [--out FOLDER]
-if (LookArgs.Parse(args, "Balance [--modes LIST] [--heroes LIST] [--seeds N] [--from N] [--to N] [--room-seconds N] [--out FOLDER]",
-        ["modes", "heroes", "seeds", "from", "to", "room-seconds", "out"]) is not { } options) return 2;
+//       [--seeds N] [--from STAGE] [--to STAGE] [--room-seconds S] [--out FOLDER] [--serial]
+// Several modes play side by side, one process each, unless --serial; --from and --to bound the stages of a single mode.
+if (LookArgs.Parse(args, "Balance [--modes LIST] [--heroes LIST] [--seeds N] [--from N] [--to N] [--room-seconds N] [--out FOLDER] [--serial]",
+        ["modes", "heroes", "seeds", "from", "to", "room-seconds", "out"], "serial") is not { } options) return 2;
 var modes = options.Text("modes", "1,2,3,4,5,6,challenge").Split(',');
 var heroes = options.Text("heroes", "start,typical").Split(',');
 int seeds = options.Number("seeds", 2);
@@ -21,7 +23,24 @@ static HeroStrength Strength(string hero, string mode) =>
 
 var records = new List<RoomRecord>();
 var summary = new List<string>();
-foreach (var mode in modes)
+if (modes.Length > 1 && !options.Has("serial"))
+{
+    // One engine runs per process: each mode plays in a process of its own, side by side, and this one gathers them.
+    var parts = modes.Select(m => (mode: m, dir: Path.Combine(outDir, "parts", m))).ToList();
+    var children = parts.Select(p => Process.Start(new ProcessStartInfo(Environment.ProcessPath!)
+    {
+        ArgumentList = { "--modes", p.mode, "--heroes", string.Join(',', heroes), "--seeds", seeds.ToString(CultureInfo.InvariantCulture),
+                         "--room-seconds", options.Text("room-seconds", "120"), "--out", p.dir },
+        RedirectStandardOutput = false,
+    })!).ToList();
+    foreach (var child in children) child.WaitForExit();
+    foreach (var (_, dir) in parts)
+    {
+        records.AddRange(File.ReadLines(Path.Combine(dir, "balance.csv")).Skip(1).Select(RoomRecord.Parse));
+        summary.AddRange(File.ReadLines(Path.Combine(dir, "clear_rate.csv")).Skip(1));
+    }
+}
+else foreach (var mode in modes)
     foreach (var hero in heroes)
     {
         int chapter = ChapterOf(mode), cleared = 0;
@@ -53,10 +72,7 @@ foreach (var mode in modes)
     }
 
 var csv = Path.Combine(outDir, "balance.csv");
-File.WriteAllLines(csv, new[] { "mode,hero,seed,attempt,stage,room,cleared,clear_seconds,damage_taken,deaths,revivals_used,arrows_fired,hero_level,hero_attack" }
-    .Concat(records.Select(r => string.Join(',', r.Mode, r.Hero, r.Seed, r.Attempt, r.Stage, r.Room, r.Cleared ? 1 : 0,
-        r.ClearSeconds.ToString("0.00", CultureInfo.InvariantCulture), r.DamageTaken.ToString("0", CultureInfo.InvariantCulture),
-        r.Deaths, r.Revivals, r.ArrowsFired, r.HeroLevel, r.HeroAttack.ToString("0", CultureInfo.InvariantCulture)))));
+File.WriteAllLines(csv, new[] { RoomRecord.Header }.Concat(records.Select(r => r.ToCsv())));
 File.WriteAllLines(Path.Combine(outDir, "clear_rate.csv"), new[] { "mode,hero,cleared,seeds" }.Concat(summary));
 var png = Path.Combine(outDir, "balance.png");
 var modeNames = modes.Select(m => m == "challenge" ? "challenge" : "chapter" + m).ToList();

@@ -36,11 +36,24 @@ BACKDROPS = ["#2b2218", "#1d2a1b", "#1e1c26", "#2a1812", "#17232c", "#1a2016"]
 
 # Who fights where, and why: one authored table beside this generator (see its "why" texts).
 CAST = json.load(open(os.path.join(os.path.dirname(__file__), "casts.json"), encoding="utf-8"))
-# Chapter weights (monster HP, monster attack, coins per experience point), set from the balance tool
-# (tools/Balance, see the README); the per-stage growth below likewise.
-TUNING = {1: (1.0, 1.0, 0.2), 2: (1.6, 1.3, 0.22), 3: (2.4, 1.7, 0.24), 4: (3.4, 2.1, 0.26), 5: (4.6, 2.6, 0.28), 6: (6.0, 3.2, 0.3)}
-HP_PER_STAGE, ATTACK_PER_STAGE = 0.05, 0.01
-CHALLENGE_HP, CHALLENGE_ATTACK = 1.5, 1.3
+# Chapter weights (monster HP, monster attack, coins per experience point) and the per-stage growth, set from the
+# balance tool (tools/Balance, see the README), whose careful scripted hero plays every chapter with the typical hero
+# of that chapter (attack +40 % and HP +30 % of the starting hero per chapter) and with the starting hero.
+# Measured with the earlier weights 1.0 / 1.0 in chapter 1, the typical hero lost about 40 % of its HP in an average
+# room and needed 47 s a room (many rooms ran out of time), so it fell by stage 17 in every seed; with no heal but
+# potions between rooms a run lasts only when a room costs about 5 %, and a room should take about 20 s. That gives
+# chapter 1 an attack weight of 0.15 and an HP weight of 0.45. Later chapters scale both with their typical hero
+# (HP weight with its attack, attack weight with its HP) and step up 10 % a chapter, less what their stronger grades
+# already add (about 8 % a chapter): the rise between chapters comes from the casts and this step, not from a hero
+# who falls behind.
+TUNING = {1: (0.45, 0.15, 0.2), 2: (0.59, 0.19, 0.22), 3: (0.74, 0.23, 0.24), 4: (0.9, 0.27, 0.26), 5: (1.07, 0.32, 0.28), 6: (1.26, 0.37, 0.3)}
+# Monster HP grows by HP_PER_STAGE of the chapter weight a room. The tool records the typical hero's volley (attack
+# times arrows) after every room: it grows by its abilities to about 2.3 times by stage 10 and then only a level every
+# few rooms, some +3 % a room over a chapter, not the +5 % the monsters grew by, so the later rooms outran the hero.
+HP_PER_STAGE, ATTACK_PER_STAGE = 0.03, 0.01
+# The challenge is played by the chapter-6 hero and keeps its first block's asset all run: its weights start above
+# the chapter's, and the stages' growth carries it from there.
+CHALLENGE_HP, CHALLENGE_ATTACK = 2.0, 1.6
 BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
 
 STAGE_DECK = [("AttackBoostM", 2), ("AttackBoost", 3), ("ASpeedBoostM", 2), ("ASpeedBoost", 3), ("CritMasterM", 1),

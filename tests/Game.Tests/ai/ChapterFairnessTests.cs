@@ -3,19 +3,21 @@ using Sandline.Engine;
 
 namespace Sandline.Game.Tests.Ai;
 
-/// <summary>The first chapter's hardest room and its boss rooms against the hero of that room: the starting 500 HP and
-/// 100 per arrow, its attack grown as fast as the chapter grows monster HP (5% a room, what its abilities add) and
-/// its HP by 2% a room, shooting twice a second: the hero clears each room and lives.</summary>
+/// <summary>Each chapter's hardest room (its last block's hard room with the most monsters) and every boss room,
+/// against the typical hero of that chapter as the balance tool states it (tools/Balance: the starting 600 HP and
+/// 150 attack, +30 % HP and +40 % attack a chapter), its volley grown as the tool measured over a run
+/// (<see cref="VolleyGrowth"/> a room) and shot twice a second at half a volley: the hero clears each room and lives.</summary>
 public class ChapterFairnessTests : MonsterTest
 {
     /// <summary>The hero's stand-in, played as a careful player would: it backs away (away and around) from a monster
-    /// that comes within 2.5 and out of a warning circle it stands in, and otherwise strafes and shoots the nearest acting monster, as the hero shoots only while it stands.</summary>
+    /// that comes within 2.5 and out of a warning circle it stands in, and otherwise strafes and shoots the nearest acting monster in clear line of fire (walking toward the nearest while none is), as the hero shoots only while it stands.</summary>
     private sealed class KitingHero : Behaviour
     {
         public Stage? room;
         public Vector3 home;
         public float damage = 100f;
         private float _clock, _shot;
+        private readonly NavPath _path = new();
 
         protected override void Update()
         {
@@ -38,6 +40,19 @@ public class ChapterFairnessTests : MonsterTest
                 transform.position = new Vector3(Math.Clamp(next.X, rect.xMin + 0.5f, rect.xMax - 0.5f), 0f, Math.Clamp(next.Z, 0.5f, rect.yMax - 0.5f));
                 return;
             }
+            // Every monster behind a wall: walk the floor's path toward the nearest until one is in clear line of fire.
+            var origin = transform.position with { Y = 0.1f };
+            var inSight = acting.FirstOrDefault(e => !room.CheckObstacleWithEnemy(origin, e));
+            if (inSight is null)
+            {
+                var to = NavMesh.CalculatePath(transform.position, acting[0].transform.position, 1, _path) && _path.corners.Length > 1
+                    ? _path.corners[1] - transform.position : -away;
+                to.Y = 0f;
+                if (to.LengthSquared() > 1e-6f) transform.position += Vector3.Normalize(to) * 4f * Time.deltaTime;
+                return;
+            }
+            away = transform.position - inSight.transform.position;
+            away.Y = 0f;
             _clock += Time.deltaTime;
             transform.position += new Vector3(1.5f * MathF.Cos(_clock * 0.9f) * Time.deltaTime, 0f, 0f);
             if ((_shot -= Time.deltaTime) > 0f) return;
@@ -46,13 +61,27 @@ public class ChapterFairnessTests : MonsterTest
         }
     }
 
-    [Theory]
-    [InlineData("Chapter1/4/Hard/1", 49)]
-    [InlineData("Chapter1/B/B_1", 10)]
-    [InlineData("Chapter1/B/B_2", 20)]
-    [InlineData("Chapter1/Last", 50)]
-    [InlineData("Chapter1/B/B_4", 40)]
-    public void The_starting_hero_clears_the_room_and_lives(string key, int stage)
+    /// <summary>What the hero's abilities add to its volley a room, as the balance tool measured it.</summary>
+    private const float VolleyGrowth = 0.04f;
+
+    public static TheoryData<int, string, int> Rooms()
+    {
+        var data = new TheoryData<int, string, int>();
+        var stages = Path.Combine(Resources.ContentRoot, "Prefabs", "Stages");
+        for (int c = 1; c <= 6; c++)
+        {
+            var hardest = Directory.EnumerateFiles(Path.Combine(stages, $"Chapter{c}", "4", "Hard"), "*" + RoomFileLoader.Extension).Order()
+                .MaxBy(f => RoomLayout.Parse(File.ReadAllText(f), f) is var layout ? layout.Cells().Count(x => layout.monsters.ContainsKey(x.c)) : 0)!;
+            data.Add(c, $"Chapter{c}/4/Hard/{Path.GetFileNameWithoutExtension(hardest)}", 49);
+            int bosses = Directory.EnumerateFiles(Path.Combine(stages, $"Chapter{c}", "B"), "*" + RoomFileLoader.Extension).Count();
+            for (int b = 1; b <= bosses; b++) data.Add(c, $"Chapter{c}/B/B_{b}", 10 * ((b - 1) % 4 + 1));
+            data.Add(c, $"Chapter{c}/Last", 50);
+        }
+        return data;
+    }
+
+    [Theory, MemberData(nameof(Rooms))]
+    public void The_typical_hero_clears_the_room_and_lives(int chapter, string key, int stage)
     {
         PublicData.gameData.CurStageIdx = stage;
         try
@@ -68,9 +97,9 @@ public class ChapterFairnessTests : MonsterTest
             surface.size = new Vector3(room.width, 1f, room.height);
             surface.layerMask = Layers.GetMask("Obstacle", "River");
             surface.BuildNavMesh();
-            var hero = Hero(room.StartPosition, hp: 500f * (1f + 0.02f * stage));
+            var hero = Hero(room.StartPosition, hp: PublicVar.Player_BaseHP * (1f + 0.3f * chapter));
             var strafe = hero.gameObject.AddComponent<KitingHero>();
-            strafe.damage = 100f * (1f + 0.05f * stage);
+            strafe.damage = PublicVar.Player_BaseATK * (1f + 0.4f * chapter) * (1f + VolleyGrowth * stage) / 2f;
             strafe.room = room;
             strafe.home = room.StartPosition;
             room.Load(null);
