@@ -59,7 +59,7 @@ internal sealed class BalanceRun
         var hud = new BalanceHud();
         GameBoot.InstallHeadlessScreens();
         RunHud.Current = hud;
-        HeroServices.Hud = hud;
+        HeroServices.Hud = new BalanceHeroHud();
         SceneManager.LoadScene(GameScenes.GamePlay);
 
         var records = new List<RoomRecord>();
@@ -96,7 +96,7 @@ internal sealed class BalanceRun
                 arrows += CountNewArrows(seen, player);
             }
             bool cleared = room.IsAllEnemyDie && !over;
-            records.Add(new RoomRecord(Mode, hero.Name, seed, stage, room.gameObject.name, cleared, frames * Frame, damage, deaths,
+            records.Add(new RoomRecord(Mode, hero.Name, seed, stage, RoomKey(run, stage), cleared, frames * Frame, damage, deaths,
                 hud.revivals - revivals, arrows, player.level, HeroAttack(player)));
             if (over || run.GetStep() == GameManager_Play.Step.End) break;
             if (!room.IsAllEnemyDie) FellAll(host, room);
@@ -141,6 +141,15 @@ internal sealed class BalanceRun
             host.Step(1);
         }
         return PublicData.gameData.CurStageIdx != stage;
+    }
+
+    /// <summary>The room's template key, and for a room not cleared the monsters still in it.</summary>
+    private static string RoomKey(GameManager_Play run, int stage)
+    {
+        var plan = PublicData.gameData.LstChapterStageIndex!;
+        string key = run.type == GameManager_Play.Type.Challenge ? $"Challenge/{stage}" : PublicObject.CurChapter!.GetStageKey(stage, plan[stage]);
+        var left = PublicObject.CurStage!._Enemies.Select(e => e.name.Replace("(Clone)", "")).Distinct().ToList();
+        return left.Count == 0 ? key : key + " (" + string.Join(" ", left) + ")";
     }
 
     /// <summary>What one volley of the hero carries: its attack times the arrows of its pattern and repeats.</summary>

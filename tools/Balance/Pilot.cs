@@ -2,7 +2,7 @@ using System.Numerics;
 using Sandline.Engine;
 
 /// <summary>The balance hero's hands, played as a careful player would, once per frame before the step: when a
-/// monster comes within <see cref="KeepAway"/> or the hero stands in a warning circle or in the way of a monster's shot it steps to the open floor
+/// monster that hits up close comes within <see cref="KeepAway"/> or the hero stands in a warning circle or in the way of a monster's shot it steps to the open floor
 /// farthest from the monsters, away from the walls and out of the warnings and the shots' lanes, else it stands still so the hero shoots, or walks toward the nearest monster while none is in clear line of fire; each step away is short and followed by a stand long enough for a volley (a warning circle still moves it on); once the room is
 /// clear it walks the navigation path to the door.</summary>
 internal sealed class Pilot
@@ -33,7 +33,12 @@ internal sealed class Pilot
             return;
         }
         var monsters = room._Enemies.Where(e => e.aiBase is { isAlive: true }).Select(e => e.transform.position with { Y = 0f }).ToList();
-        if (monsters.Count == 0) return;
+        if (monsters.Count == 0)
+        {
+            // Only dormant monsters left (a golem wakes when the hero comes near): go and wake the nearest.
+            if (room._Enemies.Count > 0) Walk(hero, PathStep(at, room._Enemies.MinBy(e => Vector3.DistanceSquared(e.transform.position, at))!.transform.position));
+            return;
+        }
         var here = at with { Y = 0f };
         var warnings = EngineObject.FindObjectsByType<RangeMaker>()
             .Where(w => w.gameObject.activeInHierarchy && w.state == RangeMaker.State.Range)
@@ -44,7 +49,10 @@ internal sealed class Pilot
             .Select(a => (from: a.transform.position with { Y = 0f }, dir: Vector3.Normalize(a.transform.forward with { Y = 0f } + new Vector3(1e-4f, 0f, 0f))))
             .Where(a => InLane(a.from, a.dir, here, LaneLength)).ToList();
         float Danger(Vector3 p) => warnings.Count(w => Vector3.Distance(w.at, p) < w.radius) + shots.Count(a => InLane(a.from, a.dir, p, LaneLength));
-        float Nearest(Vector3 p) => monsters.Min(m => Vector3.Distance(m, p));
+        // Only what hits up close is kept away from; a shooter's shots are dodged by their lanes instead.
+        var melee = room._Enemies.Where(e => e.aiBase is { isAlive: true } && e.rangeType != PublicEnum.RangeType.Far)
+            .Select(e => e.transform.position with { Y = 0f }).ToList();
+        float Nearest(Vector3 p) => melee.Count == 0 ? KeepAway : melee.Min(m => Vector3.Distance(m, p));
         bool warned = Danger(here) > 0;
         if (_stand > 0 && !warned) { _stand--; return; }
         if (Nearest(here) >= KeepAway && !warned)

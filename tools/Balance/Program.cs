@@ -16,6 +16,8 @@ int seeds = options.Number("seeds", 2);
 var outDir = options.Text("out", Path.Combine("build", "balance"));
 Directory.CreateDirectory(outDir);
 
+// A room ends a run when the hero fell in it beyond its revival.
+static bool RunEnded(RoomRecord r) => r.Deaths > r.Revivals;
 static int ChapterOf(string mode) => mode == "challenge" ? 0 : int.Parse(mode, CultureInfo.InvariantCulture);
 // The challenge is played by the hero of the last chapter.
 static HeroStrength Strength(string hero, string mode) =>
@@ -43,7 +45,7 @@ if (modes.Length > 1 && !options.Has("serial"))
 else foreach (var mode in modes)
     foreach (var hero in heroes)
     {
-        int chapter = ChapterOf(mode), cleared = 0;
+        int chapter = ChapterOf(mode), cleared = 0, timedOut = 0;
         int first = options.Number("from", chapter == 0 ? 1 : 0), last = options.Number("to", chapter == 0 ? 99 : 50);
         for (int seed = 1; seed <= seeds; seed++)
         {
@@ -58,9 +60,12 @@ else foreach (var mode in modes)
                 };
                 var played = run.Play();
                 records.AddRange(played.Select(r => r with { Seed = seed, Attempt = attempt }));
-                bool through = played.Count > 0 && played[^1].Stage == last && played[^1].Cleared;
-                bool won = attempt == 0 && through && played.All(r => r.Cleared);
+                // Through: the hero left the last room alive. A room it could not clear in time (its monsters are
+                // felled so the run goes on) is counted apart, not as a lost run.
+                bool through = played.Count > 0 && played[^1].Stage == last && !RunEnded(played[^1]);
+                bool won = attempt == 0 && through;
                 if (won) cleared++;
+                if (attempt == 0) timedOut += played.Count(r => !r.Cleared && !RunEnded(r));
                 if (attempt == 0)
                     Console.WriteLine($"{run.Mode} {hero} seed {seed}: {(won ? "cleared" : "failed")} at stage {(played.Count > 0 ? played[^1].Stage : -1)}, " +
                                       $"revivals {played.Sum(r => r.Revivals)}");
@@ -68,12 +73,12 @@ else foreach (var mode in modes)
                 from = played.Count > 0 ? played[^1].Stage + 1 : from + 1;
             }
         }
-        summary.Add($"{(chapter == 0 ? "challenge" : "chapter" + chapter)},{hero},{cleared},{seeds}");
+        summary.Add($"{(chapter == 0 ? "challenge" : "chapter" + chapter)},{hero},{cleared},{seeds},{timedOut}");
     }
 
 var csv = Path.Combine(outDir, "balance.csv");
 File.WriteAllLines(csv, new[] { RoomRecord.Header }.Concat(records.Select(r => r.ToCsv())));
-File.WriteAllLines(Path.Combine(outDir, "clear_rate.csv"), new[] { "mode,hero,cleared,seeds" }.Concat(summary));
+File.WriteAllLines(Path.Combine(outDir, "clear_rate.csv"), new[] { "mode,hero,cleared,seeds,rooms_timed_out" }.Concat(summary));
 var png = Path.Combine(outDir, "balance.png");
 var modeNames = modes.Select(m => m == "challenge" ? "challenge" : "chapter" + m).ToList();
 Plot.Write(png, records, modeNames, heroes,

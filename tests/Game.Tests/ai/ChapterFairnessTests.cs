@@ -19,12 +19,25 @@ public class ChapterFairnessTests : MonsterTest
         private float _clock, _shot;
         private readonly NavPath _path = new();
 
+        private void WalkToward(Vector3 target)
+        {
+            var to = NavMesh.CalculatePath(transform.position, target, 1, _path) && _path.corners.Length > 1 ? _path.corners[1] - transform.position : target - transform.position;
+            to.Y = 0f;
+            if (to.LengthSquared() > 1e-6f) transform.position += Vector3.Normalize(to) * 4f * Time.deltaTime;
+        }
+
         protected override void Update()
         {
             if (room is null || GetComponent<ScriptedHero>() is not { isAlive: true }) return;
             var acting = room._Enemies.Where(e => e.aiBase is { isAlive: true })
                 .OrderBy(e => Vector3.DistanceSquared(e.transform.position, transform.position)).ToArray();
-            if (acting.Length == 0) return;
+            if (acting.Length == 0)
+            {
+                // Only dormant monsters left (a golem wakes when the hero comes near): go and wake the nearest.
+                if (room._Enemies.MinBy(e => Vector3.DistanceSquared(e.transform.position, transform.position)) is { } sleeper)
+                    WalkToward(sleeper.transform.position);
+                return;
+            }
             var away = transform.position - acting[0].transform.position;
             away.Y = 0f;
             var warning = EngineObject.FindObjectsByType<RangeMaker>().FirstOrDefault(w => w.gameObject.activeInHierarchy && w.state == RangeMaker.State.Range &&
@@ -45,10 +58,7 @@ public class ChapterFairnessTests : MonsterTest
             var inSight = acting.FirstOrDefault(e => !room.CheckObstacleWithEnemy(origin, e));
             if (inSight is null)
             {
-                var to = NavMesh.CalculatePath(transform.position, acting[0].transform.position, 1, _path) && _path.corners.Length > 1
-                    ? _path.corners[1] - transform.position : -away;
-                to.Y = 0f;
-                if (to.LengthSquared() > 1e-6f) transform.position += Vector3.Normalize(to) * 4f * Time.deltaTime;
+                WalkToward(acting[0].transform.position);
                 return;
             }
             away = transform.position - inSight.transform.position;
