@@ -47,10 +47,13 @@ CAST = json.load(open(os.path.join(os.path.dirname(__file__), "casts.json"), enc
 # already add (about 8 % a chapter): the rise between chapters comes from the casts and this step, not from a hero
 # who falls behind.
 TUNING = {1: (0.45, 0.15, 0.2), 2: (0.59, 0.19, 0.22), 3: (0.74, 0.23, 0.24), 4: (0.9, 0.27, 0.26), 5: (1.07, 0.32, 0.28), 6: (1.26, 0.37, 0.3)}
-# Monster HP grows by HP_PER_STAGE of the chapter weight a room. The tool records the typical hero's volley (attack
-# times arrows) after every room: it grows by its abilities to about 2.3 times by stage 10 and then only a level every
-# few rooms, some +3 % a room over a chapter, not the +5 % the monsters grew by, so the later rooms outran the hero.
-HP_PER_STAGE, ATTACK_PER_STAGE = 0.03, 0.01
+# Per-stage growth. The tool records the typical hero's volley (attack times arrows) after every room: over a whole
+# chapter it grows six to fourteen times (its side and diagonal arrows seldom all hit one monster), and with HP
+# growing 3 % a room the clear times of the last block came out at half to the same as the first's, so the hero's
+# real damage grows some 5 % a room: today's 5 % matches it and stays. The damage taken per room rose through
+# chapters 1 to 3 but fell in the later blocks of chapters 4 to 6 as HP abilities added up, so attack grows 2 %
+# a room instead of 1 %.
+HP_PER_STAGE, ATTACK_PER_STAGE = 0.05, 0.02
 # The challenge is played by the chapter-6 hero and keeps its first block's asset all run: its weights start above
 # the chapter's, and the stages' growth carries it from there.
 CHALLENGE_HP, CHALLENGE_ATTACK = 2.0, 1.6
