@@ -1,8 +1,10 @@
+using Tarn.FirebaseUtils;
 using Sandline.App;
 using Sandline.Engine;
 using Sandline.Engine.Raylib;
 using Sandline.Engine.Raylib.UI;
 using Sandline.Game;
+using Sandline.Protocol;
 
 var options = CommandLine.Parse(args, out var error);
 if (error is not null)
@@ -17,10 +19,20 @@ Application.urlOpener = new DesktopUrlOpener();
 // One program per data folder: a second one is told so (the claim logs it) and saves nothing.
 using var storage = StorageFolder.Claim();
 
+// Developer tools need a Debug build and --developer; the embedded backend then answers the developer grant too.
+var developer = DeveloperSwitch.FromCommandLine(options.Developer);
+// The backend runs inside the program unless --server names a standalone one.
+await using var embedded = options.Server is null ? await EmbeddedBackend.StartAsync(developer.Enabled) : null;
+using var http = HttpBackendTransport.CreateClient();
+var backendSettings = embedded?.Settings ?? new BackendSettings { BaseAddress = CommandLine.ScriptBase(options.Server!) };
+// The identity service stand-in signs its tokens with the backend's identity key (Backend:IdentityKey, else the
+// key file the backend keeps in the data folder), so the backend can check who signs in.
+var identityKey = embedded?.IdentityKey ?? EmbeddedBackend.IdentityKeySetting();
+
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
-GameBoot.Install();
-// Until the title and lobby exist, the game opens on a run of chapter 1.
-var firstScene = options.Scene ?? GameScenes.GamePlay;
+GameBoot.Install(new BackendConnection(backendSettings, new HttpBackendTransport(http, backendSettings), new SignInIdentityTokens()),
+    new GameBootSettings { IdentityKey = identityKey, Developer = developer });
+var firstScene = options.Scene ?? GameScenes.Login;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();
 if (SceneManager.GetSceneNameByBuildIndex(0) is null || (options.Scene is not null && !SceneExists(firstScene)))
 {

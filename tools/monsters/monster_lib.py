@@ -5,7 +5,6 @@ import json
 import os
 
 ROOT = os.getcwd()
-MODELS = os.path.join(ROOT, "content", "Models")
 OUT = os.path.join(ROOT, "content", "Prefabs", "Monsters")
 ANIM = os.path.join(ROOT, "content", "Animators")
 
@@ -55,18 +54,6 @@ def rebase(node, prefix):
     return node
 
 
-def model(source, animator, colors=None, scale=1.0):
-    m = json.load(open(os.path.join(MODELS, source + ".json")))
-    m["name"] = "Model"
-    m["components"][0]["fields"]["controller"] = "res:Animators/" + animator
-    for child in m.get("children", []):
-        if colors and child["name"] in colors:
-            child["components"][1]["fields"]["properties"]["colors"]["_Color"] = colors[child["name"]]
-    if scale != 1.0:
-        m["scale"] = [scale, scale, scale]
-    return rebase(m, "Model")
-
-
 def part(name, kind, pos, scale, color, rot=None, glow=False, **shape):
     """One primitive of a figure: lit in the unit look, or glowing (crystals, wings, cores)."""
     material = "res:Materials/ArrowGlow" if glow else "res:Models/UnitMaterial"
@@ -114,7 +101,9 @@ def monster(name, ai_type, ai_fields, body, model_node=None, children=(), boss=F
         components += [{"type": "Rigidbody", "fields": {"isKinematic": True}},
                        {"type": "SphereCollider", "fields": {"radius": radius}},
                        {"type": "NavAgent", "fields": dict({"speed": 2, "acceleration": 30, "angularSpeed": 720, "radius": radius,
-                                                              "stoppingDistance": 0.1, "areaMask": 1}, **(agent or {}))}]
+                                                              "stoppingDistance": 0.1, "areaMask": 1,
+                                                              # Bosses shoulder their own kind aside; the hero outranks both.
+                                                              "avoidancePriority": 40 if boss else 50}, **(agent or {}))}]
         body_fields.update({"_Agent": ".", "_Character": "Model", "transArrowPosition": "Model/Muzzle", "transHpPosition": "HpAnchor",
                             "transCenterPosition": "Center", "colliders": [".", "Contact"]})
         nodes = [model_node,

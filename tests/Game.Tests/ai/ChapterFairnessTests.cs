@@ -108,6 +108,10 @@ public class ChapterFairnessTests : MonsterTest
             surface.layerMask = Layers.GetMask("Obstacle", "River");
             surface.BuildNavMesh();
             var hero = Hero(room.StartPosition, hp: PublicVar.Player_BaseHP * (1f + 0.3f * chapter));
+            // The hero's body as the game's hero template has it: monsters keep clear of it.
+            var body = hero.gameObject.AddComponent<NavAgent>();
+            body.radius = 0.35f;
+            body.avoidancePriority = 0;
             var strafe = hero.gameObject.AddComponent<KitingHero>();
             strafe.damage = PublicVar.Player_BaseATK * (1f + 0.4f * chapter) * (1f + VolleyGrowth * stage) / 2f;
             strafe.room = room;

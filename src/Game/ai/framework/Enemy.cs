@@ -37,6 +37,9 @@ public partial class Enemy : AliveBehaviour
 
     public override void OnUpdate(float fTime) { }
 
+    /// <summary>Runs after the agents have moved: monsters never leave the room.</summary>
+    protected override void LateUpdate() => KeepInRoom();
+
     /// <summary>Once, after the room (or a summoner) created the monster and before its AI plays: stats by chapter
     /// and room, the agent placed where the body stands and switched on, the marker hidden on the HP anchor.</summary>
     public virtual void Init()
