@@ -32,7 +32,7 @@ if (modes.Length > 1 && !options.Has("serial"))
     var children = parts.Select(p => Process.Start(new ProcessStartInfo(Environment.ProcessPath!)
     {
         ArgumentList = { "--modes", p.mode, "--heroes", string.Join(',', heroes), "--seeds", seeds.ToString(CultureInfo.InvariantCulture),
-                         "--room-seconds", options.Text("room-seconds", "120"), "--out", p.dir },
+                         "--room-seconds", options.Text("room-seconds", "60"), "--out", p.dir },
         RedirectStandardOutput = false,
     })!).ToList();
     foreach (var child in children) child.WaitForExit();
@@ -56,7 +56,7 @@ else foreach (var mode in modes)
                 var run = new BalanceRun
                 {
                     chapter = chapter, seed = seed * 100 + attempt, hero = Strength(hero, mode), from = from, to = last,
-                    roomSeconds = options.Number("room-seconds", 120),
+                    roomSeconds = options.Number("room-seconds", 60),
                 };
                 var played = run.Play();
                 records.AddRange(played.Select(r => r with { Seed = seed, Attempt = attempt }));

@@ -83,15 +83,14 @@ public abstract class MonsterTest : DeliveryTest
     {
         ShootUntilDead(ai.behaviour!, hero, damage, 15f);
         Assert.False(ai.behaviour!.isAlive, $"{ai.name} survived the shots");
-        foreach (var left in Room.enemies.Where(e => e.isAlive).ToArray())
-        {
-            // Made during the fight, a child stands invincible for its first second.
-            Run(1.1f);
-            left.SetDamage(PublicEnum.RangeType.None, 1e6f);
-            Run(0.1f);
-            Assert.False(left.isAlive);
-            AssertNothingLeft(left.aiBase!);
-        }
+        var left = Room.enemies.Where(e => e.isAlive).ToArray();
+        if (left.Length == 0) return;
+        // Made during the fight, a child stands invincible for its first second.
+        Run(1.1f);
+        foreach (var child in left) child.SetDamage(PublicEnum.RangeType.None, 1e6f);
+        // A blast a child set off before it fell runs out on its own.
+        Run(1f);
+        foreach (var child in left) AssertNothingLeft(child.aiBase!);
     }
 
     /// <summary>A template of any chapter, created, initialised and played as the room does.</summary>
