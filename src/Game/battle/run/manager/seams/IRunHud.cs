@@ -29,8 +29,8 @@ public interface IRunHud
     void OpenRevivePopup(Action revive, Action decline);
     /// <summary>The challenge continue popup: next room or home.</summary>
     void OpenContinuePopup(Action onContinue, Action onHome);
-    /// <summary>The result popup of a finished run.</summary>
-    void OpenClearPopup();
+    /// <summary>The result popup of a finished run; <paramref name="onClose"/> leaves the run once it is read.</summary>
+    void OpenClearPopup(Action onClose);
     /// <summary>The popup of a touched figure; false when there is none. <paramref name="onSelectionEnd"/> runs
     /// when the player's choice is over.</summary>
     bool OpenFigurePopup(NPC npc, FigureOffer offer, Action onSelectionEnd);
@@ -67,7 +67,7 @@ public class HeadlessRunHud : IRunHud
 
     public virtual void OpenRevivePopup(Action revive, Action decline) => decline();
     public void OpenContinuePopup(Action onContinue, Action onHome) => onContinue();
-    public void OpenClearPopup() { }
+    public void OpenClearPopup(Action onClose) { }
     public bool OpenFigurePopup(NPC npc, FigureOffer offer, Action onSelectionEnd) => false;
 }
 
