@@ -11,7 +11,7 @@ public sealed record RequestKey(string Name, KeyKind Kind);
 
 /// <summary>One backend script: its keys in the order the body lists them, the waiting-overlay flag, and whether the
 /// body travels AES-encrypted. Requests whose first key is <c>s_key</c> act on the session's account.</summary>
-public sealed record ScriptSpec(string Script, IReadOnlyList<RequestKey> Keys, bool Overlay, bool Encrypted)
+public sealed record ScriptDefinition(string Script, IReadOnlyList<RequestKey> Keys, bool Overlay, bool Encrypted)
 {
     public bool NeedsSession => Keys.Count > 0 && Keys[0].Name == RequestCatalogue.SessionKey;
 }
