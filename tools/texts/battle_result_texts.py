@@ -2,11 +2,11 @@
 """Adds the texts of the run's result, the figures' popups (angel, evil, roulette, shop) and the shop's goods to the
 five text tables under content/Localizing/; a key already there is rewritten in place. Run it from the repository
 root, then tools/fonts/make_font_subsets.py for any new characters."""
-import json
 import os
+import sys
 
-DIR = os.path.join("content", "Localizing")
-LANGS = ["English", "Korean", "Japanese", "Chinese", "Russian"]
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from text_tables import write_texts  # noqa: E402
 
 T = {
     "p_clear_title_clear": ["Chapter cleared!", "챕터 클리어!", "チャプタークリア！", "章节通关！", "Глава пройдена!"],
@@ -33,7 +33,7 @@ T = {
     "p_roulette_ad": ["Spin again (advert)", "한 번 더 (광고)", "もう一回（広告）", "再转一次（广告）", "Ещё раз (реклама)"],
     "p_roulette_deny": ["No thanks", "괜찮아요", "やめておく", "不用了", "Нет, спасибо"],
     "p_roulette_get": ["You won!", "획득!", "獲得！", "获得！", "Выигрыш!"],
-    "m_ad_remain": ["Advert spins left: {0}", "남은 광고 룰렛: {0}", "残りの広告ルーレット：{0}", "剩余广告转动：{0}", "Осталось вращений за рекламу: {0}"],
+    "m_ad_remain": ["Adverts left today: {0}", "오늘 남은 광고: {0}", "今日の残り広告：{0}", "今日剩余广告：{0}", "Осталось реклам сегодня: {0}"],
     "p_shop": ["Wandering merchant", "떠돌이 상인", "旅の商人", "流浪商人", "Бродячий торговец"],
     "p_shop_leave": ["Leave", "떠나기", "立ち去る", "离开", "Уйти"],
     "p_shop_sold": ["Sold", "구매 완료", "購入済み", "已购买", "Куплено"],
@@ -69,16 +69,4 @@ for kind, (numbers, name, desc) in KIND.items():
 for kind, desc in STONE_DESC.items():
     T["i_stone_desc_" + kind] = desc
 
-for i, lang in enumerate(LANGS):
-    path = os.path.join(DIR, lang + ".json")
-    with open(path, encoding="utf-8") as f:
-        table = json.load(f)
-    rows = {row["key"]: row for row in table["list"]}
-    for key, texts in T.items():
-        if key in rows:
-            rows[key]["localize"] = texts[i]
-        else:
-            table["list"].append({"key": key, "localize": texts[i]})
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(table, f, ensure_ascii=False, indent=2)
-        f.write("\n")
+write_texts(T)
