@@ -1,0 +1,188 @@
+using Sandline.Engine;
+using static PublicEnum;
+
+namespace Sandline.Game.Tests.Lobby;
+
+/// <summary>The shop page and its box opening against the real backend, through their buttons.</summary>
+public class ShopTests : LobbyTest
+{
+    private ShopPanel Shop => Root.shopPanel!;
+    private TreasureBoxOpenPopup Reveal => MainPopupManager.GetPopup<TreasureBoxOpenPopup>()!;
+
+    private async Task OpenShopAsync(bool gems)
+    {
+        await SignInAsync();
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
+        if (gems) Assert.Equal(ResultCode.Ok, Call<DoCheatOuput>(Server.DoCheat).ecode);
+        TakeHome();
+        EnterLobby();
+        Root.ClickShopTabBtn();
+        Settle();
+    }
+
+    private int ServerGems() => Call<ScHomeOuput>(Server.ScHome).home_data!.user_status!.gem;
+
+    /// <summary>Waits for the reveal to finish its current item.</summary>
+    private void Revealed(Func<bool> done) =>
+        Pump(() => MainPopupManager.GetPopup<TreasureBoxOpenPopup>() is { gameObject.activeSelf: true } && done(), 600);
+
+    private void ConfirmBuy()
+    {
+        var confirm = MainPopupManager.GetPopup<BuyConfirmPopup>()!;
+        Assert.True(confirm.gameObject.activeSelf);
+        confirm.ClickBuy();
+    }
+
+    private string OfferedPrice() => Reveal.rePickBtn!.textRePickGemNum!.text;
+
+    [Fact]
+    public async Task A_gold_box_bought_with_gems_offers_re_picks_at_280_then_260_and_the_backend_charges_the_same()
+    {
+        await OpenShopAsync(gems: true);
+        Assert.Equal(SHOP_BOX_PICK_TYPE.FREE, Shop.shopGoldBox!.GetPickType());
+        Shop.ClickBuyGoldBox(SHOP_BOX_PICK_TYPE.GEM);
+        ConfirmBuy();
+        Revealed(() => Reveal.objBackBtn!.activeSelf);
+        Assert.Single(Reveal.arrItem);
+        Assert.True(Reveal.itemCell!.gameObject.activeSelf);
+        Assert.True(Reveal.rePickBtn!.objGemPickType!.activeSelf);
+        Assert.Equal("300", Reveal.rePickBtn.textOriginGemNum!.text);
+
+        foreach (var price in new[] { 280, 260, 260 })
+        {
+            Assert.Equal(price.ToString(), OfferedPrice());
+            Assert.True(Reveal.rePickBtn.objSale!.activeSelf);
+            int before = ServerGems();
+            Reveal.ClickRePick();
+            Reveal.ClickRePick();                  // a second tap while the first is out pays nothing more
+            Revealed(() => !Reveal.bRePickSent && Reveal.objBackBtn!.activeSelf);
+            Assert.Equal(before - price, ServerGems());
+            Assert.Equal(before - price, Home.user_status!.gem);
+        }
+        Reveal.ClickBack();
+        Pump(() => !Reveal.gameObject.activeSelf);
+        Assert.False(Shop.cameraBoxOpenEff!.gameObject.activeSelf);     // the box scene stops drawing once left
+    }
+
+    [Fact]
+    public async Task A_free_gold_box_offers_its_first_re_pick_at_list_price_and_the_next_on_sale()
+    {
+        await OpenShopAsync(gems: true);
+        Shop.shopGoldBox!.ClickBuy();                 // free: opens at once, no confirmation
+        Revealed(() => Reveal.objBackBtn!.activeSelf);
+        Assert.Null(MainPopupManager.GetPopup<BuyConfirmPopup>());
+        Assert.Equal("300", OfferedPrice());
+        Assert.False(Reveal.rePickBtn!.objSale!.activeSelf);
+
+        Reveal.ClickRePick();
+        Revealed(() => !Reveal.bRePickSent && Reveal.objBackBtn!.activeSelf);
+        Assert.Equal("280", OfferedPrice());
+        Reveal.ClickBack();
+        Assert.True(Shop.shopGoldBox.freePickTimeSec > 0);     // leaving sets the page up with the new timer
+        Assert.Equal(SHOP_BOX_PICK_TYPE.GEM, Shop.shopGoldBox.GetPickType());
+    }
+
+    [Fact]
+    public async Task Ten_gold_boxes_come_out_one_tap_at_a_time_with_no_re_pick_and_no_way_out_before_the_end()
+    {
+        await OpenShopAsync(gems: true);
+        Shop.ClickBuyGoldBox10();
+        ConfirmBuy();
+        Pump(() => Reveal is { gameObject.activeSelf: true, arrItem.Length: 10 });
+        for (int i = 0; i < 9; i++)
+        {
+            Revealed(() => Reveal.bClickNextAble);
+            Assert.Equal(i + 1, Reveal.idxBox);
+            Reveal.ClickBack();                       // refused while items are left
+            Assert.True(Reveal.gameObject.activeSelf);
+            Reveal.ClickNext();
+            Reveal.ClickNext();                       // a second tap does not skip an item
+            Assert.Equal(i + 1, Reveal.idxBox);
+        }
+        Revealed(() => Reveal.objBackBtn!.activeSelf);
+        Assert.False(Reveal.rePickBtn!.gameObject.activeSelf);
+        Reveal.ClickRePick();
+        Assert.False(Reveal.bRePickSent);
+        Reveal.ClickBack();
+        Pump(() => !Reveal.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public async Task Short_of_gems_a_box_scrolls_to_the_purchase_area_and_a_re_pick_opens_the_gem_shop()
+    {
+        await OpenShopAsync(gems: false);
+        int requests = Wire.Requests.Count;
+        Shop.ClickBuyGoldBox(SHOP_BOX_PICK_TYPE.GEM);
+        Assert.Equal(ShopPanel.PurchaseAreaPosition, Shop.rtContent!.anchoredPosition);
+        Assert.Contains("toast " + ShopPrices.GemLackKey, Shown.Events);
+        Assert.Equal(requests, Wire.Requests.Count);
+
+        Shop.shopGoldBox!.ClickBuy();
+        Revealed(() => Reveal.objBackBtn!.activeSelf);
+        Reveal.ClickRePick();
+        Assert.True(MainPopupManager.Instance.CheckOpenedPopup<CoinGemBuyPopup>());
+        Assert.False(Reveal.bRePickSent);
+    }
+
+    public static readonly TheoryData<int, int[]> CoinPacks = new()
+    {
+        { 0, [1440, 4320, 12960] },
+        { 2, [2400, 7200, 21600] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinPacks))]
+    public async Task Coin_packs_follow_the_time_reward_talent(int level, int[] coins)
+    {
+        await OpenShopAsync(gems: false);
+        Home.arr_talent![MainNormalMode.TimeRewardTalentIndex].talent_level = level;
+        Shop.SetShopPanel(false, false);
+        for (int pack = 1; pack <= 3; pack++)
+        {
+            Assert.Equal(coins[pack - 1], Shop.arrCoinNum[pack]);
+            var label = Shop.textBuyCoinNum[pack - 1]!.textData;
+            Assert.Equal((ShopPrices.CoinNumKey, PublicFunc.GetCommaNum(coins[pack - 1])), (label.localizeKey, label.localizeData![0]));
+        }
+    }
+
+    private int FlyingIcons() => CoinEffectFactory.Instance.transform.childCount - 2;
+
+    [Fact]
+    public async Task Coin_pack_3_flies_30_coins_and_pack_1_ten_and_the_backend_pays_what_the_label_says()
+    {
+        await OpenShopAsync(gems: true);
+        foreach (var (pack, icons) in new[] { (3, 30), (1, 10) })
+        {
+            Pump(() => FlyingIcons() == 0, 200);
+            int coins = Home.user_status!.coin, gems = Home.user_status.gem;
+            Shop.ClickBuyCoin(pack);
+            ConfirmBuy();
+            Pump(() => Home.user_status!.coin != coins);
+            Assert.Equal(icons, FlyingIcons());
+            Assert.Equal(coins + Shop.arrCoinNum[pack], Home.user_status!.coin);
+            Assert.Equal(gems - ShopPrices.CoinPackGem[pack], Home.user_status.gem);
+        }
+        Pump(() => FlyingIcons() == 0, 120);          // each icon is gone after about a second
+    }
+
+    [Fact]
+    public async Task The_box_test_button_exists_only_with_the_developer_switch()
+    {
+        await SignInAsync();
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: false));
+        EnterLobby();
+        Assert.False(Shop.buttonBoxTest!.gameObject.activeSelf);
+        Shop.BoxEffectTest();
+        Assert.Null(MainPopupManager.GetPopup<TreasureBoxOpenPopup>());
+
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: false, Requested: true));
+        Shop.BoxEffectTest();
+        Assert.Null(MainPopupManager.GetPopup<TreasureBoxOpenPopup>());
+
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
+        Shop.BoxEffectTest();
+        Revealed(() => Reveal.objBackBtn!.activeSelf);
+        Assert.Equal(SHOP_BOX_TYPE.PET, Reveal.eBoxType);
+        Assert.True(Shop.boxOpenEffectMaker!.particleEpicReady!.gameObject.activeSelf);   // an epic opening glows first
+    }
+}
