@@ -213,6 +213,7 @@ def re_pick_button(L):
 def treasure_box_open_popup(L):
     item = L.item_cell()
     item["components"][0] = L.rect((0.5, 0.5), (0.5, 0.5), (132, 132), (0, -190))
+    item["components"][1] = L.image("#FFFFFF", False)     # the grade's background shows here
     for key in ("textLv", "imgItem"):
         item["components"][-1]["fields"][key] = "Item/" + item["components"][-1]["fields"][key]
     item["components"][-1]["fields"]["imgGradeBack"] = "Item"
@@ -224,7 +225,7 @@ def treasure_box_open_popup(L):
     rep["active"] = False
     back = L.button_node("BackBtn", L.rect((0.5, 0), (0.5, 0), (240, 88), (-150, 120)), L.SEA, [L.label("Label", L.BUTTON, L.BONE, L.stretch(), "c_close")], active=False)
     return L.P.popup_root("TreasureBoxOpenPopup", fields, [
-        L.node("Backdrop", [L.stretch(), L.image(L.INK + "F2")]),
+        L.node("Backdrop", [L.stretch(), L.image(L.INK)]),
         L.node("Box", [L.rect(size=(720, 720), pos=(0, 200)), {"type": "Sandline.Engine.UI.RawImage", "fields": {"raycastTarget": False}},
                        {"type": "UI_CameraImage", "fields": {"_RawImage": "Box"}}]),
         L.node("Next", [L.stretch(), L.image("#00000000"), {"type": "UI_Button"}]),

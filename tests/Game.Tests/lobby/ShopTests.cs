@@ -44,6 +44,9 @@ public class ShopTests : LobbyTest
         ConfirmBuy();
         Revealed(() => Reveal.objBackBtn!.activeSelf);
         Assert.Single(Reveal.arrItem);
+        Assert.NotNull(Shop.cameraBoxOpenEff!.targetTexture);
+        Assert.Same(Shop.cameraBoxOpenEff.targetTexture, Reveal.cameraImageBoxEff!._RawImage!.texture);   // the box scene shows
+        Assert.True(Shop.cameraBoxOpenEff.isActiveAndEnabled);
         Assert.True(Reveal.itemCell!.gameObject.activeSelf);
         Assert.True(Reveal.rePickBtn!.objGemPickType!.activeSelf);
         Assert.Equal("300", Reveal.rePickBtn.textOriginGemNum!.text);

@@ -4,7 +4,7 @@ using Sandline.Engine;
 /// comes.</summary>
 public class BoxClipEvents : Behaviour
 {
-    public const float LidOpenDegrees = -110f;
+    public const float LidOpenDegrees = 110f;
 
     public Transform? lid;
 

@@ -53,8 +53,8 @@ public partial class TreasureBoxOpenPopup : BasePopup
         pickGemNum = ShopPrices.Box(boxType);
         if (cameraImageBoxEff is not null)
         {
-            cameraImageBoxEff.SetActive(true);
             cameraImageBoxEff.Init(effCamera, true);
+            cameraImageBoxEff.SetActive(true);
         }
         objBackBtn?.SetActive(false);
         rePickBtn?.gameObject.SetActive(false);
