@@ -53,7 +53,8 @@ def shop_box(L, name, base, title_key, picture, gem_price, keyed):
 
 
 def pack_card(L, name, picture, amount_key, amount, button_children, x, y):
-    helper = L.label("Amount", L.CAPTION, L.BONE, L.rect((0, 1), (1, 1), (-12, 40), (0, -168)), amount_key)
+    # Without an authored amount the code writes the label, so no key of its own would overwrite it on its first frame.
+    helper = L.label("Amount", L.CAPTION, L.BONE, L.rect((0, 1), (1, 1), (-12, 40), (0, -168)), amount_key if amount is not None else None)
     if amount is not None:
         helper["components"][-1]["fields"]["startData"] = [amount]
     return L.node(name, [L.rect((0.5, 1), (0.5, 1), (CARD_W, 270), (x, y)), L.image(L.SLATE, False)], [
@@ -81,7 +82,7 @@ def shop_page(L):
     view_h = PAGE_H - L.TOP_H - L.BOTTOM_H
     # From the top: the event packages' place, the boxes, ten gold boxes, the coin packs, the gem products.
     pack_h, boxes_y, gold10_y, coins_y, gems_y = 470, -500, -930, -1070, -1420
-    height = 2000 + view_h - 40
+    height = 2000 + view_h     # scrolled to 2000, the purchase area fills the view
     fields = {"shopSliverBox": content + "Silver", "shopGoldBox": content + "Gold", "shopPetBox": content + "Pet",
               "rtContent": base + "Scroll/Content", "scrollRect": base + "Scroll",
               "textBuyCoinNum": [content + "Coin%d/Amount" % i for i in (1, 2, 3)], "objEventPackSlot": content + "EventPackSlot",
@@ -177,7 +178,7 @@ def energy_buy_popup(L):
     gem = energy_option(L, "Gem", -135, ENERGY_GEMS, [
         L.button_node("BuyBtn", L.rect((0.5, 0), (0.5, 0), (210, 72), (0, 56)), L.SAND, [price_tag(L, "Price", GEM_ICON, str(ENERGY_GEM_PRICE))])])
     ad = energy_option(L, "Advert", 135, ENERGY_ADVERT, [
-        L.label("Remain", L.CAPTION - 4, L.SAND, L.rect((0, 0), (1, 0), (-12, 32), (0, 118)), "m_ad_remain"),
+        L.label("Remain", L.CAPTION - 4, L.SAND, L.rect((0, 0), (1, 0), (-12, 32), (0, 118))),
         L.plain("Reset", L.CAPTION - 6, L.BONE, L.rect((0, 0), (1, 0), (-12, 28), (0, 96)), ""),
         L.button_node("WatchBtn", L.rect((0.5, 0), (0.5, 0), (210, 72), (0, 56)), L.SAND, [L.label("Label", L.BUTTON - 6, L.SLATE, L.stretch(), "m_ebuy_ad")]),
         L.node("SpentBtn", [L.rect((0.5, 0), (0.5, 0), (210, 72), (0, 56)), L.image(L.SEA + "80", False)], [

@@ -127,6 +127,20 @@ public class ShopTests : LobbyTest
         Assert.False(Reveal.bRePickSent);
     }
 
+    [Fact]
+    public async Task The_coin_and_gem_bars_open_the_shop_at_its_purchase_area_and_the_tab_at_its_top()
+    {
+        await OpenShopAsync(gems: false);
+        Root.ClickBattleTabBtn();
+        Root.ClickUserGemBar();
+        Settle();
+        Assert.Equal(MainRootPanel.E_MAIN_PANEL.SHOP, Root.ePanel);
+        Assert.Equal(ShopPanel.PurchaseAreaPosition, Shop.rtContent!.anchoredPosition);
+        Root.ClickBattleTabBtn();
+        Root.ClickShopTabBtn();
+        Assert.Equal(System.Numerics.Vector2.Zero, Shop.rtContent.anchoredPosition);
+    }
+
     public static readonly TheoryData<int, int[]> CoinPacks = new()
     {
         { 0, [1440, 4320, 12960] },
