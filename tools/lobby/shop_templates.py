@@ -82,7 +82,9 @@ def shop_page(L):
     view_h = PAGE_H - L.TOP_H - L.BOTTOM_H
     # From the top: the event packages' place, the boxes, ten gold boxes, the coin packs, the gem products.
     pack_h, boxes_y, gold10_y, coins_y, gems_y = 470, -500, -930, -1070, -1420
-    height = 2000 + view_h     # scrolled to 2000, the purchase area fills the view
+    # The page ends under the gem products, so the position 2000 the code asks for is held at the end, where the coin
+    # packs and the gem products fill the view.
+    height = -(gems_y - 60 - 135 - 284 - 135) + 40
     fields = {"shopSliverBox": content + "Silver", "shopGoldBox": content + "Gold", "shopPetBox": content + "Pet",
               "rtContent": base + "Scroll/Content", "scrollRect": base + "Scroll",
               "textBuyCoinNum": [content + "Coin%d/Amount" % i for i in (1, 2, 3)], "objEventPackSlot": content + "EventPackSlot",

@@ -116,7 +116,7 @@ public class ShopTests : LobbyTest
         await OpenShopAsync(gems: false);
         int requests = Wire.Requests.Count;
         Shop.ClickBuyGoldBox(SHOP_BOX_PICK_TYPE.GEM);
-        Assert.Equal(ShopPanel.PurchaseAreaPosition, Shop.rtContent!.anchoredPosition);
+        Assert.Equal(ShopPanel.PurchaseAreaPosition, Shop.rtContent!.anchoredPosition);      // held at the page's end from there
         Assert.Contains("toast " + ShopPrices.GemLackKey, Shown.Events);
         Assert.Equal(requests, Wire.Requests.Count);
 
@@ -135,10 +135,12 @@ public class ShopTests : LobbyTest
         Root.ClickUserGemBar();
         Settle();
         Assert.Equal(MainRootPanel.E_MAIN_PANEL.SHOP, Root.ePanel);
-        Assert.Equal(ShopPanel.PurchaseAreaPosition, Shop.rtContent!.anchoredPosition);
+        var content = Shop.rtContent!;
+        float end = content.rect.height - Shop.scrollRect!.GetComponent<Sandline.Engine.UI.RectTransform>()!.rect.height;
+        Pump(() => MathF.Abs(content.anchoredPosition.Y - end) < 1f, 300);     // the page's end: the purchase area
         Root.ClickBattleTabBtn();
         Root.ClickShopTabBtn();
-        Assert.Equal(System.Numerics.Vector2.Zero, Shop.rtContent.anchoredPosition);
+        Assert.Equal(System.Numerics.Vector2.Zero, content.anchoredPosition);
     }
 
     public static readonly TheoryData<int, int[]> CoinPacks = new()
