@@ -127,6 +127,51 @@ public class ShopTests : LobbyTest
         Assert.False(Reveal.bRePickSent);
     }
 
+    public static readonly TheoryData<int, int, string, int, SHOP_BOX_PICK_TYPE> BoxFaces = new()
+    {
+        // keys, seconds left: the caption shown, the badge (0 = hidden) and what a tap picks
+        { 2, 0, "Free", 3, SHOP_BOX_PICK_TYPE.FREE },
+        { 0, 0, "Free", 1, SHOP_BOX_PICK_TYPE.FREE },
+        { 2, 90, "Key", 2, SHOP_BOX_PICK_TYPE.KEY },
+        { 0, 90, "Gem", 0, SHOP_BOX_PICK_TYPE.GEM },
+        { -1, 90, "Gem", 0, SHOP_BOX_PICK_TYPE.GEM },
+    };
+
+    [Theory]
+    [MemberData(nameof(BoxFaces))]
+    public async Task A_box_shows_free_key_or_gem_with_its_badge(int keys, int seconds, string caption, int badge, SHOP_BOX_PICK_TYPE pick)
+    {
+        await OpenShopAsync(gems: false);
+        var box = Shop.shopSliverBox!;
+        SHOP_BOX_PICK_TYPE? picked = null;
+        box.SetShopBox(keys, seconds, p => picked = p);
+        Assert.Equal(caption == "Free", box.objFreeText!.activeSelf);
+        Assert.Equal(caption == "Key", box.objKeyText!.activeSelf);
+        Assert.Equal(caption == "Gem", box.objGemText!.activeSelf);
+        Assert.Equal(seconds > 0, box.objFreePickTimeSet!.activeSelf);
+        Assert.Equal(seconds <= 0 && keys > 0, box.objKeyView!.activeSelf);
+        Assert.Equal(badge > 0, box.newIconNumber!.gameObject.activeSelf);
+        if (badge > 0) Assert.Equal(badge.ToString(), box.newIconNumber.textNumber!.text);
+        if (keys > 0) Assert.Equal(" x " + keys, (seconds > 0 ? box.textKeyNum : box.textKeyNumForKeyView)!.text);
+        box.ClickBuy();
+        Assert.Equal(pick, picked);
+    }
+
+    [Fact]
+    public async Task A_box_counts_down_on_game_time_and_stays_closed_at_zero_until_new_data()
+    {
+        await OpenShopAsync(gems: false);
+        var box = Shop.shopPetBox!;
+        box.SetShopBox(0, 3, _ => { });
+        float start = box.settingTime;
+        int first = box.RemainingSeconds;
+        for (int i = 0; i < 5 * 60; i++) Game.Step();
+        Assert.Equal(start, box.settingTime);           // the first set-up's time holds
+        Assert.Equal(0, box.RemainingSeconds);
+        Assert.Equal(4, first);
+        Assert.Equal(SHOP_BOX_PICK_TYPE.GEM, box.GetPickType());
+    }
+
     [Fact]
     public async Task The_coin_and_gem_bars_open_the_shop_at_its_purchase_area_and_the_tab_at_its_top()
     {
