@@ -7,15 +7,6 @@ public class EnergyBuyTests : LobbyTest
 {
     private static EnergyBuyPopup? Popup => MainPopupManager.GetPopup<EnergyBuyPopup>();
 
-    private async Task EnterAsync(bool gems)
-    {
-        await SignInAsync();
-        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
-        if (gems) Assert.Equal(ResultCode.Ok, Call<DoCheatOuput>(Server.DoCheat).ecode);
-        TakeHome();
-        EnterLobby();
-    }
-
     public static readonly TheoryData<int, bool, int> Allowance = new()
     {
         { -1, true, 1 },     // one below the allowance: one advert left
@@ -27,7 +18,7 @@ public class EnergyBuyTests : LobbyTest
     [MemberData(nameof(Allowance))]
     public async Task The_advert_button_greys_once_the_day_s_adverts_are_watched(int aboveAllowed, bool canWatch, int remaining)
     {
-        await EnterAsync(gems: false);
+        await EnterLobbyAsync(gems: false);
         int allowed = Server.Tables.lutAdView.ad_energy_num;
         Assert.True(allowed > 0);
         EnergyBuyPopup.Show(new ADViewCount { ad_energy_num = allowed + aboveAllowed, dt_ad_energy_reset = 3600 }, Root.UpdateUserStatus);
@@ -41,7 +32,7 @@ public class EnergyBuyTests : LobbyTest
     [Fact]
     public async Task Every_refused_purchase_unlocks_the_popup_and_a_gem_lack_says_so()
     {
-        await EnterAsync(gems: false);
+        await EnterLobbyAsync(gems: false);
         Root.ClickUserEnergyBar();
         Pump(() => Popup is { gameObject.activeSelf: true });
         var popup = Popup!;
@@ -65,7 +56,7 @@ public class EnergyBuyTests : LobbyTest
     [Fact]
     public async Task Energy_for_gems_closes_the_popup_confirms_and_refreshes_the_lobby()
     {
-        await EnterAsync(gems: true);
+        await EnterLobbyAsync(gems: true);
         int energy = Home.user_status!.energy, gems = Home.user_status.gem;
         Root.ClickUserEnergyBar();
         Pump(() => Popup is { gameObject.activeSelf: true });

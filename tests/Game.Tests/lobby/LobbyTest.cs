@@ -23,6 +23,16 @@ public abstract class LobbyTest : ClientTest
         TakeHome();
     }
 
+    /// <summary>Signs in with the developer tools on, with the developer grant's gems when asked, and enters the lobby.</summary>
+    protected async Task EnterLobbyAsync(bool gems)
+    {
+        await SignInAsync();
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
+        if (gems) Assert.Equal(ResultCode.Ok, Call<DoCheatOuput>(Server.DoCheat).ecode);
+        TakeHome();
+        EnterLobby();
+    }
+
     protected void Boot()
     {
         GameBoot.Install(new BackendConnection(Backend.Settings, Wire, Backend.Tokens()) { TimeoutSeconds = TimeoutSeconds },

@@ -11,11 +11,7 @@ public class ShopTests : LobbyTest
 
     private async Task OpenShopAsync(bool gems)
     {
-        await SignInAsync();
-        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
-        if (gems) Assert.Equal(ResultCode.Ok, Call<DoCheatOuput>(Server.DoCheat).ecode);
-        TakeHome();
-        EnterLobby();
+        await EnterLobbyAsync(gems);
         Root.ClickShopTabBtn();
         Settle();
     }

@@ -19,16 +19,7 @@ public class CoinGemBuyPopup : BasePopup
     protected override void Awake()
     {
         base.Awake();
-        for (int i = 0; i < buttonBuyCoin.Length; i++)
-        {
-            int pack = i + 1;
-            buttonBuyCoin[i]?.onClick.AddListener(() => ClickBuyCoin(pack));
-        }
-        for (int i = 0; i < buttonBuyGem.Length; i++)
-        {
-            int product = i;
-            buttonBuyGem[i]?.onClick.AddListener(() => ClickBuyGem(product));
-        }
+        CoinPackOffer.Bind(buttonBuyCoin, ClickBuyCoin, buttonBuyGem, ClickBuyGem);
         buttonBack?.onClick.AddListener(ClickBack);
     }
 
@@ -51,17 +42,7 @@ public class CoinGemBuyPopup : BasePopup
         userGemBar?.SetUserGemBar(userStatus.gem, gemRefreshDelay);
     }
 
-    public void ClickBuyCoin(int idx)
-    {
-        if (userStatus is null || idx < 1 || idx > ShopPrices.CoinPackCount) return;
-        int price = ShopPrices.CoinPackGem[idx];
-        if (userStatus.gem < price)
-        {
-            GameServices.Popups.ShowMovingText(ShopPrices.GemLackKey);
-            return;
-        }
-        BuyConfirmPopup.Make().SetBuyConfirmPopupCoin(idx, arrCoinNum[idx], price, ServerCoinBuy);
-    }
+    public void ClickBuyCoin(int idx) => CoinPackOffer.Offer(idx, userStatus, arrCoinNum, ServerCoinBuy);
 
     public void ServerCoinBuy(int idx)
     {

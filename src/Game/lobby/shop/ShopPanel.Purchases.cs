@@ -6,17 +6,7 @@ public partial class ShopPanel
     public const string PackageDoneTitleKey = "p_shop_compleate_title", PackageDoneTextKey = "attendance_rwd_get";
     public const int FirstPackageProduct = (int)PublicEnum.INAPP_PID.package_1 - 1;
 
-    public void ClickBuyCoin(int idx)
-    {
-        if (idx < 1 || idx > ShopPrices.CoinPackCount) return;
-        int price = ShopPrices.CoinPackGem[idx];
-        if ((Home.user_status?.gem ?? 0) < price)
-        {
-            GameServices.Popups.ShowMovingText(ShopPrices.GemLackKey);
-            return;
-        }
-        BuyConfirmPopup.Make().SetBuyConfirmPopupCoin(idx, arrCoinNum[idx], price, ServerCoinBuy);
-    }
+    public void ClickBuyCoin(int idx) => CoinPackOffer.Offer(idx, Home.user_status, arrCoinNum, ServerCoinBuy);
 
     public void ServerCoinBuy(int idx)
     {

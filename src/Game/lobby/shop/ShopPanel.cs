@@ -35,16 +35,7 @@ public partial class ShopPanel : VXUtil.UI.BasePanel
         base.Awake();
         buttonGold10?.onClick.AddListener(ClickBuyGoldBox10);
         buttonPickPercent?.onClick.AddListener(ClickPickPercentBtn);
-        for (int i = 0; i < buttonBuyCoin.Length; i++)
-        {
-            int pack = i + 1;
-            buttonBuyCoin[i]?.onClick.AddListener(() => ClickBuyCoin(pack));
-        }
-        for (int i = 0; i < buttonBuyGem.Length; i++)
-        {
-            int product = i;
-            buttonBuyGem[i]?.onClick.AddListener(() => ClickBuyGem(product));
-        }
+        CoinPackOffer.Bind(buttonBuyCoin, ClickBuyCoin, buttonBuyGem, ClickBuyGem);
         BindDeveloperButton();
         var scene = Resources.Load<GameObject>(BoxScenePath) ?? throw new InvalidOperationException($"The box scene '{BoxScenePath}' is missing.");
         var made = Instantiate(scene);
