@@ -82,6 +82,29 @@ public class ShopTests : LobbyTest
     }
 
     [Fact]
+    public async Task The_free_silver_box_opens_only_after_a_watched_advert()
+    {
+        await OpenShopAsync(gems: false);
+        int boxRequests() => Wire.Requests.Count(r => r.Script == "do_buy_treasure_box.php");
+        DesktopAdvertOverlay Advert() => EngineObject.FindFirstObjectByType<DesktopAdvertOverlay>()!;
+
+        Shop.shopSliverBox!.ClickBuy();
+        Pump(() => EngineObject.FindFirstObjectByType<DesktopAdvertOverlay>() is not null);
+        Advert().ClickSkip();
+        Pump(() => !MainPopupManager.Instance.CheckOpenedPopup<RewardADPopup>());
+        Settle();
+        Assert.Equal(0, boxRequests());
+
+        Shop.shopSliverBox.ClickBuy();
+        Pump(() => EngineObject.FindFirstObjectByType<DesktopAdvertOverlay>() is { Watched: true });
+        Advert().ClickClose();
+        Revealed(() => Reveal.objBackBtn!.activeSelf);
+        Assert.Equal(1, boxRequests());
+        Assert.Equal(SHOP_BOX_TYPE.SILVER, Reveal.eBoxType);
+        Assert.Equal("60", OfferedPrice());
+    }
+
+    [Fact]
     public async Task Ten_gold_boxes_come_out_one_tap_at_a_time_with_no_re_pick_and_no_way_out_before_the_end()
     {
         await OpenShopAsync(gems: true);
