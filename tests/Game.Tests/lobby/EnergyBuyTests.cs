@@ -69,4 +69,29 @@ public class EnergyBuyTests : LobbyTest
         Assert.Equal(EnergyBuyPopup.DoneTitleKey, Shown.Messages[^1].Title);
         Pump(() => !Popup.gameObject.activeSelf);
     }
+
+    [Fact]
+    public async Task A_skipped_advert_unlocks_the_popup_and_a_watched_one_counts_and_charges_energy()
+    {
+        await EnterLobbyAsync(gems: false);
+        int energy = Home.user_status!.energy;
+        DesktopAdvertOverlay? Advert() => EngineObject.FindFirstObjectByType<DesktopAdvertOverlay>();
+        Root.ClickUserEnergyBar();
+        Pump(() => Popup is { gameObject.activeSelf: true });
+        var popup = Popup!;
+
+        popup.ClickBuyWithAD();
+        Pump(() => Advert() is not null);
+        Advert()!.ClickSkip();
+        Pump(() => !popup.bClicked);
+        Assert.True(popup.gameObject.activeSelf);
+
+        popup.ClickBuyWithAD();
+        Pump(() => Advert() is { Watched: true });
+        Advert()!.ClickClose();
+        Pump(() => Home.user_status!.energy != energy);
+        Assert.Equal(1, Home.ad_view_count!.ad_energy_num);
+        Assert.Equal(EnergyBuyPopup.DoneTitleKey, Shown.Messages[^1].Title);
+        Pump(() => !popup.gameObject.activeSelf);
+    }
 }
