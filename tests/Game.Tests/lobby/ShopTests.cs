@@ -1,4 +1,5 @@
 using Sandline.Engine;
+using Sandline.Game.Tests.Net;
 using static PublicEnum;
 
 namespace Sandline.Game.Tests.Lobby;
@@ -246,6 +247,30 @@ public class ShopTests : LobbyTest
             Assert.Equal(gems - ShopPrices.CoinPackGem[pack], Home.user_status.gem);
         }
         Pump(() => FlyingIcons() == 0, 120);          // each icon is gone after about a second
+    }
+
+    [Fact]
+    public async Task A_gem_product_flies_its_gems_and_a_package_says_it_arrived()
+    {
+        await OpenShopAsync(gems: false);
+        var store = new DesktopStore(TestBackend.StoreKey);
+        PurchasingStore.Install(store);
+        InAppPurchaseManager.Instance.InitializePurchasing();
+        Settle();
+        int gems = Home.user_status!.gem;
+
+        Shop.ClickBuyGem((int)INAPP_PID.gem_1);
+        store.Dialog!.ClickBuy();
+        Pump(() => Home.user_status!.gem != gems);
+        Assert.Equal(5, FlyingIcons());              // the product's icon count, as the backend sends it
+        Assert.Empty(Shown.Titles);
+
+        Shop.ClickBuyPackage(1);
+        store.Dialog!.ClickBuy();
+        Pump(() => Shown.Messages.Count > 0);
+        Assert.Equal(ShopPanel.PackageDoneTitleKey, Shown.Messages[^1].Title);
+        Assert.Equal(1, Home.arr_is_evt_pack_buy![0]);
+        Assert.False(Shown.overlayOpen);
     }
 
     [Fact]
