@@ -8,7 +8,7 @@ using Sandline.Server.Http;
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
 // --tutorial shows a fresh account, whom the tutorial overlay guides to its first equipment.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|shop|purchase|box|energy|coingem] [--tutorial] [--frames N]
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|shop|timers|purchase|coins|rates|confirm|box|energy|coingem] [--tutorial] [--frames N]
 if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
@@ -103,6 +103,17 @@ internal sealed class LookLogin : Behaviour
         {
             case "shop": root.ClickShopTabBtn(); break;
             case "purchase": root.ClickUserCoinBar(); break;
+            case "timers":
+                // Silver free with two keys, gold waiting with a key, pet waiting for gems.
+                root.homeData!.treasure_box_dt = new TreasureBoxDt { silver_box_key = 2, gold_box_key = 1, dt_gold_box_get = 5400, dt_pet_box_get = 2 * 86400 + 3600 };
+                root.ClickShopTabBtn();
+                break;
+            case "coins":
+                root.ClickUserCoinBar();
+                root.shopPanel!.ServerCoinBuy(3);
+                break;
+            case "rates": root.shopPanel!.ClickPickPercentBtn(); break;
+            case "confirm": root.shopPanel!.ClickBuyGoldBox(PublicEnum.SHOP_BOX_PICK_TYPE.GEM); break;
             case "box": root.shopPanel!.ServerBoxBuy(PublicEnum.SHOP_BOX_TYPE.GOLD, PublicEnum.SHOP_BOX_PICK_TYPE.GEM); break;
             case "energy": root.ClickUserEnergyBar(); break;
             case "coingem": CoinGemBuyPopup.Show(root.homeData!.user_status!, MainNormalMode.TimeRewardTalentLevel(root.homeData), null); break;
