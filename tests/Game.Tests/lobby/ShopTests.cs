@@ -106,6 +106,29 @@ public class ShopTests : LobbyTest
     }
 
     [Fact]
+    public async Task A_gold_key_re_picks_first_and_a_refused_key_leaves_the_reveal_as_it_is()
+    {
+        await OpenShopAsync(gems: true);
+        Shop.shopGoldBox!.ClickBuy();
+        Revealed(() => true);
+        Home.treasure_box_dt!.gold_box_key = 1;       // a key the backend does not know of
+        Revealed(() => Reveal.objBackBtn!.activeSelf);
+        var button = Reveal.rePickBtn!;
+        Assert.Equal(SHOP_BOX_PICK_TYPE.KEY, Reveal.ePickType);
+        Assert.True(button.objKeyPickType!.activeSelf && button.objGoldKeyImg!.activeSelf);
+        Assert.False(button.objGemPickType!.activeSelf || button.objSilverKeyImg!.activeSelf);
+        Assert.Equal("x 1", button.textKeyNum!.text);
+
+        var items = Reveal.arrItem;
+        int gems = Home.user_status!.gem;
+        Reveal.ClickRePick();
+        Pump(() => !Reveal.bRePickSent);              // refused: no key
+        Assert.Same(items, Reveal.arrItem);
+        Assert.True(Reveal.objBackBtn!.activeSelf);
+        Assert.Equal(gems, ServerGems());
+    }
+
+    [Fact]
     public async Task Ten_gold_boxes_come_out_one_tap_at_a_time_with_no_re_pick_and_no_way_out_before_the_end()
     {
         await OpenShopAsync(gems: true);
