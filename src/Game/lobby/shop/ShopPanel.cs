@@ -51,7 +51,8 @@ public partial class ShopPanel : VXUtil.UI.BasePanel
         base.OnDestroy();
     }
 
-    private HomeData Home => homeData ??= PublicData.loginData.scHomeOuput;
+    /// <summary>The account as it stands now: a return from a run replaces the home data.</summary>
+    private static HomeData Home => PublicData.loginData.scHomeOuput;
 
     public void SetShopPanel(bool bNeedBuy, bool bGemBuyEnd)
     {
