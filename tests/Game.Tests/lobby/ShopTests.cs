@@ -133,6 +133,9 @@ public class ShopTests : LobbyTest
     {
         await OpenShopAsync(gems: true);
         Shop.ClickBuyGoldBox10();
+        var confirm = MainPopupManager.GetPopup<BuyConfirmPopup>()!;
+        Assert.StartsWith("<color=#FFEA45>", confirm.textQuestion!.text);
+        Assert.Equal("2,600", confirm.textPriceGemNum!.text);
         ConfirmBuy();
         Pump(() => Reveal is { gameObject.activeSelf: true, arrItem.Length: 10 });
         for (int i = 0; i < 9; i++)
@@ -263,6 +266,9 @@ public class ShopTests : LobbyTest
             Pump(() => FlyingIcons() == 0, 200);
             int coins = Home.user_status!.coin, gems = Home.user_status.gem;
             Shop.ClickBuyCoin(pack);
+            var confirm = MainPopupManager.GetPopup<BuyConfirmPopup>()!;
+            Assert.StartsWith("<color=#FFFF00>", confirm.textQuestion!.text);
+            Assert.Equal(ShopPrices.CoinPackGem[pack].ToString(), confirm.textPriceGemNum!.text);
             ConfirmBuy();
             Pump(() => Home.user_status!.coin != coins);
             Assert.Equal(icons, FlyingIcons());
