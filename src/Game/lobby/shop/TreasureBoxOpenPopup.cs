@@ -49,6 +49,7 @@ public partial class TreasureBoxOpenPopup : BasePopup
         this.del = del;
         idxBox = 0;
         bClickNextAble = false;
+        bRePickSent = false;     // a request lost on the way locks only the popup it was sent from
         rePickNum = pickType == SHOP_BOX_PICK_TYPE.GEM ? 1 : 0;
         pickGemNum = ShopPrices.Box(boxType);
         if (cameraImageBoxEff is not null)
