@@ -129,6 +129,27 @@ public class ShopTests : LobbyTest
     }
 
     [Fact]
+    public async Task An_attendance_reward_with_items_comes_out_of_the_gold_box_with_no_re_pick()
+    {
+        await OpenShopAsync(gems: false);
+        var reply = new DoGetAttendanceRwdOutput
+        {
+            user_status = Home.user_status, treasure_box_dt = Home.treasure_box_dt,
+            arr_pick_item = [new Item { id_item = 900, id_lut_item = 101, item_grade = (int)ITEM_GRADE.UNIQUE, item_level = 1 }],
+        };
+        Wire.Override = script => script == "do_get_attendance_rwd.php" ? new BackendReply(200, Sandline.Protocol.ProtocolJson.Write(reply), null) : null;
+        var attendance = MainPopupManager.Instance.OpenPopup<AttendancePopup>();
+        attendance.GetAttendanceRwd(1);
+        Revealed(() => Reveal.objBackBtn!.activeSelf);
+        Assert.Equal(SHOP_BOX_TYPE.REWARD, Reveal.eBoxType);
+        Assert.True(Shop.boxOpenEffectMaker!.objGoldBox!.activeSelf);
+        Assert.False(Reveal.rePickBtn!.gameObject.activeSelf);
+        Assert.DoesNotContain("attendance_complete", Shown.Titles);
+        Reveal.ClickBack();
+        Pump(() => !Reveal.gameObject.activeSelf);
+    }
+
+    [Fact]
     public async Task Ten_gold_boxes_come_out_one_tap_at_a_time_with_no_re_pick_and_no_way_out_before_the_end()
     {
         await OpenShopAsync(gems: true);
