@@ -225,18 +225,22 @@ public class ShopTests : LobbyTest
     }
 
     [Fact]
-    public async Task A_box_counts_down_on_game_time_and_stays_closed_at_zero_until_new_data()
+    public async Task A_box_counts_down_from_its_report_and_stays_closed_at_zero_until_new_data()
     {
         await OpenShopAsync(gems: false);
         var box = Shop.shopPetBox!;
+        void Seconds(int n) { for (int i = 0; i < n * 60; i++) Game.Step(); }
         box.SetShopBox(0, 3, _ => { });
-        float start = box.settingTime;
-        int first = box.RemainingSeconds;
-        for (int i = 0; i < 5 * 60; i++) Game.Step();
-        Assert.Equal(start, box.settingTime);           // the first set-up's time holds
+        Assert.Equal(4, box.RemainingSeconds);
+        Seconds(5);
         Assert.Equal(0, box.RemainingSeconds);
-        Assert.Equal(4, first);
-        Assert.Equal(SHOP_BOX_PICK_TYPE.GEM, box.GetPickType());
+        Assert.Equal(SHOP_BOX_PICK_TYPE.GEM, box.GetPickType());      // still closed at 0
+
+        box.SetShopBox(0, 100, _ => { });               // a new report counts from now
+        Seconds(2);
+        Assert.Equal(99, box.RemainingSeconds);
+        box.SetShopBox(0, 100, _ => { });               // the same report again keeps counting
+        Assert.Equal(99, box.RemainingSeconds);
     }
 
     [Fact]

@@ -30,10 +30,12 @@ public class ShopBox : Behaviour
 
     public void SetShopBox(int keyNum, int freePickTimeSec, Action<SHOP_BOX_PICK_TYPE> del)
     {
+        // The seconds count from when they were reported: a page set up again with the same report keeps counting,
+        // a new report (another number) counts from now.
+        if (settingTime == 0f || freePickTimeSec != this.freePickTimeSec) settingTime = Time.time;
         this.keyNum = keyNum;
         this.freePickTimeSec = freePickTimeSec;
         this.del = del;
-        if (settingTime == 0f) settingTime = Time.time;
         var localize = LocalizeManager.Instance;
         strDay = localize.GetLocalizedText("m_shp_clock_day");
         strHour = localize.GetLocalizedText("m_shp_clock_hour");
