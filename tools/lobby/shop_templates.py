@@ -62,7 +62,7 @@ def pack_card(L, name, picture, amount_key, amount, button_children, x, y):
         L.button_node("BuyBtn", L.rect((0.5, 0), (0.5, 0), (188, 64), (0, 48)), L.SAND, button_children)])
 
 
-def coin_packs(L, base, top, prices=(30, 80, 200)):
+def coin_packs(L, top, prices=(30, 80, 200)):
     return [pack_card(L, "Coin%d" % i, "Shop/Coins%d" % i, "m_shp_coin_num", None,
                       [price_tag(L, "Price", GEM_ICON, str(prices[i - 1]))], (i - 2) * (CARD_W + 12), top) for i in (1, 2, 3)]
 
@@ -108,7 +108,7 @@ def shop_page(L):
                 L.button_node("BoxTestBtn", L.rect((1, 1), (1, 1), (120, 52), (-340, boxes_y - 28)), L.EMBER, [
                     L.label("Label", L.CAPTION - 4, L.BONE, L.stretch(), "m_shp_box_test")], active=False),
                 ] + boxes + [gold10,
-                section(L, "CoinsTitle", "m_shp_coins", coins_y - 28)] + coin_packs(L, content, coins_y - 60 - 135) + [
+                section(L, "CoinsTitle", "m_shp_coins", coins_y - 28)] + coin_packs(L, coins_y - 60 - 135) + [
                 section(L, "GemsTitle", "m_shp_gems", gems_y - 28)] + gem_products(L, gems_y - 60 - 135)
     scroll = L.node("Scroll", [L.rect((0, 0), (1, 1), (0, -L.TOP_H - L.BOTTOM_H), (0, (L.BOTTOM_H - L.TOP_H) / 2)),
                                {"type": "Sandline.Engine.UI.Mask"}, L.image(L.SLATE_LIGHT),
@@ -153,7 +153,7 @@ def own_bar(L, name, kind, picture, x):
 
 def coin_gem_buy_popup(L):
     base = "Panel/"
-    coins = coin_packs(L, base, -190 - 135)
+    coins = coin_packs(L, -190 - 135)
     gems = gem_products(L, -190 - 135 - 300)
     for card in coins + gems:
         card["components"][0]["fields"]["_sizeDelta"] = [CARD_W - 24, 270]
