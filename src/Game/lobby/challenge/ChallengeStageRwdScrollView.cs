@@ -11,6 +11,9 @@ public class ChallengeStageRwdScrollView : Behaviour
     public const float WidthTrim = 50f;
     public const float EdgeWidth = 30f;
     public const float FocusX = 329f;
+    /// <summary>Room left and right of the gauge inside the content, so the first and the last stages can also be
+    /// scrolled to the middle without the list springing back.</summary>
+    public const float ContentPad = 340f;
     public const float ScrollSeconds = 0.5f;
 
     public GameObject? objLineOrigin;
@@ -30,6 +33,8 @@ public class ChallengeStageRwdScrollView : Behaviour
         if (rtGageLineParent is null) return;
         float width = maxStage * StepWidth - WidthTrim;
         rtGageLineParent.sizeDelta = rtGageLineParent.sizeDelta with { X = width };
+        rtGageLineParent.anchoredPosition = rtGageLineParent.anchoredPosition with { X = ContentPad };
+        if (rtContent is not null) rtContent.sizeDelta = rtContent.sizeDelta with { X = width + 2 * ContentPad };
         step = (width - EdgeWidth) / maxStage;
         if (rtGageImg is not null) rtGageImg.sizeDelta = rtGageImg.sizeDelta with { X = step * Math.Min(clearStage, maxStage) };
         if (arrChallengeStageRwdBtn.Length == 0) MakeSteps(maxStage);
@@ -71,7 +76,7 @@ public class ChallengeStageRwdScrollView : Behaviour
         scrollRect?.StopMovement();
         StopAllRoutines();
         var begin = rtContent.anchoredPosition;
-        StartRoutine(CorUpdateScroll(begin, begin with { X = FocusX - step * stage }, ScrollSeconds, MyEase.EaseInSine));
+        StartRoutine(CorUpdateScroll(begin, begin with { X = FocusX - ContentPad - step * stage }, ScrollSeconds, MyEase.EaseInSine));
     }
 
     /// <summary>Eases the content to the finish over real time, ending exactly on it.</summary>
