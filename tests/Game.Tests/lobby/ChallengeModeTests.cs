@@ -199,4 +199,41 @@ public class ChallengeModeTests : LobbyTest
         Login("lobby-player");
         Assert.Equal("Ash", Server.nickname);                                     // the backend has it
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // the flag without a readable save: forgotten, and a new run starts at once
+    public async Task A_saved_challenge_run_is_offered_to_continue_or_start_anew(bool readable)
+    {
+        await SignInAsync();
+        Server.nickname = "Dune";
+        PlayChallengeTo(4);
+        PublicData.sceneMoveData.eGameMode = PublicEnum.GAME_MODE.CHALLENGE;
+        PublicData.gameData.CurStageIdx = 31;
+        if (readable) Assert.True(PublicData.Save());
+        else Preferences.SetInt(PublicVar.PRE_GAME_SAVE_CHALLENGE, 1);
+        PublicData.Init();
+        OpenChallenge();
+        Assert.Equal("Continue", Challenge.textEnterBtn!.GetComponent<Text>()!.text);
+        Assert.False(Challenge.objNeedEnergy!.activeSelf);
+        Assert.Equal(readable ? "Saved stage 31" : "", Challenge.textContinueStage!.text);
+
+        Tap(Challenge.btnEnter!);
+        if (readable)
+        {
+            var popup = MainPopupManager.GetPopup<ChallengeContinuePopup>()!;
+            Assert.Equal("31", popup.textPreStage!.text);
+            StepSeconds(0.3f);
+            Tap(popup.buttonCancel!);
+            StepSeconds(0.3f);
+            Assert.Equal((false, 1), (popup.gameObject.activeSelf, Preferences.GetInt(PublicVar.PRE_GAME_SAVE_CHALLENGE, 0)));
+            Tap(Challenge.btnEnter!);
+            StepSeconds(0.3f);
+            Tap(popup.buttonNewStart!);
+            Assert.Equal("Play", Challenge.textEnterBtn.GetComponent<Text>()!.text);
+        }
+        Assert.Equal(0, Preferences.GetInt(PublicVar.PRE_GAME_SAVE_CHALLENGE, 1));
+        WaitForScene(GameScenes.GamePlay);
+        Assert.Equal((PublicEnum.GAME_MODE.CHALLENGE, 4, false), (PublicData.sceneMoveData.eGameMode, PublicData.gameData.LastReachStage, PublicData.sceneMoveData.bGameLoad));
+    }
 }
