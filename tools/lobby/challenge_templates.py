@@ -144,7 +144,7 @@ def build(L):
                   "buttonRwdLut": base + "RwdLutBtn", "buttonClose": base + "CloseBtn"}
         return P.popup_root("ChallengeRankPopup", fields, [P.dim(), panel], canvas=False)
 
-    def amount_cell(name, picture, x, row_base):
+    def amount_cell(name, picture, x):
         return node(name, [rect((0, 0.5), (0, 0.5), (150, 60), (x, 0))], [
             icon("Icon", rect((0, 0.5), (0, 0.5), (44, 44), (22, 0)), picture),
             plain("Count", CAPTION - 2, BONE, rect((0, 0.5), (0, 0.5), (100, 44), (100, 0)), "0", align="MiddleLeft")])
@@ -159,8 +159,8 @@ def build(L):
             icon("Medal", rect((0, 0.5), (0, 0.5), (60, 60), (70, 0)), "Challenge/TopRanker1"),
             plain("Order", BODY, BONE, rect((0, 0.5), (0, 0.5), (100, 60), (70, 0)), ""),
             label("Band", CAPTION - 6, SAND, rect((0, 0.5), (0, 0.5), (130, 60), (70, 0))),
-            amount_cell("Coin", "Common/T_Img_Icon_money", 150, rb), amount_cell("Gem", "Common/T_Img_Icon_Ruby", 300, rb),
-            amount_cell("Stone", "Stone/LS", 450, rb)], active=False)
+            amount_cell("Coin", "Common/T_Img_Icon_money", 225), amount_cell("Gem", "Common/T_Img_Icon_Ruby", 375),
+            amount_cell("Stone", "Stone/LS", 515)], active=False)
         view = L.list_view("List", base, 780, -120, row, 96)
         view["components"].append({"type": "RwdLutScrollView", "fields": {"template": base + "List/Row", "formContent": base + "List/Content"}})
         panel = reward_panel(640, 1040, "challenge_mode_rwd_table", [view, close_button()])
