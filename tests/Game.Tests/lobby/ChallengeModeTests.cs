@@ -200,10 +200,8 @@ public class ChallengeModeTests : LobbyTest
         Assert.Equal("Ash", Server.nickname);                                     // the backend has it
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]   // the flag without a readable save: forgotten, and a new run starts at once
-    public async Task A_saved_challenge_run_is_offered_to_continue_or_start_anew(bool readable)
+    /// <summary>A challenge run to stage 4 and then one saved at stage 31 (or only the flag of one), and the screen.</summary>
+    private async Task OpenWithSavedRunAsync(bool readable)
     {
         await SignInAsync();
         Server.nickname = "Dune";
@@ -214,6 +212,26 @@ public class ChallengeModeTests : LobbyTest
         else Preferences.SetInt(PublicVar.PRE_GAME_SAVE_CHALLENGE, 1);
         PublicData.Init();
         OpenChallenge();
+    }
+
+    [Fact]
+    public async Task Continuing_loads_the_saved_run_at_once_without_a_start_request()
+    {
+        await OpenWithSavedRunAsync(true);
+        int energy = Home.user_status!.energy, starts = Wire.Scripts.Count(s => s == "do_start_game.php");
+        Tap(Challenge.btnEnter!);
+        StepSeconds(0.3f);
+        Tap(MainPopupManager.GetPopup<ChallengeContinuePopup>()!.buttonContinue!);
+        WaitForScene(GameScenes.GamePlay);
+        Assert.Equal((energy, starts), (Home.user_status!.energy, Wire.Scripts.Count(s => s == "do_start_game.php")));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // the flag without a readable save: forgotten, and a new run starts at once
+    public async Task A_saved_challenge_run_is_offered_to_continue_or_start_anew(bool readable)
+    {
+        await OpenWithSavedRunAsync(readable);
         Assert.Equal("Continue", Challenge.textEnterBtn!.GetComponent<Text>()!.text);
         Assert.False(Challenge.objNeedEnergy!.activeSelf);
         Assert.Equal(readable ? "Saved stage 31" : "", Challenge.textContinueStage!.text);
