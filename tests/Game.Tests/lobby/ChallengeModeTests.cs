@@ -90,6 +90,12 @@ public class ChallengeModeTests : LobbyTest
         Assert.Equal("toast " + MainChallengeMode.StageRwdFailedKey, Shown.Events[^1]);
         Assert.Equal(gems + 50, Home.user_status!.gem);
         Assert.Equal([ALREADY_GET, ALREADY_GET, CANNOT_GET], FirstStatuses(3));
+
+        // Every reward of a won challenge taken: all grey, and the gauge at its end.
+        gauge.SetChallengeStageRwdScrollView(100, 100, buttons.Length, _ => { });
+        StepSeconds(0.6f);
+        Assert.All(buttons, b => Assert.Equal(ALREADY_GET, b.eBtnStatus));
+        Assert.Equal(329f - 340f - 29.2f * 100, GaugeX, 0.01f);
     }
 
     [Fact]
