@@ -37,13 +37,8 @@ public class RwdLutScrollView : Behaviour
     public RectTransform? formContent;
     [NonSerialized] public RowPool<RwdLutScrollViewChild> listRwdLutScrollViewChild = new();
 
-    public void SetRwdLutScrollView(IReadOnlyList<LUTChallengeRwd> rows)
-    {
-        listRwdLutScrollViewChild.Show(template, formContent?.transform, rows.Count, (row, i) => row.SetRwdLutScrollViewChild(rows[i]));
-        if (formContent is null) return;
-        formContent.sizeDelta = formContent.sizeDelta with { Y = rows.Count * RowHeight };
-        formContent.anchoredPosition = System.Numerics.Vector2.Zero;
-    }
+    public void SetRwdLutScrollView(IReadOnlyList<LUTChallengeRwd> rows) =>
+        listRwdLutScrollViewChild.ShowList(template, formContent, rows.Count, RowHeight, (row, i) => row.SetRwdLutScrollViewChild(rows[i]));
 }
 
 /// <summary>One row of the reward table: the place (medal, number or band) and its coins, gems and legend stones.</summary>

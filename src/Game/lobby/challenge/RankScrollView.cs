@@ -10,13 +10,8 @@ public class RankScrollView : Behaviour
     public RectTransform? formContent;
     [NonSerialized] public RowPool<RankScrollViewChild> listRankScrollViewChild = new();
 
-    public void SetRankScrollView(ChallengeAllRankData[] list)
-    {
-        listRankScrollViewChild.Show(template, formContent?.transform, list.Length, (row, i) => row.SetRankScrollViewChild(i + 1, list[i]));
-        if (formContent is null) return;
-        formContent.sizeDelta = formContent.sizeDelta with { Y = list.Length * RowHeight };
-        formContent.anchoredPosition = System.Numerics.Vector2.Zero;
-    }
+    public void SetRankScrollView(ChallengeAllRankData[] list) =>
+        listRankScrollViewChild.ShowList(template, formContent, list.Length, RowHeight, (row, i) => row.SetRankScrollViewChild(i + 1, list[i]));
 }
 
 /// <summary>One place of the ranking: the top three with their medal, the rest by number, then the best stage, its
