@@ -8,7 +8,7 @@ public static class ChallengeRanks
     public const int NamedRanks = 10;
 
     /// <summary>The percentage bands the screen shows a place above 10 in.</summary>
-    public static readonly int[] Bands = [5, 10, 30, 50, 100];
+    public static IReadOnlyList<int> Bands { get; } = [5, 10, 30, 50, 100];
 
     /// <summary>The share (0 to 100, whole per cent, rounded down) of the population a place lies in. A population
     /// of 0 or below one's own place (a reply out of step) reads as the last per cent rather than dividing by 0.</summary>
