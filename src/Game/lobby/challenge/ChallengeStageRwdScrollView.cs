@@ -25,6 +25,7 @@ public class ChallengeStageRwdScrollView : Behaviour
     [NonSerialized] public ChallengeStageRwdBtn[] arrChallengeStageRwdBtn = [];
     [NonSerialized] public float step;
     [NonSerialized] public int focusStage;
+    [NonSerialized] private bool _stepsMade;
 
     private static IReadOnlyList<LUTChallengeStageRwd> Rows => WWWServer.Instance.Tables.listLUTChallengeStageRwd;
 
@@ -37,7 +38,7 @@ public class ChallengeStageRwdScrollView : Behaviour
         if (rtContent is not null) rtContent.sizeDelta = rtContent.sizeDelta with { X = width + 2 * ContentPad };
         step = (width - EdgeWidth) / maxStage;
         if (rtGageImg is not null) rtGageImg.sizeDelta = rtGageImg.sizeDelta with { X = step * Math.Min(clearStage, maxStage) };
-        if (arrChallengeStageRwdBtn.Length == 0) MakeSteps(maxStage);
+        if (!_stepsMade) MakeSteps(maxStage);
 
         int lastStage = idLUTChallengeStageRwdLastGet >= 1 && idLUTChallengeStageRwdLastGet <= Rows.Count ? Rows[idLUTChallengeStageRwdLastGet - 1].stage_num : 0;
         ChallengeStageRwdBtn? claimable = null;
@@ -68,6 +69,7 @@ public class ChallengeStageRwdScrollView : Behaviour
             if (withButton && line.GetComponentInChildren<ChallengeStageRwdBtn>(true) is { } button) buttons.Add(button);
         }
         arrChallengeStageRwdBtn = buttons.ToArray();
+        _stepsMade = true;
     }
 
     private void ScrollTo(int stage)
