@@ -8,9 +8,10 @@ using Sandline.Server.Http;
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
 // --tutorial shows a fresh account, whom the tutorial overlay guides to its first equipment.
-// The challenge shows (season, challenge, nickname, rwdlut) first play a challenge run to stage 27 on a clock moved on
-// past it, so the screen has a best stage, reached rewards and a place in the ranking.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|season|challenge|nickname|rwdlut] [--tutorial] [--frames N]
+// The challenge shows (season, challenge, nickname, rwdlut, seasonrwd) first play a challenge run to stage 27 on a clock
+// moved on past it, so the screen has a best stage, reached rewards and a place in the ranking; seasonrwd then moves
+// the clock into the next season, whose screen offers the finished season's reward.
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|season|challenge|nickname|rwdlut|seasonrwd] [--tutorial] [--frames N]
 if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
@@ -39,7 +40,7 @@ try
         var script = new GameObject("LookLogin").AddComponent<LookLogin>();
         script.show = show;
         script.fresh = options.Has("tutorial");
-        script.challengeRun = show is "season" or "challenge" or "nickname" or "rwdlut";
+        script.challengeRun = show is "season" or "challenge" or "nickname" or "rwdlut" or "seasonrwd";
     }, options.Number("frames", 90), options.Out,
         caption: show.Length > 0 ? $"Lobby: {show} ({options.Text("lang", "English")})" : $"Lobby: battle tab ({options.Text("lang", "English")})");
 }
@@ -97,9 +98,10 @@ internal sealed class LookLogin : Behaviour
                 _step = 3;
                 Open(MainRootPanel.Instance.mainPanel!.mainNormalMode!);
                 break;
-            case 3 when show is "challenge" or "rwdlut" && Challenge is { challengeData: not null } && !Backend.bRequestWait && ++_wait > 40:
+            case 3 when show is "challenge" or "rwdlut" or "seasonrwd" && Challenge is { challengeData: not null } && !Backend.bRequestWait && ++_wait > 40:
                 _step = 4;
-                Challenge.ClickRankInfo();
+                if (show == "seasonrwd") Challenge.ClickChallengeRwd();
+                else Challenge.ClickRankInfo();
                 break;
             case 4 when show == "rwdlut" && MainPopupManager.GetPopup<ChallengeRankPopup>() is { } ranking && ++_wait > 60:
                 _step = 5;
@@ -133,7 +135,13 @@ internal sealed class LookLogin : Behaviour
                 Backend.DoSetNickname("Sandrunner", _ =>
                 {
                     Backend.nickname = "Sandrunner";
-                    then();
+                    if (show != "seasonrwd")
+                    {
+                        then();
+                        return;
+                    }
+                    LookClock.Instance.Offset += TimeSpan.FromDays(15);
+                    Backend.DoLogin("look-player", _ => then());
                 });
             });
         });
@@ -148,14 +156,14 @@ internal sealed class LookLogin : Behaviour
             case "attendance": normal.ClickAttendanceBtn(); break;
             case "idle": normal.ClickTimeRwdBtn(); break;
             case "stagerwd": normal.ClickStageRwdBtn(); break;
-            case "season" or "challenge" or "nickname" or "rwdlut": normal.ClickChallengeBtn(); break;
+            case "season" or "challenge" or "nickname" or "rwdlut" or "seasonrwd": normal.ClickChallengeBtn(); break;
         }
     }
 }
 
 internal sealed class LookTokens(byte[] key) : IIdentityTokenSource
 {
-    public string? IdToken(string idFirebase) => IdentityToken.Issue(key, idFirebase, DateTimeOffset.UtcNow.AddMinutes(10));
+    public string? IdToken(string idFirebase) => IdentityToken.Issue(key, idFirebase, LookClock.Instance.GetUtcNow().AddMinutes(10));
 }
 
 /// <summary>The wall clock, moved on at will so that a look can report a run as long as the backend asks for.</summary>
