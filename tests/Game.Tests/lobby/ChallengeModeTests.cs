@@ -139,6 +139,30 @@ public class ChallengeModeTests : LobbyTest
     }
 
     [Fact]
+    public async Task The_finished_season_s_reward_is_claimed_once_from_its_popup()
+    {
+        await SignInAsync();
+        Assert.Equal(ResultCode.Ok, Call<BaseOutput>(cb => Server.DoSetNickname("Dune", cb)).ecode);
+        PlayChallengeTo(3);                                  // 7th of 7 beside the standing opponents
+        Backend.Clock.Advance(TimeSpan.FromDays(15));        // into the next season
+        Login("lobby-player");
+        TakeHome();
+        OpenChallenge();
+        Assert.True(Challenge.objChallengeRwd!.activeSelf);
+        int coins = Home.user_status!.coin;
+
+        Tap(Challenge.btnChallengeRwd!);
+        StepSeconds(0.3f);
+        Tap(MainPopupManager.GetPopup<ChallengeRwdPopup>()!.buttonOk!);
+        Assert.Equal(coins + Server.Tables.listLUTChallengeRwd[6].rwd_coin, Home.user_status!.coin);
+        Assert.Equal((false, 0, 0), (Challenge.objChallengeRwd.activeSelf, Home.is_challenge_rwd, Challenge.challengeData!.is_challenge_rwd));
+        Challenge.GetChallengeRwd();
+        Settle();
+        Assert.Equal("toast " + MainChallengeMode.SeasonRwdTakenKey, Shown.Events[^1]);
+        Assert.Equal(coins + Server.Tables.listLUTChallengeRwd[6].rwd_coin, Home.user_status!.coin);
+    }
+
+    [Fact]
     public async Task The_own_ranking_row_shows_the_band_and_hides_when_unranked()
     {
         await SignInAsync();
