@@ -51,11 +51,12 @@ internal sealed partial class PhysicsWorld
                 BuildFixtures(c);
                 continue;
             }
-            if (c.layer != collider.gameObject.layer) { c.layer = collider.gameObject.layer; ApplyFilter(c); }
+            if (c.layer != collider.gameObject.layer) { c.layer = collider.gameObject.layer; ApplyFilter(c); _thinnestDirty = true; }
             if (c.trigger != collider.isTrigger)
             {
                 c.trigger = collider.isTrigger;
                 foreach (var f in c.fixtures) f.IsSensor = c.trigger;
+                ApplyFilter(c);
             }
         }
     }
@@ -137,8 +138,8 @@ internal sealed partial class PhysicsWorld
         b.lastPose = PlanarPose.Of(t);
     }
 
-    /// <summary>Bodies that would cross more than half their own width in one step stop this step just
-    /// inside the first collider on their way, so thin walls and small targets are never skipped.</summary>
+    /// <summary>Bodies that could step over the thinnest thing they may meet (their own width plus its width) stop
+    /// this step just inside the first collider on their way, so thin walls and small targets are never skipped.</summary>
     private void SweepFastBodies(float dt)
     {
         foreach (var b in _bodies)
@@ -146,7 +147,7 @@ internal sealed partial class PhysicsWorld
             if (!b.solid || b.sweepRadius <= 0f) continue;
             var v = PlanarPose.FromAether(b.body.LinearVelocity);
             float travel = v.Length() * dt;
-            if (travel <= b.sweepRadius) continue;
+            if (travel <= 2f * b.sweepRadius + ThinnestMet(b) - SweepPenetration) continue;
             var from = b.pose.Apply(b.sweepCenter);
             var dir = v / v.Length();
             if (!SweepHit(b, from, dir, travel, out float distance)) continue;
