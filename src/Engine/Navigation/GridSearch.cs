@@ -2,8 +2,10 @@ using System.Numerics;
 
 namespace Sandline.Engine;
 
-/// <summary>A* over a grid's cells, eight neighbours, no cutting past blocked corners. Buffers are kept
-/// between searches, so a search allocates nothing once warmed up.</summary>
+/// <summary>A* over a grid's cells, eight neighbours, no cutting past blocked corners. A goal the start cannot
+/// reach (a blocked cell, or another region) is replaced up front by the nearest cell of the start's region, so
+/// a search never floods the grid to find out. Buffers are kept between searches, so a search allocates nothing
+/// once warmed up (the regions of a mask are labelled once per grid).</summary>
 internal sealed class GridSearch
 {
     private const float Diagonal = 1.41421356f;
@@ -16,7 +18,7 @@ internal sealed class GridSearch
     private int _generation;
 
     /// <summary>Fills <paramref name="cells"/> with the cell indices from start to goal. When the goal cannot
-    /// be reached the path ends at the reached cell nearest to it and the result is false.</summary>
+    /// be reached the path ends at the reachable cell nearest to it and the result is false.</summary>
     public bool FindPath(NavGrid grid, (int x, int y) start, (int x, int y) goal, int mask, float[] areaCosts, List<int> cells)
     {
         cells.Clear();
@@ -28,6 +30,14 @@ internal sealed class GridSearch
         int s = grid.Index(start.x, start.y);
         bool goalInside = grid.InBounds(goal.x, goal.y);
         int goalIndex = goalInside ? grid.Index(goal.x, goal.y) : -1;
+        int wanted = goalIndex;
+        var regions = grid.RegionsOf(mask);
+        int region = regions.labels[s];
+        if (region >= 0 && (goalIndex < 0 || regions.labels[goalIndex] != region))
+        {
+            goalIndex = regions.NearestIn(grid, region, goal);
+            goal = (goalIndex % grid.width, goalIndex / grid.width);
+        }
         _open.Clear();
         Visit(s, 0f, -1);
         _open.Enqueue(s, Heuristic(start.x, start.y, goal, minCost));
@@ -56,7 +66,7 @@ internal sealed class GridSearch
         }
         for (int c = best; c >= 0; c = _parent[c]) cells.Add(c);
         cells.Reverse();
-        return best == goalIndex;
+        return best == wanted;
     }
 
     private void Visit(int cell, float g, int parent)
@@ -66,10 +76,13 @@ internal sealed class GridSearch
         _parent[cell] = parent;
     }
 
-    private static float Heuristic(int x, int y, (int x, int y) goal, float scale)
+    private static float Heuristic(int x, int y, (int x, int y) goal, float scale) => Octile(x, y, goal) * scale;
+
+    /// <summary>Length of the shortest eight-way walk between two cells on an open grid.</summary>
+    public static float Octile(int x, int y, (int x, int y) goal)
     {
         int dx = Math.Abs(goal.x - x), dy = Math.Abs(goal.y - y);
-        return (Math.Max(dx, dy) + (Diagonal - 1f) * Math.Min(dx, dy)) * scale;
+        return Math.Max(dx, dy) + (Diagonal - 1f) * Math.Min(dx, dy);
     }
 
     private void Prepare(int count)

@@ -14,6 +14,8 @@ internal sealed class NavGrid
     public readonly float groundY;
     public readonly int[] flags;
     public readonly byte[] areas;
+    /// <summary>Connected regions per area mask, labelled on first use and forgotten when a cell changes.</summary>
+    private readonly Dictionary<int, GridRegions> _regions = new();
 
     public NavGrid(int width, int height, float cellSize, Vector2 origin, float groundY)
     {
@@ -36,9 +38,16 @@ internal sealed class NavGrid
     public bool Passable(int x, int y, int mask) => InBounds(x, y) && (flags[Index(x, y)] & mask) != 0;
     public bool PassableAt(Vector2 p, int mask) { var (x, y) = CellOf(p); return Passable(x, y, mask); }
 
+    public GridRegions RegionsOf(int mask)
+    {
+        if (!_regions.TryGetValue(mask, out var regions)) _regions[mask] = regions = new GridRegions(this, mask);
+        return regions;
+    }
+
     public void Set(int x, int y, int cellFlags, int area)
     {
         int i = Index(x, y);
+        _regions.Clear();
         flags[i] = cellFlags;
         areas[i] = (byte)area;
     }

@@ -38,6 +38,32 @@ public class GridSearchTests
         Assert.Equal(7, _cells.Count);
     }
 
+    public static TheoryData<string, string[], (int x, int y), (int x, int y)> UnreachableGoals => new()
+    {
+        { "a goal inside a wall ends at the nearest open cell", ["#####", "S..##", "#####"], (4, 1), (2, 1) },
+        { "a goal beyond a closed wall ends at the nearest cell on this side", ["S..#..", "...#..", "...#.."], (5, 1), (2, 1) },
+        { "a goal off the grid ends at the nearest cell of the grid", ["S...", "...."], (9, 0), (3, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreachableGoals))]
+    public void AnUnreachableGoalGivesAPathToTheNearestReachableCell(string why, string[] rows, (int x, int y) goal, (int x, int y) end)
+    {
+        var g = AsciiMap.Parse(out var s, out _, rows);
+        Assert.False(_search.FindPath(g, s, goal, 1, AsciiMap.UnitCosts(), _cells), why);
+        Assert.Equal(end, (_cells[^1] % g.width, _cells[^1] / g.width));
+    }
+
+    [Fact]
+    public void OpeningAWallJoinsTheRegionsForTheNextSearch()
+    {
+        var g = AsciiMap.Parse(out var s, out var goal, "S.#.G");
+        Assert.False(_search.FindPath(g, s, goal, 1, AsciiMap.UnitCosts(), _cells));
+        g.Set(2, 0, 1, NavAreas.Walkable);
+        Assert.True(_search.FindPath(g, s, goal, 1, AsciiMap.UnitCosts(), _cells));
+        Assert.Equal(5, _cells.Count);
+    }
+
     [Fact]
     public void AreaCostsSteerAroundExpensiveCells()
     {
