@@ -23,17 +23,20 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Takes in what code changed since the last sync: moved transforms (teleports), edited
-    /// shapes, layers and trigger flags.</summary>
+    /// shapes, layers and trigger flags. Only transforms marked moved since are read again.</summary>
     public void SyncTransforms()
     {
         _syncedFrame = Time.frameCount;
         foreach (var b in _bodies)
         {
-            var pose = PlanarPose.Of(b.owner);
-            if (pose != b.lastPose)
+            if (b.owner.moved)
             {
-                b.body.SetTransform(PlanarPose.ToAether(pose.position), pose.angle);
-                b.lastPose = pose;
+                var pose = PlanarPose.Of(b.owner);
+                if (pose != b.lastPose)
+                {
+                    b.body.SetTransform(PlanarPose.ToAether(pose.position), pose.angle);
+                    b.lastPose = pose;
+                }
             }
             if (b.rigidbody is { } rb)
             {
@@ -45,8 +48,9 @@ internal sealed partial class PhysicsWorld
         foreach (var c in _colliders)
         {
             var collider = c.collider;
-            if (c.shapeHash != collider.ShapeHash() || c.scale != collider.transform.lossyScale
-                || (c.body.rigidbody is not null && collider.transform != c.body.owner && c.relativePose != PlanarPose.Of(collider.transform).RelativeTo(c.body.lastPose)))
+            var t = collider.transform;
+            if (c.shapeHash != collider.ShapeHash() || (t.moved && (c.scale != t.lossyScale
+                || (c.body.rigidbody is not null && t != c.body.owner && c.relativePose != PlanarPose.Of(t).RelativeTo(c.body.lastPose)))))
             {
                 BuildFixtures(c);
                 continue;
@@ -59,6 +63,9 @@ internal sealed partial class PhysicsWorld
                 ApplyFilter(c);
             }
         }
+        // Every transform marked moved was read above.
+        foreach (var b in _bodies) b.owner.moved = false;
+        foreach (var c in _colliders) c.collider.transform.moved = false;
     }
 
     /// <summary>Queries between steps see transforms as they were at the first query of the frame.</summary>
@@ -136,6 +143,7 @@ internal sealed partial class PhysicsWorld
         float turned = now.angle - b.lastPose.angle;
         if (MathF.Abs(turned) > 1e-6f) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -turned) * t.rotation;
         b.lastPose = PlanarPose.Of(t);
+        t.moved = false; // our own write, not a teleport
     }
 
     /// <summary>Bodies that could step over the thinnest thing they may meet (their own width plus its width) stop
