@@ -47,14 +47,22 @@ public abstract partial class Behaviour
     public void StopRoutine(string methodName)
     {
         if (_routines is null) return;
-        foreach (var r in _routines.ToArray())
-            if (r.name == methodName && r.nestedParent is null) r.Finish(EngineRuntime.Current.Routines, stopped: true);
+        var runtime = EngineRuntime.Current;
+        var snapshot = runtime.RoutineLists.Rent();
+        foreach (var r in _routines)
+            if (r.name == methodName && r.nestedParent is null) snapshot.Add(r);
+        foreach (var r in snapshot) r.Finish(runtime.Routines, stopped: true);
+        runtime.RoutineLists.Return(snapshot);
     }
 
     public void StopAllRoutines()
     {
         if (_routines is null || _routines.Count == 0) return;
-        foreach (var r in _routines.ToArray()) r.Finish(EngineRuntime.Current.Routines, stopped: true);
+        var runtime = EngineRuntime.Current;
+        var snapshot = runtime.RoutineLists.Rent();
+        snapshot.AddRange(_routines);
+        foreach (var r in snapshot) r.Finish(runtime.Routines, stopped: true);
+        runtime.RoutineLists.Return(snapshot);
         _routines.Clear();
     }
 

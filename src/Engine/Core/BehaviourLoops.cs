@@ -7,6 +7,8 @@ internal sealed class BehaviourLoops
 {
     private readonly SlotList _fixed = new(), _update = new(), _late = new(), _pendingStart = new();
     private readonly List<Behaviour> _all = new();
+    /// <summary>The behaviours of the start pass under way (Start never runs a pass itself).</summary>
+    private readonly List<Behaviour> _startBatch = new();
 
     public int Count => _all.Count;
 
@@ -30,11 +32,12 @@ internal sealed class BehaviourLoops
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.TakeAll();
+            var batch = _startBatch;
+            _pendingStart.TakeAll(batch);
             foreach (var b in batch)
                 if (b.registered && !b.started)
                 {
-                    if (b.hooks.Start) b.Guard(b.CallStart, "Start"); else b.started = true;
+                    if (b.hooks.Start) b.Guard(static s => s.CallStart(), "Start"); else b.started = true;
                 }
         }
     }
@@ -91,15 +94,14 @@ internal sealed class SlotList
     public int BeginWalk() { _walking++; return _count; }
     public void EndWalk() { if (--_walking == 0 && _holes > 0) Compact(); }
 
-    public Behaviour[] TakeAll()
+    /// <summary>Moves every item, in order, into <paramref name="into"/> (cleared first), leaving this empty.</summary>
+    public void TakeAll(List<Behaviour> into)
     {
-        var result = new Behaviour[Count];
-        int w = 0;
-        for (int i = 0; i < _count; i++) if (_items[i] is { } b) result[w++] = b;
+        into.Clear();
+        for (int i = 0; i < _count; i++) if (_items[i] is { } b) into.Add(b);
         Array.Clear(_items, 0, _count);
         _index.Clear();
         _count = _holes = 0;
-        return result;
     }
 
     private void Compact()

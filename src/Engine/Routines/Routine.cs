@@ -15,7 +15,8 @@ public sealed class Routine : YieldInstruction
     internal Func<bool>? predicate;
     internal Routine? joined;
     internal AsyncOperation? asyncOp;
-    internal readonly List<Routine> waiters = new(1);
+    /// <summary>Routines joined on this one; made on the first join.</summary>
+    internal List<Routine>? waiters;
     internal Routine? nestedChild;
     internal Routine? nestedParent;
 
@@ -59,16 +60,21 @@ public sealed class Routine : YieldInstruction
         nestedChild?.Finish(scheduler, stopped: true);
         nestedChild = null;
         if (!host.IsDestroyed) host.ForgetRoutine(this);
-        if (waiters.Count == 0) return;
-        var list = waiters.ToArray();
-        waiters.Clear();
-        foreach (var w in list)
+        // Nobody joins a finished routine (a join on one resumes next frame), so the list is walked as it stands.
+        if (waiters is { Count: > 0 } list)
         {
-            if (w.isDone || w.joined != this) continue;
-            w.joined = null;
-            if (w.nestedChild == this) w.nestedChild = null;
-            if (stopped) scheduler.ParkNextFrame(w);
-            else w.Advance(scheduler);
+            waiters = null;
+            foreach (var w in list) Wake(w, scheduler, stopped);
         }
+        if (nestedParent is { } parent) Wake(parent, scheduler, stopped);
+    }
+
+    private void Wake(Routine waiter, RoutineScheduler scheduler, bool stopped)
+    {
+        if (waiter.isDone || waiter.joined != this) return;
+        waiter.joined = null;
+        if (waiter.nestedChild == this) waiter.nestedChild = null;
+        if (stopped) scheduler.ParkNextFrame(waiter);
+        else waiter.Advance(scheduler);
     }
 }

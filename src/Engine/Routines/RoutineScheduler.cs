@@ -47,7 +47,6 @@ internal sealed class RoutineScheduler
                 r.nestedChild = child;
                 r.wait = Routine.Wait.Join;
                 r.joined = child;
-                child.waiters.Add(r);
                 child.Advance(this);
                 break;
             case AsyncOperation op:
@@ -63,7 +62,7 @@ internal sealed class RoutineScheduler
         if (other.isDone) { ParkNextFrame(r); return; }
         r.wait = Routine.Wait.Join;
         r.joined = other;
-        other.waiters.Add(r);
+        (other.waiters ??= new List<Routine>(1)).Add(r);
     }
 
     internal void ParkNextFrame(Routine r)
