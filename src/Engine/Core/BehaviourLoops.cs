@@ -42,24 +42,63 @@ internal sealed class BehaviourLoops
         }
     }
 
-    public void RunFixedUpdate() => Walk(_fixed, static b => b.CallFixedUpdate(), "FixedUpdate");
-    public void RunUpdate() => Walk(_update, static b => b.CallUpdate(), "Update");
-    public void RunLateUpdate() => Walk(_late, static b => b.CallLateUpdate(), "LateUpdate");
+    public void RunFixedUpdate() => Walk<FixedUpdateHook>(_fixed);
+    public void RunUpdate() => Walk<UpdateHook>(_update);
+    public void RunLateUpdate() => Walk<LateUpdateHook>(_late);
 
     public void Broadcast(Action<Behaviour> action)
     {
         foreach (var b in _all.ToArray()) if (b.registered) action(b);
     }
 
-    private static void Walk(SlotList list, Action<Behaviour> hook, string name)
+    // The hook is a struct type argument, so each walk is compiled with its call inlined: a plain virtual call.
+    private interface IHook
+    {
+        string name { get; }
+        void Call(Behaviour b);
+    }
+
+    private readonly struct FixedUpdateHook : IHook
+    {
+        public string name => "FixedUpdate";
+        public void Call(Behaviour b) => b.CallFixedUpdate();
+    }
+
+    private readonly struct UpdateHook : IHook
+    {
+        public string name => "Update";
+        public void Call(Behaviour b) => b.CallUpdate();
+    }
+
+    private readonly struct LateUpdateHook : IHook
+    {
+        public string name => "LateUpdate";
+        public void Call(Behaviour b) => b.CallLateUpdate();
+    }
+
+    /// <summary>Calls the hook on every live, started behaviour of <paramref name="list"/>. The guard is entered once
+    /// per walk, not per call: a hook that throws is logged and the walk goes on after it.</summary>
+    private static void Walk<THook>(SlotList list) where THook : struct, IHook
     {
         int count = list.BeginWalk();
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        Behaviour? current = null;
+        while (i < count)
         {
-            var b = list[i];
-            if (b is null || !b.registered || !b.started) continue;
-            try { hook(b); }
-            catch (Exception e) { Log.Error($"{b.GetType().Name}.{name} on '{b.gameObject.name}' threw: {e}"); }
+            try
+            {
+                for (; i < count; i++)
+                {
+                    current = list[i];
+                    if (current is null || !current.registered || !current.started) continue;
+                    default(THook).Call(current);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{current!.GetType().Name}.{default(THook).name} on '{(current.IsDestroyed ? "(destroyed)" : current.gameObject.name)}' threw: {e}");
+                i++;
+            }
         }
         list.EndWalk();
     }

@@ -32,22 +32,47 @@ public sealed class Routine : YieldInstruction
         this.name = name;
     }
 
-    /// <summary>Advances to the next yield; classifies the yielded wait.</summary>
+    /// <summary>Set by the scheduler when the routine, resumed from its list, parks in that same list again: it keeps
+    /// its place instead of being taken out and put back.</summary>
+    internal bool stayed;
+    /// <summary>Set while the scheduler's walk runs this routine's step.</summary>
+    internal bool resuming;
+    /// <summary>When it last parked, counted in parks: routines take turns by it.</summary>
+    internal long parkSeq;
+
+    /// <summary>Advances to the next yield; classifies the yielded wait. A step that throws is logged and ends the routine.</summary>
     internal void Advance(RoutineScheduler scheduler)
     {
         if (isDone) return;
-        wait = Wait.None;
         bool more;
-        try { more = _body.MoveNext(); }
+        try { more = MoveOn(); }
         catch (Exception e)
         {
-            Log.Error($"Routine '{name}' on '{(host.IsDestroyed ? "(destroyed)" : host.gameObject.name)}' threw: {e}");
-            Finish(scheduler, stopped: true);
+            Fault(scheduler, e);
             return;
         }
+        Settle(scheduler, more);
+    }
+
+    /// <summary>Runs the body to its next yield; may throw (the caller guards it).</summary>
+    internal bool MoveOn()
+    {
+        wait = Wait.None;
+        return _body.MoveNext();
+    }
+
+    /// <summary>After a step: ends the routine at its end, else parks it on what it yielded.</summary>
+    internal void Settle(RoutineScheduler scheduler, bool more)
+    {
         if (isDone) return; // stopped from inside its own step
         if (!more) { Finish(scheduler, stopped: false); return; }
         scheduler.Park(this, _body.Current);
+    }
+
+    internal void Fault(RoutineScheduler scheduler, Exception e)
+    {
+        Log.Error($"Routine '{name}' on '{(host.IsDestroyed ? "(destroyed)" : host.gameObject.name)}' threw: {e}");
+        Finish(scheduler, stopped: true);
     }
 
     /// <summary>Ends the routine. Waiters of a routine that completed resume at once; waiters of one
