@@ -14,6 +14,61 @@ internal static class BenchRoom
         public override void OnShowHPBar(float prevHp) { }
     }
 
+    /// <summary>The hero's stand-in of the monster rooms: circles the room's middle and shrugs off every hit.</summary>
+    public sealed class CirclingHero : AliveBehaviour
+    {
+        private float _clock;
+
+        public override void OnAwake() => InitStatus(new Status(StatusType.MaxHP, 1e12f), new Status(StatusType.CurHP, 1e12f));
+        public override void OnShowHPBar(float prevHp) { }
+
+        public override void OnUpdate(float dt)
+        {
+            _clock += dt;
+            transform.position = new Vector3(4f * MathF.Sin(_clock * 0.5f), 0f, 13f + 8f * MathF.Cos(_clock * 0.35f));
+        }
+    }
+
+    /// <summary>A monster room of <paramref name="chapter"/> in the walled floor with the circling hero and the run's
+    /// pools: the named templates, four to a row, each initialised and played as the room loads them, or with
+    /// <paramref name="bodies"/> as many mindless bodies in their places (the baseline).</summary>
+    public static void MonsterRoom(SOChapterData chapter, IReadOnlyList<string> cast, bool bodies)
+    {
+        PublicData.Init();
+        var pools = Resources.Load<Prefabs>("Prefabs/RunPools")!;
+        ArrowManager.Instance.Init(pools, "Arrow");
+        RangeMakerManager.Instance.Init(pools, "RangeMaker");
+        EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
+        PublicObject.CurChapter = chapter;
+        BattleField.Current.roomRect = () => new Rect(-7f, 0f, 14f, 28f);
+        WalledFloor();
+
+        var hero = new GameObject("Hero") { tag = "Player", layer = Layers.NameToLayer("Player") };
+        hero.transform.position = new Vector3(0, 0, 13);
+        hero.AddComponent<Rigidbody>().isKinematic = true;
+        hero.AddComponent<SphereCollider>().radius = 0.4f;
+        hero.AddComponent<CirclingHero>();
+
+        var room = new GameObject("Room").AddComponent<StageObject>();
+        room.chapterData = chapter;
+        PublicObject.CurStage = room;
+        for (int i = 0; i < cast.Count; i++)
+        {
+            var at = new Vector3(-5 + (i % 4) * 3.3f, 0, 3 + (i / 4) * 6);
+            if (bodies)
+            {
+                room._Enemies.Add(Monster(at));
+                continue;
+            }
+            var template = Resources.Load<GameObject>("Prefabs/Monsters/" + cast[i])!.GetComponent<EnemyAIBase>()!;
+            var ai = EngineObject.Instantiate(template, at, Rotation.Euler(0f, 180f, 0f));
+            ai.behaviour!.stage = room;
+            room._Enemies.Add(ai.behaviour);
+            ai.behaviour.Init();
+            ai.Play(false);
+        }
+    }
+
     /// <summary>The arrow pool with <paramref name="preMake"/> straight arrows made up front.</summary>
     public static void ArrowPool(int preMake)
     {

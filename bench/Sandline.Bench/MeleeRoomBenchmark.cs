@@ -1,4 +1,3 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Sandline.Engine;
 
@@ -24,57 +23,11 @@ public class MeleeRoomBenchmark
     [Params("Bodies", "Melee")]
     public string Monsters { get; set; } = "Melee";
 
-    /// <summary>The hero's stand-in: circles the room's middle and shrugs off every hit.</summary>
-    private sealed class CirclingHero : AliveBehaviour
-    {
-        private float _clock;
-
-        public override void OnAwake() => InitStatus(new Status(StatusType.MaxHP, 1e12f), new Status(StatusType.CurHP, 1e12f));
-        public override void OnShowHPBar(float prevHp) { }
-
-        public override void OnUpdate(float dt)
-        {
-            _clock += dt;
-            transform.position = new Vector3(4f * MathF.Sin(_clock * 0.5f), 0f, 13f + 8f * MathF.Cos(_clock * 0.35f));
-        }
-    }
-
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(seed: 5, frameDelta: 1f / 60f);
-        PublicData.Init();
-        var pools = Resources.Load<Prefabs>("Prefabs/RunPools")!;
-        ArrowManager.Instance.Init(pools, "Arrow");
-        RangeMakerManager.Instance.Init(pools, "RangeMaker");
-        EffectManager.Instance.Init(Resources.Load<Prefabs>("Prefabs/Effects")!, "Effect");
-        PublicObject.CurChapter = Resources.Load<SOChapterData>("ScriptableObject/Chapter4");
-
-        BenchRoom.WalledFloor();
-
-        var hero = new GameObject("Hero") { tag = "Player", layer = Layers.NameToLayer("Player") };
-        hero.transform.position = new Vector3(0, 0, 13);
-        hero.AddComponent<Rigidbody>().isKinematic = true;
-        hero.AddComponent<SphereCollider>().radius = 0.4f;
-        hero.AddComponent<CirclingHero>();
-
-        var room = new GameObject("Room").AddComponent<StageObject>();
-        PublicObject.CurStage = room;
-        for (int i = 0; i < Melee.Length; i++)
-        {
-            var at = new Vector3(-5 + (i % 4) * 3.3f, 0, 3 + (i / 4) * 6);
-            if (Monsters == "Bodies")
-            {
-                room._Enemies.Add(BenchRoom.Monster(at));
-                continue;
-            }
-            var template = Resources.Load<GameObject>("Prefabs/Monsters/" + Melee[i])!.GetComponent<EnemyAIBase>()!;
-            var ai = EngineObject.Instantiate(template, at, Rotation.Euler(0f, 180f, 0f));
-            ai.behaviour!.stage = room;
-            room._Enemies.Add(ai.behaviour);
-            ai.behaviour.Init();
-            ai.Play(false);
-        }
+        BenchRoom.MonsterRoom(Resources.Load<SOChapterData>("ScriptableObject/Chapter4")!, Melee, Monsters == "Bodies");
         _host.Step(600); // every monster has woken, walked, swung or charged: steady state
     }
 

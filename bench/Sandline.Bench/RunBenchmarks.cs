@@ -21,6 +21,8 @@ public abstract class RunBench
         _host = new HeadlessHost(seed: 3, frameDelta: 0.02f);
         QuickRun.PrepareChapterRun();
         GameBoot.Install();
+        // The run alone: its screens are measured by HudRoomBenchmark, and the slot machine would wait for a tap.
+        GameBoot.InstallHeadlessScreens();
         SceneManager.LoadScene(GameScenes.GamePlay);
         WaitLoaded();
     }

@@ -19,6 +19,9 @@ public class ContentCheckTests
 
     private static readonly string[] NotLoaded = [".md", ".ttf", ".otf"];
 
+    /// <summary>The backend server's tables and rules: read by the server, and checked by its own tests.</summary>
+    private const string ServerContent = "Backend";
+
     [Fact]
     public void Every_authored_file_of_every_kind_loads()
     {
@@ -33,7 +36,7 @@ public class ContentCheckTests
         foreach (var file in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories))
         {
             var ext = Path.GetExtension(file);
-            if (NotLoaded.Contains(ext)) continue;
+            if (NotLoaded.Contains(ext) || Path.GetRelativePath(root, file).StartsWith(ServerContent + Path.DirectorySeparatorChar)) continue;
             if (!LoadedAs.TryGetValue(ext, out var type)) { failures.Add($"{file}: no loader reads '{ext}' files"); continue; }
             var path = Path.GetRelativePath(root, file).Replace('\\', '/')[..^ext.Length];
             if (Resources.Load(path, type) is null) failures.Add($"{path}{ext}: did not load");

@@ -5,4 +5,4 @@ using Sandline.LookBook;
 // dotnet run --project tools/LookBook -- --out lookbook.png [--frames 45]
 if (LookArgs.Parse(args, "LookBook [--out FILE.png] [--frames N]", ["out", "frames"]) is not { } options) return 2;
 Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
-return LookWindow.Show("Sandline look-book", LookBookScene.Build, options.Number("frames", 45), options.Text("out", "lookbook.png"));
+return LookWindow.Show("Sandline look-book", LookBookScene.Build, options.Number("frames", 45), options.Out);

@@ -14,7 +14,7 @@ return LookWindow.Show("Sandline room", _ =>
     PublicData.gameData.CurChapterIdx = chapter;
     PublicData.gameData.CurStageIdx = stage;
     RoomScene.Build(room, cleared);
-}, options.Number("frames", 30), options.Text("out", "room.png"));
+}, options.Number("frames", 30), options.Out);
 
 internal static class RoomScene
 {

@@ -4,24 +4,41 @@ using Sandline.Game;
 
 // Plays the battle scene in the window with a scripted hero and writes one frame to a PNG: the hero stands and
 // shoots for a while, the rest of the monsters fall, the drops fly in, the hero walks out through the door and the
-// cover hides the next room's load.
-// dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png
-if (LookArgs.Parse(args, "RunShots [--stage N] [--frames N] [--out FILE.png]", ["stage", "frames", "out"]) is not { } options) return 2;
-StorageFolder.Override(Path.Combine(Path.GetTempPath(), "sandline-runshots"));
-return LookWindow.Show("Sandline run", scene =>
+// cover hides the next room's load; the battle screens draw over it.
+// With --show the battle screens are put on show instead (HudScene): hud, reels, info, pause or revival.
+// dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png [--chapter 2] [--lang Russian] [--show hud] [--fight SECONDS]
+// (a longer fight lets the hero's own kills drop their coins and orbs on the floor first).
+if (LookArgs.Parse(args, "RunShots [--chapter N] [--stage N] [--fight SECONDS] [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show LOOK]",
+        ["chapter", "stage", "fight", "frames", "out", "lang", "show"]) is not { } options) return 2;
+int frames = options.Number("frames", 200);
+// The run saves as it goes: into a scratch folder of this run only, removed afterwards.
+var saves = Directory.CreateTempSubdirectory("sandline-runshots-");
+StorageFolder.Override(saves.FullName);
+try
 {
-    GameBoot.Install();
-    RunHud.Current = new BlackCover();
-    QuickRun.PrepareChapterRun();
-    PublicData.gameData.CurStageIdx = options.Number("stage", 1);
-    BattleScene.Build(scene);
-    new GameObject("Script").AddComponent<ScriptedHero>();
-}, options.Number("frames", 200), options.Text("out", "run.png"), seed: 2);
+    return LookWindow.Show("Sandline run", scene =>
+    {
+        GameBoot.Install();
+        QuickRun.PrepareChapterRun(options.Number("chapter", 1));
+        LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
+        PublicData.gameData.CurStageIdx = options.Number("stage", 1);
+        BattleScene.Build(scene);
+        if (options.Has("show"))
+        {
+            var look = new GameObject("Script").AddComponent<HudScene>();
+            look.show = options.Text("show", "hud");
+            look.frames = frames;
+        }
+        else new GameObject("Script").AddComponent<ScriptedHero>().fightTime = options.Number("fight", 3);
+    }, frames, options.Out, seed: 2,
+        caption: options.Has("show") ? $"Battle screen: {options.Text("show", "hud")}" : $"Run, chapter {options.Number("chapter", 1)} stage {options.Number("stage", 1)}: scripted hero");
+}
+finally { saves.Delete(true); }
 
-/// <summary>Lets the hero shoot for three seconds, fells what is left (and whatever it calls), then walks the hero along its path into the exit.</summary>
+/// <summary>Lets the hero shoot for a while (three seconds unless told), fells what is left (and whatever it calls), then walks the hero along its path into the exit.</summary>
 internal sealed class ScriptedHero : Behaviour
 {
-    private const float FightTime = 3f;
+    public float fightTime = 3f;
     private readonly NavPath _path = new();
     private float _fought;
 
@@ -30,7 +47,7 @@ internal sealed class ScriptedHero : Behaviour
         if (GameManager_Play.GetInstance() is not { isLoading: false } run || run.GetPlayer() is not { } hero || PublicObject.CurStage is not { } room) return;
         if (!room.IsAllEnemyDie)
         {
-            if ((_fought += Time.deltaTime) >= FightTime) room.SetAllEnemyDie();
+            if ((_fought += Time.deltaTime) >= fightTime) room.SetAllEnemyDie();
             return;
         }
         _fought = 0f;
@@ -41,42 +58,4 @@ internal sealed class ScriptedHero : Behaviour
         var to = target - at;
         if (to.LengthSquared() > 1e-6f) hero.MoveDirection(new Vector3(to.X, to.Z, 0f));
     }
-}
-
-/// <summary>The battle screens reduced to the cover: a black card in front of the camera while a room loads.</summary>
-internal sealed class BlackCover : IRunHud
-{
-    private GameObject? _card;
-
-    public void CoverPlay(float duration) => Card()?.SetActive(true);
-    public void CoverReversePlay(float duration) => Card()?.SetActive(false);
-
-    private GameObject? Card()
-    {
-        if (_card.IsAlive()) return _card;
-        if (Camera.main is not { } camera) return null;
-        _card = new GameObject("Cover");
-        _card.transform.SetParent(camera.transform, false);
-        _card.transform.localPosition = new Vector3(0f, 0f, 0.5f);
-        _card.transform.localScale = new Vector3(4f, 4f, 1f);
-        _card.transform.localRotation = Rotation.Euler(0f, 180f, 0f);
-        _card.AddComponent<MeshFilter>().shape = new MeshShape { kind = MeshShapeKind.Quad };
-        var renderer = _card.AddComponent<MeshRenderer>();
-        renderer.sharedMaterials = [Resources.Load<Material>("Materials/ArrowGlow")!];
-        renderer.material.color = Color.black;
-        return _card;
-    }
-
-    public void HidePauseButton() { }
-    public void LockAbility() { }
-    public void UnLockAbility() { }
-    public void GameLoadCoin(float coin) { }
-    public void AddSkillBarMessage(string key, int amount, PickupIcon icon) { }
-    public void SetJoystickVisible(bool visible) { }
-    public void SetJoystickDirection(Vector2 basePosition, Vector2 touchPosition) { }
-    public void OpenStartAbilityChoice(Action onSelectEnd) => onSelectEnd();
-    public void OpenRevivePopup(Action revive, Action decline) => decline();
-    public void OpenContinuePopup(Action onContinue, Action onHome) => onContinue();
-    public void OpenClearPopup() { }
-    public bool OpenFigurePopup(NPC npc, FigureOffer offer, Action onSelectionEnd) => false;
 }

@@ -23,5 +23,8 @@ internal sealed class LookArgs
 
     public int Number(string name, int fallback) => _values.TryGetValue(name, out var v) && int.TryParse(v, out var n) ? n : fallback;
 
+    /// <summary>The PNG to write: only the file given with "--out", never a default.</summary>
+    public string? Out => _values.GetValueOrDefault("out");
+
     public bool Has(string name) => _flags.Contains(name) || _values.ContainsKey(name);
 }

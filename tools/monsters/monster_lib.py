@@ -5,7 +5,6 @@ import json
 import os
 
 ROOT = os.getcwd()
-MODELS = os.path.join(ROOT, "content", "Models")
 OUT = os.path.join(ROOT, "content", "Prefabs", "Monsters")
 ANIM = os.path.join(ROOT, "content", "Animators")
 
@@ -55,13 +54,26 @@ def rebase(node, prefix):
     return node
 
 
-def model(source, animator, colors=None, scale=1.0):
-    m = json.load(open(os.path.join(MODELS, source + ".json")))
-    m["name"] = "Model"
-    m["components"][0]["fields"]["controller"] = "res:Animators/" + animator
-    for child in m.get("children", []):
-        if colors and child["name"] in colors:
-            child["components"][1]["fields"]["properties"]["colors"]["_Color"] = colors[child["name"]]
+def part(name, kind, pos, scale, color, rot=None, glow=False, **shape):
+    """One primitive of a figure: lit in the unit look, or glowing (crystals, wings, cores)."""
+    material = "res:Materials/ArrowGlow" if glow else "res:Models/UnitMaterial"
+    node = {"name": name, "position": list(pos), "scale": list(scale),
+            "components": [{"type": "MeshFilter", "fields": {"shape": dict({"kind": kind}, **shape)}},
+                           {"type": "MeshRenderer", "fields": {"sharedMaterials": [material], "properties": {"colors": {"_Color": color}}}}]}
+    if rot:
+        node["rotation"] = list(rot)
+    return node
+
+
+def figure(parts, animator, scale=1.0, muzzle=(0, 0.8, 0.5), muzzles=()):
+    """A model of primitive parts, driven by the animator controller <animator>; "Muzzle" is its arrow anchor and
+    <muzzles> further named shot points."""
+    points = [{"name": "Muzzle", "position": list(muzzle)}] + [{"name": n, "position": list(p)} for n, p in muzzles]
+    m = {"name": "Model",
+         "components": [{"type": "Animator", "fields": {"controller": "res:Animators/" + animator}}, {"type": "AnimFuncGetter"},
+                        {"type": "Character", "fields": {"_Animator": ".", "_FuncGetter": ".", "renderers": [p["name"] for p in parts],
+                                                         "transArrowPosition": "Muzzle"}}],
+         "children": parts + points}
     if scale != 1.0:
         m["scale"] = [scale, scale, scale]
     return rebase(m, "Model")
@@ -81,7 +93,7 @@ def arrow(name="Arrow_Enemy", velocity=5.0, knock=0.3):
 
 
 def monster(name, ai_type, ai_fields, body, model_node=None, children=(), boss=False, agent=None, radius=0.45):
-    body_fields = {"MaxHp": body["hp"], "attack": body["atk"], "landType": "Land", "rangeType": body.get("range", "Near"),
+    body_fields = {"MaxHp": body["hp"], "attack": body["atk"], "landType": body.get("land", "Land"), "rangeType": body.get("range", "Near"),
                    "KnockbackWeight": body.get("knockWeight", 1.0), "expWeight": body.get("expWeight", 1), "isBoss": boss}
     components = []
     nodes = list(children)
@@ -89,7 +101,9 @@ def monster(name, ai_type, ai_fields, body, model_node=None, children=(), boss=F
         components += [{"type": "Rigidbody", "fields": {"isKinematic": True}},
                        {"type": "SphereCollider", "fields": {"radius": radius}},
                        {"type": "NavAgent", "fields": dict({"speed": 2, "acceleration": 30, "angularSpeed": 720, "radius": radius,
-                                                              "stoppingDistance": 0.1, "areaMask": 1}, **(agent or {}))}]
+                                                              "stoppingDistance": 0.1, "areaMask": 1,
+                                                              # Bosses shoulder their own kind aside; the hero outranks both.
+                                                              "avoidancePriority": 40 if boss else 50}, **(agent or {}))}]
         body_fields.update({"_Agent": ".", "_Character": "Model", "transArrowPosition": "Model/Muzzle", "transHpPosition": "HpAnchor",
                             "transCenterPosition": "Center", "colliders": [".", "Contact"]})
         nodes = [model_node,

@@ -127,8 +127,9 @@ def loading_popup():
     box = node("Box", [rect(size=(280, 96)), image(SLATE, False)],
                [node("Band", [rect((0, 1), (1, 1), (0, BAND_H), (0, -BAND_H / 2)), image(SAND, False)]),
                 label("Text", CAPTION, BONE, stretch(), "c_loading")])
+    # Above the cloud cover, so the wait is read over the clouds rather than through them.
     return node("LoadingPopup", [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup"},
-                                 {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 100}},
+                                 {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 160}},
                                  image(INK + "99"), {"type": "LoadingPopup"}], [box], active=False)
 
 
@@ -138,11 +139,13 @@ def touch_block():
 
 
 def cover_popup():
-    # A sand storm: four banks of layered sand close in from the edges over a sand fog. Each bank reaches
-    # 40 % in from its edge of CloudParent, so once CloudParent has shrunk onto the screen they overlap.
-    tones = [BONE, "#E9DCC4", "#D9C29A"]
+    # Clouds: four banks of layered cloud close in from the edges over a sky haze. Each bank reaches 40 % in
+    # from its edge of CloudParent, so once CloudParent has shrunk onto the screen they overlap. The back layer,
+    # reaching farthest, is in shadow; the front one white.
+    tones = ["#C3CEDC", "#E1E7EF", "#FFFFFF"]
 
     def bank(name, vertical, far):
+        side = ("Top" if far else "Bottom") if vertical else ("Right" if far else "Left")
         strips = []
         for i, tone in enumerate(tones):
             # Portrait: the side banks are shallower, or they would close the screen into columns.
@@ -151,12 +154,14 @@ def cover_popup():
                 amin, amax = ((0, 1 - depth), (1, 1)) if far else ((0, 0), (1, depth))
             else:
                 amin, amax = ((1 - depth, 0), (1, 1)) if far else ((0, 0), (depth, 1))
-            strips.append(node(f"{name}{i}", [rect(amin, amax, (0, 0)), image(tone, False)]))
+            cloud = image(tone, False)
+            cloud["fields"]["sprite"] = "res:Sprites/Cover/Cloud" + side
+            strips.append(node(f"{name}{i}", [rect(amin, amax, (0, 0)), cloud]))
         return strips
     banks = bank("Bottom", True, False) + bank("Top", True, True) + bank("Left", False, False) + bank("Right", False, True)
     return node("PlayUI_CoverPopup", [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup"},
                                       {"type": "Sandline.Engine.UI.Canvas", "fields": {"overrideSorting": True, "sortingOrder": 150}},
-                                      image(SAND),
+                                      image("#AFC0D4"),
                                       {"type": "PlayUI_CoverPopup", "fields": {
                                           "CloudParent": "CloudParent", "imageBottom": "CloudParent/Bottom0",
                                           "imageLeft": "CloudParent/Left0", "imageRight": "CloudParent/Right0"}}],
@@ -184,8 +189,8 @@ def default_popup(variant):
                 [dim("Background", True, [{"type": "UI_Button"}]), frame])
 
 
-def write(path, tree):
-    full = os.path.join(OUT, path + ".json")
+def write(path, tree, folder=OUT):
+    full = os.path.join(folder, path + ".json")
     os.makedirs(os.path.dirname(full), exist_ok=True)
     with open(full, "w", encoding="utf-8") as f:
         json.dump(tree, f, indent=1, ensure_ascii=False)

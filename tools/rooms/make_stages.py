@@ -39,7 +39,8 @@ CHAPTER_MONSTERS = {
     4: ["Slime", "Cyclops", "LeapingOgre"], 5: ["Slime", "Orc", "Cyclops", "LeapingOgre"], 6: ["Slime", "Orc", "Cyclops", "LeapingOgre"],
 }
 BOSS = "SlimeKing"
-# Boss rooms B_1 .. B_4 take a chapter's bosses in turn; the last room always holds BOSS.
+# Boss rooms B_1 .. B_n take a chapter's bosses in turn, one room per boss and at least four (a run draws four of them);
+# the last room always holds BOSS.
 BOSSES = {c: ["SlimeKing", "OgreGeneral"] for c in range(1, 7)}
 # The monsters a monster makes during the fight, which its chapter must list too (tools/monsters).
 SUMMONS = {"SlimeKing": ["SlimeKing_1", "SlimeKing_2", "SlimeKing_3", "SlimeKing_4"], "OgreGeneral": ["LeapingOgre"]}
@@ -105,10 +106,14 @@ def chapter_asset(c, theme, hp, atk, coin, monsters, bosses, counts=None, stage_
                   "chapterDatas": [look((theme + i) % 6, c) for i in range(3)],
                   "abilStage": deck(stage_deck), "abilAngel": deck(ANGEL_DECK), "abilEvil": deck(EVIL_DECK),
                   "stageCount": [{"easy": e, "general": g, "hard": h} for e, g, h in (counts or [])],
-                  "stageCountA": 5 if counts else 0, "stageCountB": 4 if counts else 0,
+                  "stageCountA": 5 if counts else 0, "stageCountB": boss_rooms(bosses) if counts else 0,
                   "rouletteBaseCoin": [50 * c, 100 * c], "rouletteAdsCoin": [100 * c, 250 * c],
                   "enemies": [f"res:Prefabs/Monsters/{m}" for m in chapter_monsters(monsters, bosses)]})
     return asset
+
+
+def boss_rooms(bosses):
+    return max(4, len(bosses))
 
 
 def chapter_monsters(monsters, bosses):
@@ -123,30 +128,41 @@ def chapter_monsters(monsters, bosses):
     return listed
 
 
+# The seed of the layouts: each room mixes it with its own key.
+LAYOUT_SEED = "a "
+
+
+def keyed(key, salt=LAYOUT_SEED):
+    """A random source of its own for one room, drawn from its key: what other rooms or chapter casts draw never moves
+    this room's layout."""
+    return random.Random(int.from_bytes(hashlib.sha256((salt + key).encode()).digest()[:8], "big"))
+
+
 def room_file(key, room):
     write(os.path.join(STAGES, key + ".room"), room.text(key))
 
 
 def fight_room(key, room, chapter, kind, stage=0):
     """A normal room with the traps its chapter and kind call for, drawn from the key so they never move the layout."""
-    seed = int.from_bytes(hashlib.sha256(("traps " + key).encode()).digest()[:8], "big")
-    traps.furnish(room, random.Random(seed), chapter, kind, stage)
+    traps.furnish(room, keyed(key, "traps "), chapter, kind, stage)
     room_file(key, room)
 
 
-def chapter_rooms(rng, c):
+def chapter_rooms(c):
     name = f"Chapter{c}"
     names = CHAPTER_MONSTERS[c]
-    room_file(f"{name}/Start", rooms.empty(rng, name))
-    room_file(f"{name}/Last", rooms.boss(rng, name, BOSS, names, last=True))
+    room_file(f"{name}/Start", rooms.empty(keyed(f"{name}/Start"), name))
+    room_file(f"{name}/Last", rooms.boss(keyed(f"{name}/Last"), name, BOSS, names, last=True))
     for i in range(1, 6):
-        room_file(f"{name}/A/A_{i}", rooms.empty(rng, name, angel=True))
-    for i in range(1, 5):
-        room_file(f"{name}/B/B_{i}", rooms.boss(rng, name, BOSSES[c][(i - 1) % len(BOSSES[c])], names))
+        room_file(f"{name}/A/A_{i}", rooms.empty(keyed(f"{name}/A/A_{i}"), name, angel=True))
+    for i in range(1, boss_rooms(BOSSES[c]) + 1):
+        key = f"{name}/B/B_{i}"
+        room_file(key, rooms.boss(keyed(key), name, BOSSES[c][(i - 1) % len(BOSSES[c])], names))
     for block, counts in enumerate(BLOCK_COUNTS):
         for kind, count in zip((rooms.EASY, rooms.GENERAL, rooms.HARD), counts):
             for v in range(1, count + 1):
-                fight_room(f"{name}/{block}/{kind.capitalize()}/{v}", rooms.normal(rng, name, kind, names, block), c, kind)
+                key = f"{name}/{block}/{kind.capitalize()}/{v}"
+                fight_room(key, rooms.normal(keyed(key), name, kind, names, block), c, kind)
 
 
 def challenge_block(stage):
@@ -155,7 +171,6 @@ def challenge_block(stage):
 
 def main():
     load_casts()
-    rng = random.Random(20261227)
     art_dir = os.path.join(STAGES, "Art")
     os.makedirs(art_dir, exist_ok=True)
     for name, stone, mortar, cap, deep, light in THEMES:
@@ -180,7 +195,7 @@ def main():
     for c in range(1, 7):
         hp, atk, coin = tuning[c]
         write_json(os.path.join(SO, f"Chapter{c}.json"), chapter_asset(c, c - 1, hp, atk, coin, CHAPTER_MONSTERS[c], BOSSES[c], BLOCK_COUNTS))
-        chapter_rooms(rng, c)
+        chapter_rooms(c)
         # Challenge blocks start tougher than the chapter of the same number: the mode is for seasoned players.
         write_json(os.path.join(SO, f"Challenge{c}.json"),
                    chapter_asset(c, (c + 2) % 6, round(hp * 1.5, 2), round(atk * 1.3, 2), coin, CHAPTER_MONSTERS[c], BOSSES[c]))
@@ -189,17 +204,17 @@ def main():
         chapter = f"Challenge{b}"
         names = CHAPTER_MONSTERS[b]
         if stage % 10 == 0:
-            room_file(f"Challenge/{stage}", rooms.boss(rng, chapter, BOSS, names))
+            room_file(f"Challenge/{stage}", rooms.boss(keyed(f"Challenge/{stage}"), chapter, BOSS, names))
         else:
             kind = rooms.EASY if stage % 10 < 4 else rooms.GENERAL if stage % 10 < 8 else rooms.HARD
-            fight_room(f"Challenge/{stage}", rooms.normal(rng, chapter, kind, names, min(4, stage // 20)), b, kind, stage)
+            fight_room(f"Challenge/{stage}", rooms.normal(keyed(f"Challenge/{stage}"), chapter, kind, names, min(4, stage // 20)), b, kind, stage)
 
     # The tutorial: a calm room, then two easy fights with few monsters.
     tuto_ranges = {"minEasy": 60, "maxEasy": 70, "minGeneral": 60, "maxGeneral": 70, "minHard": 60, "maxHard": 70, "minBoss": 60, "maxBoss": 70}
     write_json(os.path.join(SO, "ChapterTuto.json"), chapter_asset(1, 0, 0.6, 0.5, 0.2, ["Slime", "Orc"], BOSSES[1], stage_deck=TUTO_DECK, ranges=tuto_ranges))
-    room_file("ChapterTuto/0", rooms.empty(rng, "ChapterTuto"))
+    room_file("ChapterTuto/0", rooms.empty(keyed("ChapterTuto/0"), "ChapterTuto"))
     for i, count in ((1, 2), (2, 3)):
-        room = rooms.Room(rng, "ChapterTuto", 11, 15, 5)
+        room = rooms.Room(keyed(f"ChapterTuto/{i}"), "ChapterTuto", 11, 15, 5)
         rooms.pillars(room)
         room.spawn(["Slime", "Orc"][:i], count)
         room_file(f"ChapterTuto/{i}", room)

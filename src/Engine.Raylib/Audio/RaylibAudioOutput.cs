@@ -16,8 +16,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the device and attaches the output to the engine's audio; null when there is no device.</summary>
     public static RaylibAudioOutput? TryAttach()
     {
+        // The probe's failure is reported once, below, instead of by the libraries underneath.
+        AlsaErrorSilencer.Install();
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
-        if (!IsAudioDeviceReady()) { Log.Info("No audio device: sound stays silent."); return null; }
+        SetTraceLogLevel(TraceLogLevel.Info); // the library's default, which nothing else changes
+        if (!IsAudioDeviceReady()) { Log.Info("Sound is off: there is no audio device."); return null; }
         SetAudioStreamBufferSizeDefault(Frames);
         var stream = LoadAudioStream(AudioModule.SampleRate, 32, 1);
         PlayAudioStream(stream);

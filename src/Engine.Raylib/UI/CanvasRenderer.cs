@@ -74,11 +74,14 @@ public sealed class CanvasRenderer : IFrameRenderer, IDisposable
     {
         if (c.font is null || c.color.a <= 0f) return;
         var at = new Vector2(c.p0.X, h - c.p0.Y);
-        if (c.rotation == 0f) { DrawTextCodepoint(_fonts.For(c.font), c.codepoint, at, c.fontSize, ToRaylib(c.color)); return; }
+        // A fallback font is drawn at its own scale and dropped onto the first font's baseline.
+        float size = c.fontSize * c.font.glyphScale;
+        var drop = new Vector2(0f, c.fontSize * c.font.glyphDrop);
+        if (c.rotation == 0f) { DrawTextCodepoint(_fonts.For(c.font), c.codepoint, at + drop, size, ToRaylib(c.color)); return; }
         Rlgl.PushMatrix();
         Rlgl.Translatef(at.X, at.Y, 0f);
         Rlgl.Rotatef(-c.rotation, 0f, 0f, 1f); // counter-clockwise in y-up is clockwise on the window
-        DrawTextCodepoint(_fonts.For(c.font), c.codepoint, Vector2.Zero, c.fontSize, ToRaylib(c.color));
+        DrawTextCodepoint(_fonts.For(c.font), c.codepoint, drop, size, ToRaylib(c.color));
         Rlgl.PopMatrix();
     }
 

@@ -45,7 +45,7 @@ public sealed class FontAtlases : IDisposable
             adv = (glyph.AdvanceX != 0 ? glyph.AdvanceX : atlas.Recs[index].Width) / atlas.BaseSize;
             _advances[(font, codepoint)] = adv;
         }
-        return adv * size;
+        return adv * size * font.glyphScale;
     }
 
     public void Dispose()

@@ -21,7 +21,9 @@ public record struct Color(float r, float g, float b, float a = 1f)
     public static Color operator *(Color x, float k) => new(x.r * k, x.g * k, x.b * k, x.a * k);
 
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA".</summary>
-    public static bool TryParseHtml(string text, out Color color)
+    public static bool TryParseHtml(string text, out Color color) => TryParseHtml(text.AsSpan(), out color);
+
+    public static bool TryParseHtml(ReadOnlySpan<char> text, out Color color)
     {
         color = white;
         var s = text.TrimStart('#');

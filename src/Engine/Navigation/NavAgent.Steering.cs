@@ -50,6 +50,8 @@ public sealed partial class NavAgent
     {
         if (!Bound()) return;
         var g = _surface!.grid!;
+        // After a wider mask (a jump's) the agent may stand where its own mask does not let it: put it back.
+        if (!g.PassableAt(_position, areaMask) && g.Sample(_position, float.MaxValue, areaMask, out var back, out _)) _position = back;
         if (_pathPending) Repath(g);
 
         Vector2 step;

@@ -21,6 +21,11 @@ public sealed partial class NavAgent : Behaviour, IContentChecked
     public bool updateRotation = true;
     /// <summary>Slow down before the end of the path instead of overshooting.</summary>
     public bool autoBraking = true;
+    /// <summary>Keep this agent's body (<see cref="radius"/>) clear of other avoiding agents, on any surface.</summary>
+    public bool avoidOthers = true;
+    /// <summary>0 (most important) to 99: an agent gives way to more important ones and is never pushed by
+    /// less important ones; equal priorities give way to each other.</summary>
+    public int avoidancePriority = 50;
 
     [NonSerialized] private NavSurface? _surface;
     [NonSerialized] private int _surfaceVersion;
@@ -32,6 +37,10 @@ public sealed partial class NavAgent : Behaviour, IContentChecked
     [NonSerialized] private bool _pathPending, _hasPath;
     [NonSerialized] private NavPath _path = new();
     [NonSerialized] private int _corner;
+
+    internal Vector2 planePosition => _position;
+    internal Vector2 planeVelocity => _velocity;
+    internal bool Avoids => avoidOthers && _surface is not null;
 
     public bool isOnNavMesh => Bound() && _surface!.grid!.PassableAt(_position, areaMask);
     public bool pathPending => _pathPending;
@@ -98,6 +107,14 @@ public sealed partial class NavAgent : Behaviour, IContentChecked
     {
         if (!Bound()) return;
         _position = _surface!.grid!.MoveClamped(_position, VectorMath.ToPlane(offset), areaMask);
+        WriteTransform();
+    }
+
+    /// <summary>A push from the avoidance, clamped to the surface like <see cref="Move"/>.</summary>
+    internal void Nudge(Vector2 offset)
+    {
+        if (_surface?.grid is not { } g) return;
+        _position = g.MoveClamped(_position, offset, areaMask);
         WriteTransform();
     }
 

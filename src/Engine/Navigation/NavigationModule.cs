@@ -4,7 +4,7 @@ namespace Sandline.Engine;
 
 /// <summary>The navigation of one runtime, installed on first use: surfaces, agents, modifier volumes,
 /// obstacles and area costs. Async builds run at the start of the frame after their request; agents
-/// move after Update and the routines (the module's Animate point), before LateUpdate.</summary>
+/// move after Update and the routines (the module's Animate point), before LateUpdate; the avoidance then keeps their bodies apart.</summary>
 internal sealed class NavigationModule : IEngineModule
 {
     /// <summary>How far off a surface a position may be and still be put onto it (warps, agents arriving).</summary>
@@ -60,6 +60,7 @@ internal sealed class NavigationModule : IEngineModule
         // A step runs no game code, so the list cannot change under the loop.
         foreach (var a in agents)
             if (a.isActiveAndEnabled) a.Step(deltaTime);
+        NavAvoidance.Separate(agents);
     }
 
     /// <summary>The first matching baked surface whose volume holds the point, else the nearest within snapping reach.</summary>

@@ -59,7 +59,6 @@ internal sealed partial class PhysicsWorld
             if (c.trigger != collider.isTrigger)
             {
                 c.trigger = collider.isTrigger;
-                foreach (var f in c.fixtures) f.IsSensor = c.trigger;
                 ApplyFilter(c);
             }
         }

@@ -200,7 +200,6 @@ internal sealed partial class PhysicsWorld : IEngineModule
             foreach (var fixture in c.kept)
             {
                 body.body.Add(fixture);
-                fixture.IsSensor = c.trigger;
                 c.fixtures.Add(fixture);
             }
             c.parts.AddRange(c.keptParts);
@@ -228,7 +227,6 @@ internal sealed partial class PhysicsWorld : IEngineModule
             var local = part.Transformed(c.relativePose);
             var fixture = c.body.body.CreateFixture(ToShape(local));
             fixture.Tag = c;
-            fixture.IsSensor = c.trigger;
             c.fixtures.Add(fixture);
             c.parts.Add(local);
             c.world.Add(new WorldPart(local));

@@ -1,9 +1,10 @@
 namespace Sandline.Engine;
 
 /// <summary>How a renderer's properties colour one face: the base "_Color", lit by the key light, then the unit
-/// look — the fresnel colour laid over by "_Hit_State" × (1 − facing)^"_Fresnel_Exp" (an exponent of 0 covers
-/// the whole body), and a blink towards white while "_Invincible_State" is on. The renderer's property block
-/// wins over its material.</summary>
+/// look — the fresnel colour tints the part covered by (1 − facing)^"_Fresnel_Exp" (an exponent of 0 covers
+/// the whole body) by "_Hit_State" and rim-lights the silhouette's edges, so a flashing unit keeps its colours
+/// and shape; and a blink towards white, strongest at the edges, while "_Invincible_State" is on. The
+/// renderer's property block wins over its material.</summary>
 public static class MaterialLook
 {
     public const string HitState = "_Hit_State", FresnelExp = "_Fresnel_Exp", FresnelColor = "_Fresnel_Color", InvincibleState = "_Invincible_State";
@@ -11,6 +12,12 @@ public static class MaterialLook
     /// <summary>Blinks per second while invincible.</summary>
     public const float BlinkRate = 8f;
     public const float Ambient = 0.45f;
+    /// <summary>Most of a face's own colour the look's tint replaces; the rest of the face stays the unit's.</summary>
+    public const float TintShare = 0.35f;
+    /// <summary>The rim light's strength on an edge-on face.</summary>
+    public const float RimShare = 0.6f;
+    /// <summary>How far the invincible blink whitens a face towards the eye.</summary>
+    public const float BlinkShare = 0.35f;
 
     public static float Float(Renderer renderer, Material? material, string name, float fallback = 0f) =>
         renderer.properties.TryGetFloat(name, out var v) ? v : material is not null && material.properties.TryGetFloat(name, out v) ? v : fallback;
@@ -50,11 +57,19 @@ public readonly record struct SurfaceLook(Color baseColor, bool lit, float hitSt
         if (!lit) return baseColor;
         float k = MaterialLook.Ambient + (1f - MaterialLook.Ambient) * MathUtil.Clamp01(light);
         var colour = new Color(baseColor.r * k, baseColor.g * k, baseColor.b * k, baseColor.a);
+        float edge = MathUtil.Clamp01(1f - facing);
+        edge *= edge * edge;
         if (hitState > 0f)
         {
-            float rim = fresnelExponent == 0f ? 1f : MathF.Pow(MathUtil.Clamp01(1f - facing), fresnelExponent);
-            colour = Color.Lerp(colour, fresnelColor with { a = colour.a }, hitState * rim);
+            // A tint over the covered part and a rim light along the silhouette: the body keeps its own colours.
+            float cover = fresnelExponent == 0f ? 1f : MathF.Pow(MathUtil.Clamp01(1f - facing), fresnelExponent);
+            float tint = hitState * cover * MaterialLook.TintShare, rim = hitState * edge * MaterialLook.RimShare;
+            colour = new Color(
+                MathF.Min(1f, colour.r * (1f - tint) + fresnelColor.r * (tint + rim)),
+                MathF.Min(1f, colour.g * (1f - tint) + fresnelColor.g * (tint + rim)),
+                MathF.Min(1f, colour.b * (1f - tint) + fresnelColor.b * (tint + rim)),
+                colour.a);
         }
-        return blinkOn ? Color.Lerp(colour, Color.white with { a = colour.a }, 0.55f) : colour;
+        return blinkOn ? Color.Lerp(colour, Color.white with { a = colour.a }, MaterialLook.BlinkShare + (1f - MaterialLook.BlinkShare) * edge * 0.6f) : colour;
     }
 }

@@ -2,8 +2,8 @@ using Sandline.Engine;
 
 /// <summary>Builds the battle scene "GamePlay" from its authored layout: camera, camera target, border walls, the
 /// four navigation surfaces and the run manager, which wakes once its pools' template list is handed over and it is
-/// wired into the runtime's services; and the
-/// scene's popup layer.</summary>
+/// wired into the runtime's services; the scene's popup layer and, before the manager wakes (it hides the pause
+/// button and covers the screen at once), the battle screens.</summary>
 public static class BattleScene
 {
     public const string LayoutPath = "Scenes/GamePlay";
@@ -14,6 +14,7 @@ public static class BattleScene
     {
         RoomFileLoader.Register();
         PopupStackRig.Build();
+        BattleUiLayer.Build();
         var layout = Resources.Load<GameObject>(LayoutPath) ?? throw new InvalidOperationException($"The battle layout '{LayoutPath}' is missing.");
         var root = EngineObject.Instantiate(layout);
         var manager = root.transform.Find(nameof(GameManager_Play))!.gameObject;

@@ -13,6 +13,30 @@ public static class GameBoot
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.
         GameServices.Popups = new StackMessagePopups();
+        InstallBattleScreens();
         GameScenes.RegisterAll();
+    }
+
+    /// <summary>The run without its screens, as a host that only measures or checks the run itself composes it: the
+    /// start and level-up choices pick by the seeded rule, nothing is drawn and nothing waits on a tap.</summary>
+    public static void InstallHeadlessScreens()
+    {
+        RunHud.Current = new HeadlessRunHud();
+        HeroServices.Hud = new HeadlessHeroHud();
+        MonsterServices.Hud = new NoMonsterHud();
+        UnitServices.DamageNumbers = new NoDamageNumbers();
+    }
+
+    /// <summary>The battle screens behind the run's HUD seams: the run manager, the hero, the monsters and the units'
+    /// floating numbers all reach one <see cref="BattleHud"/>, which answers through the offline backend until the
+    /// game has one.</summary>
+    public static BattleHud InstallBattleScreens(IBattleBackend? backend = null)
+    {
+        var hud = new BattleHud(backend ?? new OfflineBattleBackend());
+        RunHud.Current = hud;
+        HeroServices.Hud = hud;
+        MonsterServices.Hud = hud;
+        UnitServices.DamageNumbers = hud;
+        return hud;
     }
 }

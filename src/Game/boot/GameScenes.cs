@@ -11,8 +11,15 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        SceneManager.Register(Login, scene => new GameObject("Title"));
-        SceneManager.Register(Main, scene => new GameObject("Lobby"));
-        SceneManager.Register(GamePlay, BattleScene.Build);
+        SceneManager.Register(Login, FreshTime(scene => new GameObject("Title")));
+        SceneManager.Register(Main, FreshTime(scene => new GameObject("Lobby")));
+        SceneManager.Register(GamePlay, FreshTime(BattleScene.Build));
     }
+
+    /// <summary>Every scene starts unpaused, whatever holds the last one left.</summary>
+    private static Action<Scene> FreshTime(Action<Scene> build) => scene =>
+    {
+        GameTimeManager.ResetForScene();
+        build(scene);
+    };
 }

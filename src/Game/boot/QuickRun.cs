@@ -1,5 +1,8 @@
+using Sandline.Engine;
+
 /// <summary>Until the title and lobby exist, the program starts straight in a run: fresh run records for a
-/// normal run of chapter 1, with the hero of an account that has nothing equipped and no talents, past the tutorial.</summary>
+/// normal run of chapter 1, with the hero of an account that has nothing equipped and no talents, past the tutorial,
+/// in the stored language (English when none is stored).</summary>
 public static class QuickRun
 {
     /// <summary>The attack speed of a hero with no weapon (the lobby's run-record rule).</summary>
@@ -21,5 +24,6 @@ public static class QuickRun
         hero.Knockback = PublicVar.Player_BaseKnockback;
         PublicData.loginData = new PublicData.LoginData();
         PublicData.loginData.scHomeOuput.user_status.user_level = 2;
+        LocalizeManager.Instance.SetLanguage(Preferences.GetInt(PublicVar.PRE_LANGUAGE, (int)PublicEnum.LanguageType.English));
     }
 }

@@ -50,15 +50,15 @@ public sealed class MaterialTests : EngineTestBase
     {
         // hit state, fresnel exponent, facing → colour of a fully lit red face
         { 0f, 1f, 1f, Color.red },
-        { 1f, 0f, 1f, new Color(0f, 0.3165f, 1f) },     // exponent 0 covers the whole body
-        { 0.5f, 0f, 1f, new Color(0.5f, 0.15825f, 0.5f) },
-        { 1f, 1f, 1f, Color.red },                       // rim only: a face towards the eye keeps its colour
-        { 1f, 1f, 0f, new Color(0f, 0.3165f, 1f) },     // an edge-on face takes the rim colour
+        { 1f, 0f, 1f, new Color(0.65f, 0.1108f, 0.35f) },  // exponent 0 tints the whole body, which keeps its red
+        { 0.5f, 0f, 1f, new Color(0.825f, 0.0554f, 0.175f) },
+        { 1f, 1f, 1f, Color.red },                          // rim only: a face towards the eye keeps its colour
+        { 1f, 1f, 0f, new Color(0.65f, 0.3007f, 0.95f) },     // an edge-on face is tinted and rim-lit
     };
 
     [Theory]
     [MemberData(nameof(Looks))]
-    public void The_unit_look_lays_the_fresnel_colour_over_by_hit_state(float hit, float exponent, float facing, Color expected)
+    public void The_unit_look_tints_and_rim_lights_by_hit_state_keeping_the_body_colour(float hit, float exponent, float facing, Color expected)
     {
         var r = Renderer(new Material { color = Color.red });
         r.properties.SetFloat(MaterialLook.HitState, hit);
@@ -78,7 +78,7 @@ public sealed class MaterialTests : EngineTestBase
         r.properties.SetFloat(MaterialLook.InvincibleState, 1f);
         var on = MaterialLook.Shade(r, r.sharedMaterial, Color.red, 1f, 1f, time: 0.01f);
         var off = MaterialLook.Shade(r, r.sharedMaterial, Color.red, 1f, 1f, time: 0.07f);
-        Assert.True(on.g > 0.5f);
+        Assert.True(on.g > 0.3f && on.r > 0.9f); // whitened, still red
         Assert.Equal(Color.red, off);
         Assert.Equal([true, false, true, false], new[] { 0f, 0.0625f, 0.125f, 0.1875f }.Select(t => MaterialLook.BlinkOn(t + 0.001f)));
 

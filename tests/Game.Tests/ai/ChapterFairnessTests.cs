@@ -51,6 +51,7 @@ public class ChapterFairnessTests : MonsterTest
     [InlineData("Chapter1/B/B_1", 10)]
     [InlineData("Chapter1/B/B_2", 20)]
     [InlineData("Chapter1/Last", 50)]
+    [InlineData("Chapter1/B/B_4", 40)]
     public void The_starting_hero_clears_the_room_and_lives(string key, int stage)
     {
         PublicData.gameData.CurStageIdx = stage;
@@ -68,6 +69,10 @@ public class ChapterFairnessTests : MonsterTest
             surface.layerMask = Layers.GetMask("Obstacle", "River");
             surface.BuildNavMesh();
             var hero = Hero(room.StartPosition, hp: 500f * (1f + 0.02f * stage));
+            // The hero's body as the game's hero template has it: monsters keep clear of it.
+            var body = hero.gameObject.AddComponent<NavAgent>();
+            body.radius = 0.35f;
+            body.avoidancePriority = 0;
             var strafe = hero.gameObject.AddComponent<KitingHero>();
             strafe.damage = 100f * (1f + 0.05f * stage);
             strafe.room = room;

@@ -91,31 +91,4 @@ public class MeleeScenarioTests : MonsterTest
         foreach (var effect in ai.GetComponentsInChildren<Transform>(true).Where(t => t.name == "RunDust"))
             Assert.False(effect.gameObject.activeSelf);
     }
-
-    /// <summary>Shots at the monster until it dies, then at whatever its death left (a split's children).</summary>
-    private void KillWithShots(EnemyAIBase ai, ScriptedHero hero, float damage)
-    {
-        ShootUntilDead(ai.behaviour!, hero, damage, 15f);
-        Assert.False(ai.behaviour!.isAlive, $"{ai.name} survived the shots");
-        foreach (var left in Room.enemies.Where(e => e.isAlive).ToArray())
-        {
-            Run(0.6f);
-            left.SetDamage(PublicEnum.RangeType.None, 1e6f);
-            Run(0.1f);
-            Assert.False(left.isAlive);
-            AssertNothingLeft(left.aiBase!);
-        }
-    }
-
-    /// <summary>A template of any chapter, created, initialised and played as the room does.</summary>
-    private EnemyAIBase SpawnAny(string name, Vector3 at)
-    {
-        var template = Resources.Load<GameObject>("Prefabs/Monsters/" + name)?.GetComponent<EnemyAIBase>()
-                       ?? throw new InvalidOperationException($"no template {name}");
-        var ai = Room.Create(template, at);
-        ai.transform.rotation = Rotation.Euler(0f, 180f, 0f);
-        ai.behaviour!.Init();
-        ai.Play(false);
-        return ai;
-    }
 }

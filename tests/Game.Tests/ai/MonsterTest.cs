@@ -68,6 +68,33 @@ public abstract class MonsterTest : DeliveryTest
         }
     }
 
+    /// <summary>Shots at the monster until it dies, then at whatever its death left (a split's children).</summary>
+    protected void KillWithShots(EnemyAIBase ai, ScriptedHero hero, float damage)
+    {
+        ShootUntilDead(ai.behaviour!, hero, damage, 15f);
+        Assert.False(ai.behaviour!.isAlive, $"{ai.name} survived the shots");
+        foreach (var left in Room.enemies.Where(e => e.isAlive).ToArray())
+        {
+            Run(0.6f);
+            left.SetDamage(PublicEnum.RangeType.None, 1e6f);
+            Run(0.1f);
+            Assert.False(left.isAlive);
+            AssertNothingLeft(left.aiBase!);
+        }
+    }
+
+    /// <summary>A template of any chapter, created, initialised and played as the room does.</summary>
+    protected EnemyAIBase SpawnAny(string name, Vector3 at)
+    {
+        var template = Resources.Load<GameObject>("Prefabs/Monsters/" + name)?.GetComponent<EnemyAIBase>()
+                       ?? throw new InvalidOperationException($"no template {name}");
+        var ai = Room.Create(template, at);
+        ai.transform.rotation = Rotation.Euler(0f, 180f, 0f);
+        ai.behaviour!.Init();
+        ai.Play(false);
+        return ai;
+    }
+
     /// <summary>After death: no routine on the monster's components, no hit area of it live, no arrow it fired still flying.</summary>
     protected static void AssertNothingLeft(EnemyAIBase ai)
     {
@@ -85,6 +112,8 @@ public sealed class ScriptedHero : AliveBehaviour
 {
     public readonly List<(PublicEnum.RangeType type, float damage)> hits = new();
     public readonly List<float> pushes = new();
+    /// <summary>Every push with its direction and duration, in order.</summary>
+    public readonly List<(float strength, Vector3 direction, float duration)> pushLog = new();
 
     public override void OnAwake() => InitStatus(new Status(StatusType.MaxHP, MaxHp), new Status(StatusType.CurHP, MaxHp), new Status(StatusType.Attack, 10f));
     public override void OnUpdate(float dt) { }
@@ -92,7 +121,11 @@ public sealed class ScriptedHero : AliveBehaviour
 
     public override void OnDamage(PublicEnum.RangeType attackType) => hits.Add((attackType, 0f));
 
-    public override void OnKnockBack(float knockbackValue, Vector3 direction, float duration) => pushes.Add(knockbackValue);
+    public override void OnKnockBack(float knockbackValue, Vector3 direction, float duration)
+    {
+        pushes.Add(knockbackValue);
+        pushLog.Add((knockbackValue, direction, duration));
+    }
 }
 
 /// <summary>A room over a chapter's monster list: creates monsters as the room does and hears their deaths.</summary>
@@ -101,6 +134,7 @@ public sealed class TestMonsterRoom(SOChapterData chapter) : IMonsterRoom, IArro
     public readonly List<Enemy> enemies = new();
     public readonly List<Enemy> deaths = new();
     public event Action<Enemy>? EnemyDied;
+    public IReadOnlyList<Enemy> Enemies => enemies;
 
     public EnemyAIBase Create(EnemyAIBase template, Vector3 position)
     {

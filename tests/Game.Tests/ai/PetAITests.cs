@@ -56,6 +56,21 @@ public class PetAITests : MonsterTest
     }
 
     [Fact]
+    public void A_bolt_pet_never_strikes_a_monster_that_is_no_target_even_as_the_heros_choice()
+    {
+        var hidden = Target(new Vector3(1, 0, 1));
+        var other = Target(new Vector3(-2, 0, 3));
+        // A burrowed boss: its body lives without colliders, its mind does not act; the hero still names it.
+        hidden.aiBase!.isAlive = false;
+        hidden.SetColliderActive(false);
+        MonsterServices.HeroTarget = () => hidden;
+        Pet(global::Pet.Type.Bolt);
+        Run(3f);
+        Assert.Equal(0f, Lost(hidden));
+        Assert.True(Lost(other) > 0f);
+    }
+
+    [Fact]
     public void A_freeze_pet_fires_two_arrows_and_a_poison_pet_lobs_a_burst()
     {
         var orc = Target(new Vector3(0, 0, 2));

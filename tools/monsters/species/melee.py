@@ -2,31 +2,7 @@
 its own built from primitive shapes (read at the battle camera's distance by outline and colour first), and each grade
 a palette of that figure."""
 from monster_lib import *  # noqa: F401,F403
-from monster_lib import clip, controller, hit_area, monster, pattern, ref, rebase, arrow
-
-MAT = ["res:Models/UnitMaterial"]
-
-
-def part(name, kind, pos, scale, color, rot=None, **shape):
-    node = {"name": name, "position": list(pos), "scale": list(scale),
-            "components": [{"type": "MeshFilter", "fields": {"shape": dict({"kind": kind}, **shape)}},
-                           {"type": "MeshRenderer", "fields": {"sharedMaterials": MAT, "properties": {"colors": {"_Color": color}}}}]}
-    if rot:
-        node["rotation"] = list(rot)
-    return node
-
-
-def figure(parts, animator, scale=1.0, muzzle=(0, 0.8, 0.5)):
-    """A model of primitive parts, driven by the animator controller <animator>."""
-    m = {"name": "Model",
-         "components": [{"type": "Animator", "fields": {"controller": "res:Animators/" + animator}}, {"type": "AnimFuncGetter"},
-                        {"type": "Character", "fields": {"_Animator": ".", "_FuncGetter": ".", "renderers": [p["name"] for p in parts],
-                                                         "transArrowPosition": "Muzzle"}}],
-         "children": parts + [{"name": "Muzzle", "position": list(muzzle)}]}
-    if scale != 1.0:
-        m["scale"] = [scale, scale, scale]
-    return rebase(m, "Model")
-
+from monster_lib import clip, controller, hit_area, monster, pattern, ref, rebase, arrow, part, figure
 
 def with_states(attacks, extra=(), bools=()):
     """The monster controller with further plain states (name, length, motion) that return to Idle when done, and

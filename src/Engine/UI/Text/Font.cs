@@ -11,6 +11,12 @@ public sealed class Font
     /// <summary>Full path of the font file; null for a font known only by its metrics (tests).</summary>
     public string? fullPath { get; }
     public Font? fallback { get; }
+    /// <summary>How much larger than the asked size this font's glyphs are drawn, so that an em of it matches an
+    /// em of the first font of its stack (1 for that font and for fonts without file metrics).</summary>
+    public float glyphScale { get; private set; } = 1f;
+    /// <summary>How far down, as a share of the size, this font's glyphs are drawn so that their baseline meets
+    /// the first font's (negative: up).</summary>
+    public float glyphDrop { get; private set; }
 
     public Font(string name, string? fullPath, IEnumerable<int>? characters, Font? fallback)
     {
@@ -43,7 +49,21 @@ public sealed class Font
         Font? next = null;
         foreach (var line in File.ReadAllLines(list).Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#')).Reverse())
             next = FromFile(Path.Combine(dir, line), next);
+        next?.MatchEms();
         return next;
+    }
+
+    /// <summary>Scales every fallback of this font so their ems and baselines match this one's.</summary>
+    public void MatchEms()
+    {
+        if (fullPath is null || FontFileMetrics.Read(fullPath) is not { } first) return;
+        float firstBaseline = first.ascentPerEm / first.heightPerEm;
+        for (var f = fallback; f is not null; f = f.fallback)
+        {
+            if (f.fullPath is null || FontFileMetrics.Read(f.fullPath) is not { } own) continue;
+            f.glyphScale = own.heightPerEm / first.heightPerEm;
+            f.glyphDrop = firstBaseline - f.glyphScale * own.ascentPerEm / own.heightPerEm;
+        }
     }
 
     /// <summary>A font file with the character list beside it ("name.chars.txt"), when there is one.</summary>

@@ -8,12 +8,27 @@ public readonly record struct StyledChar(int codepoint, Color color, float size)
 /// stays as visible text; tags left open run to the end.</summary>
 public static class RichText
 {
-    private enum Tag { Color, Size }
+    internal enum Tag { Color, Size }
 
-    public static void Parse(string text, bool rich, Color baseColor, float baseSize, List<StyledChar> into)
+    /// <summary>The stack of open tags, kept by a caller that parses often so that parsing makes no garbage.</summary>
+    public sealed class Scratch
+    {
+        internal readonly List<(Tag tag, Color color, float size)> open = new(4);
+    }
+
+    private static readonly (string name, Color color)[] Named =
+    [
+        ("white", Color.white), ("black", Color.black), ("red", Color.red), ("green", Color.green), ("blue", Color.blue),
+        ("yellow", Color.yellow), ("cyan", Color.cyan), ("magenta", Color.magenta), ("grey", Color.gray), ("gray", Color.gray),
+        ("orange", new Color(1f, 0.65f, 0f)), ("purple", new Color(0.5f, 0f, 0.5f)), ("brown", new Color(0.65f, 0.16f, 0.16f)),
+        ("clear", Color.clear),
+    ];
+
+    public static void Parse(string text, bool rich, Color baseColor, float baseSize, List<StyledChar> into, Scratch? scratch = null)
     {
         into.Clear();
-        var open = new List<(Tag tag, Color color, float size)>(4);
+        var open = scratch?.open ?? new List<(Tag tag, Color color, float size)>(4);
+        open.Clear();
         Color color = baseColor;
         float size = baseSize;
         for (int i = 0; i < text.Length; i++)
@@ -52,7 +67,7 @@ public static class RichText
         var value = body[(eq + 1)..].Trim('"');
         if (key.SequenceEqual("color"))
         {
-            if (!ParseColor(value.ToString(), out var c)) return false;
+            if (!ParseColor(value, out var c)) return false;
             open.Add((Tag.Color, c, size));
             color = c;
             return true;
@@ -67,16 +82,16 @@ public static class RichText
         return false;
     }
 
-    private static bool ParseColor(string value, out Color color)
+    private static bool ParseColor(ReadOnlySpan<char> value, out Color color)
     {
-        if (value.StartsWith('#')) return Color.TryParseHtml(value, out color);
-        color = value.ToLowerInvariant() switch
+        if (value.StartsWith("#")) return Color.TryParseHtml(value, out color);
+        foreach (var (name, named) in Named)
         {
-            "white" => Color.white, "black" => Color.black, "red" => Color.red, "green" => Color.green, "blue" => Color.blue,
-            "yellow" => Color.yellow, "cyan" => Color.cyan, "magenta" => Color.magenta, "grey" or "gray" => Color.gray,
-            "orange" => new Color(1f, 0.65f, 0f), "purple" => new Color(0.5f, 0f, 0.5f), "brown" => new Color(0.65f, 0.16f, 0.16f),
-            _ => Color.clear,
-        };
-        return color != Color.clear || value.Equals("clear", StringComparison.OrdinalIgnoreCase);
+            if (!value.Equals(name, StringComparison.OrdinalIgnoreCase)) continue;
+            color = named;
+            return true;
+        }
+        color = Color.clear;
+        return false;
     }
 }

@@ -17,6 +17,16 @@ public sealed class Text : Graphic
     private bool _rich = true, _bestFit;
     private int _minSize = 10, _maxSize = 40;
 
+    /// <summary>A drop shadow under every glyph, offset in canvas units; a clear colour draws none. Each glyph's
+    /// shadow takes the glyph's own alpha, so rich-text colours keep their shadow. With <see cref="shadowAround"/>
+    /// the shadow is drawn on all eight sides at the offset's x distance: an outline that reads over any ground.</summary>
+    public Color shadowColor = Color.clear;
+    public Vector2 shadowOffset = new(2f, -2f);
+    public bool shadowAround;
+
+    private static readonly Vector2[] AroundDirections =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+
     [NonSerialized] private TextLayout? _layout;
     [NonSerialized] private bool _dirty = true;
     [NonSerialized] private Vector2 _laidBox;
@@ -86,10 +96,23 @@ public sealed class Text : Graphic
         _dirty = false;
     }
 
+    private void EmitShadow(UIDrawList list, in UIDrawContext context, Rect r, Vector2 offset)
+    {
+        foreach (var g in _layout!.glyphs)
+            context.Glyph(list, g.font, g.codepoint, r.xMin + g.x + offset.X, r.yMin + g.yTop + offset.Y, g.size,
+                shadowColor.WithAlpha(shadowColor.a * g.color.a) * tint);
+    }
+
     internal override void Emit(UIDrawList list, in UIDrawContext context)
     {
         Layout();
         var r = rectTransform.rect;
+        if (shadowColor.a > 0f)
+        {
+            if (shadowAround)
+                foreach (var direction in AroundDirections) EmitShadow(list, context, r, direction * MathF.Abs(shadowOffset.X));
+            else EmitShadow(list, context, r, shadowOffset);
+        }
         foreach (var g in _layout!.glyphs)
             context.Glyph(list, g.font, g.codepoint, r.xMin + g.x, r.yMin + g.yTop, g.size, g.color * tint);
     }

@@ -19,6 +19,7 @@ public readonly record struct TextSettings(Font font, float size, Color color, T
 public sealed class TextLayout
 {
     private readonly List<StyledChar> _chars = new();
+    private readonly RichText.Scratch _tags = new();
     private readonly List<(int start, int end, float width, float height, float size)> _lines = new();
     public List<GlyphPlacement> glyphs { get; } = new();
     public float width { get; private set; }
@@ -28,7 +29,7 @@ public sealed class TextLayout
     /// <summary>Lays <paramref name="text"/> out in a box of <paramref name="box"/> size; returns whether it fits.</summary>
     public bool Build(string text, in TextSettings s, Vector2 box, IFontMetrics metrics)
     {
-        RichText.Parse(text, s.richText, s.color, s.size, _chars);
+        RichText.Parse(text, s.richText, s.color, s.size, _chars, _tags);
         BreakLines(s, box.X, metrics);
         Place(s, box, metrics);
         return width <= box.X + 0.01f && height <= box.Y + 0.01f;

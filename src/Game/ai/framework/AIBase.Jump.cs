@@ -13,16 +13,18 @@ public abstract partial class AIBase<T>
         yield return CorAI_Jump(data, jump.OnLand);
     }
 
-    /// <summary>A parabolic jump to <see cref="JumpData.position"/>: lead-in on the ground, flight with colliders
+    /// <summary>A parabolic jump to <see cref="JumpData.position"/> (or the nearest ground of the room to it): lead-in on the ground, flight with colliders
     /// off and the ghost area mask while sliding toward the point, landing, then the follow-through.</summary>
     public IEnumerator CorAI_Jump(JumpData data, Action? onLand)
     {
         var body = behaviour!;
         var agent = body._Agent;
-        float span = Vector3.Distance(body.transform.position, data.position);
+        // The arc may cross walls on the ghost mask, but it comes down on the room's own ground.
+        var target = body.WalkablePoint(data.position);
+        float span = Vector3.Distance(body.transform.position, target);
         int savedMask = agent?.areaMask ?? PublicVar.NavMask_Ground;
         if (agent is not null) agent.areaMask = PublicVar.NavMask_Ghost;
-        Look(data.position);
+        Look(target);
         if (data.beforeRatio > 0f) yield return new WaitForSeconds(data.beforeRatio * data.duration);
 
         float flight = data.duration * (1f - data.afterRatio - data.beforeRatio);
@@ -30,7 +32,7 @@ public abstract partial class AIBase<T>
         float savedOffset = agent?.baseOffset ?? 0f;
         body.SetColliderActive(false);
         _landNow = () => Land(body, savedOffset, savedMask);
-        var slide = StartRoutine(CorAI_MoveTo(span * (flight > 0f ? rate : 0f), data.position, 0f, [new Condition_Time(flight)]));
+        var slide = StartRoutine(CorAI_MoveTo(span * (flight > 0f ? rate : 0f), target, 0f, [new Condition_Time(flight)]));
         while (r < 1f)
         {
             if (agent is not null) agent.baseOffset = savedOffset + data.jumpY * (1f - (2f * r - 1f) * (2f * r - 1f));
@@ -46,7 +48,7 @@ public abstract partial class AIBase<T>
         if (data.afterRatio <= 0f) yield break;
         float after = data.afterRatio * data.duration;
         if (data.bAfterMove)
-            yield return CorAI_MoveDirection(span / after, data.position - body.transform.position, new WaitForSeconds(after));
+            yield return CorAI_MoveDirection(span / after, target - body.transform.position, new WaitForSeconds(after));
         else yield return new WaitForSeconds(after);
     }
 
@@ -60,7 +62,7 @@ public abstract partial class AIBase<T>
         float savedOffset = agent?.baseOffset ?? 0f;
         if (agent is not null) agent.areaMask = PublicVar.NavMask_Ghost;
         Look(position);
-        var landing = body.transform.position + body.transform.forward * reach;
+        var landing = body.WalkablePoint(body.transform.position + body.transform.forward * reach);
         Look(landing);
         _landNow = () => Land(body, savedOffset, PublicVar.NavMask_Ground);
         float rate = 1f / time, r = 0f;
@@ -87,6 +89,7 @@ public abstract partial class AIBase<T>
             agent.areaMask = mask;
         }
         if (body.isAlive) body.SetColliderActive(true);
+        body.KeepOnGround();
     }
 
     /// <summary>Ends a jump in flight at once: the unit stands on the ground again with its own mask and colliders.</summary>

@@ -45,14 +45,14 @@ public abstract partial class AIBase<T>
     }
 
     /// <summary>Calls <paramref name="onUpdate"/> at once and then every <paramref name="frequency"/> seconds until
-    /// an end condition reports.</summary>
+    /// an end condition reports; the wait is the shared one of that length, so a fast beat allocates nothing.</summary>
     public IEnumerator CorAI_Do(float frequency, Action? onUpdate, IReadOnlyList<Condition> endConditions) =>
-        CorDo(onUpdate, endConditions, () => new WaitForSeconds(frequency));
+        CorDo(onUpdate, endConditions, () => PublicFunc.GetWaitForSeconds(frequency));
 
     /// <summary>Calls <paramref name="onUpdate"/> once per frame until an end condition reports.</summary>
     public IEnumerator CorAI_Do(Action? onUpdate, IReadOnlyList<Condition> endConditions) => CorDo(onUpdate, endConditions, () => EndOfFrame);
 
-    private IEnumerator CorDo(Action? onUpdate, IReadOnlyList<Condition> endConditions, Func<YieldInstruction> wait)
+    private IEnumerator CorDo(Action? onUpdate, IReadOnlyList<Condition> endConditions, Func<YieldInstruction?> wait)
     {
         bool running = true;
         foreach (var c in endConditions) StartCondition(c, () => running = false);

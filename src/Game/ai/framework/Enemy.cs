@@ -9,6 +9,10 @@ public partial class Enemy : AliveBehaviour
     public PublicEnum.LandType landType = PublicEnum.LandType.Land;
     public PublicEnum.RangeType rangeType = PublicEnum.RangeType.None;
     [NonSerialized] public EnemyAIBase? aiBase;
+
+    /// <summary>Whether the hero, the pet and ricochets may aim at this monster: its mind acts (a proxy boss, a
+    /// monster not started yet and a burrowed one do not); a body without a mind counts by its own life.</summary>
+    public bool IsTargetable => aiBase.IsAlive() ? aiBase!.isAlive : isAlive;
     /// <summary>The room that owns the monster; written by the room when it creates it.</summary>
     [NonSerialized] public IMonsterRoom? stage;
     /// <summary>Multiplies every knock-back the monster receives.</summary>
@@ -32,6 +36,9 @@ public partial class Enemy : AliveBehaviour
     }
 
     public override void OnUpdate(float fTime) { }
+
+    /// <summary>Runs after the agents have moved: monsters never leave the room.</summary>
+    protected override void LateUpdate() => KeepInRoom();
 
     /// <summary>Once, after the room (or a summoner) created the monster and before its AI plays: stats by chapter
     /// and room, the agent placed where the body stands and switched on, the marker hidden on the HP anchor.</summary>

@@ -165,7 +165,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
                 Vector3.Transform(transform.forward, Rotation.Euler(0f, angle, 0f)), 0f);
     }
 
-    /// <summary>Fills every empty or dead child slot, the new children on the half circle from the right through
+    /// <summary>Fills every empty slot or one whose child's body died, the new children on the half circle from the right through
     /// the back to the left, 1 unit away.</summary>
     public void OnSummons()
     {
@@ -176,8 +176,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
         float stepAngle = n >= 2 ? 180f / (n - 1) : 0f, angle = 0f;
         for (int k = 0; k < n && k < m_Summons.Length; k++)
         {
-            var child = m_Summons[k];
-            if (child.IsAlive() && child.isAlive) continue;
+            if (HoldsPlace(m_Summons[k])) continue;
             var offset = Vector3.Transform(transform.right, Rotation.Euler(0f, angle, 0f));
             m_Summons[k] = Summon(pfbChild, transform.position + offset);
             angle += stepAngle;
@@ -188,7 +187,11 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
     {
         if (m_Summons is null || maxSummonsCount <= 0) return true;
         for (int k = 0; k < maxSummonsCount && k < m_Summons.Length; k++)
-            if (m_Summons[k].IsAlive() && m_Summons[k]!.isAlive) return false;
+            if (HoldsPlace(m_Summons[k])) return false;
         return true;
     }
+
+    /// <summary>A child holds its slot while its body lives, its protected first second included, so a quick
+    /// summon cycle never doubles the children.</summary>
+    private static bool HoldsPlace(AI_GeneralOgre? child) => child.IsAlive() && child.behaviour is { isAlive: true };
 }

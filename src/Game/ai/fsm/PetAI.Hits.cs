@@ -49,7 +49,7 @@ public partial class PetAI
     /// <summary>One lightning strike from the pet's shot anchor to the monster, with bolt charge.</summary>
     public void BoltAttack(Enemy? curEnemy)
     {
-        if (!curEnemy.IsAlive() || !curEnemy.isAlive || behaviour is not { } pet) return;
+        if (!curEnemy.IsAlive() || !curEnemy.isAlive || !curEnemy.IsTargetable || behaviour is not { } pet) return;
         var target = curEnemy.GetCenterPosition();
         if (EffectManager.Instance.Make("FX_BoltEffect_Laser", pet.transArrowPosition, false) is { } bolt)
         {

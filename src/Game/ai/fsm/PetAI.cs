@@ -66,7 +66,7 @@ public partial class PetAI : AIBase<Pet>, IPetAI
     {
         UpdatePlayer();
         if (!player.IsAlive() || BattleTargets.Current.room is not { } room) return;
-        if (Kind != Pet.Type.Blaze && MonsterServices.HeroTarget() is { } target && target.IsAlive())
+        if (Kind != Pet.Type.Blaze && MonsterServices.HeroTarget() is { } target && target.IsAlive() && target.IsTargetable)
         {
             enemy = target;
             return;

@@ -83,13 +83,21 @@ public class ArrowShotTests : DeliveryTest
     }
 
     [Fact]
-    public void A_delayed_shot_never_fires_when_its_emitter_stops_first()
+    public void A_delayed_shot_never_fires_when_its_emitter_stops_first_and_goes_back_to_the_pool_unreleased()
     {
-        var emitter = TestMonster.Spawn(new Vector3(5, 0, 0), 100f);
-        var arrow = Arrows.Shot(emitter, TargetType.Enemy, HeroArrow, 10f, Vector3.Zero, 0f, Vector3.UnitZ, 0f, 0.5f, null)!;
-        emitter.gameObject.SetActive(false);
-        Run(1f);
-        Assert.False(arrow.gameObject.activeSelf);
+        foreach (bool destroy in new[] { false, true })
+        {
+            var emitter = TestMonster.Spawn(new Vector3(5, 0, 0), 100f);
+            var arrow = Arrows.Shot(emitter, TargetType.Enemy, HeroArrow, 10f, Vector3.Zero, 0f, Vector3.UnitZ, 0f, 0.5f, null)!;
+            bool burst = false;
+            arrow.OnRelease = _ => burst = true;
+            if (destroy) EngineObject.Destroy(emitter.gameObject);
+            else emitter.gameObject.SetActive(false);
+            Run(1f);
+            Assert.False(arrow.gameObject.activeSelf);
+            Assert.True(arrow.isReleased);
+            Assert.False(burst);
+        }
     }
 
     [Fact]

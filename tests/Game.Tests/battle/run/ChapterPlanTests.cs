@@ -26,7 +26,9 @@ public class ChapterPlanTests : RoomTest
         var angels = new[] { 5, 15, 25, 35, 45 }.Select(s => plan[s]).ToArray();
         Assert.Equal(Enumerable.Range(0, chapter.stageCountA), angels.Order());
         var bosses = new[] { 10, 20, 30, 40 }.Select(s => plan[s]).ToArray();
-        Assert.Equal(Enumerable.Range(0, chapter.stageCountB), bosses.Order());
+        // A chapter may have more boss rooms than a run meets: four distinct ones of them.
+        Assert.Equal(4, bosses.Distinct().Count());
+        Assert.All(bosses, b => Assert.InRange(b, 0, chapter.stageCountB - 1));
         for (int block = 0; block < 5; block++)
         {
             var counts = chapter.stageCount[block];

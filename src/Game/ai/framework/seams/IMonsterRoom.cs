@@ -12,6 +12,9 @@ public interface IMonsterRoom
     /// preferably its name) at <paramref name="position"/>; none, logged, when the chapter lists no such monster.</summary>
     T? MakeEnemy<T>(T pfbEnemy, Vector3 position, bool bAutoPlay, bool bInit) where T : EnemyAIBase;
 
+    /// <summary>The room's monsters still alive, in the order they came.</summary>
+    IReadOnlyList<Enemy> Enemies { get; }
+
     /// <summary>Raised for each monster death of the room, after the monster left the room's list.</summary>
     event Action<Enemy>? EnemyDied;
 }

@@ -30,7 +30,9 @@ public class DirectionalLineRenderer : Behaviour
         var points = UpdateLine(position, direction);
         if (_Linerenderer is null) return;
         _Linerenderer.useWorldSpace = true;
-        _Linerenderer.SetPositions(points);
+        // Written point by point: an aim line is redrawn every frame and must not allocate.
+        _Linerenderer.positionCount = points.Length;
+        for (int i = 0; i < points.Length; i++) _Linerenderer.SetPosition(i, points[i]);
     }
 
     public void ShowLine(Transform trans) => ShowLine(trans.position, trans.forward);

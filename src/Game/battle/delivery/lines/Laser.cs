@@ -7,6 +7,7 @@ using Sandline.Engine;
 public class Laser : Behaviour
 {
     private const float RayLength = 500f;
+    private static readonly int WallMask = Layers.GetMask("Wall");
 
     /// <summary>Drawn in the beam's own space; the authored width is the drawn width.</summary>
     public LineRenderer? lineRenderer;
@@ -16,6 +17,7 @@ public class Laser : Behaviour
     public bool m_IsShake;
 
     [NonSerialized] private Routine? _sweep;
+    [NonSerialized] private RangeParent? _hitArea;
 
     protected override void Awake()
     {
@@ -60,7 +62,7 @@ public class Laser : Behaviour
             float step = speed * Time.deltaTime * sense;
             swing += step;
             transform.Rotate(Vector3.UnitY, step);
-            if (Physics.Raycast(transform.position, transform.forward, out var hit, RayLength, Layers.GetMask("Wall"))) SetLength(hit.distance);
+            if (Physics.Raycast(transform.position, transform.forward, out var hit, RayLength, WallMask)) SetLength(hit.distance);
         }
     }
 
@@ -76,5 +78,16 @@ public class Laser : Behaviour
         if (laserEnd is not null) laserEnd.position = transform.position + transform.forward * length;
     }
 
-    protected override void OnDisable() => StopSweep();
+    /// <summary>Carries <paramref name="area"/> with the beam (it turns with a sweep); the area goes back to its pool
+    /// when the beam ends, should its own release not have come first.</summary>
+    public void HoldHitArea(RangeParent area) => _hitArea = area;
+
+    /// <summary>Runs when the beam is switched off or returned: a held area still under it is released with it, so
+    /// no live box stays inside a parked beam.</summary>
+    protected override void OnDisable()
+    {
+        StopSweep();
+        if (_hitArea.IsAlive() && ReferenceEquals(_hitArea!.transform.parent, transform)) _hitArea.Release();
+        _hitArea = null;
+    }
 }

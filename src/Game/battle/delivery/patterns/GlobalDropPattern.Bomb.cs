@@ -21,25 +21,14 @@ public partial class GlobalDropPattern
     public void ShotDropBomb(Vector3 position, float duration)
     {
         m_OnDrop?.Invoke();
-        if (m_DropEffect is null || EffectManager.Instance.Make(m_DropEffect, null, true) is not { } bomb)
-        {
-            m_OnExplosion?.Invoke();
-            Explode(new Vector3(position.X, 0f, position.Z));
-            return;
-        }
-        bomb.transform.position = position;
-        bomb.SetActive(true, -1f, 0f);
-        float ratio = 0f, startHeight = position.Y;
-        bomb.onUpdate = dt =>
-        {
-            ratio += dt / duration;
-            var p = bomb.transform.position;
-            bomb.transform.position = new Vector3(p.X, MathUtil.Lerp(startHeight, 0f, MathUtil.Clamp01(ratio)), p.Z);
-            if (ratio <= 1f) return;
-            m_OnExplosion?.Invoke();
-            Explode(bomb.transform.position);
-            bomb.Release();
-        };
+        if (m_DropEffect is not null && FallingBomb.Drop(m_DropEffect.gameObject.name, position, duration, Land)) return;
+        Land(new Vector3(position.X, 0f, position.Z));
+    }
+
+    private void Land(Vector3 p)
+    {
+        m_OnExplosion?.Invoke();
+        Explode(p);
     }
 
     private void Explode(Vector3 p)

@@ -58,8 +58,10 @@ public partial class ArrowManager : PfbManager<ArrowManager, Arrow>
         Vector3 direction, float angleDist) =>
         Fire(emitter, target, data, ArrowSpecialData.defaultData, Damage, position, dist, direction, angleDist);
 
-    /// <summary>The delayed shot: the arrow is returned placed, initialised and inactive; when the delay
-    /// (hosted by the emitter) ends, <paramref name="actionArrowFire"/> runs and then the arrow flies. No trails.</summary>
+    /// <summary>The delayed shot: the arrow is returned placed, initialised and inactive; when the delay ends,
+    /// <paramref name="actionArrowFire"/> runs and then the arrow flies. No trails. The delay is hosted by the
+    /// manager so the arrow always comes back: an emitter that is gone or switched off by then never fires it, and
+    /// the unfired arrow goes back to the pool without raising its release.</summary>
     public Arrow? Shot(AliveBehaviour emitter, TargetType target, ArrowData data, ArrowSpecialData arrowSpecialData, float Damage,
         Vector3 position, float dist, Vector3 direction, float angleDist, float delayTime, Action? actionArrowFire)
     {
@@ -67,8 +69,14 @@ public partial class ArrowManager : PfbManager<ArrowManager, Arrow>
         if (arrow is null) return null;
         arrow.gameObject.SetActive(false);
         arrow.Init(emitter, target, data, arrowSpecialData, Damage);
-        emitter.StartRoutine(CorShotDelay(delayTime, () =>
+        StartRoutine(CorShotDelay(delayTime, () =>
         {
+            if (!emitter.IsAlive() || !emitter.isActiveAndEnabled)
+            {
+                arrow.OnRelease = null;
+                arrow.Release();
+                return;
+            }
             actionArrowFire?.Invoke();
             arrow.gameObject.SetActive(true);
         }));

@@ -14,7 +14,7 @@ public partial class GameManager_Play : GameManager<GameManager_Play, GameManage
     [NonSerialized] public Type type;
     public GameConfig? gameConfig;
     public AbilityConfig? abilityConfig;
-    [NonSerialized] public UIConfig? uiConfig;
+    public UIConfig? uiConfig;
     public Player? pfbPlayer;
     /// <summary>Unit models by the run's weapon and costume indices.</summary>
     public Character[] pfbCharacters = [];

@@ -6,4 +6,6 @@ public abstract partial class Stage : IMonsterRoom
         add => onEnemyDie += value;
         remove => onEnemyDie -= value;
     }
+
+    IReadOnlyList<Enemy> IMonsterRoom.Enemies => _Enemies;
 }

@@ -8,10 +8,8 @@ public abstract partial class Stage : Behaviour, IArrowRoom
     private const float LineOfFireHeight = 0.1f;
     private static readonly int LineOfFireMask = Layers.GetMask("Wall", "Obstacle");
 
-    /// <summary>True when the monster exists, is not <paramref name="ignore"/> and its mind is alive (a body without
-    /// one counts by its own life).</summary>
-    public bool CheckValidEnemy(Enemy? enemy, Enemy? ignore) =>
-        enemy.IsAlive() && !ReferenceEquals(enemy, ignore) && (enemy.aiBase.IsAlive() ? enemy.aiBase!.isAlive : enemy.isAlive);
+    /// <summary>True when the monster exists, is not <paramref name="ignore"/> and may be aimed at (<see cref="Enemy.IsTargetable"/>).</summary>
+    public bool CheckValidEnemy(Enemy? enemy, Enemy? ignore) => enemy.IsAlive() && !ReferenceEquals(enemy, ignore) && enemy!.IsTargetable;
 
     /// <summary>The nearest valid monster within <paramref name="maxDistance"/> (inclusive; 0 or less: no limit);
     /// a tie keeps the earlier monster.</summary>

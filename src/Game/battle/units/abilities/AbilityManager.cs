@@ -95,6 +95,13 @@ public partial class AbilityManager : MonoSingleton<AbilityManager>
         onAbilityAdded?.Invoke(ability);
     }
 
+    /// <summary>A one-use ability was used up: one copy leaves the owned lists (the taken ones first), so the run's
+    /// save no longer holds it.</summary>
+    public void Spend(AbilityType ability)
+    {
+        if (!_lstAbility.Remove(ability)) _lstExtraAbility.Remove(ability);
+    }
+
     /// <summary>Whether the hero took <paramref name="ability"/> from a deck (extra grants do not count).</summary>
     public bool IsAbility(AbilityType ability) => _lstAbility.Contains(ability);
 

@@ -137,6 +137,8 @@ public abstract partial class AliveBehaviour
     public void ResetDamage()
     {
         curFreezeDuration = curCritDamage = curHeadShotDamage = curPoisonDamage = curBlazeDamage = curBoltDamage = currentDamage = 0f;
+        // Death stopped the freeze before it could give the speed back.
+        SetSpeedMultiplier(1f);
         poisonDamage.Clear();
         blazeDamage.Clear();
     }

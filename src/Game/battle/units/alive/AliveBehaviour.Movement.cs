@@ -3,11 +3,12 @@ using Sandline.Engine;
 
 public abstract partial class AliveBehaviour
 {
+    /// <summary>Places the unit at once; with an agent, at the nearest point of the room it may stand on.</summary>
     public void SetPosition(Vector3 position)
     {
         if (!_Agent.IsAlive()) { transform.position = position; return; }
         _Agent!.isStopped = true;
-        _Agent.Warp(position);
+        _Agent.Warp(WalkablePoint(position));
     }
 
     public void SetSpeed(float velocity)

@@ -25,18 +25,35 @@ public partial class Player
         Cor_UpdateExp = routine.isDone ? null : routine;
     }
 
+    /// <summary>Death stops the counting routine; a revived hero counts on from where it stopped, a level it
+    /// reached still owed its choice, so the door that waits on the count opens again.</summary>
+    private void ResumeExp()
+    {
+        if (!IsAddingExp || Cor_UpdateExp is { isDone: false }) return;
+        var routine = StartRoutine(UpdateExp());
+        Cor_UpdateExp = routine.isDone ? null : routine;
+    }
+
     private IEnumerator UpdateExp()
     {
         float target = RequiredExp(level);
-        while (DestExp >= target)
+        while (pendingChoices > 0 || DestExp >= target)
         {
-            yield return FillBar(exp / target, 1f);
-            level++;
-            SoundManager.Instance.PlayEffSound("char_levelup");
-            ShowEffect("FX_LevelUp");
-            if (PublicData.characterData.HealLevelUp > 0f) SetHeal(PublicData.characterData.HealLevelUp);
-
-            yield return new WaitForSeconds(0.8f);
+            if (pendingChoices == 0)
+            {
+                yield return FillBar(exp / target, 1f);
+                // The level's experience is spent and its choice owed in one step, so a death before the choice
+                // neither loses it nor counts the experience again.
+                level++;
+                DestExp -= target;
+                exp = 0f;
+                pendingChoices++;
+                target = RequiredExp(level);
+                SoundManager.Instance.PlayEffSound("char_levelup");
+                ShowEffect("FX_LevelUp");
+                if (PublicData.characterData.HealLevelUp > 0f) SetHeal(PublicData.characterData.HealLevelUp);
+                yield return new WaitForSeconds(0.8f);
+            }
             RefreshLevelText();
             yield return new WaitForSeconds(0.05f);
             while (HeroServices.Run.IsLoading) yield return null;
@@ -45,10 +62,8 @@ public partial class Player
             HeroServices.Hud.OpenLevelUpChoice(() => isAbilitySelect = false);
             while (isAbilitySelect) yield return null;
 
-            DestExp -= target;
-            target = RequiredExp(level);
+            pendingChoices--;
             HeroServices.Hud.SetLevelProgressMax(target);
-            exp = 0f;
         }
         yield return FillBar(exp / target, DestExp / target);
         Cor_UpdateExp = null;

@@ -37,7 +37,7 @@ public partial class Player
             return false;
         }
         StopVolley();
-        if (_Agent.IsAlive()) _Agent.velocity = transform.forward * _Status[StatusType.MSpeed];
+        if (_Agent.IsAlive()) _Agent.velocity = transform.forward * (_Status[StatusType.MSpeed] * speedMultiplier);
         isMoveEvent = false;
         return true;
     }
@@ -57,8 +57,9 @@ public partial class Player
     /// False when there is no room to ask.</summary>
     private bool Aim()
     {
-        // A target that died without the room telling the hero is let go, so the hero never shoots a corpse.
-        if (enemy is not null && !(enemy.IsAlive() && enemy.isAlive)) DropTarget();
+        // A target that died, or that may no longer be aimed at (a burrowed boss), is let go, so the hero never
+        // shoots a corpse or a monster that cannot be hit.
+        if (enemy is not null && !(enemy.IsAlive() && enemy.isAlive && enemy.IsTargetable)) DropTarget();
         if (enemy is null)
         {
             if (PublicObject.CurStage is not { } room) return false;

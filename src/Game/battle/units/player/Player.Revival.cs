@@ -10,7 +10,12 @@ public partial class Player
     public void OnPlayerDie(AliveBehaviour player)
     {
         SoundManager.Instance.PlayEffSound("char_death");
-        if (RemovePassive(PublicEnum.AbilityType.Extralife)) Revive(ExtralifeDelay);
+        if (RemovePassive(PublicEnum.AbilityType.Extralife))
+        {
+            // Spent for good: a resumed run replays the owned abilities, and must not hand it back.
+            AbilityManager.Instance.Spend(PublicEnum.AbilityType.Extralife);
+            Revive(ExtralifeDelay);
+        }
         else HeroServices.Run.OnPlayerDie(this);
     }
 
@@ -31,6 +36,7 @@ public partial class Player
         SetHealRatio(1f);
         SetColliderActive(true);
         ShowEffect("FX_Revival");
+        ResumeExp();
 
         SetGrace(true);
         yield return new WaitForSeconds(RevivalGrace);

@@ -44,6 +44,8 @@ public partial class Player : AliveBehaviour, GameSkill.ISkillHero, IArrowHero
     [NonSerialized] public Routine? Cor_UpdateExp;
     [NonSerialized] public float DestExp;
     [NonSerialized] public bool isAbilitySelect;
+    /// <summary>Levels reached whose ability choice has not been taken yet.</summary>
+    [NonSerialized] private int pendingChoices;
     [NonSerialized] public float BloodThirstWeight;
     [NonSerialized] public Character? weapon;
     [NonSerialized] public Character? armor;

@@ -1,8 +1,9 @@
 using Sandline.Engine;
 
 /// <summary>Pause counter over the global time scale: the scale is 0 while any stop is outstanding and
-/// returns to the saved value when the last one is released. Lives as long as the engine runtime;
-/// scene loads do not reset it.</summary>
+/// returns to the saved value when the last one is released. Lives as long as the engine runtime; every scene
+/// starts with no hold and the scale at 1 (<see cref="ResetForScene"/>), so holds a closed scene never released
+/// cannot keep a later one from pausing.</summary>
 public static class GameTimeManager
 {
     private sealed class State
@@ -38,6 +39,15 @@ public static class GameTimeManager
             if (--s.count == 0) Time.timeScale = s.timeScale;
         }
         else Time.timeScale = s.timeScale;
+    }
+
+    /// <summary>No hold outstanding and the scale at 1; runs as each scene is built.</summary>
+    public static void ResetForScene()
+    {
+        var s = S;
+        s.count = 0;
+        s.timeScale = 1f;
+        Time.timeScale = 1f;
     }
 
     /// <summary>Sets the scale to restore; applied at once only when no stop is outstanding.</summary>

@@ -11,6 +11,10 @@ public abstract class TemplatePool<T, T1> : MonoSingleton<T>
     public Prefabs? Prefabs;
     public string Seperate = "";
     private protected readonly PoolCatalog<T1> catalog = new();
+    /// <summary>Index keys as text, so taking by index makes no garbage.</summary>
+    private static readonly string[] IndexKeys = Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+    [NonSerialized] private Func<string, Transform>? liveHolderOf;
+    [NonSerialized] private Action<T1>? made;
 
     public void Init(Prefabs prefabs, string seperate)
     {
@@ -28,9 +32,9 @@ public abstract class TemplatePool<T, T1> : MonoSingleton<T>
 
     /// <summary>An instance of the template under <paramref name="name"/> (name or index text), not activated:
     /// the idle one returned longest ago, else a new one; null for an unknown key.</summary>
-    public T1? Get(string name) => catalog.Take(name, LiveHolderOf, onMake);
+    public T1? Get(string name) => catalog.Take(name, liveHolderOf ??= LiveHolderOf, made ??= onMake);
 
-    public T1? Get(int idx) => Get(idx.ToString(CultureInfo.InvariantCulture));
+    public T1? Get(int idx) => Get(idx >= 0 && idx < IndexKeys.Length ? IndexKeys[idx] : idx.ToString(CultureInfo.InvariantCulture));
 
     public T2? Get<T2>(int idx) where T2 : T1 => (T2?)Get(idx);
     public T2? Get<T2>(string name) where T2 : T1 => (T2?)Get(name);

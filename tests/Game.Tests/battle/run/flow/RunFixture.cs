@@ -18,10 +18,13 @@ public abstract class RunTest : EngineTestBase
     protected RunTest() : base(Frame)
     {
         _errorSink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) Errors.Add(line); });
-        RunHud.Current = Hud;
         GameServices.Analytics = Analytics;
         QuickRun.PrepareChapterRun();
         GameBoot.Install();
+        // The run is watched through a recording HUD over headless screens, so a level-up picks by the seeded rule
+        // instead of waiting on the slot machine.
+        GameBoot.InstallHeadlessScreens();
+        RunHud.Current = Hud;
     }
 
     public override void Dispose()
@@ -60,7 +63,8 @@ public abstract class RunTest : EngineTestBase
         }, 600, $"stage {stage}: the monsters' deaths");
     }
 
-    /// <summary>Waits for the open door and walks the hero along the navigation path into the exit.</summary>
+    /// <summary>Waits for the open door and walks the hero along the navigation path into the exit. The walk is a path,
+    /// not a player: it would run into a generated room's saws and shots for ever, so the hero is unhurtable on it.</summary>
     protected void WalkOut()
     {
         int stage = Stage;
@@ -70,6 +74,8 @@ public abstract class RunTest : EngineTestBase
             Assert.Fail($"stage {stage}: the door did not open (drops left {FieldItemManager.Instance.CheckAnyActive()}, counting {Hero.IsAddingExp} lv {Hero.level} dest {Hero.DestExp} exp {Hero.exp} cor {Hero.Cor_UpdateExp is not null} alive {Hero.isAlive} loading {Run.isLoading}, choosing {Hero.isAbilitySelect}, errors: {string.Join(" / ", Errors)})");
         var path = new NavPath();
         int frames = 0;
+        var hero0 = Hero;
+        hero0.SetExtra(ExtraType.Invincible, true);
         while (Stage == stage && frames++ < 1500)
         {
             var hero = Hero.transform.position;
@@ -79,6 +85,7 @@ public abstract class RunTest : EngineTestBase
             if (to.LengthSquared() > 1e-6f) Hero.MoveDirection(new Vector3(to.X, to.Z, 0f));
             Host.Step(1);
         }
+        if (hero0.IsAlive()) hero0.SetExtra(ExtraType.Invincible, false);
         Assert.True(Stage != stage, $"stage {stage}: the hero did not reach the exit");
     }
 }

@@ -175,6 +175,7 @@ public class AbilityDeckTests : GlobalsTest
     {
         var pictures = new Pictures("ab_010");
         GameServices.Pictures = pictures;
+        SpriteManager.Instance.dicSprite.Clear(); // the fixture's set-up loaded the authored icons already
         _decks.Init();
 
         Assert.Equal(["Sprites/Ability"], pictures.Loaded);

@@ -51,4 +51,20 @@ public class TargetSearchTests : HeroTest
         Room._Enemies.Clear();
         Assert.Null(Room.GetNearestAttackAbleEnemy(me, null, -1f));
     }
+
+    [Fact]
+    public void The_hero_lets_go_of_a_target_whose_mind_stops_acting_and_takes_the_next_one()
+    {
+        var hidden = Foe(new Vector3(0, 0, 3), name: "Burrowing");
+        var other = Foe(new Vector3(6, 0, 6), name: "Other");
+        hidden.aiBase = hidden.gameObject.AddComponent<Sandline.Game.Tests.Run.StandingAI>();
+        hidden.aiBase.isAlive = true;
+        var hero = MakeHero();
+        Host.Step(2);
+        Assert.Same(hidden, hero.enemy);
+        // Underground a burrowing boss's mind does not act: its body lives but it is no target.
+        hidden.aiBase.isAlive = false;
+        Host.Step(2);
+        Assert.Same(other, hero.enemy);
+    }
 }

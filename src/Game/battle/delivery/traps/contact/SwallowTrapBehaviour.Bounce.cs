@@ -4,7 +4,7 @@ using Sandline.Engine;
 
 public partial class SwallowTrapBehaviour
 {
-    private const float ProbeHeight = 0.1f, ProbeLength = 500f, TurnDistance = 0.5f;
+    private const float TurnDistance = 0.5f;
 
     /// <summary>The centre runs straight to the next wall, obstacle or river, turns off it with a random
     /// spread, and runs on.</summary>
@@ -17,20 +17,18 @@ public partial class SwallowTrapBehaviour
         while (gameObject.activeInHierarchy)
         {
             yield return GoTo(centre, hit.point, m_WayPiontHandler?.m_Speed ?? 1f);
-            var forward = VectorMath.Reflect(centre.forward, Flat(hit.normal));
-            forward = Vector3.Transform(forward, Rotation.Euler(0f, RandomSource.Shared.Range(-half, half), 0f));
-            centre.rotation = Rotation.LookRotation(Flat(forward));
+            centre.rotation = Rotation.LookRotation(Ricochet.Bounce(centre.forward, hit.normal, half));
             hit = CalcMoveHit(centre.forward);
             yield return null;
         }
     }
 
-    /// <summary>What the centre would reach going along <paramref name="direction"/>; an empty record when nothing.</summary>
+    /// <summary>What the centre would reach going along <paramref name="direction"/>; with nothing there, a point
+    /// far ahead and no normal, so the centre keeps its course.</summary>
     public RaycastHit CalcMoveHit(Vector3 direction)
     {
-        var p = Centre.position;
-        var mask = Layers.GetMask("Wall", "Obstacle", "River");
-        return Physics.Raycast(new Vector3(p.X, ProbeHeight, p.Z), direction, out var hit, ProbeLength, mask) ? hit : default;
+        Ricochet.Probe(Centre.position, direction, Ricochet.ProbeLength, out var hit);
+        return hit;
     }
 
     /// <summary>Moves <paramref name="trans"/> towards <paramref name="destination"/> on its own height and

@@ -1,0 +1,126 @@
+using System.Collections;
+using System.Numerics;
+using Sandline.Engine;
+
+/// <summary>A caster that walks up to the hero and, within <see cref="m_AttackRange"/>, casts a row of announced
+/// explosions running forward from it in a zigzag, then fires the room-edge arrows. Its grade 101 follows with lobbed
+/// shells; its grade 100's edge arrows pass through obstacles.</summary>
+public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
+{
+    public enum State { Entrance = 0, Move = 1, Attack = 2, Attack2 = 3, Attack3 = 4 }
+
+    private const int Piercing = 100, Lobber = 101;
+
+    public float m_AttackRange = 3f;
+    public Effect? m_ExplosionEffect;
+    public int m_ExplosionCount = 3;
+    /// <summary>Length of the row: explosion i lies i × range / count ahead.</summary>
+    public float m_ExplosionRange = 10f;
+    public float m_ExplosionRadius = 2f;
+    /// <summary>How long each explosion is announced.</summary>
+    public float m_ExplosionDelay = 0.5f;
+    /// <summary>Explosion i is announced i × this after the cast.</summary>
+    public float m_IntervalDelay = 0.5f;
+    /// <summary>Sideways offset: right for even explosions, left for odd ones.</summary>
+    public float m_WidthGap = 1f;
+    public GlobalEdgePattern m_EdgePattern = new();
+    public HighAnglePattern m_HighAnglePattern = new();
+
+    public override void CheckTemplate(TemplateCheck check)
+    {
+        check.Positive(nameof(m_AttackRange), m_AttackRange);
+        check.Positive(nameof(m_ExplosionRadius), m_ExplosionRadius);
+    }
+
+    protected override void OnInit()
+    {
+        var character = behaviour?._Character;
+        character?.SetEvent("OnAttack1", OnAttack1);
+        character?.SetEvent("OnAttack2", OnAttack2);
+        character?.SetEvent("OnAttack3", OnAttack3);
+        if (behaviour is null) return;
+        m_HighAnglePattern.Init(behaviour);
+        m_EdgePattern.Init(behaviour, null);
+        if (step == Piercing) m_EdgePattern.SetPierce();
+    }
+
+    protected override void OnStop() { }
+
+    protected override void OnUpdate(float fTime) { }
+
+    private IEnumerator Entrance() => CorEntrance(State.Move);
+
+    /// <summary>The chase ends without a new state, so the next pass of Move tests the range again.</summary>
+    private IEnumerator Move()
+    {
+        if (CheckPlayerDistance(m_AttackRange))
+        {
+            SetState(State.Attack);
+            yield break;
+        }
+        if (player.IsAlive())
+            yield return CorAI_MoveTo(1.5f * velocity, player!.transform, 0f, true, [new Condition_PlayerDIstance(m_AttackRange, player, true)]);
+    }
+
+    private IEnumerator Attack()
+    {
+        LookPlayer();
+        yield return CorAI_AttackSimple(1);
+        SetState(State.Attack2);
+    }
+
+    private IEnumerator Attack2()
+    {
+        LookPlayer();
+        yield return CorAI_AttackSimple(2);
+        if (step == Lobber)
+        {
+            yield return PublicFunc.GetWaitForSeconds(1f);
+            SetState(State.Attack3);
+        }
+        else SetState(State.Move);
+    }
+
+    private IEnumerator Attack3()
+    {
+        yield return CorAI_AttackSimple(3);
+        SetState(State.Move);
+    }
+
+    /// <summary>"OnAttack1": the row, its points fixed now, on the floor beside and ahead of the muzzle.</summary>
+    public void OnAttack1()
+    {
+        int n = m_ExplosionCount;
+        if (n <= 0 || behaviour is not { } body) return;
+        var muzzle = body.GetArrowPosition();
+        muzzle.Y = transform.position.Y;
+        for (int i = 0; i < n; i++)
+        {
+            var side = transform.right * (i % 2 == 0 ? m_WidthGap : -m_WidthGap);
+            StartRoutine(ExplosionRoutine(muzzle + side + transform.forward * (m_ExplosionRange / n * i), i));
+        }
+    }
+
+    public void OnAttack2() => m_EdgePattern.Execute();
+
+    public void OnAttack3() => m_HighAnglePattern.Execute();
+
+    /// <summary>One explosion: announced after <paramref name="index"/> intervals, going off
+    /// <see cref="m_ExplosionDelay"/> later. It runs on the monster, so a death cancels what has not gone off.</summary>
+    public IEnumerator ExplosionRoutine(Vector3 position, int index)
+    {
+        yield return new WaitForSeconds(m_IntervalDelay * index);
+        RangeMakerManager.MakeField(m_ExplosionDelay, position, m_ExplosionRadius, RangeMaker.State.Range, 0f, null);
+        yield return new WaitForSeconds(m_ExplosionDelay);
+        SoundManager.Instance.PlayEffSound("mon_boss_groot_atk_02");
+        if (EffectManager.Instance.Make(m_ExplosionEffect, null, true) is { } fx)
+        {
+            fx.SetPosition(position);
+            fx.SetScale(0.5f * m_ExplosionRadius);
+            fx.ReleaseDelayTime(0.5f);
+        }
+        RangeMakerManager.MakeField(0.5f, position, m_ExplosionRadius, RangeMaker.State.CollisionWithoutGuide, 0f, OnExternalTriggerEnter);
+    }
+
+    public void OnExternalTriggerEnter(Transform trans, Collider other) => HitHero(other, PublicEnum.RangeType.Far, trans.position, 0.2f);
+}

@@ -1,2 +1,0 @@
-/// <summary>Battle UI configuration asset; the battle screens fill it.</summary>
-public partial class UIConfig;

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Sandline.Engine;
+
+/// <summary>Puts the battle screens on show in a running room, timed so the PNG's last frame catches them: "hud" (HP
+/// bars, a number of every kind, a marker for a monster pushed off screen, toasts and the joystick), "reels" (the
+/// level-up slot machine, stopped), "info" (a reel's long-press information), "pause" (with three abilities owned),
+/// "revival" (the gem offer, after a real death), "revival-ad" (the advert offer) and "continue" (the challenge
+/// continue panel after an hour's play).</summary>
+internal sealed class HudScene : Behaviour
+{
+    public string show = "hud";
+    public int frames;
+    private bool _shown, _joystick, _killing;
+
+    /// <summary>Frames before the end at which each look starts.</summary>
+    private int Lead => show switch { "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" => 40, _ => 12 };
+
+    protected override void Update()
+    {
+        if (GameManager_Play.GetInstance() is not { isLoading: false } run || run.GetPlayer() is not { } hero || PublicObject.CurStage is not { } room) return;
+        // Damage lands on the next frame, and a hit may be dodged: hit until the hero falls.
+        if (_killing && hero.isAlive) hero.SetDamage(PublicEnum.RangeType.None, 1e9f);
+        if (_shown || Time.frameCount < frames - Lead) return;
+        _shown = true;
+        switch (show)
+        {
+            case "reels": HeroServices.Hud.OpenLevelUpChoice(() => { }); break;
+            case "info": HeroServices.Hud.OpenLevelUpChoice(() => { }); StartRoutine(HoldReel()); break;
+            case "pause":
+                foreach (var ability in new[] { PublicEnum.AbilityType.MultiShot, PublicEnum.AbilityType.Bolt, PublicEnum.AbilityType.HPBoost })
+                    AbilityManager.Instance.Add(ability);
+                UIManager_Play.Instance.GetPopup<PlayUI_Pause>().SetActive(true, 0f);
+                break;
+            case "continue":
+                PublicData.gameData.PlayTime = 3725f;
+                UIManager_Play.Instance.GetPopup<PlayUI_ContinuePopup>().Open();
+                break;
+            case "revival": _killing = true; break;
+            case "revival-ad":
+                PublicData.gameData.ADRevivalShowPercent = 100;
+                _killing = true;
+                break;
+            default: ShowHud(room); break;
+        }
+    }
+
+    private System.Collections.IEnumerator HoldReel()
+    {
+        yield return new WaitForSecondsRealtime(3f);
+        UIManager_Play.Instance.GetPopup<PlayUI_Ability>().ShowAbilityInfo(1);
+    }
+
+    private void ShowHud(StageObject room)
+    {
+        var enemies = room._Enemies.Where(e => e.IsAlive() && e.isAlive).ToList();
+        if (enemies.Count > 1)
+        {
+            // Pushed beyond the right edge of the screen: its marker shows at the edge.
+            var far = enemies[^1];
+            if (far._Agent.IsAlive()) far._Agent!.enabled = false;
+            far.transform.position += new Vector3(14f, 0f, 0f);
+            enemies.RemoveAt(enemies.Count - 1);
+        }
+        // One number of every kind, spread over the monsters and the hero (heals and misses are the hero's).
+        var hero = GameManager_Play.GetInstance()!.GetPlayer()!.transform;
+        int i = 0;
+        foreach (var type in Enum.GetValues<DamageType>())
+        {
+            var at = type is DamageType.Heal or DamageType.Miss || enemies.Count == 0 ? hero : enemies[i++ % enemies.Count].transform;
+            UnitServices.DamageNumbers.Show(at, type, type == DamageType.Heal ? 35f : -(120f + 37f * i));
+        }
+        RunHud.Current.AddSkillBarMessage("p_main_getcoin", 25, PickupIcon.Coin);
+        RunHud.Current.AddSkillBarMessage("p_main_getgem", 3, PickupIcon.Gem);
+        AbilityManager.Instance.Add(PublicEnum.AbilityType.MultiShot);
+        _joystick = true;
+    }
+
+    /// <summary>After the run manager has hidden the untouched joystick: a finger held low on the screen, dragged up-right.</summary>
+    protected override void LateUpdate()
+    {
+        if (!_joystick) return;
+        var touch = new Vector2(Screen.width * 0.5f, Screen.height * 0.22f);
+        RunHud.Current.SetJoystickVisible(true);
+        RunHud.Current.SetJoystickDirection(touch, touch + new Vector2(Screen.width * 0.12f, Screen.width * 0.09f));
+    }
+}
