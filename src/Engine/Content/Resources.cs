@@ -15,6 +15,9 @@ public static class Resources
     private static readonly Dictionary<string, Func<object>> Registered = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, FileLoader> Loaders = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<(string, Type), object> Cache = new();
+    /// <summary>Assets let go by the last unload, found again while anything still uses them.</summary>
+    private static readonly Dictionary<(string, Type), WeakReference<object>> Released = new();
+    private static readonly List<(string, Type)> DeadKeys = new();
     private static readonly Dictionary<(string, Type), string> Failures = new();
     private static string? _root;
 
@@ -29,7 +32,7 @@ public static class Resources
     public static string ContentRoot
     {
         get => _root ??= FindContentRoot();
-        set { _root = value; Cache.Clear(); Failures.Clear(); }
+        set { _root = value; Cache.Clear(); Released.Clear(); Failures.Clear(); }
     }
 
     private static string FindContentRoot()
@@ -55,6 +58,7 @@ public static class Resources
     {
         if (!IsSafe(path)) { Log.Warning($"Resources.Load refused path '{path}'."); return null; }
         if (Cache.TryGetValue((path, type), out var cached)) return cached;
+        if (Released.Remove((path, type), out var weak) && weak.TryGetTarget(out var kept)) return Cache[(path, type)] = kept;
         if (Failures.ContainsKey((path, type))) return null;
         var asset = Find(path, type);
         if (asset is not null) Cache[(path, type)] = asset;
@@ -78,10 +82,16 @@ public static class Resources
         return result.ToArray();
     }
 
-    /// <summary>Forgets cached file assets (registrations stay) and completes on the next frame.</summary>
+    /// <summary>Lets go of every loaded asset (registrations stay): one that nothing uses any more is gone with the
+    /// next collection and read afresh when asked for again, while one still in use (a template a live object or
+    /// asset holds) is handed out as it is. Completes on the next frame.</summary>
     public static AsyncOperation UnloadUnusedAssets()
     {
+        foreach (var (key, asset) in Cache) Released[key] = new WeakReference<object>(asset);
         Cache.Clear();
+        DeadKeys.Clear();
+        foreach (var (key, weak) in Released) if (!weak.TryGetTarget(out _)) DeadKeys.Add(key);
+        foreach (var key in DeadKeys) Released.Remove(key);
         Failures.Clear();
         var op = new AsyncOperation();
         op.Complete();
