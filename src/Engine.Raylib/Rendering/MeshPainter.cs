@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Sandline.Engine.Raylib;
 
 /// <summary>Puts meshes into the triangle batch flat-shaded, one colour per face: the face's normal is turned to
-/// the eye, lit by the key light, and the renderer's look tints it (<see cref="SurfaceLook"/>).</summary>
+/// the eye, lit by the key light, and the renderer's look tints it (<see cref="SurfaceLook"/>). Faces of a closed
+/// mesh turned away from the eye are skipped: the front faces hide them.</summary>
 internal static class MeshPainter
 {
     public static void Draw(TriangleBatch batch, Mesh mesh, in Matrix4x4 world, Renderer renderer, Material? material, Color baseColor, in ViewContext view)
@@ -16,6 +17,8 @@ internal static class MeshPainter
         var tiling = material?.properties.TextureTransform(Material.MainTextureProperty) ?? new Vector4(1, 1, 0, 0);
         var look = MaterialLook.Resolve(renderer, material, baseColor, view.time);
         batch.Use(textured ? texture : null);
+        // A mirroring transform turns the winding round.
+        float outwards = !mesh.closed ? 0f : world.GetDeterminant() < 0f ? -1f : 1f;
         for (int i = 0; i + 2 < tris.Length; i += 3)
         {
             int ia = tris[i], ib = tris[i + 1], ic = tris[i + 2];
@@ -28,6 +31,7 @@ internal static class MeshPainter
             if (area < 1e-12f) continue;
             n /= area;
             float facing = Vector3.Dot(n, view.ToEye((a + b + c) / 3f));
+            if (facing * outwards < 0f) continue;
             if (facing < 0f) { n = -n; facing = -facing; }
             var colour = look.Shade(facing, Vector3.Dot(n, ViewContext.LightDirection));
             if (textured) batch.Triangle(a, b, c, colour, Tile(uv[ia], tiling), Tile(uv[ib], tiling), Tile(uv[ic], tiling));

@@ -13,6 +13,10 @@ public sealed class Mesh : Asset
 
     public int version { get; private set; }
 
+    /// <summary>A closed solid wound counter-clockwise seen from outside: the faces turned away from the eye are
+    /// hidden behind the others, so the window skips them. Open meshes (a quad, a flat fan) show both sides.</summary>
+    public bool closed;
+
     public Vector3[] vertices { get => _vertices; set { _vertices = value ?? Array.Empty<Vector3>(); version++; } }
     public int[] triangles { get => _triangles; set { _triangles = value ?? Array.Empty<int>(); version++; } }
     public Vector2[] uv { get => _uv; set { _uv = value ?? Array.Empty<Vector2>(); version++; } }

@@ -34,5 +34,5 @@ internal sealed class MeshBuilder
         return _vertices.Count - 1;
     }
 
-    public Mesh Build(string name) => new() { name = name, vertices = _vertices.ToArray(), triangles = _triangles.ToArray(), uv = _uv.ToArray() };
+    public Mesh Build(string name, bool closed) => new() { name = name, vertices = _vertices.ToArray(), triangles = _triangles.ToArray(), uv = _uv.ToArray(), closed = closed };
 }

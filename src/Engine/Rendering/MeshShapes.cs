@@ -3,8 +3,9 @@ using System.Numerics;
 
 namespace Sandline.Engine;
 
-/// <summary>Builds the meshes of <see cref="MeshShape"/>s, low in polygons so that flat shading reads well.
-/// <see cref="Shared"/> hands out one mesh per distinct shape.</summary>
+/// <summary>Builds the meshes of <see cref="MeshShape"/>s, low in polygons so that flat shading reads well and
+/// fit for the battle camera, where a unit or an arrow is a few dozen pixels across: twelve segments round (so the
+/// outline reaches its full width on both axes), a sphere in six rings, a capsule's ends in three. <see cref="Shared"/> hands out one mesh per distinct shape.</summary>
 public static class MeshShapes
 {
     private const int RoundSegments = 12;
@@ -16,7 +17,7 @@ public static class MeshShapes
     public static Mesh Build(MeshShape shape) => shape.kind switch
     {
         MeshShapeKind.Box => Box(),
-        MeshShapeKind.Sphere => Sphere(0.5f, RoundSegments, 8),
+        MeshShapeKind.Sphere => Sphere(0.5f, RoundSegments, 6),
         MeshShapeKind.Cylinder => Lathe("Cylinder", [new(0.5f, -1f), new(0.5f, 1f)], capBottom: true, capTop: true),
         MeshShapeKind.Capsule => Capsule(),
         MeshShapeKind.Cone => Lathe("Cone", [new(0.5f, -0.5f), new(0f, 0.5f)], capBottom: true, capTop: false),
@@ -36,14 +37,14 @@ public static class MeshShapes
         b.Quad(P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1));     // right
         b.Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1));     // top
         b.Quad(P(-1, -1, 1), P(-1, -1, -1), P(1, -1, -1), P(1, -1, 1)); // bottom
-        return b.Build("Box");
+        return b.Build("Box", closed: true);
     }
 
     private static Mesh Quad()
     {
         var b = new MeshBuilder();
         b.Quad(new(-0.5f, -0.5f, 0), new(0.5f, -0.5f, 0), new(0.5f, 0.5f, 0), new(-0.5f, 0.5f, 0));
-        return b.Build("Quad");
+        return b.Build("Quad", closed: false);
     }
 
     private static Mesh Sphere(float radius, int segments, int rings)
@@ -59,7 +60,7 @@ public static class MeshShapes
 
     private static Mesh Capsule()
     {
-        const int half = 4;
+        const int half = 3;
         var profile = new List<Vector2>();
         for (int i = 0; i <= half; i++) { float a = -MathF.PI / 2f + MathF.PI / 2f * i / half; profile.Add(new(MathF.Cos(a) * 0.5f, -0.5f + MathF.Sin(a) * 0.5f)); }
         for (int i = 0; i <= half; i++) { float a = MathF.PI / 2f * i / half; profile.Add(new(MathF.Cos(a) * 0.5f, 0.5f + MathF.Sin(a) * 0.5f)); }
@@ -79,9 +80,10 @@ public static class MeshShapes
             for (int i = 0; i + 1 < profile.Length; i++)
             {
                 Vector3 a = At(profile[i], s), c = At(profile[i + 1], s + 1), d = At(profile[i + 1], s), e = At(profile[i], s + 1);
-                if (profile[i].X <= 0f) b.Triangle(a, d, c);
-                else if (profile[i + 1].X <= 0f) b.Triangle(a, d, e);
-                else b.Quad(a, d, c, e);
+                // Counter-clockwise seen from outside: up the profile, then round towards the next segment.
+                if (profile[i].X <= 0f) b.Triangle(a, c, d);
+                else if (profile[i + 1].X <= 0f) b.Triangle(a, e, d);
+                else b.Quad(a, e, c, d);
             }
         var bottom = profile[0]; var top = profile[^1];
         for (int s = 0; s < segments; s++)
@@ -89,7 +91,7 @@ public static class MeshShapes
             if (capBottom) b.Triangle(new Vector3(0, bottom.Y, 0), At(bottom, s + 1), At(bottom, s));
             if (capTop) b.Triangle(new Vector3(0, top.Y, 0), At(top, s), At(top, s + 1));
         }
-        return b.Build(name);
+        return b.Build(name, closed: (capBottom || profile[0].X <= 1e-6f) && (capTop || profile[^1].X <= 1e-6f));
     }
 
     private static Mesh Prism(MeshShape shape)
@@ -105,7 +107,7 @@ public static class MeshShapes
             b.Quad(Corner(i, 0), Corner(i + 1, 0), Corner(i + 1, shape.height), Corner(i, shape.height));
             b.Triangle(Vector3.Zero, Corner(i + 1, 0), Corner(i, 0));
         }
-        return b.Build("Prism");
+        return b.Build("Prism", closed: true);
     }
 
     private static Mesh Sector(MeshShape shape)
@@ -128,6 +130,6 @@ public static class MeshShapes
             b.Quad(P(0, inner, 0), P(0, shape.radius, 0), P(0, shape.radius, h), P(0, inner, h));
             b.Quad(P(arcs, shape.radius, 0), P(arcs, inner, 0), P(arcs, inner, h), P(arcs, shape.radius, h));
         }
-        return b.Build("Sector");
+        return b.Build("Sector", closed: h > 0f);
     }
 }

@@ -64,3 +64,65 @@ public sealed class MeshShapeTests
         Assert.Same(own, filter.sharedMesh);
     }
 }
+
+/// <summary>Every generated solid is closed and wound one way, corners counter-clockwise seen from outside, so the
+/// window can skip the faces turned away from the eye; flat shapes face up or towards -z (their front).</summary>
+public class MeshWindingTests
+{
+    public static TheoryData<string, MeshShape> Solids => new()
+    {
+        { "box", MeshShape.Of(MeshShapeKind.Box) },
+        { "sphere", MeshShape.Of(MeshShapeKind.Sphere) },
+        { "cylinder", MeshShape.Of(MeshShapeKind.Cylinder) },
+        { "capsule", MeshShape.Of(MeshShapeKind.Capsule) },
+        { "cone", MeshShape.Of(MeshShapeKind.Cone) },
+        { "prism", MeshShape.Prism(5, 0.5f, 1f) },
+        { "sector", MeshShape.Sector(-45f, 90f, 2f, 0.5f) },
+        { "ring sector", MeshShape.Sector(0f, 120f, 2f, 0.5f, innerRadius: 1f) },
+    };
+
+    private static (Vector3 a, Vector3 b, Vector3 c)[] Faces(Mesh mesh)
+    {
+        var faces = new List<(Vector3, Vector3, Vector3)>();
+        for (int i = 0; i + 2 < mesh.triangles.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.vertices[mesh.triangles[i]], mesh.vertices[mesh.triangles[i + 1]], mesh.vertices[mesh.triangles[i + 2]]);
+            if (Vector3.Cross(b - a, c - a).LengthSquared() > 1e-12f) faces.Add((a, b, c));
+        }
+        return faces.ToArray();
+    }
+
+    private static (int, int, int) Key(Vector3 v) => ((int)MathF.Round(v.X * 1e4f), (int)MathF.Round(v.Y * 1e4f), (int)MathF.Round(v.Z * 1e4f));
+
+    [Theory]
+    [MemberData(nameof(Solids))]
+    public void A_solid_is_closed_and_wound_outwards(string why, MeshShape shape)
+    {
+        var mesh = MeshShapes.Build(shape);
+        Assert.True(mesh.closed, why);
+        var faces = Faces(mesh);
+        // Wound one way: every edge is met once in each direction.
+        var edges = new Dictionary<((int, int, int), (int, int, int)), int>();
+        foreach (var (a, b, c) in faces)
+            foreach (var (p, q) in new[] { (a, b), (b, c), (c, a) })
+            {
+                var edge = (Key(p), Key(q));
+                if (edge.Item1 == edge.Item2) continue;
+                edges[edge] = edges.GetValueOrDefault(edge) + 1;
+            }
+        Assert.All(edges, e => Assert.True(e.Value == 1 && edges.GetValueOrDefault((e.Key.Item2, e.Key.Item1)) == 1, $"{why}: edge {e.Key} x{e.Value}"));
+        // Outwards: the volume the faces enclose comes out positive.
+        float volume = faces.Sum(f => Vector3.Dot(f.a, Vector3.Cross(f.b, f.c))) / 6f;
+        Assert.True(volume > 0f, $"{why}: volume {volume}");
+    }
+
+    [Fact]
+    public void Flat_shapes_are_open_and_face_their_front()
+    {
+        var floor = MeshShapes.Build(MeshShape.Sector(0f, 90f, 2f, 0f));
+        Assert.False(floor.closed);
+        Assert.All(Faces(floor), f => Assert.True(Vector3.Cross(f.b - f.a, f.c - f.a).Y > 0f));
+        var quad = MeshShapes.Build(MeshShape.Of(MeshShapeKind.Quad));
+        Assert.False(quad.closed);
+    }
+}
