@@ -1,25 +1,39 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Sandline.Engine;
+using Sandline.Engine.UI;
 
 namespace Sandline.Bench;
 
 /// <summary>One frame of the battle as played: the real hero shooting, the pet, 30 of chapter 1's own monsters
-/// (their AI, models and animators) hunting the hero, and 200 more arrows bouncing about, warmed until the costs
-/// stop falling. The hero cannot be hurt and the monsters cannot die, so the room never changes: deaths, drops and
-/// splits are left out. There is no battle screen yet, so no HUD.</summary>
+/// (their AI, models and animators) hunting the hero, 200 more arrows bouncing about, and the battle screens (the
+/// hero's bar, a bar over every monster, damage numbers, markers) with the UI pass's draw list, warmed until the
+/// costs stop falling. The hero cannot be hurt and the monsters cannot die, so the room never changes: deaths,
+/// drops and splits are left out.</summary>
 [MemoryDiagnoser]
 public class BattleFrameBenchmark
 {
     private static readonly string[] Cast = ["Slime", "Orc", "Cyclops", "Crab", "GoblinSword", "LeapingOgre"];
 
     private HeadlessHost _host = null!;
+    private UIModule _ui = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(seed: 7, frameDelta: 1f / 60f);
+        RenderSurface.Current.SetSize(720, 1280);
         PublicData.Init();
+        PublicData.sceneMoveData = new PublicData.SceneMoveData { eGameMode = PublicEnum.GAME_MODE.NORMAL };
+        PublicObject.Config_UI = Resources.Load<UIConfig>("ScriptableObject/UIConfig");
+        var camera = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 20f, 9f);
+        camera.transform.rotation = Rotation.Euler(90f, 0f, 0f);
+        camera.orthographic = true;
+        camera.orthographicSize = 9f;
+        PopupStackRig.Build();
+        BattleUiLayer.Build();
+        Sandline.Game.GameBoot.InstallBattleScreens();
         var pools = Resources.Load<Prefabs>("Prefabs/RunPools")!;
         ArrowManager.Instance.Init(pools, "Arrow");
         RangeMakerManager.Instance.Init(pools, "RangeMaker");
@@ -45,20 +59,25 @@ public class BattleFrameBenchmark
             var ai = room.MakeEnemy(template, new Vector3(-5 + (i % 6) * 2, 0, 8 + (i / 6) * 3), true, true)!;
             ai.behaviour!.GetStatus(StatusType.MaxHP)!.SetBase(1e12f);
             ai.behaviour.GetStatus(StatusType.CurHP)!.SetBase(1e12f);
+            MonsterServices.Hud.MakeHpBar(ai.behaviour, 1e12f, 1e12f, false)?.OnDamage(9e11f, true);
         }
 
         BenchRoom.BouncingArrows(200);
-        _host.Step(1200); // twenty seconds: every monster has woken, walked and attacked, the pools are full
+        _ui = UIModule.Current;
+        for (int i = 0; i < 1200; i++) Frame(); // twenty seconds: every monster has woken, walked and attacked, the pools are full
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        PublicObject.CurStage = null;
-        PublicObject.CurChapter = null;
-        _host.Dispose();
+        PublicObject.Config_UI = null;
+        BenchRoom.Close(_host);
     }
 
     [Benchmark]
-    public void Frame() => _host.Step(1);
+    public void Frame()
+    {
+        _host.Step(1);
+        _ui.BuildDrawList();
+    }
 }

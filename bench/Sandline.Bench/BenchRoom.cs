@@ -69,6 +69,14 @@ internal static class BenchRoom
         }
     }
 
+    /// <summary>Lets go of the room a monster benchmark published and of its host.</summary>
+    public static void Close(HeadlessHost host)
+    {
+        PublicObject.CurStage = null;
+        PublicObject.CurChapter = null;
+        host.Dispose();
+    }
+
     /// <summary>The arrow pool with <paramref name="preMake"/> straight arrows made up front.</summary>
     public static void ArrowPool(int preMake)
     {
