@@ -9,6 +9,9 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public int Seed { get; init; } = 1;
 
+    /// <summary>A standalone backend's base address; without it the backend runs inside the program.</summary>
+    public string? Server { get; init; }
+
     public static CommandLine Parse(string[] args, out string? error)
     {
         error = null;
@@ -23,13 +26,36 @@ public sealed record CommandLine
                 case "--seed" when int.TryParse(Next(), out var s): result = result with { Seed = s }; break;
                 case "--scene" when Next() is { } scene: result = result with { Scene = scene }; break;
                 case "--screenshot" when Next() is { } file: result = result with { Screenshot = file }; break;
+                case "--server" when Next() is { } url: result = result with { Server = url }; break;
                 default: error = $"Unknown or incomplete option '{args[i]}'."; return result;
             }
         }
         if (result.Headless && result.Frames == 0) error = "--headless needs --frames N.";
         if (result.Screenshot is not null && result.Frames == 0) result = result with { Frames = 30 };
+        if (result.Server is { } server && !ValidServer(server)) error = $"--server {server}: an https address, or plain http on loopback.";
         return result;
     }
 
-    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N]";
+    /// <summary>The scripts' base address of a server named by its host address, with or without the scripts' path.</summary>
+    public static string ScriptBase(string address)
+    {
+        var trimmed = address.TrimEnd('/');
+        var path = Protocol.BackendSettings.BasePath.TrimEnd('/');
+        return (trimmed.EndsWith(path, StringComparison.Ordinal) ? trimmed : trimmed + path) + "/";
+    }
+
+    private static bool ValidServer(string address)
+    {
+        try
+        {
+            new Protocol.BackendSettings { BaseAddress = ScriptBase(address) }.BaseUri();
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--server URL]";
 }

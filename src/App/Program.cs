@@ -3,6 +3,7 @@ using Sandline.Engine;
 using Sandline.Engine.Raylib;
 using Sandline.Engine.Raylib.UI;
 using Sandline.Game;
+using Sandline.Protocol;
 
 var options = CommandLine.Parse(args, out var error);
 if (error is not null)
@@ -17,10 +18,16 @@ Application.urlOpener = new DesktopUrlOpener();
 // One program per data folder: a second one is told so (the claim logs it) and saves nothing.
 using var storage = StorageFolder.Claim();
 
+// The backend runs inside the program unless --server names a standalone one.
+await using var embedded = options.Server is null ? await EmbeddedBackend.StartAsync() : null;
+using var http = HttpBackendTransport.CreateClient();
+var backendSettings = embedded?.Settings ?? new BackendSettings { BaseAddress = CommandLine.ScriptBase(options.Server!) };
+IIdentityTokenSource tokens = embedded is null ? new NoIdentityTokens() : new LocalAccountTokens(embedded.IdentityKey);
+
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
-GameBoot.Install();
-// Until the title and lobby exist, the game opens on a run of chapter 1.
-var firstScene = options.Scene ?? GameScenes.GamePlay;
+GameBoot.Install(new BackendConnection(backendSettings, new HttpBackendTransport(http, backendSettings), tokens));
+// Until the title and lobby exist, the title scene walks the lookup tables and then opens a run of chapter 1.
+var firstScene = options.Scene ?? GameScenes.Login;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();
 if (SceneManager.GetSceneNameByBuildIndex(0) is null || (options.Scene is not null && !SceneExists(firstScene)))
 {

@@ -1,3 +1,4 @@
+using Sandline.Protocol;
 using static PublicEnum;
 
 namespace Sandline.StorageFuzz;

@@ -28,7 +28,9 @@ public static class Resources
         Loaders[".txt"] = (full, path, type) => type.IsAssignableFrom(typeof(TextAsset)) ? new TextAsset(File.ReadAllText(full), Path.GetFileName(path)) : null;
     }
 
-    /// <summary>The content folder: SANDLINE_CONTENT, else "content" beside the program or in a parent folder.</summary>
+    /// <summary>The content folder: SANDLINE_CONTENT, else the "content" folder holding the layer names beside the
+    /// program or in a parent folder (a part of the content copied beside a program, such as a server's data, is
+    /// passed over).</summary>
     public static string ContentRoot
     {
         get => _root ??= FindContentRoot();
@@ -42,7 +44,7 @@ public static class Resources
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "content");
-            if (Directory.Exists(candidate)) return candidate;
+            if (File.Exists(Path.Combine(candidate, Layers.FileName))) return candidate;
         }
         return Path.Combine(AppContext.BaseDirectory, "content");
     }

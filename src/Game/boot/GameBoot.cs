@@ -6,14 +6,16 @@ namespace Sandline.Game;
 /// installed here.</summary>
 public static class GameBoot
 {
-    /// <summary>Installs the game into the current engine runtime: its services, then its scenes.</summary>
-    public static void Install()
+    /// <summary>Installs the game into the current engine runtime: its services, then its scenes. Without a
+    /// <paramref name="backend"/> every request fails as if the network were down.</summary>
+    public static void Install(BackendConnection? backend = null)
     {
+        (backend ?? BackendConnection.Unconnected()).Install();
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.
         GameServices.Popups = new StackMessagePopups();
-        InstallBattleScreens();
+        InstallBattleScreens(new BattleBackendClient(new OfflineBattleBackend()));
         GameScenes.RegisterAll();
     }
 
@@ -28,8 +30,8 @@ public static class GameBoot
     }
 
     /// <summary>The battle screens behind the run's HUD seams: the run manager, the hero, the monsters and the units'
-    /// floating numbers all reach one <see cref="BattleHud"/>, which answers through the offline backend until the
-    /// game has one.</summary>
+    /// floating numbers all reach one <see cref="BattleHud"/>, which answers through <paramref name="backend"/>, or the
+    /// offline backend without one.</summary>
     public static BattleHud InstallBattleScreens(IBattleBackend? backend = null)
     {
         var hud = new BattleHud(backend ?? new OfflineBattleBackend());

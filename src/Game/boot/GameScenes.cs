@@ -11,7 +11,7 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        SceneManager.Register(Login, FreshTime(scene => new GameObject("Title")));
+        SceneManager.Register(Login, FreshTime(TableLoadingStep.Build));
         SceneManager.Register(Main, FreshTime(scene => new GameObject("Lobby")));
         SceneManager.Register(GamePlay, FreshTime(BattleScene.Build));
     }

@@ -23,7 +23,11 @@ public static class QuickRun
         hero.ASpeed = BaseAttackSpeed;
         hero.Knockback = PublicVar.Player_BaseKnockback;
         PublicData.loginData = new PublicData.LoginData();
-        PublicData.loginData.scHomeOuput.user_status.user_level = 2;
-        LocalizeManager.Instance.SetLanguage(Preferences.GetInt(PublicVar.PRE_LANGUAGE, (int)PublicEnum.LanguageType.English));
+        PublicData.loginData.scHomeOuput.user_status!.user_level = 2;
+        SetStoredLanguage();
     }
+
+    /// <summary>The stored language, English when none is stored.</summary>
+    public static void SetStoredLanguage() =>
+        LocalizeManager.Instance.SetLanguage(Preferences.GetInt(PublicVar.PRE_LANGUAGE, (int)PublicEnum.LanguageType.English));
 }

@@ -47,12 +47,14 @@ public static class BackendServer
         var keys = SigningKeys.Resolve(options, DataFolder.Path);
         var backend = new Backend(database, rules, tables, codec, keys, options, clock ?? TimeProvider.System, new ServerRandom(options.RandomSeed));
         builder.Services.AddSingleton(backend);
+        var dispatcher = new ScriptDispatcher();
+        builder.Services.AddSingleton(dispatcher);
 
         var app = builder.Build();
         app.Lifetime.ApplicationStopped.Register(() => database.DisposeAsync().AsTask().GetAwaiter().GetResult());
         app.MapGet(HealthPath, () => Results.Text("ok"));
         var group = app.MapGroup(BackendSettings.BasePath.TrimEnd('/'));
-        var router = new ScriptRouter(group, backend, app.Logger);
+        var router = new ScriptRouter(group, dispatcher, backend, app.Logger);
         AccountScripts.Map(router);
         QueryScripts.Map(router);
         RunScripts.Map(router);
@@ -63,7 +65,7 @@ public static class BackendServer
         RewardScripts.Map(router);
         ChallengeScripts.Map(router);
         DeveloperScripts.Map(router);
-        LookupScripts.Map(router, group, backend);
+        LookupScripts.Map(router, backend);
         app.Logger.LogInformation("Sandline backend on {Storage}{Mode}", database.Describe(), options.Developer ? " (developer mode)" : "");
         return app;
     }

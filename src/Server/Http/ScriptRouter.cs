@@ -9,7 +9,7 @@ namespace Sandline.Server.Http;
 /// <summary>Maps each script at its path under the base path. A request is read from the form field "p", decrypted
 /// where the catalogue says so and checked key by key; an account script then runs in one transaction on the
 /// session's locked account, and only a reply with code 0 is committed.</summary>
-public sealed class ScriptRouter(RouteGroupBuilder group, Backend backend, ILogger logger)
+public sealed class ScriptRouter(RouteGroupBuilder group, ScriptDispatcher dispatcher, Backend backend, ILogger logger)
 {
     private const int Attempts = 4;
 
@@ -40,8 +40,22 @@ public sealed class ScriptRouter(RouteGroupBuilder group, Backend backend, ILogg
     public void Account(ScriptSpec spec, AccountHandler handler, bool rotatesKey = false) =>
         Map(spec, args => RunOnAccount(args, handler, rotatesKey));
 
-    private void Map(ScriptSpec spec, Func<RequestArgs, Task<BaseOutput>> run) =>
-        group.MapPost(spec.Script, async (HttpContext http) => await (await Answer(http, spec, run)).ExecuteAsync(http));
+    /// <summary>A plain-text download that takes no form (the lookup tables).</summary>
+    public void Download(string script, Func<string> body)
+    {
+        dispatcher.Add(script, _ => Task.FromResult(new ScriptAnswer(StatusCodes.Status200OK, "text/plain", body())));
+        group.MapPost(script, () => Results.Text(body(), "text/plain"));
+    }
+
+    private void Map(ScriptSpec spec, Func<RequestArgs, Task<BaseOutput>> run)
+    {
+        dispatcher.Add(spec.Script, value => Answer(spec, () => Task.FromResult(value), run));
+        group.MapPost(spec.Script, (Func<HttpContext, Task<IResult>>)(async http =>
+        {
+            var answer = await Answer(spec, () => ReadFormValue(http, spec), run);
+            return answer.ToResult();
+        }));
+    }
 
     private Task<BaseOutput> RunOnAccount(RequestArgs args, AccountHandler handler, bool rotatesKey)
     {
@@ -76,11 +90,11 @@ public sealed class ScriptRouter(RouteGroupBuilder group, Backend backend, ILogg
     /// <summary>A refusal in the script's own reply record (the key-carrying replies need theirs).</summary>
     public static T Refused<T>(int code) where T : BaseOutput, new() => new() { ecode = code };
 
-    private async Task<IResult> Answer(HttpContext http, ScriptSpec spec, Func<RequestArgs, Task<BaseOutput>> run)
+    private async Task<ScriptAnswer> Answer(ScriptSpec spec, Func<Task<string?>> readValue, Func<RequestArgs, Task<BaseOutput>> run)
     {
         try
         {
-            var args = RequestArgs.Parse(spec, await ReadBody(http, spec));
+            var args = RequestArgs.Parse(spec, Decode(spec, await readValue()));
             for (var attempt = 1; ; attempt++)
             {
                 try
@@ -95,7 +109,7 @@ public sealed class ScriptRouter(RouteGroupBuilder group, Backend backend, ILogg
         }
         catch (BadRequest e)
         {
-            return Results.Json(Refused(e.Status, e.Message), ProtocolJson.Options, statusCode: e.Status);
+            return Json(Refused(e.Status, e.Message), e.Status);
         }
         catch (Exception e) when (e is not OperationCanceledException)
         {
@@ -104,7 +118,8 @@ public sealed class ScriptRouter(RouteGroupBuilder group, Backend backend, ILogg
         }
     }
 
-    private async Task<string> ReadBody(HttpContext http, ScriptSpec spec)
+    /// <summary>The single value of the form field "p"; null when there is none or more than one.</summary>
+    private static async Task<string?> ReadFormValue(HttpContext http, ScriptSpec spec)
     {
         if (!http.Request.HasFormContentType)
             throw new BadRequest($"{spec.Script}: the body must be a form with the field \"p\".");
@@ -122,15 +137,22 @@ public sealed class ScriptRouter(RouteGroupBuilder group, Backend backend, ILogg
             throw new BadRequest($"{spec.Script}: {e.Message}", StatusCodes.Status413PayloadTooLarge);
         }
         var value = form[RequestBody.FormField];
-        if (value.Count != 1 || string.IsNullOrEmpty(value[0]))
-            throw new BadRequest($"{spec.Script}: the form field \"p\" is missing.");
-        if (!spec.Encrypted)
-            return value[0]!;
-        return backend.Codec.TryDecrypt(value[0]!) ?? throw new BadRequest($"{spec.Script}: the body is not valid AES text.");
+        return value.Count == 1 ? value[0] : null;
     }
 
-    private static IResult Reply(BaseOutput reply) =>
-        Results.Text(System.Text.Json.JsonSerializer.Serialize(reply, reply.GetType(), ProtocolJson.Options), "application/json");
+    private string Decode(ScriptSpec spec, string? value)
+    {
+        if (string.IsNullOrEmpty(value))
+            throw new BadRequest($"{spec.Script}: the form field \"p\" is missing.");
+        if (!spec.Encrypted)
+            return value;
+        return backend.Codec.TryDecrypt(value) ?? throw new BadRequest($"{spec.Script}: the body is not valid AES text.");
+    }
+
+    private static ScriptAnswer Reply(BaseOutput reply) => Json(reply, StatusCodes.Status200OK);
+
+    private static ScriptAnswer Json(BaseOutput reply, int status) =>
+        new(status, "application/json", System.Text.Json.JsonSerializer.Serialize(reply, reply.GetType(), ProtocolJson.Options));
 
     /// <summary>Request size limits for the whole server.</summary>
     public static void Limit(FormOptions form, long maxBytes)

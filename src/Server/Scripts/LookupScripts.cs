@@ -8,7 +8,7 @@ namespace Sandline.Server.Scripts;
 /// <summary>The start-up walk: the check of a cached table by its MD5, and the fifteen table downloads.</summary>
 public static class LookupScripts
 {
-    public static void Map(ScriptRouter router, RouteGroupBuilder group, Backend backend)
+    public static void Map(ScriptRouter router, Backend backend)
     {
         router.Open(RequestCatalogue.LutCheck, (_, args) =>
         {
@@ -19,6 +19,6 @@ public static class LookupScripts
             return Task.FromResult<BaseOutput>(new DoCheckLutOutput { ecode = current ? ResultCode.Ok : ResultCode.TableOutdated });
         });
         foreach (var table in LookupTables.All)
-            group.MapPost(table.Script, () => Results.Text(backend.Tables.Served(table.Index), "text/plain"));
+            router.Download(table.Script, () => backend.Tables.Served(table.Index));
     }
 }

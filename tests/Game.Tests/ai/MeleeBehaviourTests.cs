@@ -260,6 +260,14 @@ public class MeleeBehaviourTests : MonsterTest
         { "GolemSplitter", ai => ((AI_Golem)ai).pfbChild = null, "pfbChild" },
         { "CrystalCreature", ai => ((AI_CrystalCreature)ai).distance = 0f, "distance" },
         { "GoblinBlademaster", ai => ((EnemyAI.Boss_Goblin_Sword)ai).attackDistance = 0f, "attackDistance" },
+        { "CaveManChief", ai => ((AI_CaveMan)ai).chargeArrowData.Velocity = 0f, "chargeArrowData.Velocity" },
+        { "FireSpiritLord", ai => ((AI_FireSpirit)ai).fireStayTime = 0f, "fireStayTime" },
+        { "FireSpiritSage", ai => ((AI_FireSpirit)ai).m_HighAnglePattern = null, "m_HighAnglePattern" },
+        { "PinkManBoss", ai => ((AI_PinkMan)ai).m_Attack2WaveCount = 0, "m_Attack2WaveCount" },
+        { "MiniDragon", ai => ((AI_MiniDragon)ai).attackDistance = 0f, "attackDistance" },
+        { "BigSlime", ai => ((AI_BigSlime)ai).attackRangeSize = 0f, "attackRangeSize" },
+        { "MushroomBoss", ai => ai.velocity = 0f, "velocity" },
+        { "GoblinBomb", ai => ((AI_Goblin_Bomb)ai).m_WarnningTime = 0f, "m_WarnningTime" },
     };
 
     [Theory, MemberData(nameof(Degenerate))]

@@ -10,6 +10,10 @@ public class ItemFunctionTests : GlobalsTest
         public Dictionary<int, LUTBasicAttribute> Attributes { get; } = new();
         public Dictionary<int, LUTEnchant> Enchants { get; } = new();
         public List<LUTTalent> Talents { get; } = new();
+        public Dictionary<string, LUTEquipFirstValue> FirstValues { get; } = new();
+        public Dictionary<int, LUTWeapon> Weapons { get; } = new();
+        public IReadOnlyDictionary<string, LUTEquipFirstValue> dicLUTEquipFirstValue => FirstValues;
+        public IReadOnlyDictionary<int, LUTWeapon> dicLUTWeapon => Weapons;
         public IReadOnlyDictionary<int, LUTItem> dicLUTItem => Items;
         public IReadOnlyDictionary<int, LUTBasicAttribute> dicLUTBasicAttribute => Attributes;
         public IReadOnlyDictionary<int, LUTEnchant> dicLUTEnchant => Enchants;
@@ -57,7 +61,7 @@ public class ItemFunctionTests : GlobalsTest
         List<Attribute> Of(ITEM_GRADE grade) => PublicFunc.GetItemAttForGrade(new Item { id_lut_item = 5, item_grade = (int)grade });
         Assert.Empty(Of(ITEM_GRADE.NORMAL));
         Assert.Equal(new[] { "ATKSPD_UP" }, Of(ITEM_GRADE.RARE).Select(a => a.att_type));
-        Assert.Equal(new[] { ("ATKSPD_UP", 5), ("CRI_UP", 9) }, Of(ITEM_GRADE.LEGEND).Select(a => (a.att_type, a.att_val)));
+        Assert.Equal(new[] { ("ATKSPD_UP", 5), ("CRI_UP", 9) }, Of(ITEM_GRADE.LEGEND).Select(a => (a.att_type ?? "", a.att_val)));
         Assert.Empty(PublicFunc.GetItemAttForGrade(new Item { id_lut_item = 5, item_grade = 0 }));
     }
 
@@ -78,7 +82,7 @@ public class ItemFunctionTests : GlobalsTest
     [Fact]
     public void Upgrade_is_refused_at_the_top_level_and_for_no_item()
     {
-        PublicData.loginData.scHomeOuput.user_status.coin = int.MaxValue;
+        PublicData.loginData.scHomeOuput.user_status!.coin = int.MaxValue;
         Assert.False(PublicFunc.CheckItemUpgrade(new Item { id_lut_item = 3, item_level = 9 }));
         Assert.False(PublicFunc.CheckItemUpgrade(null));
     }
@@ -152,6 +156,30 @@ public class ItemFunctionTests : GlobalsTest
         Assert.Equal((0.2f, 0.4f), (PublicData.petData.CritAcc, PublicData.petData.CritWeight));
         Assert.Equal(new[] { AbilityType.MultiShot, AbilityType.MultiShot, AbilityType.PiercingShot }, PublicData.abilityData.extraAbility);
         Assert.Equal(new[] { AbilityType.PiercingShot }, PublicData.abilityData.IgnoreAbility);
+    }
+
+    [Theory]
+    // kind, id, grade, level, upgrade talent level (10 per cent per level), expected main stat
+    [InlineData("W", 1, 2, 3, 1, 25)] // base 10 + 3 x 2 = 16, times atk 1.5 = 24, plus 10 % of 16 truncated = 1
+    [InlineData("W", 1, 2, 3, 0, 24)] // the talent not learned: the weapon-scaled value alone
+    [InlineData("C", 101, 0, 2, 0, 7)] // grade 0 takes the grade-1 columns: 5 + 2 x 1
+    [InlineData("C", 101, 6, 2, 1, 0)] // beyond LEGEND: nothing
+    [InlineData("C", 101, 5, 1, 1, 55)] // grade 5 reads the last column pair: 50 + 1 x 0, plus 10 % of 50
+    public void Item_main_stat_follows_the_first_value_table_the_weapon_factor_and_the_upgrade_talent(
+        string kind, int id, int grade, int level, int talentLevel, int expected)
+    {
+        _tables.Items[id] = new LUTItem { id_lut_item = id, item_type = kind };
+        _tables.FirstValues[kind] = new LUTEquipFirstValue
+        {
+            item_type = kind, grade_1 = 5, add_grade_1 = 1, grade_2 = 10, add_grade_2 = 2, grade_5 = 50, add_grade_5 = 0,
+        };
+        _tables.Weapons[1] = new LUTWeapon { id_lut_item = 1, atk = 1.5f };
+        _tables.Talents.AddRange(Enumerable.Range(1, 9).Select(_ => new LUTTalent { talent_first_value = 10, talent_add_value = 10 }));
+        PublicData.loginData.scHomeOuput.arr_talent = Enumerable.Range(1, 9)
+            .Select(t => new Talent { talent_level = t == (int)TALENT_ID.UPGRADE_EQUIP ? talentLevel : 0 }).ToArray();
+        var item = new Item { id_lut_item = id, item_grade = grade, item_level = level };
+        Assert.Equal(expected, item.GetValue());
+        Assert.Equal(item.GetValue(level), item.GetValue());
     }
 
     [Fact]

@@ -79,40 +79,14 @@ public partial class PetAI
         }
     }
 
-    /// <summary>A poison shot flown by its effect along an arc; where it lands a circle of radius 2 hurts each
-    /// monster once. It ends by itself even if the pet stops.</summary>
-    private void Lob(Pet pet, Enemy target)
-    {
-        if (EffectManager.Instance.Make("FX_PetPoison_Arrow", null, true) is not { } shot) return;
-        var from = pet.GetArrowPosition();
-        shot.transform.SetPositionAndRotation(from, LookAt2D(from, target.transform.position));
-        float dist = Vector3.Distance(from, target.transform.position), travelled = 0f;
-        float speed = dist < 3f ? 2.5f * dist : 10f;
-        shot.onUpdate = t =>
+    /// <summary>A poison shot flown by its effect along an arc (a near lob lasts 0.4 s, a far one flies at 10 units per
+    /// second); where it lands a circle of radius 2 hurts each monster once. It ends by itself even if the pet stops.</summary>
+    private void Lob(Pet pet, Enemy target) =>
+        EffectLob.Throw("FX_PetPoison_Arrow", pet.GetArrowPosition(), target.transform.position, d => EffectLob.ThrowSpeed(d, 0.4f, 10f), at =>
         {
-            travelled += speed * t;
-            var ft = shot.transform;
-            if (travelled > dist)
-            {
-                shot.gameObject.SetActive(false);
-                Burst(ft.position);
-            }
-            ft.position += ft.forward * speed * t + ft.up * speed * 0.5f * (0.5f - travelled / MathF.Max(dist, 1e-3f)) * t * 5f;
-        };
-    }
-
-    private void Burst(Vector3 at)
-    {
-        EffectManager.Instance.Make("FX_PetPoison_Hit", null, true)?.SetPosition(at);
-        if (RangeMakerManager.GetRangeMaker() is not { } area) return;
-        area.gameObject.SetActive(true);
-        area.SetLayer("Pet");
-        area.transform.position = at;
-        area.Init(RangeMaker.State.CollisionWithoutGuide, 360f, 2f, 1f, 2f);
-        area.onTriggerStay += OnEnemyAttacked;
-        area.SetState(RangeMaker.State.None, 0.5f);
-        area.Release(0.5f);
-    }
+            EffectManager.Instance.Make("FX_PetPoison_Hit", null, true)?.SetPosition(at);
+            LingeringField.Blast(at, 2f, 2f, 0.5f, "Pet", OnEnemyAttacked);
+        });
 
     private static void FillGauge()
     {

@@ -44,7 +44,7 @@ public static partial class PublicFunc
         {
             if (id == 0) continue;
             var att = GameServices.Tables.dicLUTBasicAttribute[id];
-            result.Add(new Attribute().SetAttribute(att.att_type, att.att_val));
+            result.Add(new Attribute().SetAttribute(att.att_type ?? "", att.att_val));
         }
         return result;
     }
@@ -57,8 +57,8 @@ public static partial class PublicFunc
         int Need(ItemType stoneKind) => kind == stoneKind ? row.stone_num : 0;
         var legendNeed = item.item_grade == (int)ITEM_GRADE.LEGEND ? row.legend_stone_num : 0;
         var home = PublicData.loginData.scHomeOuput;
-        var stone = home.stone;
-        return home.user_status.coin >= row.coin_num
+        if (home.stone is not { } stone || home.user_status is not { } status) return false;
+        return status.coin >= row.coin_num
             && stone.weapon_stone >= Need(ItemType.W)
             && stone.costume_stone >= Need(ItemType.C)
             && stone.ring_stone >= Need(ItemType.R)

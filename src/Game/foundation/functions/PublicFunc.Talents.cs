@@ -11,5 +11,5 @@ public static partial class PublicFunc
 
     /// <summary>The value at the account's own level of the talent.</summary>
     public static int GetTalentAddValue(PublicEnum.TALENT_ID eTalentID) =>
-        GetTalentAddValue(eTalentID, PublicData.loginData.scHomeOuput.arr_talent[(int)eTalentID - 1].talent_level);
+        GetTalentAddValue(eTalentID, (PublicData.loginData.scHomeOuput.arr_talent ?? [])[(int)eTalentID - 1].talent_level);
 }

@@ -37,7 +37,8 @@ public static partial class PublicData
     /// <summary>The account's home data as the backend returned it at login.</summary>
     public class LoginData
     {
-        public HomeData scHomeOuput = new();
+        /// <summary>Before any login: a level-1 account with nothing learned or owned.</summary>
+        public HomeData scHomeOuput = new() { user_status = new UserStatus { user_level = 1 }, arr_talent = [], stone = new Stone() };
     }
 
     /// <summary>Hand-over flags between scenes.</summary>

@@ -133,6 +133,20 @@ public class HitAreaTests : DeliveryTest
     }
 
     [Fact]
+    public void A_field_returned_by_the_room_change_keeps_no_timer_for_its_next_use()
+    {
+        var field = RangeMakerManager.MakeField(3f, Vector3.Zero, 2f, RangeMaker.State.Range, 0f, null)!;
+        RangeMakerManager.Instance.DisableAll();
+        Run(0.1f);
+        Assert.False(field.gameObject.activeSelf);
+        Run(4f); // the old field's release falls due while it lies in the pool
+        Assert.Same(field, TakeArea());
+        Run(0.1f);
+        Assert.True(field.gameObject.activeSelf);
+        Assert.True(RangeMakerManager.Instance.CheckAnyActive());
+    }
+
+    [Fact]
     public void Releasing_an_area_twice_returns_it_once()
     {
         var area = TakeArea();

@@ -48,8 +48,16 @@ public class RangeMakerManager : PfbManager<RangeMakerManager, RangeParent>
         return box;
     }
 
-    private static RangeMaker? MakeFan(float duration, Vector3 position, Quaternion rotation, float size, RangeMaker.State state, float angle,
-        float delay, Action<Transform, Collider>? onTrigger)
+    /// <summary>A striking full circle with no timer of its own: the one who holds it switches it off and releases it,
+    /// once, so a field that lives as long as something else (an effect, a monster) has a single owner.</summary>
+    public static RangeMaker? MakeHeldField(Vector3 position, float size, Action<Transform, Collider>? onTrigger)
+    {
+        var area = Place(position, Quaternion.Identity, size, 360f, onTrigger);
+        area?.SetState(RangeMaker.State.CollisionWithoutGuide);
+        return area;
+    }
+
+    private static RangeMaker? Place(Vector3 position, Quaternion rotation, float size, float angle, Action<Transform, Collider>? onTrigger)
     {
         if (GetRangeMaker() is not { } area) return null;
         area.gameObject.SetActive(true);
@@ -57,6 +65,13 @@ public class RangeMakerManager : PfbManager<RangeMakerManager, RangeParent>
         area.transform.SetPositionAndRotation(position, rotation);
         area.Init(RangeMaker.State.None, angle, size, -1f, 1f, FieldCooldown);
         if (onTrigger is not null) area.onTriggerStay += onTrigger;
+        return area;
+    }
+
+    private static RangeMaker? MakeFan(float duration, Vector3 position, Quaternion rotation, float size, RangeMaker.State state, float angle,
+        float delay, Action<Transform, Collider>? onTrigger)
+    {
+        if (Place(position, rotation, size, angle, onTrigger) is not { } area) return null;
         area.SetState(state, delay);
         if (state == RangeMaker.State.Range) area.StartGuide(duration, delay);
         area.SetState(RangeMaker.State.None, duration + delay);

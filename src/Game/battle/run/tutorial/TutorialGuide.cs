@@ -32,7 +32,7 @@ public partial class TutorialGuide : Behaviour
     public static bool CheckFirstAccess()
     {
         var status = Home.user_status;
-        return status.user_level <= 1 && status.user_acc_exp <= 0;
+        return status is null || (status.user_level <= 1 && status.user_acc_exp <= 0);
     }
 
     private static int Stored => Preferences.GetInt(PublicVar.PRE_TUTORIALSTATE, 0);
@@ -49,7 +49,7 @@ public partial class TutorialGuide : Behaviour
         if (!CheckClear(value)) Preferences.SetInt(PublicVar.PRE_TUTORIALSTATE, (int)value | Stored);
     }
 
-    public static bool CheckAnyEnableTalent() => Home.arr_talent.Any(t => t.talent_level > 0);
+    public static bool CheckAnyEnableTalent() => Home.arr_talent?.Any(t => t.talent_level > 0) ?? false;
 
     public static bool CheckAnyEquip() =>
         Home.inventory?.equip_data is { } e && (e.weapon > 0 || e.costume > 0 || e.ring_1 > 0 || e.ring_2 > 0 || e.pet > 0);

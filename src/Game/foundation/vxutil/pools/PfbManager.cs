@@ -53,6 +53,8 @@ public abstract class PfbManager<T, T1> : TemplatePool<T, T1>
     private void Park(T1 obj)
     {
         if (!obj.IsAlive()) return;
+        // Calls still due from the last use (a timed release, a delayed state) would fire on the next taker.
+        if (obj is Behaviour pooled) pooled.CancelInvoke();
         if (catalog.IdleHolderOf(obj.gameObject.name) is { } idle && idle.IsAlive())
         {
             obj.transform.SetParent(idle, true);

@@ -163,4 +163,6 @@ internal sealed class FixedTables : ILookupTables
     public IReadOnlyDictionary<int, LUTBasicAttribute> dicLUTBasicAttribute { get; } = new Dictionary<int, LUTBasicAttribute>();
     public IReadOnlyDictionary<int, LUTEnchant> dicLUTEnchant { get; } = new Dictionary<int, LUTEnchant>();
     public IReadOnlyList<LUTTalent> listLUTTalent { get; } = [];
+    public IReadOnlyDictionary<string, LUTEquipFirstValue> dicLUTEquipFirstValue { get; } = new Dictionary<string, LUTEquipFirstValue>();
+    public IReadOnlyDictionary<int, LUTWeapon> dicLUTWeapon { get; } = new Dictionary<int, LUTWeapon>();
 }
