@@ -8,6 +8,8 @@ public sealed record CommandLine
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
     public int Seed { get; init; } = 1;
+    /// <summary>Asks for the developer tools; a release build ignores it.</summary>
+    public bool Developer { get; init; }
 
     /// <summary>A standalone backend's base address; without it the backend runs inside the program.</summary>
     public string? Server { get; init; }
@@ -25,6 +27,7 @@ public sealed record CommandLine
                 case "--frames" when int.TryParse(Next(), out var n) && n > 0: result = result with { Frames = n }; break;
                 case "--seed" when int.TryParse(Next(), out var s): result = result with { Seed = s }; break;
                 case "--scene" when Next() is { } scene: result = result with { Scene = scene }; break;
+                case "--developer": result = result with { Developer = true }; break;
                 case "--screenshot" when Next() is { } file: result = result with { Screenshot = file }; break;
                 case "--server" when Next() is { } url: result = result with { Server = url }; break;
                 default: error = $"Unknown or incomplete option '{args[i]}'."; return result;
@@ -57,5 +60,5 @@ public sealed record CommandLine
         }
     }
 
-    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--server URL]";
+    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--server URL] [--developer]";
 }

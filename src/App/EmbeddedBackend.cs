@@ -22,13 +22,25 @@ public sealed class EmbeddedBackend : IAsyncDisposable
         IdentityKey = identityKey;
     }
 
-    public static async Task<EmbeddedBackend> StartAsync()
+    /// <summary>The backend's identity key as its settings give it: Backend:IdentityKey (environment variable
+    /// Backend__IdentityKey), else the key file of the data folder.</summary>
+    public static byte[] IdentityKeySetting() => Keys().Identity;
+
+    private static SigningKeys Keys() => SigningKeys.Resolve(new ServerOptions
     {
-        var keys = SigningKeys.Resolve(new ServerOptions(), DataFolder.Path);
+        IdentityKey = Environment.GetEnvironmentVariable("Backend__IdentityKey"),
+        StoreKey = Environment.GetEnvironmentVariable("Backend__StoreKey"),
+    }, DataFolder.Path);
+
+    /// <summary>Starts it; in <paramref name="developer"/> mode it answers the developer grant.</summary>
+    public static async Task<EmbeddedBackend> StartAsync(bool developer = false)
+    {
+        var keys = Keys();
         var app = await BackendServer.BuildAsync(["--urls", "http://127.0.0.1:0", "--Logging:LogLevel:Default", "Warning"], options =>
         {
             options.IdentityKey = Convert.ToBase64String(keys.Identity);
             options.StoreKey = Convert.ToBase64String(keys.Store);
+            options.Developer = developer;
         });
         await app.StartAsync();
         var settings = new BackendSettings { BaseAddress = new Uri(new Uri(app.Urls.First()), BackendSettings.BasePath).AbsoluteUri };
@@ -40,11 +52,4 @@ public sealed class EmbeddedBackend : IAsyncDisposable
         await _app.StopAsync();
         await _app.DisposeAsync();
     }
-}
-
-/// <summary>Tokens for the local account of the embedded backend: signed here with the key the backend owns, valid
-/// for ten minutes from the login that asks.</summary>
-public sealed class LocalAccountTokens(byte[] identityKey) : IIdentityTokenSource
-{
-    public string? IdToken(string idFirebase) => IdentityToken.Issue(identityKey, idFirebase, DateTimeOffset.UtcNow.AddMinutes(10));
 }

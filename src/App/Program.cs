@@ -1,3 +1,4 @@
+using Tarn.FirebaseUtils;
 using Sandline.App;
 using Sandline.Engine;
 using Sandline.Engine.Raylib;
@@ -18,15 +19,19 @@ Application.urlOpener = new DesktopUrlOpener();
 // One program per data folder: a second one is told so (the claim logs it) and saves nothing.
 using var storage = StorageFolder.Claim();
 
+// Developer tools need a Debug build and --developer; the embedded backend then answers the developer grant too.
+var developer = DeveloperSwitch.FromCommandLine(options.Developer);
 // The backend runs inside the program unless --server names a standalone one.
-await using var embedded = options.Server is null ? await EmbeddedBackend.StartAsync() : null;
+await using var embedded = options.Server is null ? await EmbeddedBackend.StartAsync(developer.Enabled) : null;
 using var http = HttpBackendTransport.CreateClient();
 var backendSettings = embedded?.Settings ?? new BackendSettings { BaseAddress = CommandLine.ScriptBase(options.Server!) };
-IIdentityTokenSource tokens = embedded is null ? new NoIdentityTokens() : new LocalAccountTokens(embedded.IdentityKey);
+// The identity service stand-in signs its tokens with the backend's identity key (Backend:IdentityKey, else the
+// key file the backend keeps in the data folder), so the backend can check who signs in.
+var identityKey = embedded?.IdentityKey ?? EmbeddedBackend.IdentityKeySetting();
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
-GameBoot.Install(new BackendConnection(backendSettings, new HttpBackendTransport(http, backendSettings), tokens));
-// Until the title and lobby exist, the title scene walks the lookup tables and then opens a run of chapter 1.
+GameBoot.Install(new BackendConnection(backendSettings, new HttpBackendTransport(http, backendSettings), new SignInIdentityTokens()),
+    new GameBootSettings { IdentityKey = identityKey, Developer = developer });
 var firstScene = options.Scene ?? GameScenes.Login;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();
 if (SceneManager.GetSceneNameByBuildIndex(0) is null || (options.Scene is not null && !SceneExists(firstScene)))

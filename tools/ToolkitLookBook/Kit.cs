@@ -16,16 +16,7 @@ internal static class Kit
     public static Canvas Canvas(string name, int order) => RootCanvas.Create(name, order);
 
     /// <summary>A rectangle anchored at the parent's top centre; y grows downwards from the top.</summary>
-    public static RectTransform Rect(string name, Component parent, float x, float top, float w, float h)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var rt = go.AddComponent<RectTransform>();
-        rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(w, h);
-        rt.anchoredPosition = new Vector2(x, -top - h / 2f);
-        return rt;
-    }
+    public static RectTransform Rect(string name, Component parent, float x, float top, float w, float h) => DevCanvas.Rect(name, parent, x, top, w, h);
 
     public static RectTransform Stretch(string name, Component parent)
     {
@@ -38,13 +29,7 @@ internal static class Kit
         return rt;
     }
 
-    public static Image Fill(RectTransform rt, Color color, bool raycast = true)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.color = color;
-        image.raycastTarget = raycast;
-        return image;
-    }
+    public static Image Fill(RectTransform rt, Color color, bool raycast = true) => DevCanvas.Fill(rt, color, raycast);
 
     /// <summary>A label stretched over <paramref name="parent"/>; a key is localized, else the text is shown as it is.</summary>
     public static Text Label(Component parent, int size, Color color, string? key = null, string? plain = null, TextAnchor align = TextAnchor.MiddleCenter)

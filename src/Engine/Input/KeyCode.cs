@@ -10,6 +10,7 @@ public enum KeyCode
     LeftArrow, RightArrow, UpArrow, DownArrow,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Keypad0,
     Minus, Equals, Comma, Period, Slash, Semicolon, Quote, LeftBracket, RightBracket, Backslash, BackQuote,
 }
 

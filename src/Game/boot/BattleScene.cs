@@ -10,7 +10,11 @@ public static class BattleScene
     public const string PoolsPath = "Prefabs/RunPools";
     public const string EffectsPath = "Prefabs/Effects";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <summary>The battle scene, with <paramref name="configure"/> given the run manager before it wakes (the
+    /// developer scenes make it a test run on their own rooms).</summary>
+    public static GameManager_Play Build(Scene scene, Action<GameManager_Play>? configure)
     {
         RoomFileLoader.Register();
         PopupStackRig.Build();
@@ -20,8 +24,11 @@ public static class BattleScene
         var manager = root.transform.Find(nameof(GameManager_Play))!.gameObject;
         var run = manager.GetComponent<GameManager_Play>()!;
         run.prefabs = RunPools();
+        configure?.Invoke(run);
         RunWiring.Install(run);
         manager.SetActive(true);
+        if (DeveloperMode.Enabled) TEST_TestButtonParent.Build();
+        return run;
     }
 
     /// <summary>The run's pool sections with the shared effect list, as one new list (the loaded ones stay as authored).</summary>

@@ -1,3 +1,7 @@
+using System.Security.Cryptography;
+using Sandline.Game.Platform;
+using Tarn.FirebaseUtils;
+
 namespace Sandline.Game;
 
 /// <summary>The composition root: installs the game's real implementations into the running engine, so a new host
@@ -6,17 +10,27 @@ namespace Sandline.Game;
 /// installed here.</summary>
 public static class GameBoot
 {
-    /// <summary>Installs the game into the current engine runtime: its services, then its scenes. Without a
-    /// <paramref name="backend"/> every request fails as if the network were down.</summary>
-    public static void Install(BackendConnection? backend = null)
+    /// <summary>Installs the game into the current engine runtime: its services, then its scenes, the developer scenes
+    /// only when the settings' developer switch allows them (off by default). Without a <paramref name="backend"/>
+    /// every request fails as if the network were down; without <paramref name="settings"/> the identity service
+    /// signs with a key no backend shares.</summary>
+    public static void Install(BackendConnection? backend = null, GameBootSettings? settings = null)
     {
+        settings ??= new GameBootSettings();
+        DeveloperMode.Set(settings.Developer);
         (backend ?? BackendConnection.Unconnected()).Install();
+        // The device services: identity, social providers, push; analytics lines in the data folder.
+        DevicePlatform.Install(DevicePlatform.Create(settings.IdentityKey ?? RandomNumberGenerator.GetBytes(32), settings.Platform));
+        GameServices.SignIn = new FirebaseSignInService();
+        GameServices.Analytics = new JsonLinesAnalyticsSink();
+        GameServices.StoreAddress = settings.StoreAddress;
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.
         GameServices.Popups = new StackMessagePopups();
         InstallBattleScreens(new BattleBackendClient(new OfflineBattleBackend()));
         GameScenes.RegisterAll();
+        if (DeveloperMode.Enabled) DeveloperScenes.RegisterAll();
     }
 
     /// <summary>The run without its screens, as a host that only measures or checks the run itself composes it: the

@@ -11,13 +11,13 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        SceneManager.Register(Login, FreshTime(TableLoadingStep.Build));
+        SceneManager.Register(Login, FreshTime(TitleScene.Build));
         SceneManager.Register(Main, FreshTime(scene => new GameObject("Lobby")));
         SceneManager.Register(GamePlay, FreshTime(BattleScene.Build));
     }
 
     /// <summary>Every scene starts unpaused, whatever holds the last one left.</summary>
-    private static Action<Scene> FreshTime(Action<Scene> build) => scene =>
+    internal static Action<Scene> FreshTime(Action<Scene> build) => scene =>
     {
         GameTimeManager.ResetForScene();
         build(scene);

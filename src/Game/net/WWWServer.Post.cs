@@ -113,8 +113,18 @@ public sealed partial class WWWServer
     /// <summary>No callback: the reply is not read.</summary>
     public void DoCheckEvtPopShow(string evt_pack_name) => Post<BaseOutput>(RequestCatalogue.CheckEvtPopShow, null, null, evt_pack_name);
 
-    /// <summary>The developer grant; its reply's key replaces the session key.</summary>
-    public void DoCheat(GetServerDataDel<DoCheatOuput> cb) => Post(RequestCatalogue.Cheat, cb, reply => TakeSessionKey(reply.s_key));
+    /// <summary>The developer grant; its reply's key replaces the session key. Outside developer mode nothing is sent
+    /// and the caller is told, at once, what a server outside developer mode would answer.</summary>
+    public void DoCheat(GetServerDataDel<DoCheatOuput> cb)
+    {
+        if (!DeveloperMode.Enabled)
+        {
+            Log.Warning("The developer grant is refused: developer mode is off.");
+            cb(new DoCheatOuput { ecode = ResultCode.DeveloperOnly, msg = "developer mode is off" });
+            return;
+        }
+        Post(RequestCatalogue.Cheat, cb, reply => TakeSessionKey(reply.s_key));
+    }
 
     public void DoTestLog(string strLog) => Post<BaseOutput>(RequestCatalogue.TestLog, null, null, strLog);
 

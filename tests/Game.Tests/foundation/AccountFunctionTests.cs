@@ -23,6 +23,7 @@ public class AccountFunctionTests : GlobalsTest
     {
         public Action? Answer;
         public string? CurrentUserId { get; private set; }
+        public string? CurrentIdToken() => null;
         public void SignIn(AuthProviderType provider, Action<bool, string> onDone) => Answer = () =>
         {
             if (succeeds) CurrentUserId = "user-7";

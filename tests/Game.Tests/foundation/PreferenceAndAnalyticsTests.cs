@@ -74,4 +74,21 @@ public class PreferenceAndAnalyticsTests : GlobalsTest
         Assert.Equal(3, list.Count);
         Assert.Equal(("ENCNT_TRY", "GATCHA_TRY"), (FirebaseLOG.LOG_ENCNT_TRY, FirebaseLOG.LOG_GATCHA_TRY));
     }
+
+    [Fact]
+    public void The_desktop_analytics_appends_one_json_line_per_event_with_text_and_number_parameters()
+    {
+        GameServices.Analytics = new Sandline.Game.Platform.JsonLinesAnalyticsSink();
+        FirebaseLOG.LogEvent(FirebaseLOG.LOG_CHAPTER_PLAY, [new(FirebaseLOG.PARAM_CHAPTER, "2")]);
+        FirebaseLOG.LogEvent(FirebaseLOG.LOG_ONCE_PLAY_TIME, [new(FirebaseLOG.PARAM_TIME, 95)]);
+
+        var lines = File.ReadAllLines(Path.Combine(Storage, Sandline.Game.Platform.JsonLinesAnalyticsSink.DefaultFileName));
+        Assert.Equal(2, lines.Length);
+        using var first = System.Text.Json.JsonDocument.Parse(lines[0]);
+        using var second = System.Text.Json.JsonDocument.Parse(lines[1]);
+        Assert.Equal("CHAPTER_PLAY", first.RootElement.GetProperty("name").GetString());
+        Assert.Equal("2", first.RootElement.GetProperty("parameters").GetProperty("CHAPTER").GetString());
+        Assert.Equal(95, second.RootElement.GetProperty("parameters").GetProperty("TIME").GetInt64());
+        Assert.Equal(Application.systemLanguage, second.RootElement.GetProperty("parameters").GetProperty("SYS_LANGUAGE").GetString());
+    }
 }

@@ -96,21 +96,21 @@ public class TableWalkTests : ClientTest
     }
 
     [Fact]
-    public async Task The_title_scene_fills_its_bar_with_the_walk_and_then_opens_the_run()
+    public async Task The_title_scene_fills_its_bar_with_the_walk_and_then_shows_the_title()
     {
         await ConnectAsync(TestBackend.InProcess);
         GameBoot.Install(new BackendConnection(Backend.Settings, Wire, Backend.Tokens()));
         SceneManager.LoadScene(GameScenes.Login);
         Game.Step();
-        var step = EngineObject.FindFirstObjectByType<TableLoadingStep>()!;
+        var panel = EngineObject.FindFirstObjectByType<LoginPanel>()!;
         var seen = new List<float>();
         Pump(() =>
         {
-            if (step.IsAlive()) seen.Add(step.progress);
-            return SceneManager.GetActiveScene().name == GameScenes.GamePlay;
+            seen.Add(panel.formLoadingBar!.sizeDelta.X / LoginPanel.LoadingBarWidth);
+            return panel.objTitleImg!.activeInHierarchy;
         });
         Assert.Equal(15, Wire.Downloads);
-        Assert.Equal(1f, step.progress);
+        Assert.Equal(1f, panel.formLoadingBar!.sizeDelta.X / LoginPanel.LoadingBarWidth);
         Assert.Contains(seen, p => p is > 0.3f and < 0.7f);
     }
 }

@@ -102,6 +102,8 @@ public static class PublicVar
     // Stored texts swap P and D against the names; existing preference files rely on them.
     public const string PRE_CHK_GDPR = "PRE_CHK_GPDR";
     public const string PRE_AGREE_GDPR = "PRE_AGREE_GPDR";
+    /// <summary>The run result that has not reached the backend yet.</summary>
+    public const string PRE_CHA_CON_SAVE = "PRE_CHA_CON_SAVE";
     public const string PRE_ENERGY_FULL = "PRE_ENERGY_FULL";
     public const string PRE_FREE_SLIVER_BOX_FULL = "PRE_FREE_SLIVER_BOX_FULL";
     public const string PRE_FREE_GOLD_BOX_FULL = "PRE_FREE_GOLD_BOX_FULL";

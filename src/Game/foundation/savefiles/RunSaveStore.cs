@@ -25,6 +25,15 @@ public static class RunSaveStore
         return ReadOne(path, "current") ?? ReadOne(path + PreviousSuffix, "previous");
     }
 
+    /// <summary>Removes both generations of the mode's save; fails with an I/O error like a write.</summary>
+    public static void Delete(string modeSuffix)
+    {
+        StorageFolder.EnsureWritable();
+        var path = PathOf(modeSuffix);
+        File.Delete(path);
+        File.Delete(path + PreviousSuffix);
+    }
+
     private static RunSaveSet? ReadOne(string path, string which)
     {
         try

@@ -14,6 +14,7 @@ public static class GameServices
         public ISoundOutput sound = new EngineSoundOutput();
         public ISpriteSource pictures = new EngineSpriteSource();
         public string surveyAddress = "";
+        public string storeAddress = "";
     }
 
     private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
@@ -28,4 +29,7 @@ public static class GameServices
 
     /// <summary>Web address of the survey form opened after a receipt error.</summary>
     public static string SurveyAddress { get => S.surveyAddress; set => S.surveyAddress = value; }
+
+    /// <summary>The store page an update-required answer opens; the address a reply names is never opened.</summary>
+    public static string StoreAddress { get => S.storeAddress; set => S.storeAddress = value; }
 }

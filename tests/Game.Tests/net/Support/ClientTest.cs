@@ -42,6 +42,8 @@ public abstract class ClientTest : GlobalsTest, IAsyncLifetime
         new BackendConnection(Backend?.Settings ?? new BackendSettings(), Wire, Backend?.Tokens() ?? new NoIdentityTokens())
             { TimeoutSeconds = TimeoutSeconds }.Install();
         GameServices.Popups = Shown;
+        // The test backend runs in developer mode, and so does the client, so the developer grant goes out.
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
     }
 
     /// <summary>Runs frames until the condition holds; before each frame the request on the wire, if any, is given

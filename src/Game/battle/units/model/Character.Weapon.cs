@@ -15,6 +15,8 @@ public partial class Character
             return;
         }
 
+        // A body that is also a weapon template comes holding its own weapon: the new one replaces it.
+        for (int i = toHand.childCount - 1; i >= 0; i--) DestroyImmediate(toHand.GetChild(i).gameObject);
         var held = fromHand.GetChild(0);
         var copy = Instantiate(held.gameObject, toHand).transform;
         copy.gameObject.name = held.gameObject.name;

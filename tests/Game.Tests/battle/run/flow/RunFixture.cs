@@ -18,9 +18,9 @@ public abstract class RunTest : EngineTestBase
     protected RunTest() : base(Frame)
     {
         _errorSink = Log.AddSink((level, line) => { if (level >= LogLevel.Error) Errors.Add(line); });
-        GameServices.Analytics = Analytics;
         QuickRun.PrepareChapterRun();
         GameBoot.Install();
+        GameServices.Analytics = Analytics;
         // The run is watched through a recording HUD over headless screens, so a level-up picks by the seeded rule
         // instead of waiting on the slot machine.
         GameBoot.InstallHeadlessScreens();
