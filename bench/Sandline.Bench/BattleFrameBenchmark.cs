@@ -26,14 +26,8 @@ public class BattleFrameBenchmark
         PublicData.Init();
         PublicData.sceneMoveData = new PublicData.SceneMoveData { eGameMode = PublicEnum.GAME_MODE.NORMAL };
         PublicObject.Config_UI = Resources.Load<UIConfig>("ScriptableObject/UIConfig");
-        var camera = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 20f, 9f);
-        camera.transform.rotation = Rotation.Euler(90f, 0f, 0f);
-        camera.orthographic = true;
-        camera.orthographicSize = 9f;
-        PopupStackRig.Build();
-        BattleUiLayer.Build();
-        Sandline.Game.GameBoot.InstallBattleScreens();
+        BenchRoom.BattleCamera();
+        BenchRoom.BattleScreens();
         var pools = Resources.Load<Prefabs>("Prefabs/RunPools")!;
         ArrowManager.Instance.Init(pools, "Arrow");
         RangeMakerManager.Instance.Init(pools, "RangeMaker");

@@ -69,6 +69,24 @@ internal static class BenchRoom
         }
     }
 
+    /// <summary>The battle camera over the room, looking down on its lower part.</summary>
+    public static void BattleCamera()
+    {
+        var camera = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 20f, 9f);
+        camera.transform.rotation = Rotation.Euler(90f, 0f, 0f);
+        camera.orthographic = true;
+        camera.orthographicSize = 9f;
+    }
+
+    /// <summary>The battle screens as the battle scene builds them: the popup stack, the battle layer, the HUD.</summary>
+    public static void BattleScreens()
+    {
+        PopupStackRig.Build();
+        BattleUiLayer.Build();
+        Sandline.Game.GameBoot.InstallBattleScreens();
+    }
+
     /// <summary>Lets go of the room a monster benchmark published and of its host.</summary>
     public static void Close(HeadlessHost host)
     {

@@ -38,18 +38,8 @@ public class HudRoomBenchmark
         PublicObject.Config_UI = Resources.Load<UIConfig>("ScriptableObject/UIConfig");
         BenchRoom.ArrowPool(60);
 
-        var camera = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 20f, 9f);
-        camera.transform.rotation = Rotation.Euler(90f, 0f, 0f);
-        camera.orthographic = true;
-        camera.orthographicSize = 9f;
-
-        if (Hud)
-        {
-            PopupStackRig.Build();
-            BattleUiLayer.Build();
-            Sandline.Game.GameBoot.InstallBattleScreens();
-        }
+        BenchRoom.BattleCamera();
+        if (Hud) BenchRoom.BattleScreens();
 
         BenchRoom.WalledFloor();
         var room = new GameObject("Room").AddComponent<StageObject>();
