@@ -117,8 +117,10 @@ public class ScenarioTests : LobsTest
         // The star on its own: the chief stopped, nothing else fires; the hero steps out of its way.
         chief.Stop();
         Run(4f);
-        _shots.shots.Clear();
+        // Run logs nothing: take in the arrows of the first star still flying before forgetting them, or one that
+        // the pool hands out afresh would count as a shot of the second.
         _shots.Sample();
+        _shots.shots.Clear();
         hero.transform.position = new Vector3(0f, 0f, -4f);
         chief.ThrowBomb();
         hero.transform.position = new Vector3(9f, 0f, 12f);
