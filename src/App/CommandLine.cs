@@ -14,6 +14,9 @@ public sealed record CommandLine
     /// <summary>A standalone backend's base address; without it the backend runs inside the program.</summary>
     public string? Server { get; init; }
 
+    /// <summary>How the desktop advert stand-ins misbehave ("--ad-no-fill" and the others).</summary>
+    public IReadOnlyList<string> AdvertSwitches { get; init; } = [];
+
     public static CommandLine Parse(string[] args, out string? error)
     {
         error = null;
@@ -30,6 +33,9 @@ public sealed record CommandLine
                 case "--developer": result = result with { Developer = true }; break;
                 case "--screenshot" when Next() is { } file: result = result with { Screenshot = file }; break;
                 case "--server" when Next() is { } url: result = result with { Server = url }; break;
+                case "--ad-no-fill" or "--ad-fail-show" or "--ad-no-reward" or "--ad-no-publisher":
+                    result = result with { AdvertSwitches = [.. result.AdvertSwitches, args[i]] };
+                    break;
                 default: error = $"Unknown or incomplete option '{args[i]}'."; return result;
             }
         }
@@ -60,5 +66,5 @@ public sealed record CommandLine
         }
     }
 
-    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--server URL] [--developer]";
+    public const string Usage = "usage: Sandline [--headless --frames N] [--scene NAME] [--screenshot FILE --frames N] [--seed N] [--server URL] [--developer] [--ad-no-fill] [--ad-fail-show] [--ad-no-reward] [--ad-no-publisher]";
 }

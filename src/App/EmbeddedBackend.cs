@@ -15,11 +15,15 @@ public sealed class EmbeddedBackend : IAsyncDisposable
     /// <summary>The key the backend checks identity tokens with; this process signs the local account's.</summary>
     public byte[] IdentityKey { get; }
 
-    private EmbeddedBackend(WebApplication app, BackendSettings settings, byte[] identityKey)
+    /// <summary>The key the backend checks store receipts with; the desktop store signs with it.</summary>
+    public byte[] StoreKey { get; }
+
+    private EmbeddedBackend(WebApplication app, BackendSettings settings, SigningKeys keys)
     {
         _app = app;
         Settings = settings;
-        IdentityKey = identityKey;
+        IdentityKey = keys.Identity;
+        StoreKey = keys.Store;
     }
 
     /// <summary>The backend's identity key as its settings give it: Backend:IdentityKey (environment variable
@@ -44,7 +48,7 @@ public sealed class EmbeddedBackend : IAsyncDisposable
         });
         await app.StartAsync();
         var settings = new BackendSettings { BaseAddress = new Uri(new Uri(app.Urls.First()), BackendSettings.BasePath).AbsoluteUri };
-        return new EmbeddedBackend(app, settings, keys.Identity);
+        return new EmbeddedBackend(app, settings, keys);
     }
 
     public async ValueTask DisposeAsync()

@@ -31,7 +31,11 @@ var identityKey = embedded?.IdentityKey ?? EmbeddedBackend.IdentityKeySetting();
 
 using var host = options.Headless ? new HeadlessHost(options.Seed) : new EngineHost(options.Seed);
 GameBoot.Install(new BackendConnection(backendSettings, new HttpBackendTransport(http, backendSettings), new SignInIdentityTokens()),
-    new GameBootSettings { IdentityKey = identityKey, Developer = developer });
+    new GameBootSettings
+    {
+        IdentityKey = identityKey, Developer = developer, StoreKey = embedded?.StoreKey,
+        Adverts = DesktopAdvertSwitches.FromArguments(options.AdvertSwitches),
+    });
 var firstScene = options.Scene ?? GameScenes.Login;
 if (firstScene == GameScenes.GamePlay) QuickRun.PrepareChapterRun();
 if (SceneManager.GetSceneNameByBuildIndex(0) is null || (options.Scene is not null && !SceneExists(firstScene)))

@@ -4,8 +4,9 @@ using Sandline.Engine;
 /// <summary>Puts the battle screens on show in a running room, timed so the PNG's last frame catches them: "hud" (HP
 /// bars, a number of every kind, a marker for a monster pushed off screen, toasts and the joystick), "reels" (the
 /// level-up slot machine, stopped), "info" (a reel's long-press information), "pause" (with three abilities owned),
-/// "revival" (the gem offer, after a real death), "revival-ad" (the advert offer) and "continue" (the challenge
-/// continue panel after an hour's play).</summary>
+/// "revival" (the gem offer, after a real death), "revival-ad" (the advert offer), "continue" (the challenge
+/// continue panel after an hour's play), "advert" (the desktop's fake rewarded video over the level-up choice, as its
+/// advert reroll opens it) and "store" (the desktop store's purchase dialog for a gem pack).</summary>
 internal sealed class HudScene : Behaviour
 {
     public string show = "hud";
@@ -13,7 +14,7 @@ internal sealed class HudScene : Behaviour
     private bool _shown, _joystick, _killing;
 
     /// <summary>Frames before the end at which each look starts.</summary>
-    private int Lead => show switch { "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" => 40, _ => 12 };
+    private int Lead => show switch { "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" => 40, "advert" => 20, _ => 12 };
 
     protected override void Update()
     {
@@ -34,6 +35,14 @@ internal sealed class HudScene : Behaviour
             case "continue":
                 PublicData.gameData.PlayTime = 3725f;
                 UIManager_Play.Instance.GetPopup<PlayUI_ContinuePopup>().Open();
+                break;
+            case "advert":
+                HeroServices.Hud.OpenLevelUpChoice(() => { });
+                RewardADPopup.Show(RewardADPopup.E_VIEWPOINT.ABILITY_REROLL, _ => { });
+                break;
+            case "store":
+                InAppPurchaseManager.Instance.InitializePurchasing();
+                InAppPurchaseManager.Instance.InAppPurchase(0, _ => { });
                 break;
             case "revival": _killing = true; break;
             case "revival-ad":

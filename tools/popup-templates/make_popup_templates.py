@@ -189,6 +189,48 @@ def default_popup(variant):
                 [dim("Background", True, [{"type": "UI_Button"}]), frame])
 
 
+def reward_ad_popup():
+    # Shown as it stands while the advert runs: a clear sheet that keeps touches off the screen below.
+    return node("RewardADPopup", [stretch(), image("#00000000"), {"type": "RewardADPopup"}])
+
+
+def desktop_advert():
+    # The desktop's fake rewarded video: a root canvas of its own above every popup and notice (the waiting overlay
+    # is 160, notices 200), scaled like the game's.
+    bar = node("Bar", [rect((0, 0), (1, 0), (-96, 16), (0, 200)), image(SLATE_LIGHT, False)],
+               [node("Fill", [stretch(), {"type": "Sandline.Engine.UI.Image", "fields": {
+                   "color": SAND, "raycastTarget": False, "type": "Filled", "fillMethod": "Horizontal"}}])])
+    screen = node("Screen", [rect(size=(560, 480), pos=(0, 60)), image(SLATE, False)], [
+        node("Band", [rect((0, 1), (1, 1), (0, BAND_H), (0, -BAND_H / 2)), image(SAND, False)]),
+        label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -80)), "p_ad_title"),
+        label("Network", TITLE * 2, SAND, stretch(48)),
+        label("State", BODY, BONE, rect((0, 0), (1, 0), (-48, 72), (0, 72)))])
+    skip = button("ButtonSkip", 0, False, "p_ad_skip")
+    skip["components"][0] = rect((1, 1), (1, 1), (BUTTON_W * 0.75, BUTTON_H * 0.75), (-BUTTON_W * 0.75 / 2 - 24, -BUTTON_H * 0.75 / 2 - 24))
+    close = button("ButtonClose", 0, True, "p_ad_close", y=80)
+    return node("DesktopAdvert", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"sortingOrder": 300}},
+                                  {"type": "Sandline.Engine.UI.CanvasScaler"},
+                                  image(INK + "D9"), {"type": "DesktopAdvertOverlay", "fields": {
+                                      "textNetwork": "Screen/Network", "textState": "Screen/State", "progress": "Bar/Fill",
+                                      "buttonClose": "ButtonClose", "buttonSkip": "ButtonSkip"}}],
+                [screen, bar, skip, close])
+
+
+def desktop_store_dialog():
+    # The desktop store's own sheet, above the game's popups like a store's would be.
+    third = BUTTON_W * 0.7
+    row = [button("ButtonFail", -(third + 16), False, "p_store_fail"), button("ButtonCancel", 0, False, "c_cancel"),
+           button("ButtonBuy", third + 16, True, "p_store_buy")]
+    for b in row:
+        b["components"][0]["fields"]["_sizeDelta"] = [third, BUTTON_H]
+    return node("DesktopStoreDialog", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"sortingOrder": 300}},
+                                  {"type": "Sandline.Engine.UI.CanvasScaler"},
+                                       image(INK + "99"), {"type": "DesktopStoreDialog", "fields": {
+                                           "textProduct": "Panel/Content", "buttonBuy": "Panel/ButtonBuy",
+                                           "buttonCancel": "Panel/ButtonCancel", "buttonFail": "Panel/ButtonFail"}}],
+                [panel([label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -64)), "p_store_title"), content()] + row)])
+
+
 def write(path, tree, folder=OUT):
     full = os.path.join(folder, path + ".json")
     os.makedirs(os.path.dirname(full), exist_ok=True)
@@ -204,5 +246,8 @@ if __name__ == "__main__":
     write("Parts/LoadingPopup", loading_popup())
     write("Parts/TouchBlock", touch_block())
     write("Parts/PlayUI_CoverPopup", cover_popup())
+    write("RewardADPopup", reward_ad_popup())
+    write("DesktopAdvert", desktop_advert(), os.path.join("content", "Prefabs", "Platform"))
+    write("DesktopStoreDialog", desktop_store_dialog(), os.path.join("content", "Prefabs", "Platform"))
     for v in ("Popup", "NoBack", "Full"):
         write("Parts/CommonUI_DefaultPopup_" + v, default_popup(v))

@@ -13,7 +13,7 @@ public static class GameBoot
     /// <summary>Installs the game into the current engine runtime: its services, then its scenes, the developer scenes
     /// only when the settings' developer switch allows them (off by default). Without a <paramref name="backend"/>
     /// every request fails as if the network were down; without <paramref name="settings"/> the identity service
-    /// signs with a key no backend shares.</summary>
+    /// signs with a key no backend shares and the desktop store signs nothing, so the backend refuses its purchases.</summary>
     public static void Install(BackendConnection? backend = null, GameBootSettings? settings = null)
     {
         settings ??= new GameBootSettings();
@@ -24,6 +24,9 @@ public static class GameBoot
         GameServices.SignIn = new FirebaseSignInService();
         GameServices.Analytics = new JsonLinesAnalyticsSink();
         GameServices.StoreAddress = settings.StoreAddress;
+        // The store and the advert networks: the desktop stand-ins.
+        PurchasingStore.Install(new DesktopStore(settings.StoreKey));
+        AdvertSdks.Desktop(settings.Adverts).Install();
         // The damage pipeline softens hits on a brand-new account's hero (the tutorial run).
         UnitServices.CheckFirstAccess = TutorialGuide.CheckFirstAccess;
         // Messages of the game functions open on the scene's popup stack.

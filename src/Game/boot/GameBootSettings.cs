@@ -12,6 +12,12 @@ public sealed class GameBootSettings
 
     public DevicePlatformSettings Platform { get; init; } = new();
 
+    /// <summary>The key the backend checks store receipts with; the desktop store signs with it. Null signs nothing.</summary>
+    public byte[]? StoreKey { get; init; }
+
+    /// <summary>How the desktop advert stand-ins misbehave.</summary>
+    public DesktopAdvertSwitches Adverts { get; init; } = new();
+
     /// <summary>The developer tools: off unless a developer build is started with them asked for.</summary>
     public DeveloperSwitch Developer { get; init; } = DeveloperSwitch.Off;
 

@@ -11,7 +11,12 @@ public static class GameScenes
 
     public static void RegisterAll()
     {
-        SceneManager.Register(Login, FreshTime(TitleScene.Build));
+        SceneManager.Register(Login, FreshTime(scene =>
+        {
+            // The store starts with the game: purchases it still holds are reported once a session exists.
+            InAppPurchaseManager.Instance.InitializePurchasing();
+            TitleScene.Build(scene);
+        }));
         SceneManager.Register(Main, FreshTime(scene => new GameObject("Lobby")));
         SceneManager.Register(GamePlay, FreshTime(BattleScene.Build));
     }

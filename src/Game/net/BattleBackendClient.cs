@@ -2,7 +2,7 @@
 /// session; adverts and the gem shop, and the revival before any sign-in, stay with <paramref name="fallback"/>.</summary>
 public sealed class BattleBackendClient(IBattleBackend fallback) : IBattleBackend
 {
-    public void ShowRewardAdvert(RewardAdvertPoint point, Action<bool> onResult) => fallback.ShowRewardAdvert(point, onResult);
+    public void ShowRewardAdvert(RewardADPopup.E_VIEWPOINT point, Action<bool> onResult) => fallback.ShowRewardAdvert(point, onResult);
 
     public bool RequestGemRevival(Action<int> onReply)
     {

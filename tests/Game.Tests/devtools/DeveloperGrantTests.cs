@@ -10,14 +10,14 @@ public sealed class DeveloperGrantTests : ClientTest
     {
         await ConnectAsync(TestBackend.InProcess);
         Login();
-        DeveloperMode.Set(DeveloperSwitch.FromCommandLine(requested: false));
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: false));
         int sent = Wire.Requests.Count;
         DoCheatOuput? reply = null;
         Server.DoCheat(r => reply = r);
         Assert.Equal(ResultCode.DeveloperOnly, reply!.ecode);
         Assert.Equal(sent, Wire.Requests.Count);
 
-        DeveloperMode.Set(DeveloperSwitch.FromCommandLine(requested: true));
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
         Assert.Equal(ResultCode.Ok, Call<DoCheatOuput>(Server.DoCheat).ecode);
     }
 }

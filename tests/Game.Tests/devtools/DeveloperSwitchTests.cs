@@ -32,11 +32,13 @@ public sealed class DeveloperSwitchTests : EngineTestBase
     }
 
     [Fact]
-    public void The_game_starts_with_the_switch_off_and_this_test_build_allows_it()
+    public void The_game_starts_with_the_switch_off_and_the_command_line_turns_it_on_only_in_a_developer_build()
     {
         GameBoot.Install();
         Assert.False(DeveloperMode.Enabled);
-        Assert.True(DeveloperSwitch.ThisBuild, "the tests run on a Debug build, which defines DEVELOPER");
-        Assert.Equal(new DeveloperSwitch(true, true), DeveloperSwitch.FromCommandLine(true));
+        // The suite runs in Debug and in Release (CI): --developer counts only where the build allows it.
+        Assert.Equal(new DeveloperSwitch(DeveloperSwitch.ThisBuild, true), DeveloperSwitch.FromCommandLine(true));
+        Assert.Equal(DeveloperSwitch.ThisBuild, DeveloperSwitch.FromCommandLine(true).Enabled);
+        Assert.False(DeveloperSwitch.FromCommandLine(false).Enabled);
     }
 }

@@ -24,7 +24,7 @@ public sealed class TestBackend : IAsyncDisposable
     public static readonly TheoryData<string> Both = new() { Loopback, InProcess };
 
     public static readonly byte[] IdentityKey = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
-    private static readonly byte[] StoreKey = Enumerable.Range(101, 32).Select(i => (byte)i).ToArray();
+    public static readonly byte[] StoreKey = Enumerable.Range(101, 32).Select(i => (byte)i).ToArray();
 
     private readonly WebApplication _app;
     private readonly HttpClient? _http;

@@ -129,7 +129,7 @@ public class AbilityChoiceTests : BattleUiTest
 
         var before = Choice.m_Abilities.Select(a => a.type).ToArray();
         Choice.buttonAD.onClick.Invoke();
-        Assert.Equal(RewardAdvertPoint.ABILITY_REROLL, Backend.adverts[1].point);
+        Assert.Equal(RewardADPopup.E_VIEWPOINT.ABILITY_REROLL, Backend.adverts[1].point);
         Backend.adverts[1].answer(true);
         Assert.Equal(0, PublicData.gameData.ADAbilityReroll);
         Assert.False(Choice.buttonAD.gameObject.activeSelf);

@@ -50,13 +50,13 @@ public abstract class BattleUiTest : ToolkitTest
 /// <summary>A backend whose answers the test gives: adverts and gem revivals wait until answered.</summary>
 public sealed class ScriptedBackend : IBattleBackend
 {
-    public readonly List<(RewardAdvertPoint point, Action<bool> answer)> adverts = new();
+    public readonly List<(RewardADPopup.E_VIEWPOINT point, Action<bool> answer)> adverts = new();
     public readonly List<Action<int>> revivals = new();
     public readonly List<Action> purchases = new();
     /// <summary>False: the gem revival is refused before it is sent.</summary>
     public bool online = true;
 
-    public void ShowRewardAdvert(RewardAdvertPoint point, Action<bool> onResult) => adverts.Add((point, onResult));
+    public void ShowRewardAdvert(RewardADPopup.E_VIEWPOINT point, Action<bool> onResult) => adverts.Add((point, onResult));
 
     public bool RequestGemRevival(Action<int> onReply)
     {

@@ -59,7 +59,7 @@ public class RevivalTests : BattleUiTest
         popup.ClickAccept();
         popup.ClickDeny();
         Assert.Single(Backend.adverts);
-        Assert.Equal(RewardAdvertPoint.FREE_REVIVAL, Backend.adverts[0].point);
+        Assert.Equal(RewardADPopup.E_VIEWPOINT.FREE_REVIVAL, Backend.adverts[0].point);
         Seconds(4f);
         Assert.Equal(3, popup.curCountTime);
         Assert.Equal(0, _declined);
@@ -104,10 +104,7 @@ public class RevivalTests : BattleUiTest
 
         var offline = new OfflineBattleBackend();
         Assert.False(offline.RequestGemRevival(_ => { }));
-        bool granted = false;
-        offline.ShowRewardAdvert(RewardAdvertPoint.FREE_REVIVAL, ok => granted = ok);
-        Assert.True(granted);
-        Assert.Equal([OfflineBattleBackend.NoBackendKey, OfflineBattleBackend.AdvertStandInKey], _popups.toasts);
+        Assert.Equal([OfflineBattleBackend.NoBackendKey], _popups.toasts);
     }
 }
 

@@ -70,7 +70,7 @@ public partial class PlayUI_Ability : VXUtil.UI.BasePanel
     private void ClickReroll()
     {
         if (adverts is null) return;
-        adverts.ShowRewardAdvert(RewardAdvertPoint.ABILITY_REROLL, granted => { if (granted) Reroll(); });
+        adverts.ShowRewardAdvert(RewardADPopup.E_VIEWPOINT.ABILITY_REROLL, granted => { if (granted) Reroll(); });
     }
 
     public override IEnumerator OnBeforeActive(bool bActive)

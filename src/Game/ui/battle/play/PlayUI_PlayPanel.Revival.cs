@@ -25,7 +25,7 @@ public partial class PlayUI_PlayPanel
         popup.Pause();
         if (popup.bADRevie)
         {
-            backend.ShowRewardAdvert(RewardAdvertPoint.FREE_REVIVAL, granted =>
+            backend.ShowRewardAdvert(RewardADPopup.E_VIEWPOINT.FREE_REVIVAL, granted =>
             {
                 popup.SetTime(RevivalCount);
                 popup.Resume(granted);

@@ -1,12 +1,9 @@
-/// <summary>The rewarded adverts the battle screens offer.</summary>
-public enum RewardAdvertPoint { FREE_REVIVAL = 0, ABILITY_REROLL = 1 }
-
 /// <summary>What the battle screens ask of the backend and the advert networks: a rewarded advert, the gem
 /// revival the backend charges, and the gem shop.</summary>
 public interface IBattleBackend
 {
     /// <summary>Shows a rewarded advert; <paramref name="onResult"/> is true only when its reward was granted.</summary>
-    void ShowRewardAdvert(RewardAdvertPoint point, Action<bool> onResult);
+    void ShowRewardAdvert(RewardADPopup.E_VIEWPOINT point, Action<bool> onResult);
 
     /// <summary>Asks the backend to revive the hero for 30 gems; <paramref name="onReply"/> gets the reply's code
     /// (0 granted). False when no request could be sent: nothing is charged and the caller carries on.</summary>
