@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Draws the pictures of the floor pick-ups that the HUD does not share (the potion and the four stones) into
+"""Draws the pictures of the floor pick-ups that the HUD does not share (the potion and the five stones) into
 content/Sprites, in the flat, dark-outlined look of the room art; coins, orbs and gems lie on the floor as the HUD's
 coin and gem icons (tools/pictures/make_pictures.py). Run from the repository root."""
 import os
@@ -13,7 +13,7 @@ OUTLINE = hex_rgb("#2a1d14")
 OUT = os.path.join(os.getcwd(), "content", "Sprites")
 
 
-def render(path, layers, samples=3):
+def render(path, layers, samples=3, size=SIZE):
     """layers: list of (inside(x, y) -> bool, colour(x, y) -> rgb), last on top; each shape gets a dark outline."""
     def pixel(px, py):
         acc = [0.0, 0.0, 0.0, 0.0]
@@ -36,7 +36,7 @@ def render(path, layers, samples=3):
         k = acc[3] / 255
         return (int(acc[0] / k), int(acc[1] / k), int(acc[2] / k), int(acc[3] / n))
     os.makedirs(os.path.dirname(path), exist_ok=True)
-    write_png(path, SIZE, SIZE, pixel)
+    write_png(path, size, size, pixel)
 
 
 def disc(cx, cy, r):
@@ -77,7 +77,8 @@ def stone(name, base):
     ])
 
 
-potion()
-# Weapon, costume, ring and pet stones.
-for name, colour in (("W", "#e0682a"), ("C", "#3a7fd8"), ("R", "#9a4ad8"), ("P", "#3ab05a")):
-    stone(name, hex_rgb(colour))
+if __name__ == "__main__":
+    potion()
+    # Weapon, costume, ring and pet stones, and the legend stone.
+    for name, colour in (("W", "#e0682a"), ("C", "#3a7fd8"), ("R", "#9a4ad8"), ("P", "#3ab05a"), ("LS", "#f2c641")):
+        stone(name, hex_rgb(colour))

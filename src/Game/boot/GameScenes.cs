@@ -17,7 +17,7 @@ public static class GameScenes
             InAppPurchaseManager.Instance.InitializePurchasing();
             TitleScene.Build(scene);
         }));
-        SceneManager.Register(Main, FreshTime(scene => new GameObject("Lobby")));
+        SceneManager.Register(Main, FreshTime(LobbyScene.Build));
         SceneManager.Register(GamePlay, FreshTime(BattleScene.Build));
     }
 

@@ -17,9 +17,10 @@ public sealed partial class WWWServer
         });
     }
 
-    /// <summary>An advert counter records the game clock it arrived at.</summary>
+    /// <summary>An advert counter and a user status record the game clock they arrived at.</summary>
     private static void StampArrival(BaseOutput reply)
     {
+        if (StatusOf(reply) is { } status) status.serverGetTime = Time.time;
         var counts = reply switch
         {
             ScADViewCountOutput r => r.ad_view_count,
@@ -30,6 +31,17 @@ public sealed partial class WWWServer
         };
         if (counts is not null) counts.serverGetTime = Time.time;
     }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, System.Reflection.FieldInfo?> StatusFields = new();
+
+    /// <summary>The user status a reply carries, at its top or in its home data.</summary>
+    private static UserStatus? StatusOf(BaseOutput reply) => reply switch
+    {
+        DoLoginOuput r => r.home_data?.user_status,
+        ScHomeOuput r => r.home_data?.user_status,
+        _ => StatusFields.GetOrAdd(reply.GetType(), type => type.GetField("user_status") is { } f && f.FieldType == typeof(UserStatus) ? f : null)
+            ?.GetValue(reply) as UserStatus,
+    };
 
     private void TakeLogin(DoLoginOuput reply)
     {

@@ -3,9 +3,9 @@ using Sandline.Engine;
 
 namespace Sandline.Game.Platform;
 
-/// <summary>The device services of one running game: the identity service, the two social providers and push
-/// messaging. The composition root installs them with the identity key the backend shares; before that a game
-/// gets services with a key of its own, whose tokens no backend accepts.</summary>
+/// <summary>The device services of one running game: the identity service, the two social providers, push
+/// messaging and local notifications. The composition root installs them with the identity key the backend
+/// shares; before that a game gets services with a key of its own, whose tokens no backend accepts.</summary>
 public sealed class DevicePlatform(LocalIdentityService identity, LocalSocialProvider playGames, LocalSocialProvider facebook, LocalPushService push)
 {
     public const string PlayGamesProviderId = "playgames.google.com";
@@ -20,6 +20,7 @@ public sealed class DevicePlatform(LocalIdentityService identity, LocalSocialPro
     public LocalSocialProvider PlayGames { get; } = playGames;
     public LocalSocialProvider Facebook { get; } = facebook;
     public LocalPushService Push { get; } = push;
+    public LocalNotificationService Notifications { get; } = new();
 
     /// <summary>The running game's services.</summary>
     public static DevicePlatform Current

@@ -37,6 +37,9 @@ public class UserStatus
     public int event_pack_buy_idx;
     public int attendance_day;
     public int dt_attendance_get;
+
+    /// <summary>Client side: the game clock when the record arrived, which its timers count from; never on the wire.</summary>
+    [JsonIgnore] public float serverGetTime;
 }
 
 public class Talent

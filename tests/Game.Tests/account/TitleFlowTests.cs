@@ -94,7 +94,7 @@ public class TitleFlowTests : ClientTest
     }
 
     [Fact]
-    public async Task An_account_past_the_tutorial_starts_a_run_of_the_chapter_it_has_reached()
+    public async Task An_account_past_the_tutorial_enters_the_lobby_and_plays_the_chapter_it_has_reached()
     {
         await OpenAsync();
         Panel.ClickTitle();
@@ -112,6 +112,11 @@ public class TitleFlowTests : ClientTest
         SceneManager.LoadScene(GameScenes.Login);
         Pump(() => Panel.objTitleImg!.activeInHierarchy);
         Panel.ClickTitle();
+        Pump(() => MainRootPanel.GetInstance() is { ePanel: MainRootPanel.E_MAIN_PANEL.MAIN });
+        Assert.Equal(GameScenes.Main, SceneManager.GetActiveScene().name);
+        var normal = MainRootPanel.Instance.mainPanel!.mainNormalMode!;
+        Assert.Equal(2, normal.curChapter);
+        normal.ClickGamePlayBtn();
         Pump(() => SceneManager.GetActiveScene().name == GameScenes.GamePlay && Wire.Requests.Any(r => r.Script == "do_start_game.php"));
 
         Assert.Equal((2, 2, 17), (PublicData.gameData.CurChapterIdx, PublicData.gameData.LastReachChapter, PublicData.gameData.LastReachStage));

@@ -47,7 +47,7 @@ public partial class LoginPanel
             SceneManager.LoadSceneAsync(GameScenes.GamePlay);
             return;
         }
-        TitleRunStart.StartReachedChapter(PublicData.loginData.scHomeOuput, RunTables);
+        SceneManager.LoadSceneAsync(GameScenes.Main);
     }
 
     /// <summary>The account id is the session key up to its first "-" (the whole key without one).</summary>

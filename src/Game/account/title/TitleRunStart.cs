@@ -4,8 +4,8 @@ using Sandline.Engine;
 using Sandline.Game.Lobby;
 using Sandline.Protocol;
 
-/// <summary>Runs started from the title: the tutorial of a new account, and, until the lobby exists, a normal run
-/// of the chapter the account has reached.</summary>
+/// <summary>Run records filled straight from the account: the tutorial of a new account, and the quick runs of tools
+/// and tests.</summary>
 public static class TitleRunStart
 {
     /// <summary>Fresh run records from the account; the tutorial plays chapter 0, a normal run the reached chapter.</summary>
@@ -24,28 +24,4 @@ public static class TitleRunStart
 
     /// <summary>The chapter the account plays next: the one it has reached, from 1 to the last.</summary>
     public static int ReachedChapter(StageClear clear) => Math.Clamp(clear.chapter_num, 1, PublicVar.MAX_CHAPTER);
-
-    public const string EnergyLackTitleKey = "m_energy_lack_title";
-    public const string EnergyLackKey = "m_energy_lack_msg";
-
-    /// <summary>Starts the run on the backend (which takes its energy), then fills the records from the account
-    /// with the new user status and loads the run. Without energy, or refused, the player is told and goes back
-    /// to the title's start.</summary>
-    public static void StartReachedChapter(HomeData home, IRunRecordTables tables)
-    {
-        WWWServer.Instance.DoStartGame(reply =>
-        {
-            if (reply.ecode != ResultCode.Ok)
-            {
-                bool energy = reply.ecode == ResultCode.EnergyLack;
-                GameServices.Popups.ShowOkPopup(true, energy ? EnergyLackTitleKey : LoginPanel.LoginRefusedTitleKey,
-                    energy ? EnergyLackKey : LoginPanel.LoginRefusedKey, () => SceneManager.LoadScene(GameScenes.Login));
-                return;
-            }
-            if (reply.user_status is { } status) home.user_status = status;
-            FillRunRecords(home, tables, tutorial: false);
-            PublicData.sceneMoveData.bTitleEnter = false;
-            SceneManager.LoadSceneAsync(GameScenes.GamePlay);
-        });
-    }
 }

@@ -1,0 +1,28 @@
+using Sandline.Engine;
+
+/// <summary>The rows of a lobby list: made from the list's template on first need, reused afterwards, and hidden
+/// (not destroyed) when the list is shorter.</summary>
+public sealed class RowPool<T> where T : Behaviour
+{
+    private readonly List<T> _rows = new();
+
+    public IReadOnlyList<T> Rows => _rows;
+
+    /// <summary>Shows <paramref name="count"/> rows under <paramref name="parent"/>, filling each through
+    /// <paramref name="fill"/>; rows past the count are hidden.</summary>
+    public void Show(T? template, Transform? parent, int count, Action<T, int> fill)
+    {
+        if (template is null || parent is null) return;
+        for (int i = 0; i < Math.Max(count, _rows.Count); i++)
+        {
+            if (i == _rows.Count)
+            {
+                var row = EngineObject.Instantiate(template.gameObject, parent, false).GetComponent<T>()!;
+                row.transform.localScale = System.Numerics.Vector3.One;
+                _rows.Add(row);
+            }
+            _rows[i].gameObject.SetActive(i < count);
+            if (i < count) fill(_rows[i], i);
+        }
+    }
+}

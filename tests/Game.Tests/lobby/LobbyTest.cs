@@ -1,0 +1,51 @@
+using Sandline.Engine;
+using Sandline.Game.Tests.Net;
+
+namespace Sandline.Game.Tests.Lobby;
+
+/// <summary>Base of the lobby's tests: the game booted as the program does in front of the real backend in
+/// process, the tables walked, an account signed in, and the lobby entered as from the title.</summary>
+public abstract class LobbyTest : ClientTest
+{
+    protected MainRootPanel Root => EngineObject.FindFirstObjectByType<MainRootPanel>() ?? throw new InvalidOperationException("no lobby");
+    protected MainNormalMode Normal => Root.mainPanel!.mainNormalMode!;
+    protected HomeData Home => PublicData.loginData.scHomeOuput;
+
+    /// <summary>Boots, walks the tables and signs in a new account past its first run.</summary>
+    protected async Task SignInAsync(string uid = "lobby-player")
+    {
+        await ConnectAsync(TestBackend.InProcess);
+        Clock.SetSource(() => Backend.Clock.GetUtcNow().UtcDateTime);
+        Boot();
+        Server.ReqCheckLutStart();
+        Pump(() => Server.Tables.dicLUTUserLevel.Count > 0 && !Server.bRequestWait);
+        Login(uid);
+        TakeHome();
+    }
+
+    protected void Boot()
+    {
+        GameBoot.Install(new BackendConnection(Backend.Settings, Wire, Backend.Tokens()) { TimeoutSeconds = TimeoutSeconds },
+            new GameBootSettings { IdentityKey = TestBackend.IdentityKey });
+        GameServices.Popups = Shown;
+    }
+
+    protected void TakeHome() => PublicData.loginData.scHomeOuput = Call<ScHomeOuput>(Server.ScHome).home_data!;
+
+    /// <summary>Opens the lobby as the title does after a login.</summary>
+    protected void EnterLobby()
+    {
+        PublicData.sceneMoveData.bTitleEnter = true;
+        SceneManager.LoadScene(GameScenes.Main);
+        Pump(() => EngineObject.FindFirstObjectByType<MainRootPanel>()?.ePanel == MainRootPanel.E_MAIN_PANEL.MAIN);
+        Settle();
+    }
+
+    protected void WaitForScene(string name) => Pump(() => SceneManager.GetActiveScene().name == name);
+
+    public override void Dispose()
+    {
+        Clock.SetSource(null);
+        base.Dispose();
+    }
+}
