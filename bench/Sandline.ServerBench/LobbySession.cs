@@ -31,7 +31,7 @@ public sealed class LobbySession(BackendSettings settings, HttpClient http, byte
         }
     }
 
-    private async Task<T> PostAsync<T>(ScriptSpec spec, params object?[] values) where T : BaseOutput
+    private async Task<T> PostAsync<T>(ScriptDefinition spec, params object?[] values) where T : BaseOutput
     {
         var body = RequestBody.Build(spec, _codec, spec.NeedsSession ? [_key, .. values] : values);
         var watch = Stopwatch.StartNew();

@@ -45,6 +45,24 @@ public class GameScenesTests
     }
 
     [Fact]
+    public void A_finished_run_shows_its_result_and_ok_leaves_the_run_for_the_lobby()
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Install();
+        QuickRun.PrepareChapterRun();
+        SceneManager.LoadScene(GameScenes.GamePlay);
+        host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the first room");
+        GameManager_Play.GetInstance()!.SetGameEnd(true);
+        host.Step(2);
+        var result = UIManager_Play.Instance.GetPopup<PlayUI_ClearPopup>();
+        Assert.True(result.gameObject.activeSelf);
+        host.RunUntil(() => result.isShowEnd, 600, "the end of the result's show");
+        Assert.Equal(0f, Time.timeScale);
+        result.OnClick();
+        host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.AfterRun, 120, "the lobby");
+    }
+
+    [Fact]
     public void A_new_host_is_a_fresh_game()
     {
         using (new HeadlessHost())

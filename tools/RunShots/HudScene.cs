@@ -1,3 +1,4 @@
+using Sandline.Protocol;
 using System.Numerics;
 using Sandline.Engine;
 
@@ -6,7 +7,9 @@ using Sandline.Engine;
 /// level-up slot machine, stopped), "info" (a reel's long-press information), "pause" (with three abilities owned),
 /// "revival" (the gem offer, after a real death), "revival-ad" (the advert offer), "continue" (the challenge
 /// continue panel after an hour's play), "advert" (the desktop's fake rewarded video over the level-up choice, as its
-/// advert reroll opens it) and "store" (the desktop store's purchase dialog for a gem pack).</summary>
+/// advert reroll opens it), "store" (the desktop store's purchase dialog for a gem pack), "result" (a cleared run's
+/// result with its first level-up), "angel", "evil", "shop" (the figures' popups), "roulette-spin" and
+/// "roulette-reveal" (a boss wheel mid-spin and at its reveal).</summary>
 internal sealed class HudScene : Behaviour
 {
     public string show = "hud";
@@ -14,14 +17,32 @@ internal sealed class HudScene : Behaviour
     private bool _shown, _joystick, _killing;
 
     /// <summary>Frames before the end at which each look starts.</summary>
-    private int Lead => show switch { "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" => 40, "advert" => 20, _ => 12 };
+    private int Lead => show switch
+    {
+        "reels" => 220, "info" => 250, "revival" or "revival-ad" => 120, "pause" or "continue" or "angel" or "evil" or "shop" => 40,
+        "advert" => 20, _ => 12,
+    };
+
+    /// <summary>Real seconds before the end at which the looks timed on real time start (the window's frames last
+    /// as long as they take): the first level-up of the result, the drum mid-spin and the reveal.</summary>
+    private float LeadSeconds => show switch { "result" => 2.2f, "roulette-spin" => 2.5f, "roulette-reveal" => 4.2f, _ => 0f };
+
+    private float _frameTime = 1f / 60f;
+
+    private bool Due()
+    {
+        // A slow steady rate, so the frames' real length holds from the estimate to the shot.
+        if (LeadSeconds > 0f) Time.targetFrameRate = 15;
+        _frameTime += (Time.unscaledDeltaTime - _frameTime) * 0.1f;
+        return LeadSeconds > 0f ? (frames - Time.frameCount) * _frameTime <= LeadSeconds : Time.frameCount >= frames - Lead;
+    }
 
     protected override void Update()
     {
         if (GameManager_Play.GetInstance() is not { isLoading: false } run || run.GetPlayer() is not { } hero || PublicObject.CurStage is not { } room) return;
         // Damage lands on the next frame, and a hit may be dodged: hit until the hero falls.
         if (_killing && hero.isAlive) hero.SetDamage(PublicEnum.RangeType.None, 1e9f);
-        if (_shown || Time.frameCount < frames - Lead) return;
+        if (!Due() || _shown) return;
         _shown = true;
         switch (show)
         {
@@ -49,8 +70,45 @@ internal sealed class HudScene : Behaviour
                 PublicData.gameData.ADRevivalShowPercent = 100;
                 _killing = true;
                 break;
+            case "result": ShowResult(); break;
+            case "angel": UIManager_Play.Instance.GetPopup<PlayUI_AngelPopup>().SetActive(true, 0f); break;
+            case "evil": UIManager_Play.Instance.GetPopup<PlayUI_EvilPopup>().SetActive(true, 0f); break;
+            case "shop":
+                PublicData.playerData.Coin = 1250;
+                PublicData.playerData.Gem = 84;
+                UIManager_Play.Instance.GetPopup<PlayUI_ShopPopup>().SetActive(true, 0f);
+                break;
+            case "roulette-spin" or "roulette-reveal": StartRoutine(SpinRoulette(hero.transform.position)); break;
             default: ShowHud(room); break;
         }
+    }
+
+    /// <summary>A cleared chapter with coins, stones and two items, from a new account: enough experience for two levels.</summary>
+    private static void ShowResult()
+    {
+        var run = PublicData.gameData;
+        run.CurStageIdx = 50;
+        run.IsClear = true;
+        run.Coin = 1840f;
+        run.Exp = 240f;
+        run.WeaponStone = 3;
+        run.RingStone = 12;
+        run.Item.Add(new GetItem { id_lut_item = 3, item_grade = 2 });
+        run.Item.Add(new GetItem { id_lut_item = 202, item_grade = 1 });
+        PublicData.playerData.CurUserLevel = 1;
+        PublicData.playerData.CurUserAccExp = 20;
+        RunHud.Current.OpenClearPopup(() => { });
+    }
+
+    /// <summary>The boss wheel of the room, rolled as soon as its tokens are laid out.</summary>
+    private static System.Collections.IEnumerator SpinRoulette(Vector3 at)
+    {
+        PublicData.gameData.ADRoulNum = 0;
+        var roulette = UIManager_Play.Instance.GetPopup<PlayUI_Roulette>();
+        roulette.SetData(4, PlayUI_Roulette.E_ROULETTE_TYPE.Boss, at);
+        roulette.SetActive(true, 0f);
+        yield return new WaitForSecondsRealtime(1.4f);
+        roulette.OnClickRoll();
     }
 
     private System.Collections.IEnumerator HoldReel()

@@ -5,7 +5,8 @@ using Sandline.Game;
 // Plays the battle scene in the window with a scripted hero and writes one frame to a PNG: the hero stands and
 // shoots for a while, the rest of the monsters fall, the drops fly in, the hero walks out through the door and the
 // cover hides the next room's load; the battle screens draw over it.
-// With --show the battle screens are put on show instead (HudScene): hud, reels, info, pause, revival, advert or store.
+// With --show the battle screens are put on show instead (HudScene): hud, reels, info, pause, revival, advert, store, result, angel,
+// evil, shop, roulette-spin or roulette-reveal.
 // dotnet run --project tools/RunShots -- --stage 1 --frames 200 --out run.png [--chapter 2] [--lang Russian] [--show hud] [--fight SECONDS]
 // (a longer fight lets the hero's own kills drop their coins and orbs on the floor first).
 if (LookArgs.Parse(args, "RunShots [--chapter N] [--stage N] [--fight SECONDS] [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show LOOK]",

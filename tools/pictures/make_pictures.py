@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Draws the battle HUD's pictures as PNG files under content/Sprites/: ability icons (a tile in the colour of the
-ability's family with a two-letter mark), the countdown digits, the coin and gem icons, the sound switch, the enemy
+ability's family with a two-letter mark), the coin piles of the roulette, the four room figures' portraits, the countdown digits, the coin and gem icons, the sound switch, the enemy
 marker arrow and the joystick pad and knob. Pure Python (zlib only); run it from the repository root."""
 import math
 import os
@@ -212,6 +212,28 @@ def joystick():
     knob.save(os.path.join(OUT, "Common", "T_Img_JoystickKnob.png"))
 
 
+def coin_pile(kind):
+    """One, two or three coins for the roulette's three coin prizes."""
+    c = Canvas(144, 144)
+    spots, r = {1: ([(72, 72)], 60), 2: ([(52, 88), (94, 56)], 44), 3: ([(42, 98), (102, 98), (72, 46)], 38)}[kind]
+    for cx, cy in spots:
+        c.shape(rgba("#B7791F"), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy + 4, r))
+        c.shape(rgba(SAND), lambda x, y, cx=cx, cy=cy: circle(x, y, cx, cy, r - 4))
+        c.glyphs("$", rgba("#8A5A12"), 5 if kind == 1 else 4, cx, cy)
+    c.save(os.path.join(OUT, "Common", "T_Img_Icon_money_Type%02d.png" % kind))
+
+
+def figure(name, robe, mark):
+    """A room figure's portrait: a hooded bust in its colour with its mark."""
+    c = Canvas(180, 180)
+    c.shape(rgba(SLATE_LIGHT), lambda x, y: circle(x, y, 90, 90, 88))
+    c.shape(rgba(robe), polygon([(90, 40), (150, 170), (30, 170)]))
+    c.shape(rgba("#E8C9A0"), lambda x, y: circle(x, y, 90, 70, 28))
+    c.shape(rgba(robe), lambda x, y: abs(circle(x, y, 90, 66, 36)) - 6)
+    c.glyphs(mark, rgba(BONE), 5, 90, 136)
+    c.save(os.path.join(OUT, "Figures", name + ".png"))
+
+
 if __name__ == "__main__":
     for number, family, mark in ABILITIES:
         ability_icon(number, family, mark)
@@ -223,3 +245,9 @@ if __name__ == "__main__":
     sound(False)
     marker()
     joystick()
+    for kind in (1, 2, 3):
+        coin_pile(kind)
+    figure("Angel", "#F4F1EA", "+")
+    figure("Evil", "#8E1B2E", "X")
+    figure("Shop", SEA, "$")
+    figure("Slot", SAND, "S")

@@ -237,6 +237,255 @@ def joystick():
     return layer("Joystick", children=[pad], pivot=(0.5, 0.5))
 
 
+def icon(name, spr, size, pos=(0, 0), anchor=(0.5, 0.5), active=True):
+    return node(name, [rect(anchor, anchor, (size, size), pos), img("#FFFFFF", spr, extra={"preserveAspect": True})], active=active)
+
+
+def x2_clip():
+    # The doubled cells pulse once.
+    return {"name": "RewardX2", "length": 0.4,
+            "scale": [{"time": 0, "value": [1, 1]}, {"time": 0.15, "value": [1.3, 1.3]}, {"time": 0.4, "value": [1, 1]}]}
+
+
+def coin_cell_part():
+    number = label("Text", CAPTION, BONE, rect((0, 0), (1, 0), (0, 32), (0, 18)), "0", wrap=False, outline=True)
+    number["components"].append({"type": "UpdateNumberText"})
+    return node("CoinCell", [rect(size=(110, 110)), img(SLATE_LIGHT),
+                             {"type": "Sandline.Engine.UI.UIClipPlayer", "fields": {"clip": x2_clip(), "playOnEnable": False}},
+                             {"type": "CoinCell", "fields": {"textCoin": "Text"}}],
+                [icon("Icon", "Common/T_Img_Icon_money", 64, (0, 12)), number])
+
+
+def stone_cell_part():
+    number = label("Num", CAPTION, BONE, rect((0, 0), (1, 0), (0, 32), (0, 18)), "0", wrap=False, outline=True)
+    number["components"].append({"type": "UpdateNumberText"})
+    return node("StoneCell", [rect(size=(110, 110)), img(SLATE_LIGHT),
+                              {"type": "Sandline.Engine.UI.UIClipPlayer", "fields": {"clip": x2_clip(), "playOnEnable": False}},
+                              {"type": "StoneCell", "fields": {"imgStone": "Icon", "textNum": "Num"}}],
+                [icon("Icon", None, 72, (0, 12)), number])
+
+
+def item_cell_part():
+    return node("ItemCell", [rect(size=(110, 110)), {"type": "ItemCell", "fields": {"imgItem": "Icon", "imgGradeBack": "Back", "textLv": "Lv"}}],
+                [node("Back", [stretch(), img("#FFFFFF")]), icon("Icon", None, 84, (0, 6)),
+                 label("Lv", 20, BONE, rect((0, 0), (1, 0), (0, 26), (0, 14)), "Lv.1", wrap=False, outline=True)])
+
+
+def cell_in(part, name, size=110, pos=(0, 0), active=True):
+    """A reward cell placed inside another template."""
+    cell = part()
+    cell["name"] = name
+    cell["components"][0] = rect(size=(size, size), pos=pos)
+    cell["active"] = active
+    return cell
+
+
+def stone_in(name, size=110, pos=(0, 0), active=True):
+    return cell_in(stone_cell_part, name, size, pos, active)
+
+
+def item_in(name, size=110, pos=(0, 0), active=True):
+    return cell_in(item_cell_part, name, size, pos, active)
+
+
+def clear_popup():
+    gap = BUTTON_W / 2 + 16
+    ribbon = node("BestStage", [rect((0.5, 1), (0.5, 1), (260, 44), (0, -150)), img(EMBER)],
+                  [label("Text", CAPTION, BONE, stretch(), "Best Stage", shadow=False)], active=False)
+    chapter = node("Chapter", [rect((0.5, 1), (0.5, 1), (500, 150), (0, -250))],
+                   [label("Stage", 96, SAND, rect((0, 1), (1, 1), (0, 100), (0, -50)), "0"),
+                    label("Detail", CAPTION, BONE, rect((0, 0), (1, 0), (0, 40), (0, 20)), key="")])
+    exp = node("Exp", [rect((0.5, 1), (0.5, 1), (500, 56), (0, -370))],
+               [node("Level", [rect((0, 0.5), (0, 0.5), (70, 56), (35, 0)), img(SEA)], [label("Text", BODY, BONE, stretch(), "1", wrap=False)]),
+                node("Bar", [rect((0, 0.5), (1, 0.5), (-90, 28), (45, 0)), {"type": "Sandline.Engine.UI.Mask", "fields": {"showMaskGraphic": False}}, img("#FFFFFF"),
+                             {"type": "UI_ProgressImage", "fields": {"CurrentImage": "Fill", "BackgroundColor": SLATE_LIGHT, "FillType": "Horizontal"}}],
+                     [node("Back", [stretch(), img(SLATE_LIGHT)]), node("Fill", [rect((0, 0.5), (0, 0.5), (410, 28), (205, 0)), img(SAND)])])])
+    rewards = node("Rewards", [rect((0.5, 1), (0.5, 1), (520, 240), (0, -540)),
+                               {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [110, 110], "spacing": [14, 14], "childAlignment": "UpperCenter"}}])
+    card = panel_frame([
+        label("Mode", CAPTION, SEA, rect((0, 1), (1, 1), (-48, 36), (0, -30)), key="p_clear_mode", shadow=False, active=False),
+        label("Title", 52, SAND, rect((0, 1), (1, 1), (-48, 80), (0, -88)), key=""),
+        ribbon, chapter, exp,
+        label("RewardsTitle", CAPTION, SAND, rect((0, 1), (1, 1), (-48, 36), (0, -416)), key="p_clear_rewards", shadow=False),
+        rewards,
+        node("X2Done", [rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (-gap, 40 + BUTTON_H / 2)), img(SLATE_LIGHT)],
+             [label("Label", CAPTION, SAND, stretch(), key="p_clear_x2_done", shadow=False)], active=False),
+        button("AD", rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (-gap, 40 + BUTTON_H / 2)), SEA, BONE, "p_clear_x2", CAPTION + 4),
+        button("OK", rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (gap, 40 + BUTTON_H / 2)), SAND, SLATE, "c_ok"),
+    ], h=900)
+    fields = {"button": "Panel/OK", "buttonAD": "Panel/AD", "objADGet": "Panel/X2Done", "locModeTitle": "Panel/Mode", "locTitle": "Panel/Title",
+              "ribbonText": "Panel/BestStage/Text", "objBsetStage": "Panel/BestStage", "rtransChapter": "Panel/Chapter",
+              "textStage": "Panel/Chapter/Stage", "locDetailInfo": "Panel/Chapter/Detail", "rtransExp": "Panel/Exp",
+              "textLevel": "Panel/Exp/Level/Text", "progressExp": "Panel/Exp/Bar", "rtransRewardContent": "Panel/Rewards",
+              "pfbCoin": f"res:{UI}/Parts/CoinCell", "pfbItem": f"res:{UI}/Parts/ItemCell", "pfbStone": f"res:{UI}/Parts/StoneCell"}
+    return node("Clear", [stretch(), group(), {"type": "PlayUI_ClearPopup", "fields": fields}], [dim(), card], active=False)
+
+
+def levelup_popup():
+    def row(name, spr, y):
+        return node(name, [rect((0.5, 1), (0.5, 1), (260, 56), (0, y))],
+                    [icon("Icon", spr, 48, (28, 0), (0, 0.5)), label("Text", BODY, BONE, rect((0, 0), (1, 1), (-64, 0), (32, 0)), "+ 0", align="MiddleLeft")])
+    card = panel_frame([
+        label("Title", TITLE, SAND, rect((0, 1), (1, 1), (-48, 72), (0, -60)), key="p_levelup_title"),
+        label("Level", 110, BONE, rect((0, 1), (1, 1), (-48, 130), (0, -170)), "2", wrap=False),
+        row("Coin", "Common/T_Img_Icon_money", -270), row("Gem", "Common/T_Img_Icon_Ruby", -330),
+        label("Tap", CAPTION, SEA, rect((0, 0), (1, 0), (-48, 36), (0, 36)), key="p_levelup_tap", shadow=False),
+    ], w=460, h=440)
+    fields = {"objGemSet": "Panel/Gem", "objCoinSet": "Panel/Coin", "textLevel": "Panel/Level", "textCoin": "Panel/Coin/Text",
+              "textGem": "Panel/Gem/Text", "buttonBackground": "Back"}
+    back = node("Back", [stretch(), img(INK + "B3", raycast=True), {"type": "UI_Button"}])
+    return node("Levelup", [stretch(), group(), {"type": "PlayUI_LevelupPopup", "fields": fields}], [back, card], active=False)
+
+
+def figure(name, spr):
+    """The figure's portrait over the card's top edge."""
+    return node("Portrait", [rect((0.5, 1), (0.5, 1), (180, 180), (0, 40)), img("#FFFFFF", spr, extra={"preserveAspect": True})])
+
+
+def choice(name, x, w=250, h=300, key=""):
+    return node(name, [rect((0.5, 0.5), (0.5, 0.5), (w, h), (x, -60)), img(SLATE_LIGHT, raycast=True), {"type": "UI_Button"}, {"type": "SoundDelegator"}],
+                [icon("Icon", None, 140, (0, 50)), label("Name", CAPTION, BONE, rect((0, 0), (1, 0), (-24, 90), (0, 60)), key=key)])
+
+
+def angel_popup():
+    card = panel_frame([
+        figure("Angel", "Figures/Angel"),
+        label("Title", TITLE, SAND, rect((0, 1), (1, 1), (-48, 72), (0, -130)), key="p_angel_title"),
+        label("Text", CAPTION, BONE, rect((0, 1), (1, 1), (-64, 40), (0, -180)), key="p_angel_msg", shadow=False),
+        choice("Ability", -140), choice("Heal", 140, key="p_angel_heal"),
+    ], h=580)
+    fields = {"buttonAbility": "Panel/Ability", "imageAbility": "Panel/Ability/Icon", "locAbilityName": "Panel/Ability/Name",
+              "imageHeal": "Panel/Heal/Icon", "buttonHeal": "Panel/Heal"}
+    return node("Angel", [stretch(), group(), {"type": "PlayUI_AngelPopup", "fields": fields}], [dim(), card], active=False)
+
+
+def evil_popup():
+    gap = BUTTON_W / 2 + 16
+    card = panel_frame([
+        figure("Evil", "Figures/Evil"),
+        label("Title", TITLE, EMBER, rect((0, 1), (1, 1), (-48, 72), (0, -130)), key="p_evil_title"),
+        label("Text", CAPTION, BONE, rect((0, 1), (1, 1), (-64, 70), (0, -195)), key="p_evil_msg", shadow=False),
+        icon("Ability", None, 150, (0, 20)),
+        label("Name", BODY, BONE, rect((0.5, 0.5), (0.5, 0.5), (500, 44), (0, -80)), key=""),
+        node("Cost", [rect((0.5, 0.5), (0.5, 0.5), (360, 50), (0, -140))],
+             [label("Key", CAPTION, BONE, rect((0, 0), (0.5, 1), (0, 0)), key="p_evil_hp", align="MiddleRight", shadow=False),
+              label("Value", BODY, BONE, rect((0.5, 0), (1, 1), (-12, 0), (6, 0)), key="", align="MiddleLeft")]),
+        button("Cancel", rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (-gap, 40 + BUTTON_H / 2)), SEA, BONE, "p_evil_cancel"),
+        button("OK", rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (gap, 40 + BUTTON_H / 2)), EMBER, BONE, "p_evil_ok"),
+    ], h=680)
+    fields = {"buttonOK": "Panel/OK", "buttonCancel": "Panel/Cancel", "locHP": "Panel/Cost/Value", "imgAbility": "Panel/Ability", "locAbility": "Panel/Name"}
+    return node("Evil", [stretch(), group(), {"type": "PlayUI_EvilPopup", "fields": fields}], [dim(), card], active=False)
+
+
+def spinner_token_part():
+    return node("SpinnerToken", [rect(size=(96, 96)), group(),
+                                 {"type": "TEST_SpinnerComponent", "fields": {"image": "Icon", "text": "Text", "effect": "Shine"}}],
+                [node("Disc", [stretch(), img(SLATE_LIGHT)]), icon("Icon", None, 80),
+                 node("Shine", [stretch(), img("#FFFFFF00")]),
+                 label("Text", 20, BONE, rect((0, 0), (1, 0), (0, 26), (0, 12)), "", wrap=False, outline=True)])
+
+
+def roulette_popup():
+    side = 150
+    faces = [node(f"Face{i}", [rect(size=(side, side)), img(SLATE_LIGHT)],
+                  [icon("Icon", None, 110), label("Text", CAPTION, BONE, rect((0, 0), (1, 0), (0, 32), (0, 18)), "", wrap=False, outline=True)])
+             for i in range(6)]
+    drum = node("Drum", [rect(size=(side, 2 * side)), {"type": "Sandline.Engine.UI.Mask", "fields": {"showMaskGraphic": True}}, img(INK + "E6"),
+                         {"type": "TEST_HexaPosition", "fields": {"objects": [f"Face{i}" for i in range(6)],
+                                                                  "images": [f"Face{i}/Icon" for i in range(6)],
+                                                                  "texts": [f"Face{i}/Text" for i in range(6)], "divider": 2.0}}], faces)
+    wheel = node("Spinner", [rect(size=(side + 40, 2 * side + 20), pos=(0, 60)), img(SAND),
+                             {"type": "TEST_Spinner", "fields": {"hexa": "Drum",
+                                                                 "curve": {"keys": [{"time": 0, "value": 0, "outTangent": 2.4}, {"time": 1, "value": 1, "inTangent": 0}]},
+                                                                 "rotCurve": {"keys": [{"time": 0, "value": 0}, {"time": 0.3, "value": 1}, {"time": 1, "value": 0}]},
+                                                                 "scaleCurve": {"keys": [{"time": 0, "value": 0.5}, {"time": 0.3, "value": 0.8}, {"time": 1, "value": 0.5}]}}}],
+                  [drum, node("Marker", [rect((1, 0.5), (1, 0.5), (28, 28), (18, 0)), img(EMBER)])])
+    slots = [node(f"Slot{i}", [rect(size=(96, 96), pos=(-250 + 100 * i, -190)), img(INK + "66")]) for i in range(6)]
+    reveal = node("Reveal", [stretch(), img(INK + "F2"), {"type": "UI_SpinGetItem", "fields": {"uiImage": "Icon", "uiText": "Text"}}],
+                  [label("Title", TITLE, SAND, rect(size=(560, 70), pos=(0, 200)), key="p_roulette_get"),
+                   node("Glow", [rect(size=(220, 220), pos=(0, 40)), img(SAND + "40")]),
+                   icon("Icon", None, 160, (0, 40)), label("Text", 48, BONE, rect(size=(400, 64), pos=(0, -80)), "", wrap=False, outline=True)], active=False)
+    roll = node("Roll", [rect((0.5, 0), (0.5, 0), (BUTTON_W + 40, BUTTON_H), (0, 40 + BUTTON_H / 2)), img(SAND, raycast=True), {"type": "UI_Button"}, {"type": "SoundDelegator"}],
+                [node("Default", [stretch()], [label("Label", BUTTON, SLATE, stretch(), key="p_roulette_roll", shadow=False)]),
+                 node("Ads", [stretch()], [label("Label", CAPTION + 4, SLATE, stretch(), key="p_roulette_ad", shadow=False)], active=False)])
+    card = panel_frame([
+        figure("Slot", "Figures/Slot"),
+        label("Title", TITLE, SAND, rect((0, 1), (1, 1), (-48, 72), (0, -130)), key="p_roulette_title"),
+        label("Remain", CAPTION, BONE, rect((0, 1), (1, 1), (-48, 36), (0, -176)), key="", shadow=False),
+        wheel, node("Hand", [rect(size=(10, 10), pos=(0, -330))]), node("Center", [rect(size=(10, 10), pos=(0, 60))]),
+        *slots,
+        button("Deny", rect((0, 0), (0, 0), (140, 64), (90, 72)), SEA, BONE, "p_roulette_deny", CAPTION),
+        roll, reveal,
+    ], h=880)
+    card["children"][-3]["active"] = False
+    fields = {"buttonRoll": "Panel/Roll", "buttonDeny": "Panel/Deny", "objButton_Default": "Panel/Roll/Default", "objButton_Ads": "Panel/Roll/Ads",
+              "handPosition": "Panel/Hand", "positions": [f"Panel/Slot{i}" for i in range(6)], "textRemainADNum": "Panel/Remain",
+              "pfbSpinnerComponent": f"res:{UI}/Parts/SpinnerToken", "SpinnerCenter": "Panel/Center", "spinner": "Panel/Spinner",
+              "spinGetItem": "Panel/Reveal"}
+    return node("Roulette", [stretch(), group(), {"type": "PlayUI_Roulette", "fields": fields}], [dim(), card], active=False)
+
+
+def shop_offer(i, x):
+    return node(f"Offer{i}", [rect(size=(250, 330), pos=(x, -10)), img(SLATE_LIGHT, raycast=True), {"type": "UI_Button"}, {"type": "SoundDelegator"}],
+                [item_in("Item", 130, (0, 70)), stone_in("Stone", 130, (0, 70), active=False),
+                 label("Name", CAPTION, BONE, rect((0, 0.5), (1, 0.5), (-20, 60), (0, -40)), key=""),
+                 node("Price", [rect((0, 0), (1, 0), (-40, 56), (0, 40)), img(INK + "99")],
+                      [icon("Icon", "Common/T_Img_Icon_Ruby", 40, (30, 0), (0, 0.5)),
+                       label("Value", BODY, BONE, rect((0, 0), (1, 1), (-60, 0), (26, 0)), "0", align="MiddleLeft")]),
+                 node("Cover", [stretch(), img(INK + "CC", raycast=True)], [label("Sold", BODY, SAND, stretch(), key="p_shop_sold")], active=False)])
+
+
+def owned(name, spr, x):
+    return node(name, [rect((0.5, 1), (0.5, 1), (220, 52), (x, -190)), img(INK + "99")],
+                [icon("Icon", spr, 40, (28, 0), (0, 0.5)), label("Text", CAPTION, BONE, rect((0, 0), (1, 1), (-60, 0), (26, 0)), "0", align="MiddleLeft")])
+
+
+def shop_popup():
+    card = panel_frame([
+        figure("Shop", "Figures/Shop"),
+        label("Title", TITLE, SAND, rect((0, 1), (1, 1), (-48, 72), (0, -130)), key="p_shop"),
+        owned("Coin", "Common/T_Img_Icon_money", -120), owned("Gem", "Common/T_Img_Icon_Ruby", 120),
+        shop_offer(0, -140), shop_offer(1, 140),
+        button("Cancel", rect((0.5, 0), (0.5, 0), (BUTTON_W, BUTTON_H), (0, 40 + BUTTON_H / 2)), SEA, BONE, "p_shop_leave"),
+    ], h=760)
+    fields = {"itemCells": ["Panel/Offer0/Item", "Panel/Offer1/Item"], "stoneCells": ["Panel/Offer0/Stone", "Panel/Offer1/Stone"],
+              "buttonItem": ["Panel/Offer0", "Panel/Offer1"], "buttonCancel": "Panel/Cancel", "imageCover": ["Panel/Offer0/Cover", "Panel/Offer1/Cover"],
+              "imgItemPrice": ["Panel/Offer0/Price/Icon", "Panel/Offer1/Price/Icon"], "textHaveCoin": "Panel/Coin/Text", "textHaveGem": "Panel/Gem/Text",
+              "textItemValue": ["Panel/Offer0/Price/Value", "Panel/Offer1/Price/Value"], "locItemName": ["Panel/Offer0/Name", "Panel/Offer1/Name"],
+              "pfbShortagePopup": f"res:{UI}/Parts/ShopShortage", "pfbConfirmPopup": f"res:{UI}/Parts/ShopConfirm", "pfbCompleatePopup": f"res:{UI}/Parts/ShopComplete"}
+    return node("Shop", [stretch(), group(), {"type": "PlayUI_ShopPopup", "fields": fields}], [dim(), card], active=False)
+
+
+def shop_confirm_part():
+    return node("ShopConfirm", [rect(size=(520, 300)), {"type": "PlayUI_ShopContent_Confirm", "fields": {
+        "itemCell": "Item", "stoneCell": "Stone", "locItemName": "Name", "locItemGrade": "Grade", "locItemDescription": "Desc",
+        "ImgPriceType": "Price/Icon", "textPrice": "Price/Value"}}],
+                [item_in("Item", 120, (-180, 70)), stone_in("Stone", 120, (-180, 70), active=False),
+                 label("Name", BODY, BONE, rect(size=(320, 44), pos=(80, 100)), key="", align="MiddleLeft"),
+                 label("Grade", CAPTION, SAND, rect(size=(320, 36), pos=(80, 56)), key="", align="MiddleLeft", shadow=False),
+                 label("Desc", CAPTION, BONE, rect(size=(480, 90), pos=(0, -50)), key="", shadow=False),
+                 node("Price", [rect(size=(200, 52), pos=(0, -125)), img(INK + "99")],
+                      [icon("Icon", "Common/T_Img_Icon_Ruby", 40, (30, 0), (0, 0.5)),
+                       label("Value", BODY, BONE, rect((0, 0), (1, 1), (-60, 0), (26, 0)), "x 0", align="MiddleLeft")])])
+
+
+def shop_shortage_part():
+    return node("ShopShortage", [rect(size=(520, 200)), {"type": "PlayUI_ShopContent_Shortage", "fields": {
+        "locTitle": "Title", "imagePrice": "Price/Icon", "textPrice": "Price/Value"}}],
+                [label("Title", BODY, BONE, rect(size=(480, 60), pos=(0, 50)), key=""),
+                 label("Lead", CAPTION, SEA, rect(size=(480, 36), pos=(0, 5)), key="p_shop_shortage_buy", shadow=False),
+                 node("Price", [rect(size=(200, 52), pos=(0, -60)), img(INK + "99")],
+                      [icon("Icon", "Common/T_Img_Icon_Ruby", 40, (30, 0), (0, 0.5)),
+                       label("Value", BODY, BONE, rect((0, 0), (1, 1), (-60, 0), (26, 0)), "x 0", align="MiddleLeft")])])
+
+
+def shop_complete_part():
+    return node("ShopComplete", [rect(size=(520, 240)), {"type": "PlayUI_ShopContent_Compleate", "fields": {
+        "itemCell": "Item", "stoneCell": "Stone", "locItemName": "Name"}}],
+                [item_in("Item", 130, (0, 40)), stone_in("Stone", 130, (0, 40), active=False),
+                 label("Name", BODY, BONE, rect(size=(480, 44), pos=(0, -70)), key="")])
+
+
 def play_ui():
     world = layer("World", children=[
         layer("EnemyHP", [{"type": "EnemyHPManager"}]),
@@ -258,11 +507,12 @@ def play_ui():
     cover = cover_popup()
     cover["name"] = "Cover"
     registry = {"panel": {"ui": ["PlayPanel"]},
-                "popup": {"ui": ["Pause", "Continue", "Ability", "CommonPopup", "Cover"]},
+                "popup": {"ui": ["Pause", "Continue", "Ability", "Angel", "Evil", "Roulette", "Shop", "Clear", "Levelup", "CommonPopup", "Cover"]},
                 "joystick": "Joystick/Pad"}
     return node("PlayUI", [stretch(), {"type": "Sandline.Engine.UI.Canvas", "fields": {"sortingOrder": 5}},
                            {"type": "Sandline.Engine.UI.CanvasScaler"}, {"type": "UIManager_Play", "fields": registry}],
-                [world, joystick(), play, ability_panel(), pause_panel(), continue_panel(), builder, cover])
+                [world, joystick(), play, ability_panel(), pause_panel(), continue_panel(), angel_popup(), evil_popup(), roulette_popup(),
+                 shop_popup(), clear_popup(), levelup_popup(), builder, cover])
 
 
 def revival_popup():
@@ -344,5 +594,12 @@ if __name__ == "__main__":
     write(f"{UI}/Parts/SkillToast", skill_toast_part())
     write(f"{UI}/Parts/AbilityIcon", ability_icon_part())
     write(f"{UI}/Parts/PauseContent", pause_content_part())
+    write(f"{UI}/Parts/CoinCell", coin_cell_part())
+    write(f"{UI}/Parts/ItemCell", item_cell_part())
+    write(f"{UI}/Parts/StoneCell", stone_cell_part())
+    write(f"{UI}/Parts/SpinnerToken", spinner_token_part())
+    write(f"{UI}/Parts/ShopConfirm", shop_confirm_part())
+    write(f"{UI}/Parts/ShopShortage", shop_shortage_part())
+    write(f"{UI}/Parts/ShopComplete", shop_complete_part())
     write("Prefabs/Popup/PlayRevivalPopup", revival_popup())
     write("ScriptableObject/UIConfig", ui_config())

@@ -34,16 +34,29 @@ FLOORS = [("#efe2c4", "#e4d3ae"), ("#d9e6c8", "#c9d9b4"), ("#dcd8e2", "#cdc8d6")
           ("#ecd2c2", "#e0bfab"), ("#e2eef5", "#d0e2ec"), ("#cfd6bf", "#bcc6a8")]
 BACKDROPS = ["#2b2218", "#1d2a1b", "#1e1c26", "#2a1812", "#17232c", "#1a2016"]
 
-CHAPTER_MONSTERS = {
-    1: ["Slime", "Orc", "Cyclops"], 2: ["Slime", "Orc", "LeapingOgre"], 3: ["Orc", "Cyclops", "LeapingOgre"],
-    4: ["Slime", "Cyclops", "LeapingOgre"], 5: ["Slime", "Orc", "Cyclops", "LeapingOgre"], 6: ["Slime", "Orc", "Cyclops", "LeapingOgre"],
-}
-BOSS = "SlimeKing"
-# Boss rooms B_1 .. B_n take a chapter's bosses in turn, one room per boss and at least four (a run draws four of them);
-# the last room always holds BOSS.
-BOSSES = {c: ["SlimeKing", "OgreGeneral"] for c in range(1, 7)}
-# The monsters a monster makes during the fight, which its chapter must list too (tools/monsters).
-SUMMONS = {"SlimeKing": ["SlimeKing_1", "SlimeKing_2", "SlimeKing_3", "SlimeKing_4"], "OgreGeneral": ["LeapingOgre"]}
+# Who fights where, and why: one authored table beside this generator (see its "why" texts).
+CAST = json.load(open(os.path.join(os.path.dirname(__file__), "casts.json"), encoding="utf-8"))
+# Chapter weights (monster HP, monster attack, coins per experience point) and the per-stage growth, set from the
+# balance tool (tools/Balance, see the README), whose careful scripted hero plays every chapter with the typical hero
+# of that chapter (attack +40 % and HP +30 % of the starting hero per chapter) and with the starting hero.
+# Measured with the earlier weights 1.0 / 1.0 in chapter 1, the typical hero lost about 40 % of its HP in an average
+# room and needed 47 s a room (many rooms ran out of time), so it fell by stage 17 in every seed; with no heal but
+# potions between rooms a run lasts only when a room costs about 5 %, and a room should take about 20 s. That gives
+# chapter 1 an attack weight of 0.15 and an HP weight of 0.45. Later chapters scale both with their typical hero
+# (HP weight with its attack, attack weight with its HP) and step up 10 % a chapter, less what their stronger grades
+# already add (about 8 % a chapter): the rise between chapters comes from the casts and this step, not from a hero
+# who falls behind.
+TUNING = {1: (0.45, 0.15, 0.2), 2: (0.59, 0.19, 0.22), 3: (0.74, 0.23, 0.24), 4: (0.9, 0.27, 0.26), 5: (1.07, 0.32, 0.28), 6: (1.26, 0.37, 0.3)}
+# Per-stage growth. The tool records the typical hero's volley (attack times arrows) after every room: over a whole
+# chapter it grows six to fourteen times (its side and diagonal arrows seldom all hit one monster), and with HP
+# growing 3 % a room the clear times of the last block came out at half to the same as the first's, so the hero's
+# real damage grows some 5 % a room: today's 5 % matches it and stays. The damage taken per room rose through
+# chapters 1 to 3 but fell in the later blocks of chapters 4 to 6 as HP abilities added up, so attack grows 2 %
+# a room instead of 1 %.
+HP_PER_STAGE, ATTACK_PER_STAGE = 0.05, 0.02
+# The challenge is played by the chapter-6 hero and keeps its first block's asset all run: its weights start above
+# the chapter's, and the stages' growth carries it from there.
+CHALLENGE_HP, CHALLENGE_ATTACK = 2.0, 1.6
 BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
 
 STAGE_DECK = [("AttackBoostM", 2), ("AttackBoost", 3), ("ASpeedBoostM", 2), ("ASpeedBoost", 3), ("CritMasterM", 1),
@@ -56,21 +69,6 @@ STAGE_DECK = [("AttackBoostM", 2), ("AttackBoost", 3), ("ASpeedBoostM", 2), ("AS
 ANGEL_DECK = [("Heal", 3), ("HPBoost", 2), ("HPBoostM", 1), ("ShieldGuard", 1), ("Invincibility", 1)]
 EVIL_DECK = [("Extralife", 1), ("MultiShot", 1), ("FrontArrow", 1), ("Clone", 1), ("AttackBoostM", 1), ("PierceWall", 1)]
 TUTO_DECK = [("AttackBoost", 2), ("ASpeedBoost", 2), ("HPBoost", 2), ("FrontArrow", 1), ("MultiShot", 1)]
-
-
-def load_casts():
-    """Each file of tools/rooms/casts/ adds monsters to chapters, bosses to their boss rooms and what they summon:
-    {"chapters": {"1": [...]}, "bosses": {"1": [...]}, "summons": {"Name": [...]}, "why": {...}}."""
-    folder = os.path.join(os.path.dirname(__file__), "casts")
-    for file in sorted(os.listdir(folder)) if os.path.isdir(folder) else []:
-        if not file.endswith(".json"):
-            continue
-        cast = json.load(open(os.path.join(folder, file), encoding="utf-8"))
-        for c, names in cast.get("chapters", {}).items():
-            CHAPTER_MONSTERS[int(c)] += [n for n in names if n not in CHAPTER_MONSTERS[int(c)]]
-        for c, names in cast.get("bosses", {}).items():
-            BOSSES[int(c)] += [n for n in names if n not in BOSSES[int(c)]]
-        SUMMONS.update(cast.get("summons", {}))
 
 
 def write(path, text):
@@ -98,8 +96,8 @@ def look(theme_idx, chapter_idx):
 def chapter_asset(c, theme, hp, atk, coin, monsters, bosses, counts=None, stage_deck=STAGE_DECK, ranges=None):
     mats = {f"mat{k}": f"res:Prefabs/Stages/Materials/{k}" for k in
             ("Floor", "River", "BorderUL", "BorderUR", "BorderLU", "BorderL", "BorderLD", "BorderD")}
-    asset = {"$type": "SOChapterData", "EnemyHPWeight": hp, "EnemyHPWeightPerStage": 0.05, "EnemyAttackWeight": atk,
-             "EnemyAttackWeightPerStage": 0.01, "CoinWeight": coin}
+    asset = {"$type": "SOChapterData", "EnemyHPWeight": hp, "EnemyHPWeightPerStage": HP_PER_STAGE, "EnemyAttackWeight": atk,
+             "EnemyAttackWeightPerStage": ATTACK_PER_STAGE, "CoinWeight": coin}
     asset.update(ranges or {"minEasy": 35, "maxEasy": 45, "minGeneral": 45, "maxGeneral": 55, "minHard": 55, "maxHard": 65,
                             "minBoss": 45, "maxBoss": 55})
     asset.update({"showWidth": 1.5, "showUp": 3, "showDown": 3, **mats,
@@ -124,8 +122,22 @@ def chapter_monsters(monsters, bosses):
         m = pending.pop(0)
         if m not in listed:
             listed.append(m)
-            pending += SUMMONS.get(m, [])
+            pending += CAST["summons"].get(m, [])
     return listed
+
+
+def cast_of(c):
+    """Chapter c's entry of the cast table, and the monsters of its rooms (each once, in order; the last room's boss too)."""
+    entry = CAST["chapters"][str(c)]
+    monsters = list(dict.fromkeys(n for block in entry["blocks"] for kind in (rooms.EASY, rooms.GENERAL, rooms.HARD) for n in block[kind]))
+    return entry, monsters + [entry["last"]]
+
+
+def variant_names(names, variant, kind):
+    """The species of one room variant: consecutive windows of the list, so the variants of a kind use every name."""
+    k = min(len(names), 2 if kind == rooms.EASY else 3)
+    first = (variant - 1) * k
+    return [names[(first + i) % len(names)] for i in range(k)]
 
 
 # The seed of the layouts: each room mixes it with its own key.
@@ -150,27 +162,43 @@ def fight_room(key, room, chapter, kind, stage=0):
 
 def chapter_rooms(c):
     name = f"Chapter{c}"
-    names = CHAPTER_MONSTERS[c]
+    entry, _ = cast_of(c)
+    blocks = entry["blocks"]
     room_file(f"{name}/Start", rooms.empty(keyed(f"{name}/Start"), name))
-    room_file(f"{name}/Last", rooms.boss(keyed(f"{name}/Last"), name, BOSS, names, last=True))
+    room_file(f"{name}/Last", rooms.boss(keyed(f"{name}/Last"), name, entry["last"], blocks[4][rooms.EASY], last=True))
     for i in range(1, 6):
         room_file(f"{name}/A/A_{i}", rooms.empty(keyed(f"{name}/A/A_{i}"), name, angel=True))
-    for i in range(1, boss_rooms(BOSSES[c]) + 1):
+    bosses = entry["bosses"]
+    for i in range(1, boss_rooms(bosses) + 1):
         key = f"{name}/B/B_{i}"
-        room_file(key, rooms.boss(keyed(key), name, BOSSES[c][(i - 1) % len(BOSSES[c])], names))
+        room_file(key, rooms.boss(keyed(key), name, bosses[(i - 1) % len(bosses)], blocks[0][rooms.EASY]))
     for block, counts in enumerate(BLOCK_COUNTS):
         for kind, count in zip((rooms.EASY, rooms.GENERAL, rooms.HARD), counts):
             for v in range(1, count + 1):
                 key = f"{name}/{block}/{kind.capitalize()}/{v}"
-                fight_room(key, rooms.normal(keyed(key), name, kind, names, block), c, kind)
+                fight_room(key, rooms.normal(keyed(key), name, kind, variant_names(blocks[block][kind], v, kind), block), c, kind)
 
 
 def challenge_block(stage):
-    return 1 if stage <= 15 else 2 if stage <= 30 else 3 if stage <= 45 else 4 if stage <= 60 else 5 if stage <= 80 else 6
+    """The chapter whose cast a challenge stage draws on, and how far into that chapter's stretch it lies (0..4)."""
+    for first, last, chapter in CAST["challenge"]["blocks"]:
+        if first <= stage <= last:
+            return chapter, min(4, (stage - first) * 5 // (last - first + 1))
+    raise SystemExit(f"challenge stage {stage} lies in no block of the cast table")
+
+
+def challenge_bosses(chapter):
+    """The challenge's boss stages whose rooms belong to this chapter's challenge asset."""
+    bosses = CAST["challenge"]["bosses"]
+    return [bosses[s // 10 - 1] for s in range(10, 101, 10) if challenge_block(s)[0] == chapter]
 
 
 def main():
-    load_casts()
+    # Rooms are rewritten from the casts each run: a room no cast names any more goes with them.
+    for folder, _, files in os.walk(STAGES):
+        for file in files:
+            if file.endswith(".room"):
+                os.remove(os.path.join(folder, file))
     art_dir = os.path.join(STAGES, "Art")
     os.makedirs(art_dir, exist_ok=True)
     for name, stone, mortar, cap, deep, light in THEMES:
@@ -191,32 +219,37 @@ def main():
         write_json(os.path.join(STAGES, "Traps", name + ".json"), trap)
 
     # Monsters grow by chapter; coins per experience point grow more slowly so later chapters pay a little more.
-    tuning = {1: (1.0, 1.0, 0.2), 2: (1.6, 1.3, 0.22), 3: (2.4, 1.7, 0.24), 4: (3.4, 2.1, 0.26), 5: (4.6, 2.6, 0.28), 6: (6.0, 3.2, 0.3)}
     for c in range(1, 7):
-        hp, atk, coin = tuning[c]
-        write_json(os.path.join(SO, f"Chapter{c}.json"), chapter_asset(c, c - 1, hp, atk, coin, CHAPTER_MONSTERS[c], BOSSES[c], BLOCK_COUNTS))
+        hp, atk, coin = TUNING[c]
+        entry, monsters = cast_of(c)
+        write_json(os.path.join(SO, f"Chapter{c}.json"), chapter_asset(c, c - 1, hp, atk, coin, monsters, entry["bosses"], BLOCK_COUNTS))
         chapter_rooms(c)
         # Challenge blocks start tougher than the chapter of the same number: the mode is for seasoned players.
         write_json(os.path.join(SO, f"Challenge{c}.json"),
-                   chapter_asset(c, (c + 2) % 6, round(hp * 1.5, 2), round(atk * 1.3, 2), coin, CHAPTER_MONSTERS[c], BOSSES[c]))
+                   chapter_asset(c, (c + 2) % 6, round(hp * CHALLENGE_HP, 2), round(atk * CHALLENGE_ATTACK, 2), coin, monsters,
+                                 challenge_bosses(c)))
     for stage in range(1, 101):
-        b = challenge_block(stage)
-        chapter = f"Challenge{b}"
-        names = CHAPTER_MONSTERS[b]
+        c, block = challenge_block(stage)
+        chapter = f"Challenge{c}"
+        blocks = CAST["chapters"][str(c)]["blocks"]
         if stage % 10 == 0:
-            room_file(f"Challenge/{stage}", rooms.boss(keyed(f"Challenge/{stage}"), chapter, BOSS, names))
+            boss_name = CAST["challenge"]["bosses"][stage // 10 - 1]
+            room_file(f"Challenge/{stage}", rooms.boss(keyed(f"Challenge/{stage}"), chapter, boss_name, blocks[block][rooms.EASY]))
         else:
             kind = rooms.EASY if stage % 10 < 4 else rooms.GENERAL if stage % 10 < 8 else rooms.HARD
-            fight_room(f"Challenge/{stage}", rooms.normal(keyed(f"Challenge/{stage}"), chapter, kind, names, min(4, stage // 20)), b, kind, stage)
+            names = variant_names(blocks[block][kind], stage, kind)
+            fight_room(f"Challenge/{stage}", rooms.normal(keyed(f"Challenge/{stage}"), chapter, kind, names, min(4, stage // 20)), c, kind, stage)
 
     # The tutorial: a calm room, then two easy fights with few monsters.
+    tuto = CAST["tutorial"]["rooms"]
     tuto_ranges = {"minEasy": 60, "maxEasy": 70, "minGeneral": 60, "maxGeneral": 70, "minHard": 60, "maxHard": 70, "minBoss": 60, "maxBoss": 70}
-    write_json(os.path.join(SO, "ChapterTuto.json"), chapter_asset(1, 0, 0.6, 0.5, 0.2, ["Slime", "Orc"], BOSSES[1], stage_deck=TUTO_DECK, ranges=tuto_ranges))
+    write_json(os.path.join(SO, "ChapterTuto.json"), chapter_asset(1, 0, 0.6, 0.5, 0.2, list(dict.fromkeys(n for r in tuto for n in r)), [],
+                                                                  stage_deck=TUTO_DECK, ranges=tuto_ranges))
     room_file("ChapterTuto/0", rooms.empty(keyed("ChapterTuto/0"), "ChapterTuto"))
-    for i, count in ((1, 2), (2, 3)):
+    for i, (names, count) in enumerate(zip(tuto, (2, 3)), start=1):
         room = rooms.Room(keyed(f"ChapterTuto/{i}"), "ChapterTuto", 11, 15, 5)
         rooms.pillars(room)
-        room.spawn(["Slime", "Orc"][:i], count)
+        room.spawn(names, count)
         room_file(f"ChapterTuto/{i}", room)
 
 

@@ -142,7 +142,7 @@ HEIGHTS = {EASY: (13, 16), GENERAL: (15, 19), HARD: (17, 21)}
 
 
 def normal(rng, chapter, kind, names, level=0):
-    """level (0..4, the block) adds traps and movers in later blocks."""
+    """names: the room's species, each spawned at least once; level (0..4, the block) adds traps and movers in later blocks."""
     while True:
         w = rng.choice([11, 11, 13])
         room = Room(rng, chapter, w, rng.randint(*HEIGHTS[kind]), rng.randint(3, w - 3))
@@ -155,7 +155,7 @@ def normal(rng, chapter, kind, names, level=0):
             saw(room)
         if not room.fair():
             continue
-        room.spawn(rng.sample(names, k=min(len(names), 2 if kind == EASY else 3)), rng.randint(*COUNTS[kind]))
+        room.spawn(names, rng.randint(*COUNTS[kind]))
         return room
 
 

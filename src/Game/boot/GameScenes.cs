@@ -8,6 +8,8 @@ public static class GameScenes
     public const string Login = "LoginScene";
     public const string Main = "MainScene";
     public const string GamePlay = "GamePlay";
+    /// <summary>Where a finished run goes once its result is read: the lobby.</summary>
+    public const string AfterRun = Main;
 
     public static void RegisterAll()
     {

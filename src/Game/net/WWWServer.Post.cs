@@ -5,7 +5,7 @@ public sealed partial class WWWServer
     /// <summary>Posts a catalogue script: the session key first where the script takes one, then
     /// <paramref name="values"/> in key order; the reply is read into <typeparamref name="T"/>, stored by
     /// <paramref name="onRecord"/> and handed to <paramref name="cb"/>.</summary>
-    private void Post<T>(ScriptSpec spec, GetServerDataDel<T>? cb, Action<T>? onRecord, params object?[] values) where T : BaseOutput
+    private void Post<T>(ScriptDefinition spec, GetServerDataDel<T>? cb, Action<T>? onRecord, params object?[] values) where T : BaseOutput
     {
         string Form() => RequestBody.Build(spec, _connection.Codec, spec.NeedsSession ? [s_key, .. values] : values);
         POST(spec.Script, Form, spec.Overlay, cb is null && onRecord is null ? null : text =>

@@ -11,13 +11,13 @@ public static class RequestBody
 
     /// <summary>Values in key order: int for int keys, string (or null) for string keys. A resend may pass the text
     /// of an int key as a string; it is written as a JSON string.</summary>
-    public static string Build(ScriptSpec spec, AesCodec codec, params object?[] values)
+    public static string Build(ScriptDefinition spec, AesCodec codec, params object?[] values)
     {
         var json = Json(spec, values);
         return spec.Encrypted ? codec.Encrypt(json) : json;
     }
 
-    public static string Json(ScriptSpec spec, params object?[] values)
+    public static string Json(ScriptDefinition spec, params object?[] values)
     {
         if (values.Length != spec.Keys.Count)
             throw new ArgumentException($"{spec.Script} takes {spec.Keys.Count} keys, got {values.Length}.");

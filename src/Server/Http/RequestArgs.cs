@@ -12,7 +12,7 @@ public sealed class RequestArgs
 
     private readonly Dictionary<string, object?> _values = new();
 
-    public static RequestArgs Parse(ScriptSpec spec, string json)
+    public static RequestArgs Parse(ScriptDefinition spec, string json)
     {
         JsonDocument document;
         try
@@ -42,7 +42,7 @@ public sealed class RequestArgs
 
     public string? String(string name) => (string?)_values[name];
 
-    private static int ReadInt(ScriptSpec spec, RequestKey key, JsonElement value)
+    private static int ReadInt(ScriptDefinition spec, RequestKey key, JsonElement value)
     {
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
             return number;
@@ -52,7 +52,7 @@ public sealed class RequestArgs
         throw new BadRequest($"{spec.Script}: key {key.Name} must be a whole number in int range.");
     }
 
-    private static string? ReadString(ScriptSpec spec, RequestKey key, JsonElement value)
+    private static string? ReadString(ScriptDefinition spec, RequestKey key, JsonElement value)
     {
         if (value.ValueKind == JsonValueKind.Null)
             return null;

@@ -20,10 +20,10 @@ public sealed class ScriptRouter(RouteGroupBuilder group, ScriptDispatcher dispa
     public delegate Task<BaseOutput> QueryHandler(Backend backend, Sql sql, Account account, long now);
 
     /// <summary>A script that needs no session (version check, login, table check).</summary>
-    public void Open(ScriptSpec spec, OpenHandler handler) => Map(spec, args => handler(backend, args));
+    public void Open(ScriptDefinition spec, OpenHandler handler) => Map(spec, args => handler(backend, args));
 
     /// <summary>A read-only query of the session's account.</summary>
-    public void Query(ScriptSpec spec, QueryHandler handler) =>
+    public void Query(ScriptDefinition spec, QueryHandler handler) =>
         Map(spec, async args =>
         {
             var now = backend.Now();
@@ -37,7 +37,7 @@ public sealed class ScriptRouter(RouteGroupBuilder group, ScriptDispatcher dispa
 
     /// <summary>A script that may change the session's account. With <paramref name="rotatesKey"/> its reply
     /// carries the next session key on success and the unchanged one on a refusal.</summary>
-    public void Account(ScriptSpec spec, AccountHandler handler, bool rotatesKey = false) =>
+    public void Account(ScriptDefinition spec, AccountHandler handler, bool rotatesKey = false) =>
         Map(spec, args => RunOnAccount(args, handler, rotatesKey));
 
     /// <summary>A plain-text download that takes no form (the lookup tables).</summary>
@@ -47,7 +47,7 @@ public sealed class ScriptRouter(RouteGroupBuilder group, ScriptDispatcher dispa
         group.MapPost(script, () => Results.Text(body(), "text/plain"));
     }
 
-    private void Map(ScriptSpec spec, Func<RequestArgs, Task<BaseOutput>> run)
+    private void Map(ScriptDefinition spec, Func<RequestArgs, Task<BaseOutput>> run)
     {
         dispatcher.Add(spec.Script, value => Answer(spec, () => Task.FromResult(value), run));
         group.MapPost(spec.Script, (Func<HttpContext, Task<IResult>>)(async http =>
@@ -90,7 +90,7 @@ public sealed class ScriptRouter(RouteGroupBuilder group, ScriptDispatcher dispa
     /// <summary>A refusal in the script's own reply record (the key-carrying replies need theirs).</summary>
     public static T Refused<T>(int code) where T : BaseOutput, new() => new() { ecode = code };
 
-    private async Task<ScriptAnswer> Answer(ScriptSpec spec, Func<Task<string?>> readValue, Func<RequestArgs, Task<BaseOutput>> run)
+    private async Task<ScriptAnswer> Answer(ScriptDefinition spec, Func<Task<string?>> readValue, Func<RequestArgs, Task<BaseOutput>> run)
     {
         try
         {
@@ -119,7 +119,7 @@ public sealed class ScriptRouter(RouteGroupBuilder group, ScriptDispatcher dispa
     }
 
     /// <summary>The single value of the form field "p"; null when there is none or more than one.</summary>
-    private static async Task<string?> ReadFormValue(HttpContext http, ScriptSpec spec)
+    private static async Task<string?> ReadFormValue(HttpContext http, ScriptDefinition spec)
     {
         if (!http.Request.HasFormContentType)
             throw new BadRequest($"{spec.Script}: the body must be a form with the field \"p\".");
@@ -140,7 +140,7 @@ public sealed class ScriptRouter(RouteGroupBuilder group, ScriptDispatcher dispa
         return value.Count == 1 ? value[0] : null;
     }
 
-    private string Decode(ScriptSpec spec, string? value)
+    private string Decode(ScriptDefinition spec, string? value)
     {
         if (string.IsNullOrEmpty(value))
             throw new BadRequest($"{spec.Script}: the form field \"p\" is missing.");

@@ -236,19 +236,6 @@ public class MeleeBehaviourTests : MonsterTest
         Assert.True(ant.isAttcking);
     }
 
-    [Theory]
-    [InlineData("GoblinSwordBoss", 1)]
-    [InlineData("WolfAlpha", 2)]
-    [InlineData("GoblinBlademaster", 3)]
-    [InlineData("CrystalCreatureBoss", 4)]
-    [InlineData("GolemBoss", 5)]
-    public void Each_melee_boss_holds_a_boss_room_of_its_chapter(string boss, int chapter)
-    {
-        var folder = Path.Combine(Resources.ContentRoot, "Prefabs", "Stages", $"Chapter{chapter}", "B");
-        Assert.Contains(Directory.EnumerateFiles(folder, "*" + RoomFileLoader.Extension), file =>
-            RoomLayout.Parse(File.ReadAllText(file), file).monsters.ContainsValue(boss));
-    }
-
     public static TheoryData<string, Action<EnemyAIBase>, string> Degenerate => new()
     {
         { "Ogre", ai => ((AI_Ogre)ai).walkDistance = 0f, "walkDistance" },

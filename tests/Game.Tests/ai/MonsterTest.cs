@@ -4,8 +4,9 @@ using Sandline.Game.Tests.Delivery;
 
 namespace Sandline.Game.Tests.Ai;
 
-/// <summary>A room for monster tests: a walkable floor, the arrow, hit-area and effect pools, the first chapter's
-/// monster list, a scripted hero, and a room that creates monsters from that list and counts deaths.</summary>
+/// <summary>A room for monster tests: a walkable floor, the arrow, hit-area and effect pools, a monster list of every
+/// template (which chapter casts a monster is the rooms' business, not these tests'), a scripted hero, and a room that
+/// creates monsters from that list and counts deaths.</summary>
 public abstract class MonsterTest : DeliveryTest
 {
     protected readonly TestMonsterRoom Room;
@@ -18,7 +19,7 @@ public abstract class MonsterTest : DeliveryTest
         surface.size = new Vector3(30, 1, 30);
         surface.layerMask = Layers.GetMask("Obstacle");
         surface.BuildNavMesh();
-        Chapter = Resources.Load<SOChapterData>("ScriptableObject/Chapter1") ?? throw new InvalidOperationException("no chapter");
+        Chapter = Catalogue();
         Room = new TestMonsterRoom(Chapter);
         MonsterServices.CurrentRoom = () => Room;
         BattleTargets.Current.room = Room;
@@ -28,6 +29,15 @@ public abstract class MonsterTest : DeliveryTest
     {
         base.Dispose();
     }
+
+    /// <summary>A chapter asset whose list holds every monster template.</summary>
+    internal static SOChapterData Catalogue() => new()
+    {
+        name = "Catalogue",
+        enemies = Directory.EnumerateFiles(Path.Combine(Resources.ContentRoot, "Prefabs", "Monsters"), "*.json").Order()
+            .Select(file => Resources.Load<GameObject>("Prefabs/Monsters/" + Path.GetFileNameWithoutExtension(file))!.GetComponent<EnemyAIBase>()!)
+            .ToArray(),
+    };
 
     protected EnemyAIBase Template(string name) => Chapter.GetEnemy(name) ?? throw new InvalidOperationException($"no template {name}");
 
@@ -73,14 +83,14 @@ public abstract class MonsterTest : DeliveryTest
     {
         ShootUntilDead(ai.behaviour!, hero, damage, 15f);
         Assert.False(ai.behaviour!.isAlive, $"{ai.name} survived the shots");
-        foreach (var left in Room.enemies.Where(e => e.isAlive).ToArray())
-        {
-            Run(0.6f);
-            left.SetDamage(PublicEnum.RangeType.None, 1e6f);
-            Run(0.1f);
-            Assert.False(left.isAlive);
-            AssertNothingLeft(left.aiBase!);
-        }
+        var left = Room.enemies.Where(e => e.isAlive).ToArray();
+        if (left.Length == 0) return;
+        // Made during the fight, a child stands invincible for its first second.
+        Run(1.1f);
+        foreach (var child in left) child.SetDamage(PublicEnum.RangeType.None, 1e6f);
+        // A blast a child set off before it fell runs out on its own.
+        Run(1f);
+        foreach (var child in left) AssertNothingLeft(child.aiBase!);
     }
 
     /// <summary>A template of any chapter, created, initialised and played as the room does.</summary>

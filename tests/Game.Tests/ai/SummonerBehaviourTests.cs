@@ -106,7 +106,7 @@ public class SummonerBehaviourTests : MonsterTest
         // Half the room is a block no arrow reaches into.
         var block = Wall(new Vector3(-4.5f, 0, 0), new Vector3(5f, 2f, 16f), "Obstacle");
         EngineObject.FindObjectsByType<NavSurface>().Single().BuildNavMesh();
-        var room = UseChapter(1);
+        var room = UseChapter(3);
         var boss = Load<BossAI_Cactus>(room, "CactusKing", new Vector3(3, 0, 5));
         var stranger = Load<AI_Orc>(room, "Orc", new Vector3(5, 0, -5));
         Run(0.5f);

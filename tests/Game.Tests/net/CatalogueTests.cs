@@ -7,7 +7,7 @@ public class CatalogueTests : ClientTest
     private delegate void Request(WWWServer server, Action<BaseOutput> done);
 
     /// <summary>Every request method but the login and the table check (their own tests cover them).</summary>
-    private static readonly (ScriptSpec Spec, Request Post)[] Methods =
+    private static readonly (ScriptDefinition Spec, Request Post)[] Methods =
     [
         (RequestCatalogue.VersionCheck, (s, done) => s.DoVersionCheck(r => done(r))),
         (RequestCatalogue.LinkSns, (s, done) => s.DoLinkSNS("player-1", r => done(r))),

@@ -89,6 +89,25 @@ public class SessionTests : ClientTest
     }
 
     [Fact]
+    public async Task The_battle_screens_report_double_spin_and_buy_through_the_backend_once_signed_in()
+    {
+        await ConnectAsync(TestBackend.InProcess);
+        var battle = new BattleBackendClient(new OfflineBattleBackend());
+        var rewards = new RunRewards(120, 1, 0, 0, 0);
+        Assert.False(battle.ReportRun(new RunReport(false, 0, 1, 3, 40, rewards, []), _ => { }));
+        Assert.Empty(Wire.Requests);
+        Login();
+        var codes = new List<int>();
+        Assert.True(battle.ReportRun(new RunReport(false, 0, 1, 3, 40, rewards, []), codes.Add));
+        Assert.True(battle.DoubleRunRewards(rewards, codes.Add));
+        Assert.True(battle.SpinAdvertRoulette(1, (code, _) => codes.Add(code)));
+        Assert.True(battle.BuyInRun(new InRunPurchase(0, "", 0, 1, "C", 2), codes.Add));
+        Pump(() => codes.Count == 4);
+        Assert.Equal(["do_finish_game.php", "do_result_rwd_x2.php", "do_roulette.php", "do_buy_item_in_game.php"],
+            Wire.Scripts.Where(script => script is "do_finish_game.php" or "do_result_rwd_x2.php" or "do_roulette.php" or "do_buy_item_in_game.php"));
+    }
+
+    [Fact]
     public void Text_outside_ascii_survives_encryption()
     {
         Install(new UnreachableTransport());

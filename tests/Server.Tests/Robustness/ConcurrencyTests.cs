@@ -74,7 +74,7 @@ public class ConcurrencyTests : ServerTest
         var step = 0;
         // One player whose requests alternate between the instances; the session key travels with the player.
         var key = (await one.LoginAsync("roamer", Clock.GetUtcNow())).s_key;
-        async Task<T> Send<T>(ScriptSpec spec, params object?[] values) where T : BaseOutput
+        async Task<T> Send<T>(ScriptDefinition spec, params object?[] values) where T : BaseOutput
         {
             var client = clients[step++ % 2];
             client.SessionKey = key;

@@ -24,7 +24,7 @@ public sealed class GameClient(BackendSettings settings) : IDisposable
     }
 
     /// <summary>Posts a script; for session scripts <paramref name="values"/> are the keys after <c>s_key</c>.</summary>
-    public async Task<T> PostAsync<T>(ScriptSpec spec, params object?[] values) where T : BaseOutput
+    public async Task<T> PostAsync<T>(ScriptDefinition spec, params object?[] values) where T : BaseOutput
     {
         var all = spec.NeedsSession ? [SessionKey, .. values] : values;
         var (status, text) = await PostFormAsync(spec.Script, RequestBody.Build(spec, _codec, all));
@@ -43,7 +43,7 @@ public sealed class GameClient(BackendSettings settings) : IDisposable
         return reply;
     }
 
-    public Task<BaseOutput> PostAsync(ScriptSpec spec, params object?[] values) => PostAsync<BaseOutput>(spec, values);
+    public Task<BaseOutput> PostAsync(ScriptDefinition spec, params object?[] values) => PostAsync<BaseOutput>(spec, values);
 
     /// <summary>Posts a form with the field "p" as given, or no form at all when <paramref name="value"/> is null.</summary>
     public async Task<(HttpStatusCode Status, string Text)> PostFormAsync(string script, string? value)

@@ -114,6 +114,24 @@ public class RoomTests : RoomTest
     }
 
     [Fact]
+    public void A_hero_who_crossed_the_exit_during_the_fight_is_let_out_when_it_comes_back()
+    {
+        var room = LoadRoom("Chapter1/0/Easy/2");
+        room.Load(null);
+        var goal = room.GetGoalPosition();
+        var hero = new GameObject("Hero") { tag = "Player", layer = Layers.NameToLayer("Player") };
+        hero.AddComponent<Rigidbody>().isKinematic = true;
+        hero.AddComponent<SphereCollider>().radius = 0.4f;
+        foreach (var (at, clear) in new[] { (goal, false), (goal - new Vector3(0f, 0f, 4f), false), (goal - new Vector3(0f, 0f, 4f), true), (goal, false) })
+        {
+            hero.transform.position = at;
+            if (clear) room.SetAllEnemyDie();
+            Host.Step(3);
+        }
+        Assert.Equal(1, Run.clears);
+    }
+
+    [Fact]
     public void The_invincibility_switch_reaches_every_spawned_monster()
     {
         Run.invincible = true;

@@ -66,4 +66,23 @@ public sealed class ScriptedBackend : IBattleBackend
     }
 
     public void OpenGemPurchase(Action onClosed) => purchases.Add(onClosed);
+
+    public readonly List<(RunReport report, Action<int> answer)> reports = new();
+    public readonly List<(RunRewards rewards, Action<int> answer)> doublings = new();
+    public readonly List<(int chapter, Action<int, int> answer)> spins = new();
+    public readonly List<(InRunPurchase purchase, Action<int> answer)> buys = new();
+    public Dictionary<int, LUTUserLevel> levels = new();
+
+    public bool ReportRun(RunReport report, Action<int> onReply) => Record(reports, (report, onReply));
+    public bool DoubleRunRewards(RunRewards rewards, Action<int> onReply) => Record(doublings, (rewards, onReply));
+    public bool SpinAdvertRoulette(int chapter, Action<int, int> onReply) => Record(spins, (chapter, onReply));
+    public bool BuyInRun(InRunPurchase purchase, Action<int> onReply) => Record(buys, (purchase, onReply));
+    public IReadOnlyDictionary<int, LUTUserLevel> UserLevels => levels;
+
+    private bool Record<T>(List<T> list, T entry)
+    {
+        if (!online) return false;
+        list.Add(entry);
+        return true;
+    }
 }

@@ -4,7 +4,7 @@ using Sandline.Engine;
 
 public partial class GameManager_Play
 {
-    public const string LobbyScene = "MainScene";
+    public const string LobbyScene = Sandline.Game.GameScenes.AfterRun;
 
     /// <summary>Each step's work, then one frame.</summary>
     protected override IEnumerator OnStepStart(Step step)
@@ -15,7 +15,7 @@ public partial class GameManager_Play
                 if (MainCamera.Instance is { } camera && dummy is not null) camera.SetMoveRotation(dummy);
                 break;
             case Step.End:
-                Hud.OpenClearPopup();
+                Hud.OpenClearPopup(SetGameClose);
                 break;
             case Step.Close:
                 Hud.CoverPlay(0.2f);

@@ -51,7 +51,9 @@ public abstract partial class Stage : Behaviour
         // The background places the goal first, so a room cleared at once has its exit where it belongs.
         if (startPos.IsAlive()) startPos.gameObject.SetActive(false);
         background.SetBackground(width, height, stairPos, 2f);
-        background.extGoalPosition!.onTriggerEnter = OnGoalEnter;
+        // Every entry counts: a hero who crossed the exit during the fight must be let out when it comes back.
+        background.extGoalPosition!.Init(TriggerBehaviour.TriggerType.EachFrame);
+        background.extGoalPosition.onTriggerEnter = OnGoalEnter;
         if (_Enemies.Count == 0) OnAllEnemyDie();
     }
 

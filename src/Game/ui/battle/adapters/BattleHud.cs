@@ -75,9 +75,8 @@ public sealed partial class BattleHud : IRunHud, IHeroHud, IMonsterHud, IDamageN
         popup.Open();
     }
 
-    /// <summary>The result screen is not built yet.</summary>
-    public void OpenClearPopup() { }
-
-    /// <summary>The figures' screens are not built yet: a figure offers nothing.</summary>
-    public bool OpenFigurePopup(NPC npc, FigureOffer offer, Action onSelectionEnd) => false;
+    public void OpenClearPopup(Action onClose)
+    {
+        if (Registry is { } registry && registry.popup.TryGet<PlayUI_ClearPopup>(out var popup)) popup!.Open(backend, onClose);
+    }
 }

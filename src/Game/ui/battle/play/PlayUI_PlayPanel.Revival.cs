@@ -39,6 +39,8 @@ public partial class PlayUI_PlayPanel
             {
                 if (ecode == 0)
                 {
+                    // The backend has charged the revival: the shop must not offer gems the account no longer has.
+                    PublicData.playerData.Gem -= RevivalGemPrice;
                     popup.SetTime(RevivalCount);
                     popup.Resume(true);
                     revive();

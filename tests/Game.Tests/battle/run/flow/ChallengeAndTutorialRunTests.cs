@@ -40,7 +40,7 @@ public class ChallengeRunTests : RunTest
         ClearRoom();
         WalkOut();
         Hud.continues[0].home();
-        Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main, 60, "the lobby");
+        Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.AfterRun, 60, "the lobby's place");
         Assert.True(RunResume.HasSavedRun(PublicEnum.GAME_MODE.CHALLENGE));
         PublicData.Init();
         Assert.True(RunResume.TryResume(PublicEnum.GAME_MODE.CHALLENGE));

@@ -125,7 +125,7 @@ public sealed class RecordingHud : IRunHud
         if (autoContinue) onContinue();
     }
 
-    public void OpenClearPopup() => clearPopups++;
+    public void OpenClearPopup(Action onClose) => clearPopups++;
 
     public bool OpenFigurePopup(NPC npc, FigureOffer offer, Action onSelectionEnd)
     {

@@ -53,7 +53,7 @@ public class RunFlowTests : RunTest
 
         Preferences.SetInt(GameManager_Play.SaveFlagKey, 1);
         Run.SetGameClose();
-        Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.Main, 60, "the lobby");
+        Host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.AfterRun, 60, "the lobby's place");
         Assert.Equal(0, SaveFlag);
         Assert.Null(PublicObject.CurStage);
     }

@@ -29,8 +29,8 @@ public interface IRunHud
     void OpenRevivePopup(Action revive, Action decline);
     /// <summary>The challenge continue popup: next room or home.</summary>
     void OpenContinuePopup(Action onContinue, Action onHome);
-    /// <summary>The result popup of a finished run.</summary>
-    void OpenClearPopup();
+    /// <summary>The result popup of a finished run; <paramref name="onClose"/> leaves the run once it is read.</summary>
+    void OpenClearPopup(Action onClose);
     /// <summary>The popup of a touched figure; false when there is none. <paramref name="onSelectionEnd"/> runs
     /// when the player's choice is over.</summary>
     bool OpenFigurePopup(NPC npc, FigureOffer offer, Action onSelectionEnd);
@@ -47,7 +47,7 @@ public enum RouletteTable { Start = 0, Boss = 1, Ads = 2 }
 
 /// <summary>No screens: nothing is drawn; the start choice picks at once by the seeded rule, the revival offer
 /// lapses, a challenge run goes on, and a figure has no popup.</summary>
-public sealed class HeadlessRunHud : IRunHud
+public class HeadlessRunHud : IRunHud
 {
     public void HidePauseButton() { }
     public void LockAbility() { }
@@ -59,15 +59,15 @@ public sealed class HeadlessRunHud : IRunHud
     public void SetJoystickVisible(bool visible) { }
     public void SetJoystickDirection(Vector2 basePosition, Vector2 touchPosition) { }
 
-    public void OpenStartAbilityChoice(Action onSelectEnd)
+    public virtual void OpenStartAbilityChoice(Action onSelectEnd)
     {
         SeededAbilityChoice.Pick();
         onSelectEnd();
     }
 
-    public void OpenRevivePopup(Action revive, Action decline) => decline();
+    public virtual void OpenRevivePopup(Action revive, Action decline) => decline();
     public void OpenContinuePopup(Action onContinue, Action onHome) => onContinue();
-    public void OpenClearPopup() { }
+    public void OpenClearPopup(Action onClose) { }
     public bool OpenFigurePopup(NPC npc, FigureOffer offer, Action onSelectionEnd) => false;
 }
 

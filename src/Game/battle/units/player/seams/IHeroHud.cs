@@ -19,7 +19,7 @@ public interface IHeroHud
 }
 
 /// <summary>No HUD: nothing is shown, and the level-up choice picks at once by the seeded rule.</summary>
-public sealed class HeadlessHeroHud : IHeroHud
+public class HeadlessHeroHud : IHeroHud
 {
     public void InitHpBar(AliveBehaviour hero, float maxHp, float curHp) { }
     public void OnHpDamage(float targetHp) { }
@@ -32,7 +32,7 @@ public sealed class HeadlessHeroHud : IHeroHud
     public void SetLevelProgress(float ratio) { }
     public void SetLevelProgressMax(float max) { }
 
-    public void OpenLevelUpChoice(Action onSelectEnd)
+    public virtual void OpenLevelUpChoice(Action onSelectEnd)
     {
         SeededAbilityChoice.Pick();
         onSelectEnd();
