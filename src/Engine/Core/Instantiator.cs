@@ -9,7 +9,9 @@ namespace Sandline.Engine;
 /// <summary>Deep copy of an object tree. Components are created fresh (so field initialisers of
 /// [NonSerialized] runtime fields apply) and receive the source's field values; references into the
 /// copied tree are redirected to the copy, references outside it are kept; lists, arrays, dictionaries
-/// and [Serializable] records are copied, so every instance owns its authored records.</summary>
+/// and [Serializable] records are copied, so every instance owns its authored records. Any other object a field
+/// holds is shared with the copy: a component's own runtime object (a helper its field initialiser makes) belongs in a
+/// [NonSerialized] field, or every copy, in every later game, works on the template's one.</summary>
 internal static class Instantiator
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
