@@ -13,7 +13,7 @@ namespace Sandline.Bench;
 [MemoryDiagnoser]
 public class BattleFrameBenchmark
 {
-    private static readonly string[] Cast = ["Slime", "Orc", "Cyclops", "Crab", "GoblinSword", "LeapingOgre"];
+    private static readonly string[] Cast = ["Slime", "Orc", "Cyclops", "Crab", "GoblinSword", "Wolf"];
 
     private HeadlessHost _host = null!;
     private UIModule _ui = null!;

@@ -90,7 +90,8 @@ internal sealed class BehaviourLoops
                 for (; i < count; i++)
                 {
                     current = list[i];
-                    if (current is null || !current.registered || !current.started) continue;
+                    // A behaviour leaves the lists when it unregisters, so a filled slot is registered.
+                    if (current is null || !current.started) continue;
                     default(THook).Call(current);
                 }
             }

@@ -19,6 +19,8 @@ public sealed class EngineRuntime
     internal ListPool<Component> ComponentLists { get; } = new();
     /// <summary>Snapshots of routine lists for stops whose callbacks may change them.</summary>
     internal ListPool<Routine> RoutineLists { get; } = new();
+    /// <summary>The objects a scene search has still to visit.</summary>
+    internal ListPool<GameObject> ObjectLists { get; } = new();
     public RandomSource Random { get; }
     public bool InFrame { get; private set; }
 

@@ -35,7 +35,7 @@ public sealed class Routine : YieldInstruction
     /// <summary>Set by the scheduler when the routine, resumed from its list, parks in that same list again: it keeps
     /// its place instead of being taken out and put back.</summary>
     internal bool stayed;
-    /// <summary>Set while the scheduler's walk runs this routine's step.</summary>
+    /// <summary>Set while the scheduler's walk parks this routine after its step.</summary>
     internal bool resuming;
     /// <summary>When it last parked, counted in parks: routines take turns by it.</summary>
     internal long parkSeq;
@@ -61,12 +61,15 @@ public sealed class Routine : YieldInstruction
         return _body.MoveNext();
     }
 
+    /// <summary>What the last step yielded.</summary>
+    internal object? yielded => _body.Current;
+
     /// <summary>After a step: ends the routine at its end, else parks it on what it yielded.</summary>
     internal void Settle(RoutineScheduler scheduler, bool more)
     {
         if (isDone) return; // stopped from inside its own step
         if (!more) { Finish(scheduler, stopped: false); return; }
-        scheduler.Park(this, _body.Current);
+        scheduler.Park(this, yielded);
     }
 
     internal void Fault(RoutineScheduler scheduler, Exception e)

@@ -126,8 +126,21 @@ internal sealed class RoutineScheduler
                         if ((kind != Routine.Wait.None && current.wait != kind) || !IsFrameWait(current.wait, kind)) continue;
                         if (!Ready(current)) { outOfOrder |= stayedAny; Keep(list, current, i, ref keep); continue; }
                     }
+                    bool more = current.MoveOn();
+                    if (kind == Routine.Wait.None && more && !current.isDone && current.yielded is null)
+                    {
+                        // Yielded null again, the common case: it waits for the next frame in its own slot, parked
+                        // as Park and Enlist would park it, without their general cases.
+                        current.wait = Routine.Wait.NextFrame;
+                        current.waitFrame = frame;
+                        current.parkSeq = ++_parkSeq;
+                        outOfOrder |= _appended;
+                        stayedAny = true;
+                        Keep(list, current, i, ref keep);
+                        continue;
+                    }
                     current.resuming = true;
-                    current.Settle(this, current.MoveOn());
+                    current.Settle(this, more);
                     current.resuming = false;
                     if (current.stayed)
                     {
