@@ -12,12 +12,12 @@ public sealed class Routine : YieldInstruction
     internal double resumeAt;
     internal long waitFrame;
     internal long waitFixedStep;
-    internal Func<bool>? predicate;
-    internal Routine? joined;
-    internal AsyncOperation? asyncOp;
+    /// <summary>What the wait is on: the condition (Until, While), the operation (Async) or the routine (Join), which
+    /// is this one's nested child when that child's <see cref="nestedParent"/> is this. One field, as a routine
+    /// waits on one thing at a time, keeps every routine smaller.</summary>
+    internal object? waitingOn;
     /// <summary>Routines joined on this one; made on the first join.</summary>
     internal List<Routine>? waiters;
-    internal Routine? nestedChild;
     internal Routine? nestedParent;
 
     public Behaviour host { get; }
@@ -83,10 +83,11 @@ public sealed class Routine : YieldInstruction
     internal void Finish(RoutineScheduler scheduler, bool stopped)
     {
         if (isDone) return;
+        var nestedChild = waitingOn is Routine joined && joined.nestedParent == this ? joined : null;
         isDone = true;
         wait = Wait.None;
+        waitingOn = null;
         nestedChild?.Finish(scheduler, stopped: true);
-        nestedChild = null;
         if (!host.IsDestroyed) host.ForgetRoutine(this);
         // Nobody joins a finished routine (a join on one resumes next frame), so the list is walked as it stands.
         if (waiters is { Count: > 0 } list)
@@ -99,9 +100,8 @@ public sealed class Routine : YieldInstruction
 
     private void Wake(Routine waiter, RoutineScheduler scheduler, bool stopped)
     {
-        if (waiter.isDone || waiter.joined != this) return;
-        waiter.joined = null;
-        if (waiter.nestedChild == this) waiter.nestedChild = null;
+        if (waiter.isDone || waiter.waitingOn != this) return;
+        waiter.waitingOn = null;
         if (stopped) scheduler.ParkNextFrame(waiter);
         else waiter.Advance(scheduler);
     }

@@ -42,21 +42,20 @@ internal sealed class RoutineScheduler
             case WaitForFixedUpdate:
                 r.wait = Routine.Wait.Fixed; r.waitFixedStep = _time.fixedStepCount; Enlist(r, _fixed); break;
             case WaitUntil u:
-                r.wait = Routine.Wait.Until; r.predicate = u.predicate; Enlist(r, _frame); break;
+                r.wait = Routine.Wait.Until; r.waitingOn = u.predicate; Enlist(r, _frame); break;
             case WaitWhile w:
-                r.wait = Routine.Wait.While; r.predicate = w.predicate; Enlist(r, _frame); break;
+                r.wait = Routine.Wait.While; r.waitingOn = w.predicate; Enlist(r, _frame); break;
             case Routine other:
                 Join(r, other); break;
             case IEnumerator nested:
                 var child = new Routine(r.host, nested, r.name);
                 child.nestedParent = r;
-                r.nestedChild = child;
                 r.wait = Routine.Wait.Join;
-                r.joined = child;
+                r.waitingOn = child;
                 child.Advance(this);
                 break;
             case AsyncOperation op:
-                r.wait = Routine.Wait.Async; r.asyncOp = op; Enlist(r, _frame); break;
+                r.wait = Routine.Wait.Async; r.waitingOn = op; Enlist(r, _frame); break;
             default:
                 // Any other value waits one frame, as a plain yield does.
                 r.wait = Routine.Wait.NextFrame; Enlist(r, _frame); break;
@@ -67,7 +66,7 @@ internal sealed class RoutineScheduler
     {
         if (other.isDone) { ParkNextFrame(r); return; }
         r.wait = Routine.Wait.Join;
-        r.joined = other;
+        r.waitingOn = other;
         (other.waiters ??= new List<Routine>(1)).Add(r);
     }
 
@@ -219,14 +218,14 @@ internal sealed class RoutineScheduler
             case Routine.Wait.Fixed: return r.waitFixedStep < _time.fixedStepCount;
             case Routine.Wait.Until: return Check(r, expected: true);
             case Routine.Wait.While: return Check(r, expected: false);
-            case Routine.Wait.Async: return r.asyncOp!.isDone;
+            case Routine.Wait.Async: return ((AsyncOperation)r.waitingOn!).isDone;
             default: return false;
         }
     }
 
     private static bool Check(Routine r, bool expected)
     {
-        try { return r.predicate!() == expected; }
+        try { return ((Func<bool>)r.waitingOn!)() == expected; }
         catch (Exception e)
         {
             Log.Error($"Wait predicate of routine '{r.name}' threw: {e}");
