@@ -19,6 +19,8 @@ public sealed class Routine : YieldInstruction
     /// <summary>Routines joined on this one; made on the first join.</summary>
     internal List<Routine>? waiters;
     internal Routine? nestedParent;
+    /// <summary>The neighbours in the host's routines, for routines the host started itself.</summary>
+    internal Routine? previousOfHost, nextOfHost;
 
     public Behaviour host { get; }
     /// <summary>The method name the routine was started by, or the iterator's type name.</summary>
@@ -88,7 +90,7 @@ public sealed class Routine : YieldInstruction
         wait = Wait.None;
         waitingOn = null;
         nestedChild?.Finish(scheduler, stopped: true);
-        if (!host.IsDestroyed) host.ForgetRoutine(this);
+        host.ForgetRoutine(this);
         // Nobody joins a finished routine (a join on one resumes next frame), so the list is walked as it stands.
         if (waiters is { Count: > 0 } list)
         {
