@@ -21,11 +21,7 @@ public class BattleFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(seed: 7, frameDelta: 1f / 60f);
-        RenderSurface.Current.SetSize(720, 1280);
-        PublicData.Init();
-        PublicData.sceneMoveData = new PublicData.SceneMoveData { eGameMode = PublicEnum.GAME_MODE.NORMAL };
-        PublicObject.Config_UI = Resources.Load<UIConfig>("ScriptableObject/UIConfig");
+        _host = BenchRoom.BattleHost(seed: 7);
         BenchRoom.BattleCamera();
         BenchRoom.BattleScreens();
         var pools = Resources.Load<Prefabs>("Prefabs/RunPools")!;

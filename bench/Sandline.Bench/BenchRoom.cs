@@ -69,6 +69,18 @@ internal static class BenchRoom
         }
     }
 
+    /// <summary>A host at the phone's portrait screen with a normal run's fresh records and the UI configuration the
+    /// battle screens read.</summary>
+    public static HeadlessHost BattleHost(int seed)
+    {
+        var host = new HeadlessHost(seed, frameDelta: 1f / 60f);
+        RenderSurface.Current.SetSize(720, 1280);
+        PublicData.Init();
+        PublicData.sceneMoveData = new PublicData.SceneMoveData { eGameMode = PublicEnum.GAME_MODE.NORMAL };
+        PublicObject.Config_UI = Resources.Load<UIConfig>("ScriptableObject/UIConfig");
+        return host;
+    }
+
     /// <summary>The battle camera over the room, looking down on its lower part.</summary>
     public static void BattleCamera()
     {

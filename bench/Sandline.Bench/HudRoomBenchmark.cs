@@ -30,12 +30,8 @@ public class HudRoomBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
-        RenderSurface.Current.SetSize(720, 1280);
-        PublicData.Init();
-        PublicData.sceneMoveData = new PublicData.SceneMoveData { eGameMode = PublicEnum.GAME_MODE.NORMAL };
+        _host = BenchRoom.BattleHost(seed: 1);
         PublicData.characterData.ASpeed = 40f;
-        PublicObject.Config_UI = Resources.Load<UIConfig>("ScriptableObject/UIConfig");
         BenchRoom.ArrowPool(60);
 
         BenchRoom.BattleCamera();
