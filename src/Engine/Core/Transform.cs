@@ -15,9 +15,23 @@ public sealed partial class Transform : Component
     public int childCount => _children.Count;
     public Transform root { get { var t = this; while (t.parent is not null) t = t.parent; return t; } }
 
-    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; MarkMoved(); } }
-    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkMoved(); } }
-    public Vector3 localScale { get => _localScale; set { _localScale = value; MarkMoved(); } }
+    // A write of the value already held changes nothing and keeps the world poses below it (the layout passes rewrite
+    // every frame what seldom changes).
+    public Vector3 localPosition { get => _localPosition; set { if (value == _localPosition) return; _localPosition = value; MarkMoved(); } }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == _localRotation) return;
+            _localRotation = normalized;
+            MarkMoved();
+        }
+    }
+
+    public Vector3 localScale { get => _localScale; set { if (value == _localScale) return; _localScale = value; MarkMoved(); } }
 
     public Vector3 localEulerAngles
     {
