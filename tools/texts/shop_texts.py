@@ -6,7 +6,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from text_tables import write_texts  # noqa: E402
+from text_tables import merge  # noqa: E402
 
 T = {
     "m_shp_boxes": ["Treasure boxes", "보물 상자", "宝箱", "宝箱", "Сундуки"],
@@ -38,4 +38,4 @@ T = {
                                "今日はもうエネルギー広告を見られません。", "今天无法再观看体力广告。", "Сегодня реклама за энергию закончилась."],
 }
 
-write_texts(T, retired=["m_energy_buy_soon"])
+merge(T, retired=["m_energy_buy_soon"])

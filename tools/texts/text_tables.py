@@ -1,5 +1,5 @@
-"""Writes texts into the five text tables under content/Localizing/: a key already there is rewritten in place, a
-new key is added at the end, and a retired key is taken out."""
+"""Writes texts into the five text tables under content/Localizing/: a key already there is rewritten in place,
+a new key is added at the end, and a retired key is taken out."""
 import json
 import os
 
@@ -7,8 +7,8 @@ DIR = os.path.join("content", "Localizing")
 LANGS = ["English", "Korean", "Japanese", "Chinese", "Russian"]
 
 
-def write_texts(texts, retired=()):
-    """texts: key -> five texts in LANGS order."""
+def merge(texts, retired=()):
+    """texts: key -> the five languages' texts in LANGS order."""
     for i, lang in enumerate(LANGS):
         path = os.path.join(DIR, lang + ".json")
         with open(path, encoding="utf-8") as f:
