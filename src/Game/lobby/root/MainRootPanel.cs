@@ -119,6 +119,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
             scrollSnap.onRelease.AddListener(OnScrollSnapRelease);
             scrollSnap.MoveToIndex((int)E_MAIN_PANEL.MAIN);
         }
+        equipPanel?.SetEquipPanel();
         OnScrollSnapRelease((int)E_MAIN_PANEL.MAIN);
         RefreshTopData(0f, 0f);
         MainPopupManager.Instance.CloseTouchBlock();
@@ -133,7 +134,10 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
         switch (ePanel)
         {
             case E_MAIN_PANEL.SHOP: objShopNewIcon?.SetActive(false); break;
-            case E_MAIN_PANEL.EQUIP: objEquipNewIcon?.SetActive(false); break;
+            case E_MAIN_PANEL.EQUIP:
+                equipPanel?.SetEquipPanel();
+                objEquipNewIcon?.SetActive(false);
+                break;
             case E_MAIN_PANEL.TALENT: objTalentNewIcon?.SetActive(false); break;
             case E_MAIN_PANEL.SETTING: break;
             default: mainPanel?.SetMainPanel(); break;
@@ -182,7 +186,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     {
         if (TutorialGuide.index != PublicEnum.TUTOINDEX.NONE) return;
         if (ePanel != E_MAIN_PANEL.SHOP) objShopNewIcon?.SetActive(false);
-        if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(false);
+        if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(EquipNewIcon);
         if (ePanel != E_MAIN_PANEL.TALENT) objTalentNewIcon?.SetActive(false);
     }
 }
