@@ -18,6 +18,8 @@ public partial class EquipPanel : VXUtil.UI.BasePanel
     public RectTransform? fusionRect;
     public GameObject? itemCellOrigin;
     public GameObject? objItemParent;
+    /// <summary>The note over an empty grid.</summary>
+    public GameObject? objNoItem;
     [NonSerialized] public List<ItemCell> listItemCell = new();
     public StoneCell[] arrStoneCell = [];
     public EquipCell? equipCellW, equipCellC, equipCellR1, equipCellR2, equipCellP;
@@ -89,6 +91,7 @@ public partial class EquipPanel : VXUtil.UI.BasePanel
             var cell = Instantiate(itemCellOrigin, objItemParent.transform, false).GetComponent<ItemCell>()!;
             listItemCell.Add(cell);
         }
+        objNoItem?.SetActive(listItem.Count == 0);
         for (int i = 0; i < listItemCell.Count; i++)
         {
             bool shown = i < listItem.Count;
