@@ -181,7 +181,8 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     public const float TabWidth = 130f;
     public const float SelectedTabWidth = 200f;
 
-    /// <summary>The "new" badges of the other tabs; the tabs of later pages have nothing new yet.</summary>
+    /// <summary>The "new" badges of the other tabs: the equipment tab's when an equipped item can be enchanted; the pages
+    /// still to come have nothing new yet.</summary>
     public void NewIconCheck()
     {
         if (TutorialGuide.index != PublicEnum.TUTOINDEX.NONE) return;
