@@ -82,6 +82,33 @@ public class EquipmentTabTests : LobbyTest
         Assert.False(chooser.gameObject.activeSelf);
     }
 
+    [Fact]
+    public async Task The_preview_wears_what_is_equipped_and_the_grid_keeps_its_cells()
+    {
+        await OpenTabAsync(true, (302, "P"), (201, "R"));
+        var maker = Tab.characterMaker!;
+        Assert.Equal((1, 101, false), (maker.weapon, maker.costume, maker.curPet.IsAlive()));   // a new account's gear
+        Assert.Equal(new[] { 201, 302 }, Tab.listItem.Select(i => i.id_lut_item));           // by grade, then id
+        Tab.ClickOrderBtn();
+        Assert.Equal(EquipPanel.OrderById, Tab.nowOrderType);
+        Tab.ClickOrderBtn();
+        Assert.Equal(EquipPanel.OrderByGrade, Tab.nowOrderType);
+
+        EquipFromGrid(302);
+        Assert.Equal(302, maker.pet);
+        Assert.True(maker.curPet.IsAlive());
+        Assert.Single(Tab.listItem);
+        Assert.Equal(2, Tab.listItemCell.Count);                                             // the surplus cell stays, hidden
+        Assert.False(Tab.GetItemCell(1)!.gameObject.activeSelf);
+
+        Tab.equipCellW!.itemCell!.ClickThis();                                                // the weapon off: the preview keeps weapon 1
+        Desc!.ClickEquip();
+        Settle();
+        Assert.Equal(0, Slots.weapon);
+        Assert.Equal(1, maker.weapon);
+        Assert.False(Tab.equipCellW.itemCell.gameObject.activeSelf);
+    }
+
     public static TheoryData<int, int, bool> Caps => new()
     {
         // grade, level, whether the next level is offered
@@ -106,6 +133,8 @@ public class EquipmentTabTests : LobbyTest
         Assert.Equal(offered && grade == 5, desc.arrUpgradePopMatCell[0].gameObject.activeSelf);
         Assert.Equal(offered, desc.arrUpgradePopMatCell[1].gameObject.activeSelf);
         Assert.Equal(offered ? level + 1 : (int?)null, desc.lutEnchant?.item_level);
+        Tab.SetEquipPanel();                              // the slot's arrow agrees (the grant pays every row)
+        Assert.Equal(offered, Tab.equipCellW.imgUp!.gameObject.activeSelf);
         if (offered) return;
         Assert.Equal(ItemDescPopup.DimmedAlpha, desc.cgEnchantBtn!.alpha);
         desc.ClickEnchant();                              // a capped item does nothing at all
