@@ -8,8 +8,9 @@ using Sandline.Server.Http;
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
 // --tutorial shows a fresh account, whom the tutorial overlay guides to its first equipment.
-// --show equipment opens the equipment tab for an account with spare gear, --show item its first item's information.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|equipment|item] [--tutorial] [--frames N]
+// --show equipment opens the equipment tab for an account with spare gear, --show item its first item's information,
+// --show enchant that item's enchant result.
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|equipment|item|enchant] [--tutorial] [--frames N]
 if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
@@ -95,9 +96,10 @@ internal sealed class LookLogin : Behaviour
                 if (LookGear.Shows(show)) MainRootPanel.Instance.ClickInventoryTabBtn();
                 else Open(MainRootPanel.Instance.mainPanel!.mainNormalMode!);
                 break;
-            case 3 when show == "item" && MainRootPanel.Instance.equipPanel is { listItem.Count: > 0 } equip && ++_wait > 50:
+            case 3 when show is "item" or "enchant" && MainRootPanel.Instance.equipPanel is { listItem.Count: > 0 } equip && ++_wait > 50:
                 _step = 4;
                 equip.ClickInventoryItem(equip.listItem[0]);
+                if (show == "enchant") MainPopupManager.GetPopup<ItemDescPopup>()!.ClickEnchant();
                 break;
         }
     }
@@ -127,7 +129,7 @@ internal static class LookGear
     private static readonly (int id, string kind, int grade)[] Gear =
         [(201, "R", 3), (203, "R", 2), (204, "R", 1), (302, "P", 4), (3, "W", 4), (2, "W", 2), (104, "C", 3), (105, "C", 1), (302, "P", 1)];
 
-    public static bool Shows(string show) => show is "equipment" or "item";
+    public static bool Shows(string show) => show is "equipment" or "item" or "enchant";
 
     public static void Buy(string show, Action then)
     {

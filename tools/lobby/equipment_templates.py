@@ -235,8 +235,9 @@ def result_popup(L):
               "clipSuccess": clip("Success", end, [(middle, "SuccessAniMiddleCallaback"), (end, "EndUpgradeAnimation")]),
               "clipFail": clip("Fail", 1.0, [(1.0, "EndUpgradeAnimation")])}
     root = L.P.popup_root("ItemUpgradeResultPopup", fields, [
-        L.P.dim(extra=[{"type": "UI_Button"}]), shine, stage, success, fail,
-        L.label("Tap", L.CAPTION, L.BONE, L.rect((0, 0), (1, 0), (0, 48), (0, BOTTOM_H + 80)), "m_enchant_tap")], canvas=False)
+        # A deeper dim than other popups': the result stands over the item information.
+        L.node("Dim", [L.stretch(), L.image(L.INK + "E0"), {"type": "UI_Button"}]), shine, stage, success, fail,
+        L.label("Tap", L.CAPTION, L.BONE, L.rect((0, 0), (1, 0), (0, 48), (0, BOTTOM_H + 80)), "p_levelup_tap")], canvas=False)
     root["components"].append({"type": "Sandline.Engine.UI.UIClipPlayer", "fields": {"playOnEnable": False}})
     return root
 
