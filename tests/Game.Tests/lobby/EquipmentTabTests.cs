@@ -218,4 +218,24 @@ public class EquipmentTabTests : LobbyTest
         Pump(() => desc.gameObject.activeSelf == success);
         Assert.Equal(success ? 11 : 10, desc.item!.item_level);
     }
+
+    [Fact]
+    public async Task A_failed_enchant_keeps_the_level_and_accepting_it_closes_the_information_too()
+    {
+        await OpenTabAsync();
+        var miss = Sandline.Protocol.ProtocolJson.Write(new DoEnchantOuput
+            { inventory = Home.inventory, stone = Home.stone, user_status = Home.user_status, is_enchant_success = 0, item_level = 1 });
+        Wire.Override = script => script == EnchantScript ? new BackendReply(200, miss, null) : null;   // the backend's answer to a miss
+        Tab.equipCellW!.itemCell!.ClickThis();
+        var desc = Desc!;
+        desc.ClickEnchant();
+        Pump(() => IsOpen<ItemUpgradeResultPopup>());
+        var result = MainPopupManager.GetPopup<ItemUpgradeResultPopup>()!;
+        Assert.Equal((true, false), (result.objFailSet!.activeSelf, result.objSuccessSet!.activeSelf));
+        Pump(() => !result.bAnimationPlaying);
+        Assert.Equal(1, desc.item!.item_level);
+        result.ClickBack();
+        Pump(() => !result.gameObject.activeSelf && !desc.gameObject.activeSelf);
+        Wire.Override = null;
+    }
 }
