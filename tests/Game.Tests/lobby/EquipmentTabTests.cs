@@ -109,6 +109,28 @@ public class EquipmentTabTests : LobbyTest
         Assert.False(Tab.equipCellW.itemCell.gameObject.activeSelf);
     }
 
+    [Fact]
+    public async Task The_skill_cell_needs_a_legendary_weapon_and_a_stone_cell_tells_its_count()
+    {
+        await OpenTabAsync();
+        Tab.ClickSkillCell();
+        Assert.Contains("toast " + EquipPanel.SkillNullKey, Shown.Events);
+        Assert.False(IsOpen<SkillDescPopup>());
+
+        Tab.equipCellW!.GetItem()!.item_grade = (int)PublicEnum.ITEM_GRADE.LEGEND;
+        Tab.SetEquipPanel();
+        Assert.True(Tab.equipCellW.imgSkill!.gameObject.activeSelf);
+        Tab.ClickSkillCell();
+        var skill = MainPopupManager.GetPopup<SkillDescPopup>()!;
+        Assert.True(skill.gameObject.activeSelf);
+        Assert.Equal("att_33", skill.textSkillName!.textData.localizeKey);       // weapon 1's skill, SKL_1
+        skill.ClickBack();
+
+        Tab.arrStoneCell[4].ClickThis();
+        var stone = MainPopupManager.GetPopup<MatDescPopup>()!;
+        Assert.Equal(("i_stone_name_LS", PublicFunc.GetCommaNum(Home.stone!.legend_stone)), (stone.textMatName!.textData.localizeKey, stone.textNum!.text));
+    }
+
     public static TheoryData<int, int, bool> Caps => new()
     {
         // grade, level, whether the next level is offered
