@@ -108,14 +108,15 @@ def grid(L):
 
 def ring_chooser(L):
     base = PAGE + "RingSelect/Panel/"
-    panel = L.node("Panel", [L.rect(size=(600, 400)), L.image(L.SLATE)], [
+    # Below the slots, so the two rings in them stay in sight while the player chooses.
+    panel = L.node("Panel", [L.rect(size=(600, 400), pos=(0, -250)), L.image(L.SLATE)], [
         L.node("Band", [L.rect((0, 1), (1, 1), (0, 8), (0, -4)), L.image(L.SAND, False)]),
         L.label("Title", L.TITLE, L.BONE, L.rect((0, 1), (1, 1), (-48, 72), (0, -64)), "m_eqp_ring_title"),
         L.label("Text", L.CAPTION, L.BONE, L.rect((0, 1), (1, 1), (-64, 80), (0, -140)), "m_eqp_ring_desc"),
         L.button_node("Ring1Btn", L.rect((0.5, 0), (0.5, 0), (240, 88), (-136, 184)), L.SAND, [L.label("Label", L.BUTTON, L.SLATE, L.stretch(), "m_eqp_ring_1")]),
         L.button_node("Ring2Btn", L.rect((0.5, 0), (0.5, 0), (240, 88), (136, 184)), L.SAND, [L.label("Label", L.BUTTON, L.SLATE, L.stretch(), "m_eqp_ring_2")]),
         L.button_node("BackBtn", L.rect((0.5, 0), (0.5, 0), (240, 88), (0, 72)), L.SEA, [L.label("Label", L.BUTTON, L.BONE, L.stretch(), "c_cancel")])])
-    return L.node("RingSelect", [L.stretch(), L.image(L.INK + "99"), {"type": "RingEquipCellSelectPopup", "fields": {
+    return L.node("RingSelect", [L.stretch(), L.image(L.INK + "66"), {"type": "RingEquipCellSelectPopup", "fields": {
         "btnRing1": base + "Ring1Btn", "btnRing2": base + "Ring2Btn", "btnBack": base + "BackBtn"}}], [panel], active=False)
 
 
