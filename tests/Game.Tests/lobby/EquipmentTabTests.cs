@@ -88,6 +88,10 @@ public class EquipmentTabTests : LobbyTest
         await OpenTabAsync(true, (302, "P"), (201, "R"));
         var maker = Tab.characterMaker!;
         Assert.Equal((1, 101, false), (maker.weapon, maker.costume, maker.curPet.IsAlive()));   // a new account's gear
+        var idle = maker.GetCharacter()!._Animator!;                                          // the battle's model, animated
+        float before = idle.GetCurrentAnimatorStateInfo(0).normalizedTime;
+        for (int frame = 0; frame < 10; frame++) Game.Step();
+        Assert.Equal(("Idle", true), (idle.GetCurrentAnimatorStateInfo(0).name, idle.GetCurrentAnimatorStateInfo(0).normalizedTime > before));
         Assert.Equal(new[] { 201, 302 }, Tab.listItem.Select(i => i.id_lut_item));           // by grade, then id
         Tab.ClickOrderBtn();
         Assert.Equal(EquipPanel.OrderById, Tab.nowOrderType);
@@ -129,6 +133,17 @@ public class EquipmentTabTests : LobbyTest
         Tab.arrStoneCell[4].ClickThis();
         var stone = MainPopupManager.GetPopup<MatDescPopup>()!;
         Assert.Equal(("i_stone_name_LS", PublicFunc.GetCommaNum(Home.stone!.legend_stone)), (stone.textMatName!.textData.localizeKey, stone.textNum!.text));
+    }
+
+    [Fact]
+    public async Task The_totals_add_the_gear_s_values_then_its_attack_per_cent_and_HP_bonus()
+    {
+        await OpenTabAsync(grant: false);
+        int weapon = Tab.equipCellW!.GetItem()!.GetValue(), costume = Tab.equipCellC!.GetItem()!.GetValue();
+        int attack = PublicVar.Player_BaseATK + weapon;
+        // A NORMAL weapon 1 unlocks its first attribute (attack +5 %), a NORMAL costume 101 its first (HP +50).
+        Assert.Equal(PublicFunc.GetCommaNum(attack + attack * 5 / 100), Tab.textAtk!.text);
+        Assert.Equal(PublicFunc.GetCommaNum(PublicVar.Player_BaseHP + costume + 50), Tab.textHP!.text);
     }
 
     public static TheoryData<int, int, bool> Caps => new()
