@@ -60,7 +60,7 @@ def slots(L):
 def preview(L):
     # The stage the hero stands on, the camera's picture over it.
     picture = L.node("Preview", [L.rect((0.5, 1), (0.5, 1), (360, 440), (0, -TOP_H - 230)), {"type": "Sandline.Engine.UI.RawImage", "fields": {"raycastTarget": False}},
-                                 {"type": "UI_CameraImage", "fields": {"_RawImage": PAGE + "Preview"}}])
+                                 {"type": "UI_CameraImage", "fields": {"_RawImage": PAGE + "Preview", "_Resolution": 2}}])
     return [L.node("Stage", [L.rect((0, 1), (1, 1), (0, 520), (0, -TOP_H - 260)), L.image("#F4E3C1", False)], [
         L.node("Dune", [L.rect((0, 0), (1, 0.3), (0, 0)), L.image(L.DUNE_FAR, False)])]), picture]
 
