@@ -111,6 +111,9 @@ public class EquipmentTabTests : LobbyTest
         Assert.Equal(0, Slots.weapon);
         Assert.Equal(1, maker.weapon);
         Assert.False(Tab.equipCellW.itemCell.gameObject.activeSelf);
+
+        maker.Set(8, 101, 305);                           // ids without a model template change nothing but the pet
+        Assert.Equal((1, 101, 302, false), (maker.weapon, maker.costume, maker.pet, maker.curPet.IsAlive()));
     }
 
     [Fact]
