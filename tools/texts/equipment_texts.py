@@ -6,7 +6,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-import text_tables  # noqa: E402
+from text_tables import merge  # noqa: E402
 
 T = {
     "m_eqp_order_1": ["By grade", "등급순", "グレード順", "按品质", "По редкости"],
@@ -127,4 +127,4 @@ for n, (name, desc) in enumerate(SKILLS, start=1):
 for att_id, names in ATTRIBUTES.items():
     T["att_%d" % att_id] = names
 
-text_tables.write(T)
+merge(T)
