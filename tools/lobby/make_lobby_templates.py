@@ -16,6 +16,7 @@ def _load(name, path):
 
 P = _load("popups", os.path.join("tools", "popup-templates", "make_popup_templates.py"))
 SHOP = _load("shop_templates", os.path.join("tools", "lobby", "shop_templates.py"))
+EQUIPMENT = _load("equipment", os.path.join("tools", "lobby", "equipment_templates.py"))
 rect, stretch, image, node, label = P.rect, P.stretch, P.image, P.node, P.label
 SAND, SLATE, SLATE_LIGHT, SEA, BONE, EMBER, INK = P.SAND, P.SLATE, P.SLATE_LIGHT, P.SEA, P.BONE, P.EMBER, P.INK
 TITLE, BODY, BUTTON, CAPTION = P.TITLE, P.BODY, P.BUTTON, P.CAPTION
@@ -184,7 +185,7 @@ def battle_page():
 def pages():
     content = node("Content", [rect((0, 0.5), (0, 0.5), (720 * 5, 1280), (0, 0), pivot=(0, 0.5)),
                                {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [720, 1280], "constraint": "FixedRowCount", "constraintCount": 1}}], [
-        SHOP.shop_page(sys.modules[__name__]), coming_page("Equip", "m_tab_equip"), battle_page(),
+        SHOP.shop_page(sys.modules[__name__]), EQUIPMENT.equip_page(sys.modules[__name__]), battle_page(),
         coming_page("Talent", "m_tab_talent"), coming_page("Setting", "m_tab_setting")])
     return node("Pages", [stretch(), image(SLATE_LIGHT), {"type": "Sandline.Engine.UI.Mask"},
                           {"type": "Sandline.Engine.UI.ScrollRect", "fields": {"content": "Pages/Content", "vertical": False}},
@@ -226,7 +227,7 @@ def main_root_panel():
         "objmainButton": "BottomBar/BattleTab", "objShopNewIcon": "BottomBar/ShopTab/NewIcon",
         "objEquipNewIcon": "BottomBar/EquipTab/NewIcon", "objTalentNewIcon": "BottomBar/TalentTab/NewIcon", "coverPopup": "Cover",
         "btnEnergyBar": "TopBar/EnergyBar", "btnCoinBar": "TopBar/CoinBar", "btnGemBar": "TopBar/GemBar",
-        "tutorialGuide": "Tutorial", "shopPanel": "Pages/Content/Shop",
+        "tutorialGuide": "Tutorial", "shopPanel": "Pages/Content/Shop", "equipPanel": "Pages/Content/Equip",
     }
     return node("MainRootPanel", [stretch(), {"type": "MainRootPanel", "fields": fields}],
                 [pages(), top_bar(), bottom_bar(), SHOP.coin_effects(sys.modules[__name__]), tutorial_overlay(), cover])
@@ -263,7 +264,7 @@ def stage_select_popup():
 
 
 def item_cell():
-    return node("ItemCell", [rect(size=(120, 120)), image("#00000000"), {"type": "UI_Button"}, {"type": "ItemCell", "fields": {
+    return node("ItemCell", [rect(size=(120, 120)), image("#FFFFFF"), {"type": "UI_Button"}, {"type": "ItemCell", "fields": {
         "textLv": "Level", "imgItem": "Icon", "imgGradeBack": "."}}], [
         icon("Icon", stretch(14), "ItemIcon/1"),
         plain("Level", CAPTION - 4, BONE, rect((0, 0), (1, 0), (0, 30), (0, 18)), "Lv.1")])
@@ -432,5 +433,6 @@ if __name__ == "__main__":
     write("Popup/MailPopup", mail_popup())
     write("Popup/AttendancePopup", attendance_popup())
     SHOP.write_all(sys.modules[__name__])
+    EQUIPMENT.write_all(sys.modules[__name__])
     for path, make in _load("challenge_templates", os.path.join("tools", "lobby", "challenge_templates.py")).build(sys.modules[__name__])[1].items():
         write(path, make())

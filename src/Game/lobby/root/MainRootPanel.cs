@@ -120,6 +120,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
             scrollSnap.MoveToIndex((int)E_MAIN_PANEL.MAIN);
         }
         shopPanel?.SetShopPanel(false, false);
+        equipPanel?.SetEquipPanel();
         OnScrollSnapRelease((int)E_MAIN_PANEL.MAIN);
         RefreshTopData(0f, 0f);
         MainPopupManager.Instance.CloseTouchBlock();
@@ -137,7 +138,10 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
                 shopPanel?.SetShopPanel(false, false);
                 objShopNewIcon?.SetActive(false);
                 break;
-            case E_MAIN_PANEL.EQUIP: objEquipNewIcon?.SetActive(false); break;
+            case E_MAIN_PANEL.EQUIP:
+                equipPanel?.SetEquipPanel();
+                objEquipNewIcon?.SetActive(false);
+                break;
             case E_MAIN_PANEL.TALENT: objTalentNewIcon?.SetActive(false); break;
             case E_MAIN_PANEL.SETTING: break;
             default: mainPanel?.SetMainPanel(); break;
@@ -181,12 +185,13 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     public const float TabWidth = 130f;
     public const float SelectedTabWidth = 200f;
 
-    /// <summary>The "new" badges of the other tabs; the tabs of later pages have nothing new yet.</summary>
+    /// <summary>The "new" badges of the other tabs: the equipment tab's when an equipped item can be enchanted; the pages
+    /// still to come have nothing new yet.</summary>
     public void NewIconCheck()
     {
         if (TutorialGuide.index != PublicEnum.TUTOINDEX.NONE) return;
         if (ePanel != E_MAIN_PANEL.SHOP) objShopNewIcon?.SetActive(shopPanel?.CheckNewIcon() ?? false);
-        if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(false);
+        if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(EquipNewIcon);
         if (ePanel != E_MAIN_PANEL.TALENT) objTalentNewIcon?.SetActive(false);
     }
 }
