@@ -8,7 +8,7 @@ using Sandline.Server.Http;
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
 // --tutorial shows a fresh account, whom the tutorial overlay guides to its first equipment.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd] [--tutorial] [--frames N]
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|packages|growth|settings|languages] [--tutorial] [--frames N]
 if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
@@ -105,7 +105,26 @@ internal sealed class LookLogin : Behaviour
             case "attendance": normal.ClickAttendanceBtn(); break;
             case "idle": normal.ClickTimeRwdBtn(); break;
             case "stagerwd": normal.ClickStageRwdBtn(); break;
+            case "packages": ShowPackages(); break;
+            case "growth": normal.ClickEvtPackLimitBtn(); break;
+            case "settings": MainRootPanel.Instance.ClickSettingTabBtn(); break;
+            case "languages":
+                MainRootPanel.Instance.ClickSettingTabBtn();
+                MainRootPanel.Instance.settingPanel!.ClickLanguageSelect();
+                break;
         }
+    }
+
+    /// <summary>The package carousel on its own, on the shop's page, opened on the first package not bought
+    /// (the look's account has bought the first two).</summary>
+    private static void ShowPackages()
+    {
+        var root = MainRootPanel.Instance;
+        var page = root.transform.Find("Pages/Content/Shop")!;
+        page.Find("Card")?.gameObject.SetActive(false);
+        var carousel = EventPackObject.Create(page);
+        carousel.SetEventPackObject([1, 1, 0, 0, 0, 0, 0, 0, 0, 0], EventPackStorePurchase.Buy);
+        root.ClickShopTabBtn();
     }
 }
 
