@@ -94,3 +94,59 @@ public class PackageTests : LobbyTest
         Assert.Equal((gems + carousel.arrRubyNum[1], gems + carousel.arrRubyNum[1]), (Home.user_status!.gem, Root.userGemBar!.textNumber!.GetCurNum()));
     }
 }
+
+/// <summary>The growth package from the battle tab's button: the popup dresses the borrowed preview, shows the
+/// button's countdown, buys through the store and gives the preview back.</summary>
+public class GrowthPackageTests : LobbyTest
+{
+    /// <summary>Stands in for the equipment tab's preview and records what is done to it.</summary>
+    private sealed class RecordingPreview : Behaviour, IHeroPreview
+    {
+        public readonly List<string> calls = [];
+        public Camera? PreviewCamera => null;
+        public void SavePreCharacter() => calls.Add("save");
+        public void Set(int weapon, int costume, int pet) => calls.Add($"set {weapon} {costume} {pet}");
+        public void PlayHeroAnimation(string state) => calls.Add("play " + state);
+        public void ReturnCharacter() => calls.Add("return");
+    }
+
+    [Fact]
+    public async Task The_growth_package_is_bought_from_its_popup_and_the_preview_gets_its_look_back()
+    {
+        await SignInAsync();
+        PurchasingStore.Install(new DesktopStore(TestBackend.StoreKey));
+        InAppPurchaseManager.Instance.InitializePurchasing();
+        EnterLobby();
+        var preview = new GameObject("Preview").AddComponent<RecordingPreview>();
+        preview.transform.SetParent(Root.transform, false);
+        var button = Normal.evtPackLimitButton!;
+        Assert.True(button.gameObject.activeSelf);              // a new account's offer runs
+
+        ScreenTaps.Tap(Game, Normal.btnEvtPackLimit!);
+        var popup = MainPopupManager.GetPopup<LimitEvtPackagePopup>()!;
+        Game.Step(20);
+        Assert.Contains(RequestCatalogue.CheckEvtPopShow.Script, Wire.Scripts);
+        Assert.Equal(["save", "set 6 106 0", "play ShopIdle"], preview.calls);
+        Assert.Equal(LimitEvtPackagePopup.RemainTimeKey, popup.textRemainTime!.textData.localizeKey);
+        Assert.Equal(button.textRemainTime!.text, popup.textRemainTime.textData.localizeData![0]);
+
+        // Closed by its back button with the top bar raised over it: the look comes back and the stack's own close
+        // still lowers the bar.
+        Root.SetTopBarDepth(true);
+        ScreenTaps.Tap(Game, popup.btnBack!);
+        Game.Step(30);
+        Assert.Equal("return", preview.calls[^1]);
+        Assert.Equal(MainRootPanel.TopBarOrderLow, Root.canvasTopBar!.sortingOrder);
+
+        ScreenTaps.Tap(Game, Normal.btnEvtPackLimit!);
+        Game.Step(20);
+        ScreenTaps.Tap(Game, popup.btnBuy!);
+        ((DesktopStore)PurchasingStore.Current).Dialog!.ClickBuy();
+        Pump(() => !button.gameObject.activeSelf);
+        Game.Step(30);
+        Assert.Equal("return", preview.calls[^1]);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.True(MainPopupManager.Instance.CheckOpenedPopup<OkPopup>());
+        Assert.DoesNotContain(Home.arr_evt_pack_limit_data!, offer => offer.dt_limit > 0);
+    }
+}
