@@ -32,6 +32,7 @@ public class LimitEvtPackagePopup : BasePopup
         this.characterMaker = characterMaker;
         this.actionBuy = actionBuy;
         uiCameraImage?.Init(characterMaker?.PreviewCamera, false);
+        uiCameraImage?.SetActive(characterMaker?.PreviewCamera is not null);
         StartRoutine(CorCharShow());
         evtPackMoveTextLine1?.SetEvtPackMoveTextLine(true);
         evtPackMoveTextLine2?.SetEvtPackMoveTextLine(false);
