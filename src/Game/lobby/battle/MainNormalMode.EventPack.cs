@@ -1,5 +1,3 @@
-using Sandline.Engine;
-
 public partial class MainNormalMode
 {
     public static readonly string GrowthPackageName = nameof(PublicEnum.INAPP_PID.growth_package);
@@ -32,14 +30,7 @@ public partial class MainNormalMode
 
     public void CompleteInAppPurchase(DoBuyInappOutput output)
     {
-        GameServices.Popups.CloseLoadingPopup();
-        if (output.ecode != ResultCode.Ok)
-        {
-            Log.Debug("뭔가 문제가 있음");
-            PublicFunc.EcodeProc(output.ecode);
-            return;
-        }
-        InAppPurchaseManager.TakeIntoHome(output);
+        if (!EventPackStorePurchase.TakeCredit(output)) return;
         homeData = PublicData.loginData.scHomeOuput;
         MainRootPanel.Instance.TakePurchase(output);
         evtPackLimitButton?.gameObject.SetActive(false);

@@ -8,19 +8,27 @@ public static class EventPackStorePurchase
 
     public static void Buy(int package) => InAppPurchaseManager.Instance.InAppPurchase(StoreIndex(package), Complete);
 
-    /// <summary>The backend's answer: a refusal gets its notice; a credit goes into the home data, is announced, and
-    /// the lobby redraws from it (the carousel moves on to the next package not bought).</summary>
+    /// <summary>The backend's answer: a credit is announced and the lobby redraws from it (the carousel moves on to
+    /// the next package not bought).</summary>
     public static void Complete(DoBuyInappOutput output)
+    {
+        if (!TakeCredit(output)) return;
+        MainPopupManager.Instance.OpenPopup<OkPopup>().SetOkPopup(true, EventPackObject.BoughtKey, "attendance_rwd_get", null);
+        MainRootPanel.GetInstance()?.TakePurchase(output);
+    }
+
+    /// <summary>What every lobby caller of a store purchase does first: the waiting popup closes, a refusal gets its
+    /// notice (false), a credit goes into the home data (true).</summary>
+    public static bool TakeCredit(DoBuyInappOutput output)
     {
         GameServices.Popups.CloseLoadingPopup();
         if (output.ecode != ResultCode.Ok)
         {
             Log.Debug("뭔가 문제가 있음");
             PublicFunc.EcodeProc(output.ecode);
-            return;
+            return false;
         }
         InAppPurchaseManager.TakeIntoHome(output);
-        MainPopupManager.Instance.OpenPopup<OkPopup>().SetOkPopup(true, EventPackObject.BoughtKey, "attendance_rwd_get", null);
-        MainRootPanel.GetInstance()?.TakePurchase(output);
+        return true;
     }
 }

@@ -1,4 +1,4 @@
-"""Shared writer of the lobby's text modules: rewrites the keys of a table {key: [English, Korean, Japanese,
+"""Shared writer of the text modules: rewrites the keys of a table {key: [English, Korean, Japanese,
 Chinese, Russian]} in place in the five text tables under content/Localizing/ (a new key is appended)."""
 import json
 import os
