@@ -8,8 +8,8 @@ using Sandline.Server.Http;
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
 // --tutorial shows a fresh account, whom the tutorial overlay guides to its first equipment.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|packages|growth|settings|languages] [--tutorial] [--frames N]
-if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--region DE] [--show chapter|mail|attendance|idle|stagerwd|packages|growth|settings|languages] [--tutorial] [--frames N]
+if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--region CODE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "region", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
 var identityKey = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
@@ -34,6 +34,7 @@ try
         GameBoot.Install(new BackendConnection(new BackendSettings(), transport, new LookTokens(identityKey)), new GameBootSettings { IdentityKey = identityKey, Developer = DeveloperSwitch.FromCommandLine(true) });
         Preferences.SetInt(PublicVar.PRE_LANGUAGE, (int)Enum.Parse<PublicEnum.LanguageType>(options.Text("lang", "English")));
         LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
+        if (options.Has("region")) Application.regionCode = options.Text("region", "");
         var script = new GameObject("LookLogin").AddComponent<LookLogin>();
         script.show = show;
         script.fresh = options.Has("tutorial");

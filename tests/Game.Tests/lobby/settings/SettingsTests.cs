@@ -41,6 +41,28 @@ public class SettingsTests : LobbyTest
         Assert.Equal(1, Preferences.GetInt(PublicVar.PRE_MUSIC_SOUND_ON, 0));
     }
 
+    [Theory]
+    [InlineData("DE", true)]
+    [InlineData("US", false)]     // no consent question there, so the choice stays at its default: not personalised
+    public async Task The_personalised_advert_switch_is_offered_only_where_consent_applies(string region, bool offered)
+    {
+        await SignInAsync();
+        Application.regionCode = region;
+        try
+        {
+            EnterLobby();
+            OpenSettings();
+            Assert.Equal((offered, offered), (Settings.objCustomAD!.activeSelf, Settings.optionSliderCustomAD!.gameObject.activeInHierarchy));
+            if (offered)
+            {
+                Assert.False(Settings.optionSliderCustomAD.bOn);
+                Tap(Settings.optionSliderCustomAD);
+                Assert.Equal(1, Preferences.GetInt(PublicVar.PRE_AGREE_GDPR, 0));
+            }
+        }
+        finally { Application.regionCode = ""; }
+    }
+
     [Fact]
     public async Task Choosing_a_language_re_texts_the_lobby_and_the_back_key_leaves_it_unchanged()
     {
