@@ -25,6 +25,9 @@ public class SettingsTests : LobbyTest
         await SignInAsync();
         EnterLobby();
         OpenSettings();
+        var schedule = Sandline.Game.Platform.DevicePlatform.Current.Notifications;
+        LocalNotificationManager.Instance.ReserveLocalNoti(LocalNotificationManager.E_LOCAL_NOTI_TYPE.FREE_SLIVER_BOX_FULL, 600);
+        Assert.Single(schedule.Scheduled);
         Tap(Settings.optionSliderMusicSound!);
         Tap(Settings.optionSliderEffSound!);
         Tap(Settings.optionSliderNoti!);
@@ -32,6 +35,7 @@ public class SettingsTests : LobbyTest
         Assert.Equal((0, 0, 0), (Preferences.GetInt(PublicVar.PRE_MUSIC_SOUND_ON, 1), Preferences.GetInt(PublicVar.PRE_EFF_SOUND_ON, 1), Preferences.GetInt(PublicVar.PRE_NOTI_ON, 1)));
         Assert.Contains(Wire.Scripts, script => script == RequestCatalogue.SetPush.Script);
         Settle();
+        Assert.Empty(schedule.Scheduled);                  // off: the reservations are dropped and none come back
 
         EnterLobby();
         Assert.Equal((false, false, false), (Settings.optionSliderMusicSound!.bOn, Settings.optionSliderEffSound!.bOn, Settings.optionSliderNoti!.bOn));
