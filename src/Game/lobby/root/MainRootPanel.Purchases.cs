@@ -2,8 +2,9 @@ using Sandline.Engine;
 
 public partial class MainRootPanel
 {
-    /// <summary>The equipment tab's hero preview, which the growth package borrows; null while no page offers one.</summary>
-    public IHeroPreview? HeroPreview => gameObject.GetComponentsInChildren<Behaviour>(true).OfType<IHeroPreview>().FirstOrDefault();
+    /// <summary>The equipment tab's hero preview in the lobby scene, which the growth package borrows; null while none
+    /// is there.</summary>
+    public IHeroPreview? HeroPreview => FindObjectsByType<IHeroPreview>(includeInactive: true).FirstOrDefault();
 
     /// <summary>Runs when the lobby comes up: a purchase credited without a caller (delivered again at the start, or
     /// late) redraws the lobby.</summary>

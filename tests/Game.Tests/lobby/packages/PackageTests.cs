@@ -118,7 +118,6 @@ public class GrowthPackageTests : LobbyTest
         InAppPurchaseManager.Instance.InitializePurchasing();
         EnterLobby();
         var preview = new GameObject("Preview").AddComponent<RecordingPreview>();
-        preview.transform.SetParent(Root.transform, false);
         var button = Normal.evtPackLimitButton!;
         Assert.True(button.gameObject.activeSelf);              // a new account's offer runs
 
