@@ -36,6 +36,7 @@ public class SettingsTests : LobbyTest
         Assert.Contains(Wire.Scripts, script => script == RequestCatalogue.SetPush.Script);
         Settle();
         Assert.Empty(schedule.Scheduled);                  // off: the reservations are dropped and none come back
+        Assert.True(SoundManager.Instance.bgmSource!.mute);
 
         EnterLobby();
         Assert.Equal((false, false, false), (Settings.optionSliderMusicSound!.bOn, Settings.optionSliderEffSound!.bOn, Settings.optionSliderNoti!.bOn));
