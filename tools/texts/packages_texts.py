@@ -5,7 +5,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from text_tables import write  # noqa: E402
+from text_tables import merge  # noqa: E402
 
 TITLES = [
     ["Starter Pack", "스타터 패키지", "スターターパック", "新手禮包", "Набор новичка"],
@@ -63,4 +63,4 @@ for n in range(10):
     T["currency_pack_%d" % (n + 1)] = prices(*PRICES[n])
 
 if __name__ == "__main__":
-    write(T)
+    merge(T)

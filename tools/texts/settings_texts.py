@@ -5,7 +5,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from text_tables import write  # noqa: E402
+from text_tables import merge  # noqa: E402
 
 T = {
     "m_set_language": ["Language", "언어", "言語", "語言", "Язык"],
@@ -31,4 +31,4 @@ T = {
 }
 
 if __name__ == "__main__":
-    write(T)
+    merge(T)
