@@ -13,10 +13,11 @@ using Sandline.Server.Http;
 // The challenge shows (season, challenge, nickname, rwdlut, seasonrwd) first play a challenge run to stage 27 on a clock
 // moved on past it, so the screen has a best stage, reached rewards and a place in the ranking; seasonrwd then moves
 // the clock into the next season, whose screen offers the finished season's reward.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese]
-//     [--show chapter|mail|attendance|idle|stagerwd|equipment|item|enchant|season|challenge|nickname|rwdlut|seasonrwd
-//             |shop|timers|purchase|coins|rates|confirm|box|energy|coingem] [--tutorial] [--frames N]
-if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--region DE]
+//     [--show chapter|mail|attendance|idle|stagerwd|equipment|item|enchant|season|challenge|nickname|rwdlut|seasonrwd|packages|growth|settings|languages
+//             |shop|timers|purchase|coins|rates|confirm|box|energy|coingem]
+//     [--tutorial] [--frames N]
+if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--region CODE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "region", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
 var identityKey = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
@@ -41,6 +42,7 @@ try
         GameBoot.Install(new BackendConnection(new BackendSettings(), transport, new LookTokens(identityKey)), new GameBootSettings { IdentityKey = identityKey, Developer = DeveloperSwitch.FromCommandLine(true) });
         Preferences.SetInt(PublicVar.PRE_LANGUAGE, (int)Enum.Parse<PublicEnum.LanguageType>(options.Text("lang", "English")));
         LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
+        if (options.Has("region")) Application.regionCode = options.Text("region", "");
         var script = new GameObject("LookLogin").AddComponent<LookLogin>();
         script.show = show;
         script.fresh = options.Has("tutorial");
@@ -184,7 +186,23 @@ internal sealed class LookLogin : Behaviour
             case "idle": normal.ClickTimeRwdBtn(); break;
             case "stagerwd": normal.ClickStageRwdBtn(); break;
             case "season" or "challenge" or "nickname" or "rwdlut" or "seasonrwd": normal.ClickChallengeBtn(); break;
+            case "packages": ShowPackages(); break;
+            case "growth": normal.ClickEvtPackLimitBtn(); break;
+            case "settings": MainRootPanel.Instance.ClickSettingTabBtn(); break;
+            case "languages":
+                MainRootPanel.Instance.ClickSettingTabBtn();
+                MainRootPanel.Instance.settingPanel!.ClickLanguageSelect();
+                break;
         }
+    }
+
+    /// <summary>The shop's package carousel, opened on the first package not bought (the look's account has bought the
+    /// first two).</summary>
+    private static void ShowPackages()
+    {
+        var root = MainRootPanel.Instance;
+        root.homeData!.arr_is_evt_pack_buy = [1, 1, 0, 0, 0, 0, 0, 0, 0, 0];
+        root.ClickShopTabBtn();
     }
 }
 

@@ -17,6 +17,8 @@ def _load(name, path):
 P = _load("popups", os.path.join("tools", "popup-templates", "make_popup_templates.py"))
 SHOP = _load("shop_templates", os.path.join("tools", "lobby", "shop_templates.py"))
 EQUIPMENT = _load("equipment", os.path.join("tools", "lobby", "equipment_templates.py"))
+PACKAGES = _load("packages_templates", os.path.join("tools", "lobby", "packages_templates.py"))
+SETTINGS = _load("settings_templates", os.path.join("tools", "lobby", "settings_templates.py"))
 rect, stretch, image, node, label = P.rect, P.stretch, P.image, P.node, P.label
 SAND, SLATE, SLATE_LIGHT, SEA, BONE, EMBER, INK = P.SAND, P.SLATE, P.SLATE_LIGHT, P.SEA, P.BONE, P.EMBER, P.INK
 TITLE, BODY, BUTTON, CAPTION = P.TITLE, P.BODY, P.BUTTON, P.CAPTION
@@ -143,6 +145,8 @@ def normal_mode():
         "objActive": "Pages/Content/Battle/Normal/ChallengeBtn/Icon", "objLock": "Pages/Content/Battle/Normal/ChallengeBtn/Lock",
         "arrColorBtn": [SEA, SLATE_LIGHT]}})
     challenge["children"].append(icon("Lock", rect((0.5, 1), (0.5, 1), (64, 64), (0, -44)), "Lobby/Lock"))
+    growth, growth_fields = PACKAGES.limit_button(sys.modules[__name__], "Pages/Content/Battle/Normal/", -282, 50)
+    fields.update(growth_fields)
     play = node("PlayBtn", [rect((0.5, 0), (0.5, 0), (340, 116), (0, BOTTOM_H + 150)), image(SAND), {"type": "UI_Button"}], [
         label("Label", TITLE, SLATE, rect((0, 0), (1, 1), (-120, 0), (-30, 0)), "m_play"),
         icon("Energy", rect((1, 0.5), (1, 0.5), (44, 44), (-92, 0)), "Lobby/Energy"),
@@ -159,6 +163,7 @@ def normal_mode():
         side_button("Mail", "m_mail_btn", 282, 330),
         side_button("Attendance", "m_attendance_btn", 282, 190),
         challenge,
+        growth,
         play,
     ])
 
@@ -186,7 +191,7 @@ def pages():
     content = node("Content", [rect((0, 0.5), (0, 0.5), (720 * 5, 1280), (0, 0), pivot=(0, 0.5)),
                                {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [720, 1280], "constraint": "FixedRowCount", "constraintCount": 1}}], [
         SHOP.shop_page(sys.modules[__name__]), EQUIPMENT.equip_page(sys.modules[__name__]), battle_page(),
-        coming_page("Talent", "m_tab_talent"), coming_page("Setting", "m_tab_setting")])
+        coming_page("Talent", "m_tab_talent"), SETTINGS.build(sys.modules[__name__])[0]()])
     return node("Pages", [stretch(), image(SLATE_LIGHT), {"type": "Sandline.Engine.UI.Mask"},
                           {"type": "Sandline.Engine.UI.ScrollRect", "fields": {"content": "Pages/Content", "vertical": False}},
                           {"type": "Sandline.Engine.UI.CanvasGroup"},
@@ -228,6 +233,7 @@ def main_root_panel():
         "objEquipNewIcon": "BottomBar/EquipTab/NewIcon", "objTalentNewIcon": "BottomBar/TalentTab/NewIcon", "coverPopup": "Cover",
         "btnEnergyBar": "TopBar/EnergyBar", "btnCoinBar": "TopBar/CoinBar", "btnGemBar": "TopBar/GemBar",
         "tutorialGuide": "Tutorial", "shopPanel": "Pages/Content/Shop", "equipPanel": "Pages/Content/Equip",
+        **SETTINGS.root_fields(),
     }
     return node("MainRootPanel", [stretch(), {"type": "MainRootPanel", "fields": fields}],
                 [pages(), top_bar(), bottom_bar(), SHOP.coin_effects(sys.modules[__name__]), tutorial_overlay(), cover])
@@ -434,5 +440,7 @@ if __name__ == "__main__":
     write("Popup/AttendancePopup", attendance_popup())
     SHOP.write_all(sys.modules[__name__])
     EQUIPMENT.write_all(sys.modules[__name__])
+    PACKAGES.write_all(sys.modules[__name__])
+    SETTINGS.write_all(sys.modules[__name__])
     for path, make in _load("challenge_templates", os.path.join("tools", "lobby", "challenge_templates.py")).build(sys.modules[__name__])[1].items():
         write(path, make())

@@ -81,7 +81,7 @@ def shop_page(L):
     content = base + "Scroll/Content/"
     view_h = PAGE_H - L.TOP_H - L.BOTTOM_H
     # From the top: the event packages' place, the boxes, ten gold boxes, the coin packs, the gem products.
-    pack_h, boxes_y, gold10_y, coins_y, gems_y = 470, -500, -930, -1070, -1420
+    pack_h, boxes_y, gold10_y, coins_y, gems_y = 560, -590, -1020, -1160, -1510
     # The page ends under the gem products, so the position 2000 the code asks for is held at the end, where the coin
     # packs and the gem products fill the view.
     height = -(gems_y - 60 - 135 - 284 - 135) + 40
@@ -100,7 +100,8 @@ def shop_page(L):
         L.icon("Icon", L.rect((0, 0.5), (0, 0.5), (96, 96), (70, 0)), "Shop/BoxGold10"),
         L.label("Name", L.BODY, L.BONE, L.rect((0, 0.5), (0, 0.5), (320, 60), (290, 0)), "m_shp_chst_gold10", align="MiddleLeft"),
         L.node("Price", [L.rect((1, 0.5), (1, 0.5), (188, 68), (-110, 0)), L.image(L.SAND, False)], [price_tag(L, "Tag", GEM_ICON, "2,600")])])
-    slot = L.node("EventPackSlot", [L.rect((0.5, 1), (0.5, 1), (PAGE_W - 32, pack_h), (0, -16 - pack_h / 2)), L.image(L.SLATE + "80", False)])
+    # The package carousel (content/Prefabs/Lobby/Parts/EventPackObject) is made here by the page.
+    slot = L.node("EventPackSlot", [L.rect((0.5, 1), (0.5, 1), (PAGE_W - 32, pack_h), (0, -16 - pack_h / 2))])
     children = [slot,
                 section(L, "BoxesTitle", "m_shp_boxes", boxes_y - 28),
                 L.button_node("PickPercentBtn", L.rect((1, 1), (1, 1), (200, 52), (-124, boxes_y - 28)), L.SEA, [

@@ -10,9 +10,9 @@ public class ShopTests : LobbyTest
     private ShopPanel Shop => Root.shopPanel!;
     private TreasureBoxOpenPopup Reveal => MainPopupManager.GetPopup<TreasureBoxOpenPopup>()!;
 
-    private async Task OpenShopAsync(bool gems)
+    private async Task OpenShopAsync(bool gems, Action? beforeEntering = null)
     {
-        await EnterLobbyAsync(gems);
+        await EnterLobbyAsync(gems, beforeEntering);
         Root.ClickShopTabBtn();
         Settle();
     }
@@ -306,10 +306,12 @@ public class ShopTests : LobbyTest
     [Fact]
     public async Task A_gem_product_flies_its_gems_and_a_package_says_it_arrived()
     {
-        await OpenShopAsync(gems: false);
         var store = new DesktopStore(TestBackend.StoreKey);
-        PurchasingStore.Install(store);
-        InAppPurchaseManager.Instance.InitializePurchasing();
+        await OpenShopAsync(gems: false, () =>
+        {
+            PurchasingStore.Install(store);
+            InAppPurchaseManager.Instance.InitializePurchasing();
+        });
         Settle();
         int gems = Home.user_status!.gem;
 
@@ -319,11 +321,13 @@ public class ShopTests : LobbyTest
         Assert.Equal(5, FlyingIcons());              // the product's icon count, as the backend sends it
         Assert.Empty(Shown.Titles);
 
-        Shop.ClickBuyPackage(1);
+        Assert.Equal(1, Shop.eventPackObject!.curIdx);   // the page's carousel opens on the first package
+        Shop.eventPackObject.ClickBuy();
         store.Dialog!.ClickBuy();
         Pump(() => Shown.Messages.Count > 0);
         Assert.Equal(ShopPanel.PackageDoneTitleKey, Shown.Messages[^1].Title);
         Assert.Equal(1, Home.arr_is_evt_pack_buy![0]);
+        Assert.Equal(2, Shop.eventPackObject.curIdx);     // and moves on to the next not bought
         Assert.False(Shown.overlayOpen);
     }
 

@@ -3,8 +3,9 @@ using Sandline.Engine;
 
 /// <summary>The lobby's hero and pet preview, built from the battle's own model templates: template k gives the
 /// body of costume 101 + k and the weapon of weapon 1 + k; pet template k is pet 301 + k. One hero model per costume
-/// is made on first need and kept for the scene's life; only the shown one is active.</summary>
-public class CharacterMaker : Behaviour
+/// is made on first need and kept for the scene's life; only the shown one is active. The growth package borrows it
+/// as its <see cref="IHeroPreview"/>.</summary>
+public class CharacterMaker : Behaviour, IHeroPreview
 {
     public static readonly Vector3 PetPosition = new(0.4f, 0f, 0.3f);
     public const float PetScale = 0.6f;
@@ -71,6 +72,11 @@ public class CharacterMaker : Behaviour
     }
 
     public Character? GetCharacter() => curCharacter;
+
+    /// <summary>The camera of the rig the maker stands in.</summary>
+    public Camera? PreviewCamera => transform.root.GetComponentInChildren<Camera>();
+
+    public void PlayHeroAnimation(string state) => curCharacter?._Animator?.Play(state, 0, 0f);
 
     /// <summary>The id's place within its kind; −1 for another kind.</summary>
     public static int GetIndex(string type, int id) => type switch

@@ -123,6 +123,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
         equipPanel?.SetEquipPanel();
         OnScrollSnapRelease((int)E_MAIN_PANEL.MAIN);
         RefreshTopData(0f, 0f);
+        settingPanel?.SetSettingPanel();
         MainPopupManager.Instance.CloseTouchBlock();
     }
 

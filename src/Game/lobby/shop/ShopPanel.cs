@@ -20,8 +20,9 @@ public partial class ShopPanel : VXUtil.UI.BasePanel
     public RectTransform? rtContent;
     public ScrollRect? scrollRect;
     public LocalizeHelper?[] textBuyCoinNum = [];
-    /// <summary>Where the event-package carousel stands; it is found there by its offer interface.</summary>
+    /// <summary>Where the event-package carousel stands; the page makes it there.</summary>
     public GameObject? objEventPackSlot;
+    [NonSerialized] public EventPackObject? eventPackObject;
     public UI_Button? buttonGold10, buttonPickPercent, buttonBoxTest;
     public UI_Button?[] buttonBuyCoin = [];
     public UI_Button?[] buttonBuyGem = [];
@@ -37,6 +38,7 @@ public partial class ShopPanel : VXUtil.UI.BasePanel
         buttonPickPercent?.onClick.AddListener(ClickPickPercentBtn);
         CoinPackOffer.Bind(buttonBuyCoin, ClickBuyCoin, buttonBuyGem, ClickBuyGem);
         BindDeveloperButton();
+        if (objEventPackSlot is not null) eventPackObject = EventPackObject.Create(objEventPackSlot.transform);
         var scene = Resources.Load<GameObject>(BoxScenePath) ?? throw new InvalidOperationException($"The box scene '{BoxScenePath}' is missing.");
         var made = Instantiate(scene);
         boxOpenEffectMaker = made.GetComponent<BoxOpenEffectMaker>();
@@ -67,7 +69,7 @@ public partial class ShopPanel : VXUtil.UI.BasePanel
         ShopPrices.FillCoinPacks(arrCoinNum, textBuyCoinNum, MainNormalMode.TimeRewardTalentLevel(homeData));
         if (!bGemBuyEnd) ScrollTo(bNeedBuy ? PurchaseAreaPosition : Vector2.Zero);
         TutorialGuide.SetTuto();
-        objEventPackSlot?.GetComponentInChildren<IEventPackOffer>(true)?.SetEventPackObject(homeData.arr_is_evt_pack_buy, ClickBuyPackage);
+        eventPackObject?.SetEventPackObject(homeData.arr_is_evt_pack_buy, ClickBuyPackage);
     }
 
     private static void Remind(E_LOCAL_NOTI_TYPE type, int seconds)
