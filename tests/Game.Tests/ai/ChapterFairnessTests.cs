@@ -51,8 +51,11 @@ public class ChapterFairnessTests : MonsterTest
                 // Away and around, so a wall behind the hero turns the retreat into a circle rather than a corner.
                 var step = Vector3.Transform(Vector3.Normalize(away + new Vector3(0.01f, 0f, 0f)), Rotation.Euler(0f, 60f, 0f));
                 var next = transform.position + step * 4f * Time.deltaTime;
-                transform.position = new Vector3(Math.Clamp(next.X, rect.xMin + 0.5f, rect.xMax - 0.5f), 0f, Math.Clamp(next.Z, 0.5f, rect.yMax - 0.5f));
-                return;
+                next = new Vector3(Math.Clamp(next.X, rect.xMin + 0.5f, rect.xMax - 0.5f), 0f, Math.Clamp(next.Z, 0.5f, rect.yMax - 0.5f));
+                bool cornered = Vector3.Distance(next, transform.position) < 2f * Time.deltaTime;
+                transform.position = next;
+                // Backed into a corner there is nowhere left to run: it stands and shoots.
+                if (!cornered) return;
             }
             // Every monster behind a wall: walk the floor's path toward the nearest until one is in clear line of fire.
             var origin = transform.position with { Y = 0.1f };
@@ -79,9 +82,9 @@ public class ChapterFairnessTests : MonsterTest
     /// <summary>What its HP abilities add a room, likewise.</summary>
     private const float HpGrowth = 0.02f;
 
-    /// <summary>Rooms this stand-in loses that the balance tool's hero wins in some seeds (see the README): the
-    /// captain mummy outlasts two minutes of its shots while its crabs live, and the chapter-5 hulkbug beats it.</summary>
-    private static readonly string[] StandInLoses = ["Chapter4/B/B_5", "Chapter5/Last"];
+    /// <summary>A room this stand-in loses that the balance tool's hero wins in some seeds (see the README): the
+    /// captain mummy outlasts two minutes of its shots while its seven crabs live.</summary>
+    private static readonly string[] StandInLoses = ["Chapter4/B/B_5"];
 
     public static TheoryData<int, string, int> Rooms()
     {
