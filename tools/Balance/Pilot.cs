@@ -6,7 +6,7 @@ using Sandline.Engine;
 /// warning circle or in the way of a monster's shot, it steps to the open floor farthest from the monsters, away from
 /// the walls and out of the warnings and the shots' lanes, else it stands still so the hero shoots, or walks toward
 /// the nearest monster while none is in clear line of fire (clear for an arrow's whole width, not only its middle);
-/// each step away is short and followed by a stand long enough for a volley (a warning circle still moves it on; a
+/// each step away is short and followed by a stand long enough for a volley, which only a warning circle breaks (a
 /// hero that has dodged shots for <see cref="MaxDodgeFrames"/> stands and takes them, as a player must to shoot).
 /// A hero whose arrows have not hurt any monster for <see cref="StuckFrames"/> (they hit a wall's corner, or every
 /// monster waits behind cover) walks toward the nearest monster until they do. Once the room is clear it walks the
@@ -25,7 +25,7 @@ internal sealed class Pilot
     private const float MinStep = 0.3f;
     private const int Directions = 16;
     private const int Walkable = 1;
-    /// <summary>The hero's own surface: the monsters' lie over the same floor, and a flyer's crosses the rivers.</summary>
+    /// <summary>The hero's own surface for its paths (a flying monster's surface crosses the rivers).</summary>
     private int _surface = NavMesh.AnyAgentType;
     private readonly NavPath _path = new();
     private const int StepFrames = 20, StandFrames = 40;
@@ -52,7 +52,8 @@ internal sealed class Pilot
             if (room.mapBackground!.objOpen.All(o => o.activeSelf)) WalkOut(hero, room.GetGoalPosition());
             return;
         }
-        var monsters = room._Enemies.Where(e => e.aiBase is { isAlive: true }).Select(e => e.transform.position with { Y = 0f }).ToList();
+        var acting = room._Enemies.Where(e => e.aiBase is { isAlive: true }).ToList();
+        var monsters = acting.Select(e => e.transform.position with { Y = 0f }).ToList();
         if (monsters.Count == 0)
         {
             // Only dormant monsters left (a golem wakes when the hero comes near): go and wake the nearest.
@@ -60,7 +61,6 @@ internal sealed class Pilot
             return;
         }
         var here = at with { Y = 0f };
-        var acting = room._Enemies.Where(e => e.aiBase is { isAlive: true }).ToList();
         float hp = acting.Sum(e => e._Status[StatusType.CurHP]);
         if (hp < _monsterHp - 1e-3f || acting.Count != _acting) (_sinceHurt, _approach) = (0, 0);
         else if (++_sinceHurt > StuckFrames) (_sinceHurt, _approach) = (0, ApproachFrames);
@@ -76,7 +76,8 @@ internal sealed class Pilot
             .Where(a => InLane(a.from, a.dir, here, LaneLength)).ToList();
         // A hero that has dodged shots long enough stands in their way: it must stop to shoot at all.
         if (_dodging > MaxDodgeFrames) (_dodging, _braving) = (0, StandFrames);
-        bool braving = _braving > 0 && _braving-- > 0;
+        bool braving = _braving > 0;
+        if (braving) _braving--;
         float Circles(Vector3 p) => warnings.Count(w => Vector3.Distance(w.at, p) < w.radius);
         float Danger(Vector3 p) => Circles(p) + (braving ? 0 : shots.Count(a => InLane(a.from, a.dir, p, LaneLength)));
         // Only what hits up close is kept away from, and only while it can come straight at the hero: a monster
@@ -95,7 +96,8 @@ internal sealed class Pilot
             Approach(hero, here, monsters.MinBy(m => Vector3.DistanceSquared(m, here)));
             return;
         }
-        if (_stand > 0 && !warned) { _stand--; return; }
+        // A volley once begun is finished under shots: only a warning circle breaks the stand.
+        if (_stand > 0 && Circles(here) == 0) { _stand--; return; }
         if (Nearest(here) >= KeepAway && !warned)
         {
             _steered = 0;
