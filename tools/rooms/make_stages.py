@@ -59,7 +59,7 @@ ATTACK_PER_STAGE = {1: 0.04, 2: 0.04, 3: 0.04, 4: 0.04, 5: 0.04, 6: 0.06}
 TUNING = {1: (0.45, 0.15, 0.2), 2: (0.59, 0.19, 0.22), 3: (0.5, 0.2, 0.24), 4: (0.51, 0.2, 0.26), 5: (0.5, 0.17, 0.28), 6: (0.45, 0.2, 0.3)}
 # With these, over four seeds: the typical hero clears chapters 1, 3, 4 and 6 in every seed and chapters 2 and 5 in
 # three of four; the starting hero clears chapter 1 in every seed and falls in every later one. A normal room costs
-# the typical hero about 4, 5, 9, 8, 12 and 8 % of its HP and 11 to 18 s, a boss room more in every chapter.
+# the typical hero about 4, 5, 9, 8, 12 and 8 % of its HP and 11 to 18 s; a boss room takes longer in every chapter.
 # The challenge is played by the chapter-6 hero and keeps its first block's asset all run: its weights start above
 # the chapter's, and the stages' growth (5 % HP and 2 % attack a stage, over its hundred stages) carries it from there.
 # Measured, that hero takes 1 to 9 % a room up to stage 80 and then meets the chapter-6 elites at 20 to 90 %: it
