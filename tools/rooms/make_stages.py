@@ -53,17 +53,22 @@ CAST = json.load(open(os.path.join(os.path.dirname(__file__), "casts.json"), enc
 # and chapter 6 14 %, from start weights lowered so the middle of the chapter keeps about its HP: their first rooms
 # got easier and their last ones harder (8 % growth, tried first, still left chapters 3 and 6 falling). Damage
 # taken stayed flat within every chapter while monster attack grew 2 % a room (the hero's HP abilities kept pace),
-# so attack grows 4 % a room, and 6 % in chapter 6, whose start weight is lowered the most.
+# so attack grows 4 % a room, and 6 % in chapter 6, whose start weight is lowered the most. Chapters 3 and 5 then lost
+# runs late in the chapter to wear (their typical hero fell between stages 26 and 48 with its revival spent), so
+# their attack weights came down to 0.15 and 0.17.
 HP_PER_STAGE = {1: 0.05, 2: 0.05, 3: 0.12, 4: 0.12, 5: 0.12, 6: 0.14}
 ATTACK_PER_STAGE = {1: 0.04, 2: 0.04, 3: 0.04, 4: 0.04, 5: 0.04, 6: 0.06}
-TUNING = {1: (0.45, 0.15, 0.2), 2: (0.59, 0.19, 0.22), 3: (0.5, 0.2, 0.24), 4: (0.51, 0.2, 0.26), 5: (0.5, 0.17, 0.28), 6: (0.45, 0.2, 0.3)}
-# With these, over four seeds: the typical hero clears chapters 1, 3, 4 and 6 in every seed and chapters 2 and 5 in
-# three of four; the starting hero clears chapter 1 in every seed and falls in every later one. A normal room costs
-# the typical hero about 4, 5, 9, 8, 12 and 8 % of its HP and 11 to 18 s; a boss room takes longer in every chapter.
+TUNING = {1: (0.45, 0.15, 0.2), 2: (0.59, 0.19, 0.22), 3: (0.5, 0.15, 0.24), 4: (0.51, 0.2, 0.26), 5: (0.5, 0.17, 0.28), 6: (0.45, 0.2, 0.3)}
+# With these, over four seeds: the typical hero clears chapters 1 to 4 and 6 in every seed and chapter 5 in three;
+# the starting hero clears chapter 1 in every seed and falls in every later one. A normal room costs the typical hero
+# about 3, 4, 7, 7, 9 and 7 % of its HP and 11 to 16 s, rising within chapters 1 to 4; boss rooms take longer than
+# their block's rooms in most blocks. Chapter 6's first two blocks still read slow: the scripted hero is held up by
+# a few rooms there (see the README).
 # The challenge is played by the chapter-6 hero and keeps its first block's asset all run: its weights start above
 # the chapter's, and the stages' growth (5 % HP and 2 % attack a stage, over its hundred stages) carries it from there.
 # Measured, that hero takes 1 to 9 % a room up to stage 80 and then meets the chapter-6 elites at 20 to 90 %: it
-# falls between stages 83 and 90 in every seed, the mode's peak at its end, as a mode for seasoned players should.
+# falls between stages 83 and 90 in three seeds of four and clears it in one: the mode's peak is at its end, as a
+# mode for seasoned players should have it.
 CHALLENGE_HP, CHALLENGE_ATTACK = 2.0, 1.6
 CHALLENGE_HP_PER_STAGE, CHALLENGE_ATTACK_PER_STAGE = 0.05, 0.02
 BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
