@@ -119,8 +119,10 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
             scrollSnap.onRelease.AddListener(OnScrollSnapRelease);
             scrollSnap.MoveToIndex((int)E_MAIN_PANEL.MAIN);
         }
+        equipPanel?.SetEquipPanel();
         OnScrollSnapRelease((int)E_MAIN_PANEL.MAIN);
         RefreshTopData(0f, 0f);
+        settingPanel?.SetSettingPanel();
         MainPopupManager.Instance.CloseTouchBlock();
     }
 
@@ -133,7 +135,10 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
         switch (ePanel)
         {
             case E_MAIN_PANEL.SHOP: objShopNewIcon?.SetActive(false); break;
-            case E_MAIN_PANEL.EQUIP: objEquipNewIcon?.SetActive(false); break;
+            case E_MAIN_PANEL.EQUIP:
+                equipPanel?.SetEquipPanel();
+                objEquipNewIcon?.SetActive(false);
+                break;
             case E_MAIN_PANEL.TALENT: objTalentNewIcon?.SetActive(false); break;
             case E_MAIN_PANEL.SETTING: break;
             default: mainPanel?.SetMainPanel(); break;
@@ -177,12 +182,13 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     public const float TabWidth = 130f;
     public const float SelectedTabWidth = 200f;
 
-    /// <summary>The "new" badges of the other tabs; the tabs of later pages have nothing new yet.</summary>
+    /// <summary>The "new" badges of the other tabs: the equipment tab's when an equipped item can be enchanted; the pages
+    /// still to come have nothing new yet.</summary>
     public void NewIconCheck()
     {
         if (TutorialGuide.index != PublicEnum.TUTOINDEX.NONE) return;
         if (ePanel != E_MAIN_PANEL.SHOP) objShopNewIcon?.SetActive(false);
-        if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(false);
+        if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(EquipNewIcon);
         if (ePanel != E_MAIN_PANEL.TALENT) objTalentNewIcon?.SetActive(false);
     }
 }
