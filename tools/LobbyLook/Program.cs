@@ -8,7 +8,7 @@ using Sandline.Server.Http;
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
 // --tutorial shows a fresh account, whom the tutorial overlay guides to its first equipment.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd] [--tutorial] [--frames N]
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|fusion|talent] [--tutorial] [--frames N]
 if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
@@ -69,7 +69,7 @@ internal sealed class LookLogin : Behaviour
         {
             case 0 when Backend.Tables.dicLUTUserLevel.Count > 0 && !Backend.bRequestWait:
                 _step = 1;
-                Backend.DoLogin("look-player", _ => Backend.DoCheat(_ => Backend.ScHome(home =>
+                Backend.DoLogin("look-player", _ => Backend.DoCheat(_ => FusionTalentLook.Prepare(show, () => Backend.ScHome(home =>
                 {
                     PublicData.loginData.scHomeOuput = home.home_data!;
                     PublicData.sceneMoveData.bTitleEnter = true;
@@ -87,7 +87,7 @@ internal sealed class LookLogin : Behaviour
                     if (home.home_data.arr_talent is { Length: > MainNormalMode.TimeRewardTalentIndex } talents)
                         talents[MainNormalMode.TimeRewardTalentIndex].talent_level = Math.Max(1, talents[MainNormalMode.TimeRewardTalentIndex].talent_level);
                     SceneManager.LoadScene(GameScenes.Main);
-                })));
+                }))));
                 break;
             case 2 when MainRootPanel.GetInstance() is { ePanel: MainRootPanel.E_MAIN_PANEL.MAIN } && ++_wait > 20:
                 _step = 3;
@@ -98,6 +98,7 @@ internal sealed class LookLogin : Behaviour
 
     private void Open(MainNormalMode normal)
     {
+        if (FusionTalentLook.Open(show)) return;
         switch (show)
         {
             case "chapter": normal.ClickChapterMap(); break;

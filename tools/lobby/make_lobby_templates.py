@@ -4,6 +4,7 @@ five pages, top bars, bottom tab bar and cloud cover (content/Prefabs/Lobby/Main
 popups under content/Prefabs/Popup/. Run it from the repository root after changing a layout."""
 import importlib.util
 import os
+import sys
 
 
 def _load(name, path):
@@ -14,6 +15,9 @@ def _load(name, path):
 
 
 P = _load("popups", os.path.join("tools", "popup-templates", "make_popup_templates.py"))
+TALENT = _load("talent_templates", os.path.join("tools", "lobby", "talent_templates.py"))
+FUSION = _load("fusion_templates", os.path.join("tools", "lobby", "fusion_templates.py"))
+LOBBY = sys.modules[__name__]
 rect, stretch, image, node, label = P.rect, P.stretch, P.image, P.node, P.label
 SAND, SLATE, SLATE_LIGHT, SEA, BONE, EMBER, INK = P.SAND, P.SLATE, P.SLATE_LIGHT, P.SEA, P.BONE, P.EMBER, P.INK
 TITLE, BODY, BUTTON, CAPTION = P.TITLE, P.BODY, P.BUTTON, P.CAPTION
@@ -190,7 +194,7 @@ def pages():
     content = node("Content", [rect((0, 0.5), (0, 0.5), (720 * 5, 1280), (0, 0), pivot=(0, 0.5)),
                                {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [720, 1280], "constraint": "FixedRowCount", "constraintCount": 1}}], [
         coming_page("Shop", "m_tab_shop"), coming_page("Equip", "m_tab_equip"), battle_page(),
-        coming_page("Talent", "m_tab_talent"), coming_page("Setting", "m_tab_setting")])
+        TALENT.talent_page(LOBBY), coming_page("Setting", "m_tab_setting")])
     return node("Pages", [stretch(), image(SLATE_LIGHT), {"type": "Sandline.Engine.UI.Mask"},
                           {"type": "Sandline.Engine.UI.ScrollRect", "fields": {"content": "Pages/Content", "vertical": False}},
                           {"type": "Sandline.Engine.UI.CanvasGroup"},
@@ -224,7 +228,7 @@ def main_root_panel():
     for key in ("CloudParent", "imageBottom", "imageLeft", "imageRight"):
         cover["components"][-1]["fields"][key] = "Cover/" + cover["components"][-1]["fields"][key]
     fields = {
-        "mainPanel": "Pages/Content/Battle", "userLevelBar": "TopBar/LevelBar", "userEnergyBar": "TopBar/EnergyBar",
+        "mainPanel": "Pages/Content/Battle", "talentPanel": "Pages/Content/Talent", "userLevelBar": "TopBar/LevelBar", "userEnergyBar": "TopBar/EnergyBar",
         "userGemBar": "TopBar/GemBar", "userCoinBar": "TopBar/CoinBar", "scrollSnap": "Pages", "formBottomBar": "BottomBar/Highlight",
         "formBottomLine": [f"BottomBar/Line{i}" for i in range(4)], "formBottomBtn": [f"BottomBar/{name}Tab" for name, _ in TABS],
         "tabButtons": [f"BottomBar/{name}Tab" for name, _ in TABS], "gridLayoutGroup": "Pages/Content", "canvasTopBar": "TopBar",
@@ -435,3 +439,5 @@ if __name__ == "__main__":
     write("Popup/TimeRwdPopup", time_rwd_popup())
     write("Popup/MailPopup", mail_popup())
     write("Popup/AttendancePopup", attendance_popup())
+    TALENT.write(LOBBY)
+    FUSION.write(LOBBY)

@@ -2,11 +2,11 @@
 """Adds the texts of the run's result, the figures' popups (angel, evil, roulette, shop) and the shop's goods to the
 five text tables under content/Localizing/; a key already there is rewritten in place. Run it from the repository
 root, then tools/fonts/make_font_subsets.py for any new characters."""
-import json
 import os
+import sys
 
-DIR = os.path.join("content", "Localizing")
-LANGS = ["English", "Korean", "Japanese", "Chinese", "Russian"]
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from text_tables import write_texts  # noqa: E402
 
 T = {
     "p_clear_title_clear": ["Chapter cleared!", "챕터 클리어!", "チャプタークリア！", "章节通关！", "Глава пройдена!"],
@@ -69,16 +69,4 @@ for kind, (numbers, name, desc) in KIND.items():
 for kind, desc in STONE_DESC.items():
     T["i_stone_desc_" + kind] = desc
 
-for i, lang in enumerate(LANGS):
-    path = os.path.join(DIR, lang + ".json")
-    with open(path, encoding="utf-8") as f:
-        table = json.load(f)
-    rows = {row["key"]: row for row in table["list"]}
-    for key, texts in T.items():
-        if key in rows:
-            rows[key]["localize"] = texts[i]
-        else:
-            table["list"].append({"key": key, "localize": texts[i]})
-    with open(path, "w", encoding="utf-8") as f:
-        json.dump(table, f, ensure_ascii=False, indent=2)
-        f.write("\n")
+write_texts(T)

@@ -113,6 +113,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
             });
             return;
         }
+        talentPanel?.SetTalentPanel();
         if (scrollSnap is not null)
         {
             scrollSnap.onRelease.RemoveListener(OnScrollSnapRelease);
@@ -134,7 +135,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
         {
             case E_MAIN_PANEL.SHOP: objShopNewIcon?.SetActive(false); break;
             case E_MAIN_PANEL.EQUIP: objEquipNewIcon?.SetActive(false); break;
-            case E_MAIN_PANEL.TALENT: objTalentNewIcon?.SetActive(false); break;
+            case E_MAIN_PANEL.TALENT: talentPanel?.SetTalentPanel(); objTalentNewIcon?.SetActive(false); break;
             case E_MAIN_PANEL.SETTING: break;
             default: mainPanel?.SetMainPanel(); break;
         }
@@ -155,6 +156,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     private void ClickTab(E_MAIN_PANEL page)
     {
         if (page == E_MAIN_PANEL.MAIN) mainPanel?.SetMainPanel();
+        if (page == E_MAIN_PANEL.TALENT) talentPanel?.SetTalentPanel();
         scrollSnap?.SnapToIndex((int)page);
         MoveBottomBarAndLine((int)page);
     }
@@ -177,12 +179,12 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     public const float TabWidth = 130f;
     public const float SelectedTabWidth = 200f;
 
-    /// <summary>The "new" badges of the other tabs; the tabs of later pages have nothing new yet.</summary>
+    /// <summary>The "new" badges of the other tabs; the tabs of pages still to come have nothing new yet.</summary>
     public void NewIconCheck()
     {
         if (TutorialGuide.index != PublicEnum.TUTOINDEX.NONE) return;
         if (ePanel != E_MAIN_PANEL.SHOP) objShopNewIcon?.SetActive(false);
         if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(false);
-        if (ePanel != E_MAIN_PANEL.TALENT) objTalentNewIcon?.SetActive(false);
+        if (ePanel != E_MAIN_PANEL.TALENT) objTalentNewIcon?.SetActive(talentPanel?.CheckNewIcon() ?? false);
     }
 }
