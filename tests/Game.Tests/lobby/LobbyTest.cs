@@ -30,6 +30,13 @@ public abstract class LobbyTest : ClientTest
         GameServices.Popups = Shown;
     }
 
+    /// <summary>The developer grant of coins, gems and stones, asked for in developer mode.</summary>
+    protected void Grant()
+    {
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
+        Assert.Equal(ResultCode.Ok, Call<DoCheatOuput>(Server.DoCheat).ecode);
+    }
+
     protected void TakeHome() => PublicData.loginData.scHomeOuput = Call<ScHomeOuput>(Server.ScHome).home_data!;
 
     /// <summary>Opens the lobby as the title does after a login.</summary>

@@ -112,7 +112,7 @@ public class ItemFusionPopup : BasePopup
     /// <summary>The success popup compares the pick the backend raised with what it became; a reply that names
     /// none of the picks or no created item shows nothing as gained, and the account still takes what the
     /// backend sent.</summary>
-    private void TakeFusion(DoFusionOuput output, Item[] picks)
+    public void TakeFusion(DoFusionOuput output, Item[] picks)
     {
         if (output.ecode != ResultCode.Ok) return;
         var previous = picks.FirstOrDefault(p => p.id_item == output.pick_id_item);
