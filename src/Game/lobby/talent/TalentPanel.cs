@@ -25,6 +25,7 @@ public partial class TalentPanel : VXUtil.UI.BasePanel
     [NonSerialized] public int idxClickedTalent = -1;
     [NonSerialized] public int idxUpgradeTalent = -1;
     [NonSerialized] public int[] rndShuffleNum = [0, 1, 2, 3, 4, 5, 6, 7, 8];
+    [NonSerialized] private bool _collected;
 
     private HomeData Home => homeData ??= PublicData.loginData.scHomeOuput;
 
@@ -43,8 +44,6 @@ public partial class TalentPanel : VXUtil.UI.BasePanel
             arrTalentCell[i].GetComponent<UI_Button>()?.onClick.AddListener(() => ClickTalentCell(idx));
         }
     }
-
-    private bool _collected;
 
     /// <summary>Cell and bubble i belong to talent i + 1, in child order, hidden ones included.</summary>
     private void CollectCells()
