@@ -8,6 +8,8 @@ using Sandline.Protocol;
 internal sealed class FusionTalentLook : Behaviour
 {
     public const string Fusion = "fusion";
+    /// <summary>Fusion with the five picks fused: the success popup.</summary>
+    public const string FusionDone = "fusiondone";
     public const string Talent = "talent";
 
     private static WWWServer Backend => WWWServer.Instance;
@@ -17,7 +19,7 @@ internal sealed class FusionTalentLook : Behaviour
     {
         switch (show)
         {
-            case Fusion:
+            case Fusion or FusionDone:
                 // Six NORMAL weapons, two RARE rings and a costume bought in a run: the list shows the filter at work.
                 Backend.DoStartGame(_ =>
                 {
@@ -41,12 +43,12 @@ internal sealed class FusionTalentLook : Behaviour
     /// <summary>Opens the screen; false when the look is not one of these.</summary>
     public static bool Open(string show)
     {
-        if (show is not (Fusion or Talent)) return false;
-        new GameObject("FusionTalentLook").AddComponent<FusionTalentLook>().StartRoutine(show == Fusion ? PickFive() : SpinRoulette());
+        if (show is not (Fusion or FusionDone or Talent)) return false;
+        new GameObject("FusionTalentLook").AddComponent<FusionTalentLook>().StartRoutine(show == Talent ? SpinRoulette() : PickFive(show == FusionDone));
         return true;
     }
 
-    private static IEnumerator PickFive()
+    private static IEnumerator PickFive(bool fuse)
     {
         var home = PublicData.loginData.scHomeOuput;
         var popup = MainPopupManager.Instance.OpenPopup<ItemFusionPopup>();
@@ -57,6 +59,7 @@ internal sealed class FusionTalentLook : Behaviour
             popup.SelectInventoryItem(item);
             yield return new WaitForSeconds(0.1f);
         }
+        if (fuse) popup.ClickFusion();
     }
 
     private static IEnumerator SpinRoulette()

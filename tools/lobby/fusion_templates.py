@@ -7,12 +7,12 @@ CELL = 112
 COLUMNS = 5
 
 
-def glow(L, name, radius, size, rate):
+def glow(L, name, radius, size, rate, speed=60, pos=(0, 0)):
     # Sparks of the item's grade colour drawn on the canvas; the code colours and plays them.
-    return L.node(name, [L.rect(size=(10, 10)),
+    return L.node(name, [L.rect(size=(10, 10), pos=pos),
                          {"type": "Sandline.Engine.ParticleSystem", "fields": {
-                             "main": {"duration": 1.0, "loop": True, "playOnAwake": False, "startLifetime": 0.9, "startSpeed": 60,
-                                      "startSize": size, "endSizeMultiplier": 0.2, "startColor": "#FFFFFF", "endColor": "#FFFFFF00",
+                             "main": {"duration": 1.0, "loop": True, "playOnAwake": False, "startLifetime": 0.9, "startSpeed": speed,
+                                      "startSize": size, "endSizeMultiplier": 0.3, "startColor": "#FFFFFF", "endColor": "#FFFFFF00",
                                       "maxParticles": 60, "simulationSpace": "Local"},
                              "emission": {"rateOverTime": rate},
                              "shape": {"shapeType": "Sphere", "radius": radius}}},
@@ -90,28 +90,28 @@ def success_popup(L):
               "textReturnStoneNum": base + "Return/StoneNum", "textReturnCoinNum": base + "Return/CoinNum",
               "particleFusItemBackEffect": base + "Glow", "buttonClose": base + "CloseBtn"}
     at = lambda w, h, x, y: L.rect(size=(w, h), pos=(x, y))
-    ret = L.node("Return", [at(560, 70, 0, -290), L.image(L.INK + "99", False)], [
+    ret = L.node("Return", [at(560, 70, 0, -300), L.image(L.INK + "99", False)], [
         L.label("Title", L.CAPTION - 4, L.BONE, L.rect((0, 0.5), (0, 0.5), (170, 60), (95, 0)), "m_fusc_pop_return"),
         L.icon("Stone", L.rect((0, 0.5), (0, 0.5), (48, 48), (214, 0)), "Stone/W"),
         L.plain("StoneNum", L.CAPTION, L.BONE, L.rect((0, 0.5), (0, 0.5), (100, 48), (290, 0)), "0", align="MiddleLeft"),
         L.icon("Coin", L.rect((0, 0.5), (0, 0.5), (44, 44), (370, 0)), "Common/T_Img_Icon_money"),
         L.plain("CoinNum", L.CAPTION, L.BONE, L.rect((0, 0.5), (0, 0.5), (140, 48), (462, 0)), "0", align="MiddleLeft")])
     panel = L.reward_panel(640, 1000, "m_fusc_pop_title", [
-        L.node("Halo", [at(200, 200, 0, 300), L.image(L.SLATE_LIGHT, False)]),
-        glow(L, "Glow", 70, 20, 40),
-        item_cell(L, "NewItem", base + "NewItem/", size=150, pos=(0, 300)),
-        L.label("Name", L.BODY + 2, L.BONE, at(560, 44, 0, 175)),
-        L.label("Grade", L.CAPTION, L.BONE, at(560, 36, 0, 135)),
-        L.node("Compare", [at(580, 400, 0, -50), L.image(L.SLATE_LIGHT, False)]),
-        item_cell(L, "PreItem", base + "PreItem/", size=116, pos=(-150, 60)),
-        L.icon("Arrow", at(56, 56, 0, 60), "Lobby/TalentArrowRight"),
-        item_cell(L, "ResultItem", base + "ResultItem/", size=116, pos=(150, 60)),
-        L.label("MaxTitle", L.CAPTION - 4, L.BONE + "AA", at(560, 30, 0, -30), "m_fusc_pop_max_level"),
-        L.plain("PreMax", L.BODY, L.BONE, at(200, 40, -150, -66), "0"),
-        L.plain("NewMax", L.BODY, L.SAND, at(200, 40, 150, -66), "0"),
-        L.label("ValueTitle", L.CAPTION - 4, L.BONE + "AA", at(560, 30, 0, -120)),
-        L.plain("PreValue", L.BODY, L.BONE, at(200, 40, -150, -158), "0"),
-        L.plain("NewValue", L.BODY, L.SAND, at(200, 40, 150, -158), "0"),
+        L.node("Halo", [at(200, 200, 0, 298), L.image(L.SLATE_LIGHT, False)]),
+        glow(L, "Glow", 60, 18, 60, speed=120, pos=(0, 298)),
+        item_cell(L, "NewItem", base + "NewItem/", size=150, pos=(0, 298)),
+        L.label("Name", L.BODY + 2, L.BONE, at(560, 44, 0, 178)),
+        L.label("Grade", L.CAPTION, L.BONE, at(560, 36, 0, 140)),
+        L.node("Compare", [at(580, 360, 0, -70), L.image(L.SLATE_LIGHT, False)]),
+        item_cell(L, "PreItem", base + "PreItem/", size=116, pos=(-150, 30)),
+        L.icon("Arrow", at(56, 56, 0, 30), "Lobby/TalentArrowRight"),
+        item_cell(L, "ResultItem", base + "ResultItem/", size=116, pos=(150, 30)),
+        L.label("MaxTitle", L.CAPTION - 4, L.BONE + "AA", at(560, 30, 0, -56), "m_fusc_pop_max_level"),
+        L.plain("PreMax", L.BODY, L.BONE, at(200, 40, -150, -92), "0"),
+        L.plain("NewMax", L.BODY, L.SAND, at(200, 40, 150, -92), "0"),
+        L.label("ValueTitle", L.CAPTION - 4, L.BONE + "AA", at(560, 30, 0, -146)),
+        L.plain("PreValue", L.BODY, L.BONE, at(200, 40, -150, -184), "0"),
+        L.plain("NewValue", L.BODY, L.SAND, at(200, 40, 150, -184), "0"),
         ret, L.close_button(y=84)])
     return L.P.popup_root("ItemFusionSuccessPopup", fields, [L.P.dim(), panel], canvas=False)
 
