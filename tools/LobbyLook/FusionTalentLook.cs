@@ -50,9 +50,8 @@ internal sealed class FusionTalentLook : Behaviour
 
     private static IEnumerator PickFive(bool fuse)
     {
-        var home = PublicData.loginData.scHomeOuput;
-        var popup = MainPopupManager.Instance.OpenPopup<ItemFusionPopup>();
-        popup.SetItemFusionPopup(home.inventory!, inventory => home.inventory = inventory);
+        MainRootPanel.Instance.OpenFusionPopup(null);
+        var popup = MainPopupManager.GetPopup<ItemFusionPopup>()!;
         yield return new WaitForSeconds(0.3f);
         foreach (var item in popup.listItem.Where(i => i.itemType == "W" && i.item_grade == 1).Take(ItemFusionPopup.MaterialCount))
         {

@@ -20,7 +20,7 @@ public class FusionTests : LobbyTest
             Assert.Equal(ResultCode.Ok, Call<DoBuyItemInGameOutput>(cb => Server.DoBuyItemInGame(id, kind, grade, 2, "", 0, cb)).ecode);
         TakeHome();
         EnterLobby();
-        MainPopupManager.Instance.OpenPopup<ItemFusionPopup>().SetItemFusionPopup(Home.inventory!, inventory => _left = inventory);
+        Root.OpenFusionPopup(() => _left = Home.inventory);
     }
 
     private ItemFusionCell[] ShownCells() =>
@@ -82,7 +82,7 @@ public class FusionTests : LobbyTest
         Call<DoEnchantOuput>(cb => Server.DoEnchant(weapons[2].id_item, cb));
         var enchanted = Call<ScHomeOuput>(Server.ScHome).home_data!;
         (Home.inventory, Home.user_status, Home.stone) = (enchanted.inventory, enchanted.user_status, enchanted.stone);
-        Popup.SetItemFusionPopup(Home.inventory!, inventory => _left = inventory);
+        Root.OpenFusionPopup(() => _left = Home.inventory);
         weapons = NormalWeapons();
         int owned = Popup.listItem.Count, coins = Home.user_status!.coin;
         foreach (var item in weapons.Take(5)) Tap(item);
@@ -104,6 +104,10 @@ public class FusionTests : LobbyTest
         Assert.Equal(coins + returned, Home.user_status!.coin);
         Assert.Equal(Home.stone!.weapon_stone, Call<ScHomeOuput>(Server.ScHome).home_data!.stone!.weapon_stone);
         Assert.True(Popup.gameObject.activeSelf);
+        Assert.Equal(owned, Home.inventory!.arr_item!.Length);           // the tab learns the new inventory on leaving
+        success.ClickBack();
+        Popup.ClickBack();
+        Assert.Equal(owned - 4, Home.inventory!.arr_item!.Length);
     }
 
     [Fact]
@@ -116,7 +120,7 @@ public class FusionTests : LobbyTest
         Assert.True(Popup.gameObject.activeSelf);
         Assert.Null(_left);
         Popup.ClickBack();
-        Assert.Same(Home.inventory, _left);
+        Assert.NotNull(_left);
         Pump(() => !Popup.gameObject.activeSelf);
     }
 
