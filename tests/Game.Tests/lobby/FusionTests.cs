@@ -42,7 +42,7 @@ public class FusionTests : LobbyTest
 
         var first = NormalWeapons()[0];
         Tap(first);
-        Assert.All(ShownCells(), c => Assert.True(c.item!.itemType == "W" && c.item.item_grade == 1));
+        Assert.All(ShownCells(), c => Assert.True(c.item is { itemType: "W", item_grade: 1 }));
         Assert.Equal(NormalWeapons().Length, ShownCells().Length);
         Assert.True(ShownCells().First(c => c.item == first).objCheck!.activeSelf);
 
