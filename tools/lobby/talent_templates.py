@@ -53,6 +53,7 @@ def bubble(L, i):
     x = max(-200, min(200, cell_x(i)))
     return L.node("Ballon%d" % i, [L.rect(size=(300, 96), pos=(x, y)), L.image(L.BONE, False),
                                    {"type": "TalentBallon", "fields": {"textDesc": PAGE + "Ballons/Ballon%d/Text" % i}}], [
+        L.node("Band", [L.rect((0, 1), (1, 1), (0, 6), (0, -3)), L.image(L.SAND, False)]),
         L.label("Text", L.CAPTION - 2, L.SLATE, L.stretch(10))], active=False)
 
 
