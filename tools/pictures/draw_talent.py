@@ -9,7 +9,7 @@ import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "rooms"))
-from art import hex_rgb, shade  # noqa: E402
+from art import hex_rgb  # noqa: E402
 from draw_lobby import boxed, flat, star_shape, weapon  # noqa: E402
 from draw_pickups import OUT, disc, lit, render  # noqa: E402
 
