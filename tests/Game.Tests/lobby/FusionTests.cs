@@ -145,6 +145,7 @@ public class FusionTests : LobbyTest
             inventory = Home.inventory, user_status = Home.user_status, stone = Home.stone,
         }, picks);
         Assert.Equal(namesAPick, MainPopupManager.GetInstance()!.CheckOpenedPopup<ItemFusionSuccessPopup>());
+        if (namesAPick) Assert.False(MainPopupManager.GetPopup<ItemFusionSuccessPopup>()!.objReturnSet!.activeSelf);   // nothing returned
         Assert.Equal(picksKept ? picks : [], Picks);
     }
 }
