@@ -4,8 +4,10 @@ using Sandline.Engine;
 
 namespace Sandline.Bench;
 
-/// <summary>Cost of one frame with N behaviours, each with an Update and a running routine,
-/// beside a plain loop doing the same arithmetic. Divide by N for the cost per behaviour.</summary>
+/// <summary>Cost of one frame with N behaviours, each with an Update and a running routine, beside the fair plain
+/// loop: as many objects with a virtual Update and an iterator each, both called every frame. The frame also
+/// holds the engine's fixed clock and empty modules, which the plain loop has not. Divide by N for the cost per
+/// behaviour.</summary>
 [MemoryDiagnoser]
 public class BehaviourFrameBenchmark
 {
@@ -13,7 +15,7 @@ public class BehaviourFrameBenchmark
     public int Count;
 
     private HeadlessHost _host = null!;
-    private float[] _plain = null!;
+    private PlainObject[] _plain = null!;
 
     private sealed class Worker : Behaviour
     {
@@ -27,24 +29,43 @@ public class BehaviourFrameBenchmark
         }
     }
 
+    private abstract class PlainObject
+    {
+        public IEnumerator routine = null!;
+        public abstract void Update();
+    }
+
+    private sealed class PlainWorker : PlainObject
+    {
+        public float value;
+        public PlainWorker() => routine = Tick();
+        public override void Update() => value = value * 0.5f + 1f;
+
+        private IEnumerator Tick()
+        {
+            while (true) { value += 0.25f; yield return null; }
+        }
+    }
+
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
         for (int i = 0; i < Count; i++) new GameObject("w" + i).AddComponent<Worker>();
         _host.Step(3); // past Start, routines running: steady state
-        _plain = new float[Count];
+        _plain = new PlainObject[Count];
+        for (int i = 0; i < Count; i++) _plain[i] = new PlainWorker();
     }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
 
     [Benchmark(Baseline = true)]
-    public float PlainLoop()
+    public void PlainLoop()
     {
-        var a = _plain;
-        for (int i = 0; i < a.Length; i++) { a[i] = a[i] * 0.5f + 1f; a[i] += 0.25f; }
-        return a[0];
+        var objects = _plain;
+        for (int i = 0; i < objects.Length; i++) objects[i].Update();
+        for (int i = 0; i < objects.Length; i++) objects[i].routine.MoveNext();
     }
 
     [Benchmark]

@@ -69,6 +69,44 @@ internal static class BenchRoom
         }
     }
 
+    /// <summary>A host at the phone's portrait screen with a normal run's fresh records and the UI configuration the
+    /// battle screens read.</summary>
+    public static HeadlessHost BattleHost(int seed)
+    {
+        var host = new HeadlessHost(seed, frameDelta: 1f / 60f);
+        RenderSurface.Current.SetSize(720, 1280);
+        PublicData.Init();
+        PublicData.sceneMoveData = new PublicData.SceneMoveData { eGameMode = PublicEnum.GAME_MODE.NORMAL };
+        PublicObject.Config_UI = Resources.Load<UIConfig>("ScriptableObject/UIConfig");
+        return host;
+    }
+
+    /// <summary>The battle camera over the room, looking down on its lower part.</summary>
+    public static void BattleCamera()
+    {
+        var camera = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 20f, 9f);
+        camera.transform.rotation = Rotation.Euler(90f, 0f, 0f);
+        camera.orthographic = true;
+        camera.orthographicSize = 9f;
+    }
+
+    /// <summary>The battle screens as the battle scene builds them: the popup stack, the battle layer, the HUD.</summary>
+    public static void BattleScreens()
+    {
+        PopupStackRig.Build();
+        BattleUiLayer.Build();
+        Sandline.Game.GameBoot.InstallBattleScreens();
+    }
+
+    /// <summary>Lets go of the room a monster benchmark published and of its host.</summary>
+    public static void Close(HeadlessHost host)
+    {
+        PublicObject.CurStage = null;
+        PublicObject.CurChapter = null;
+        host.Dispose();
+    }
+
     /// <summary>The arrow pool with <paramref name="preMake"/> straight arrows made up front.</summary>
     public static void ArrowPool(int preMake)
     {

@@ -30,26 +30,12 @@ public class HudRoomBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(seed: 1, frameDelta: 1f / 60f);
-        RenderSurface.Current.SetSize(720, 1280);
-        PublicData.Init();
-        PublicData.sceneMoveData = new PublicData.SceneMoveData { eGameMode = PublicEnum.GAME_MODE.NORMAL };
+        _host = BenchRoom.BattleHost(seed: 1);
         PublicData.characterData.ASpeed = 40f;
-        PublicObject.Config_UI = Resources.Load<UIConfig>("ScriptableObject/UIConfig");
         BenchRoom.ArrowPool(60);
 
-        var camera = new GameObject(Camera.MainCameraName) { tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 20f, 9f);
-        camera.transform.rotation = Rotation.Euler(90f, 0f, 0f);
-        camera.orthographic = true;
-        camera.orthographicSize = 9f;
-
-        if (Hud)
-        {
-            PopupStackRig.Build();
-            BattleUiLayer.Build();
-            Sandline.Game.GameBoot.InstallBattleScreens();
-        }
+        BenchRoom.BattleCamera();
+        if (Hud) BenchRoom.BattleScreens();
 
         BenchRoom.WalledFloor();
         var room = new GameObject("Room").AddComponent<StageObject>();

@@ -32,12 +32,7 @@ public class MeleeRoomBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        PublicObject.CurStage = null;
-        PublicObject.CurChapter = null;
-        _host.Dispose();
-    }
+    public void Cleanup() => BenchRoom.Close(_host);
 
     [Benchmark]
     public void Frame() => _host.Step(1);

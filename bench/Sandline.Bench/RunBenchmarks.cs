@@ -61,6 +61,14 @@ public class RoomLoadBenchmark : RunBench
         room.Load(Run.OnEnemyDie);
     }
 
+    /// <summary>The same load as the game makes it, after the unload and collection that follow every room.</summary>
+    [Benchmark]
+    public void RoomLoadAsPlayed()
+    {
+        RoomLoad();
+        Run.ReleaseUnused();
+    }
+
 }
 
 /// <summary>A whole chapter played through on the headless host.</summary>

@@ -34,26 +34,29 @@ public sealed class WindowHost
     /// <paramref name="onOpened"/> runs once the window and its graphics context exist.</summary>
     public int Run(Action? onOpened = null)
     {
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var timing = _options.FrameTimes;
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (timing is null ? ConfigFlags.VSyncHint : 0));
         InitWindow(_options.ReferenceWidth / 2, _options.ReferenceHeight / 2, _options.Title);
         if (!IsWindowReady()) { Log.Error("The window could not be opened."); return 1; }
         FitToMonitor();
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
         int frameRate = Time.targetFrameRate;
-        SetTargetFPS(Math.Max(1, frameRate));
+        SetTargetFPS(timing is null ? Math.Max(1, frameRate) : 0);
         var frame = new FrameTarget(_options.ReferenceWidth, _options.ReferenceHeight);
         onOpened?.Invoke();
         int frames = 0;
         bool focused = true;
+        double frameStart = GetTime();
         while (!WindowShouldClose() && !_host.QuitRequested)
         {
+            if (timing is not null && frames > 0) { double now = GetTime(); timing.Add(now - frameStart); frameStart = now; }
             bool nowFocused = IsWindowFocused();
             if (nowFocused != focused) { focused = nowFocused; _host.SetFocus(focused); }
             frame.Fit(GetScreenWidth(), GetScreenHeight());
             RenderSurface.Current.SetSize(frame.width, frame.height);
             foreach (var hook in _frameStart) hook();
             _host.Tick(frames == 0 ? 1f / 60f : GetFrameTime(), render: true);
-            if (Time.targetFrameRate != frameRate) SetTargetFPS(Math.Max(1, frameRate = Time.targetFrameRate));
+            if (timing is null && Time.targetFrameRate != frameRate) SetTargetFPS(Math.Max(1, frameRate = Time.targetFrameRate));
             foreach (var r in _renderers) if (r is IOffscreenRenderer offscreen) offscreen.DrawOffscreen();
             frame.Begin();
             ClearBackground(new Raylib_cs.Color(24, 22, 30, 255));

@@ -11,4 +11,7 @@ public sealed record WindowOptions
     public int MaxFrames { get; init; }
     /// <summary>Write the last frame to this PNG before closing.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>When given, frames run as fast as they can (no vertical sync, no frame cap) and each frame's length
+    /// in seconds, start to start, is added here: what a frame costs, not what the display waits.</summary>
+    public List<double>? FrameTimes { get; init; }
 }

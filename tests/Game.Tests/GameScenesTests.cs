@@ -20,10 +20,7 @@ public class GameScenesTests
     public void The_battle_scene_builds_the_run_from_its_authored_layout()
     {
         using var host = new HeadlessHost();
-        GameBoot.Install();
-        QuickRun.PrepareChapterRun();
-        SceneManager.LoadScene(GameScenes.GamePlay);
-        host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the first room");
+        OpenBattle(host);
         Assert.Equal("Chapter1", PublicObject.CurChapter!.name);
         Assert.Equal(51, PublicData.gameData.LstChapterStageIndex!.Count);
         var hero = GameManager_Play.GetInstance()!.GetPlayer()!;
@@ -48,18 +45,30 @@ public class GameScenesTests
     public void A_finished_run_shows_its_result_and_ok_leaves_the_run_for_the_lobby()
     {
         using var host = new HeadlessHost();
-        GameBoot.Install();
-        QuickRun.PrepareChapterRun();
-        SceneManager.LoadScene(GameScenes.GamePlay);
-        host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the first room");
-        GameManager_Play.GetInstance()!.SetGameEnd(true);
-        host.Step(2);
-        var result = UIManager_Play.Instance.GetPopup<PlayUI_ClearPopup>();
+        OpenBattle(host);
+        var result = EndRun(host);
         Assert.True(result.gameObject.activeSelf);
         host.RunUntil(() => result.isShowEnd, 600, "the end of the result's show");
         Assert.Equal(0f, Time.timeScale);
         result.OnClick();
         host.RunUntil(() => SceneManager.GetActiveScene().name == GameScenes.AfterRun, 120, "the lobby");
+    }
+
+    [Fact]
+    public void A_game_closed_while_its_battle_starts_leaves_the_next_battle_free_to_end()
+    {
+        // The battle layout is one loaded template for the whole process: the first game's step change, cut off by
+        // the close, must not stay running in the next game's manager and swallow its steps.
+        using (var first = new HeadlessHost())
+        {
+            GameBoot.Install();
+            QuickRun.PrepareChapterRun();
+            SceneManager.LoadScene(GameScenes.GamePlay);
+            first.Step(1);
+        }
+        using var host = new HeadlessHost();
+        OpenBattle(host);
+        Assert.True(EndRun(host).gameObject.activeSelf);
     }
 
     [Fact]
@@ -74,5 +83,21 @@ public class GameScenesTests
         using var fresh = new HeadlessHost();
         Assert.False(UnitServices.CheckFirstAccess());
         Assert.IsType<LoggingMessagePopups>(GameServices.Popups);
+    }
+
+    private static void OpenBattle(HeadlessHost host)
+    {
+        GameBoot.Install();
+        QuickRun.PrepareChapterRun();
+        SceneManager.LoadScene(GameScenes.GamePlay);
+        host.RunUntil(() => GameManager_Play.GetInstance() is { isLoading: false }, 300, "the first room");
+    }
+
+    /// <summary>Ends the run as a lost one and gives the result popup two frames later.</summary>
+    private static PlayUI_ClearPopup EndRun(HeadlessHost host)
+    {
+        GameManager_Play.GetInstance()!.SetGameEnd(true);
+        host.Step(2);
+        return UIManager_Play.Instance.GetPopup<PlayUI_ClearPopup>();
     }
 }

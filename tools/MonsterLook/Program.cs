@@ -6,8 +6,10 @@ using Sandline.MonsterLook;
 // Or every monster and boss side by side, thirty a page, every second one showing a look (hit, freeze, flame,
 // poison, invincible):
 // dotnet run --project tools/MonsterLook -- --lineup [--page N] [--look hit] --out lineup.png
-if (LookArgs.Parse(args, "MonsterLook [--room KEY] [--frames N] [--stage N] [--spawn NAMES] [--lineup [--page N] [--look KIND]] [--out FILE.png]",
-        ["room", "out", "frames", "stage", "spawn", "look", "page"], "lineup") is not { } options) return 2;
+// With --timing the room runs uncapped and the mean and 95th-percentile frame times are printed (a full room under
+// Xvfb: xvfb-run -a -s "-screen 0 1280x1600x24" dotnet run -c Release --project tools/MonsterLook -- --timing --frames 900).
+if (LookArgs.Parse(args, "MonsterLook [--room KEY] [--frames N] [--stage N] [--spawn NAMES] [--lineup [--page N] [--look KIND]] [--timing] [--out FILE.png]",
+        ["room", "out", "frames", "stage", "spawn", "look", "page"], "lineup", "timing") is not { } options) return 2;
 if (options.Has("lineup"))
 {
     var look = options.Text("look", "");
@@ -23,8 +25,11 @@ if (options.Has("lineup"))
 var room = options.Text("room", "Chapter1/0/Hard/1");
 var spawn = options.Text("spawn", "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 int stage = options.Number("stage", 5);
-return LookWindow.Show("Sandline monsters", _ =>
+var frameTimes = options.Has("timing") ? new List<double>() : null;
+int exit = LookWindow.Show("Sandline monsters", _ =>
 {
     PublicData.gameData.CurStageIdx = stage;
     FightScene.Build(room, spawn);
-}, options.Number("frames", 240), options.Out, caption: $"Room {room}, stage {stage}: scripted hero");
+}, options.Number("frames", 240), options.Out, caption: $"Room {room}, stage {stage}: scripted hero", frameTimes: frameTimes);
+if (frameTimes is not null) Console.WriteLine(FrameTimeReport.Of(frameTimes));
+return exit;

@@ -14,6 +14,9 @@ public static class ContentReader
 {
     private const BindingFlags FieldFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly Dictionary<Type, Func<JsonElement, object?>> Converters = new();
+    // What reflection tells about a type is asked once per type (content loads on several threads in tests).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), FieldInfo?> Fields = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, ConstructorInfo?> Constructors = new();
 
     /// <summary>No authored number is larger: positions, sizes and speeds beyond it are damage, not design.</summary>
     public const double MaxMagnitude = 1e7;
@@ -38,7 +41,9 @@ public static class ContentReader
         ContentChecks.Run(target, where);
     }
 
-    public static FieldInfo? FindField(Type type, string name)
+    public static FieldInfo? FindField(Type type, string name) => Fields.GetOrAdd((type, name), static key => LookUpField(key.Item1, key.Item2));
+
+    private static FieldInfo? LookUpField(Type type, string name)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
@@ -129,7 +134,7 @@ public static class ContentReader
 
     /// <summary>A new object with its field initialisers run when it has a parameterless constructor.</summary>
     public static object Create(Type type) =>
-        type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
+        Constructors.GetOrAdd(type, static t => t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)) is { } ctor
             ? ctor.Invoke(null) : RuntimeHelpers.GetUninitializedObject(type);
 
     /// <summary>An enum by name, or by number when that number is a defined value (or, for flags, made of defined bits).</summary>

@@ -15,6 +15,9 @@ public static class Resources
     private static readonly Dictionary<string, Func<object>> Registered = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, FileLoader> Loaders = new(StringComparer.OrdinalIgnoreCase);
     private static readonly Dictionary<(string, Type), object> Cache = new();
+    private static readonly List<(string, Type)> DeadKeys = new();
+    /// <summary>The runtime current when the cache was filled from empty; an unload keeps only its own loads.</summary>
+    private static EngineRuntime? _cacheOwner;
     private static readonly Dictionary<(string, Type), string> Failures = new();
     private static string? _root;
 
@@ -31,7 +34,7 @@ public static class Resources
     public static string ContentRoot
     {
         get => _root ??= FindContentRoot();
-        set { _root = value; Cache.Clear(); Failures.Clear(); }
+        set { _root = value; Cache.Clear(); ReleasedOfRuntime()?.Clear(); Failures.Clear(); }
     }
 
     private static string FindContentRoot()
@@ -57,6 +60,9 @@ public static class Resources
     {
         if (!IsSafe(path)) { Log.Warning($"Resources.Load refused path '{path}'."); return null; }
         if (Cache.TryGetValue((path, type), out var cached)) return cached;
+        if (ReleasedOfRuntime() is { } released && released.Remove((path, type), out var weak) && weak.TryGetTarget(out var kept))
+            return Cache[(path, type)] = kept;
+        if (Cache.Count == 0) _cacheOwner = EngineRuntime.HasCurrent ? EngineRuntime.Current : null;
         if (Failures.ContainsKey((path, type))) return null;
         var asset = Find(path, type);
         if (asset is not null) Cache[(path, type)] = asset;
@@ -80,9 +86,27 @@ public static class Resources
         return result.ToArray();
     }
 
-    /// <summary>Forgets cached file assets (registrations stay) and completes on the next frame.</summary>
+    /// <summary>Assets the current runtime let go of at its unloads, found again while anything still uses them. They
+    /// belong to that runtime: a new runtime starts without them, so what an earlier game held (and perhaps changed)
+    /// never comes back to a later one, whatever the collector kept alive. Null without a runtime: unloads then simply
+    /// forget.</summary>
+    private static Dictionary<(string, Type), WeakReference<object>>? ReleasedOfRuntime() =>
+        EngineRuntime.HasCurrent ? EngineRuntime.Current.GetOrAddService(() => new ReleasedAssets()) : null;
+
+    private sealed class ReleasedAssets : Dictionary<(string, Type), WeakReference<object>>;
+
+    /// <summary>Lets go of every loaded asset (registrations stay): one that nothing uses any more is gone with the
+    /// next collection and read afresh when asked for again, while one still in use (a template a live object or
+    /// asset holds) is handed out as it is. Completes on the next frame.</summary>
     public static AsyncOperation UnloadUnusedAssets()
     {
+        if (ReleasedOfRuntime() is { } released && _cacheOwner == EngineRuntime.Current)
+        {
+            foreach (var (key, asset) in Cache) released[key] = new WeakReference<object>(asset);
+            DeadKeys.Clear();
+            foreach (var (key, weak) in released) if (!weak.TryGetTarget(out _)) DeadKeys.Add(key);
+            foreach (var key in DeadKeys) released.Remove(key);
+        }
         Cache.Clear();
         Failures.Clear();
         var op = new AsyncOperation();

@@ -4,7 +4,8 @@ namespace Sandline.Engine;
 
 public abstract partial class Behaviour
 {
-    private List<Routine>? _routines;
+    // The routines started here, in start order, linked through the routines themselves (no list to allocate).
+    private Routine? _firstRoutine, _lastRoutine;
 
     /// <summary>Starts a routine hosted by this behaviour. Its first step runs now, inside this call.
     /// It ends with the behaviour: when it is disabled, deactivated or destroyed.</summary>
@@ -32,7 +33,9 @@ public abstract partial class Behaviour
             return dead;
         }
         var routine = new Routine(this, body, routineName);
-        (_routines ??= new List<Routine>()).Add(routine);
+        if (_lastRoutine is { } last) { last.nextOfHost = routine; routine.previousOfHost = last; }
+        else _firstRoutine = routine;
+        _lastRoutine = routine;
         routine.Advance(scheduler);
         return routine;
     }
@@ -46,17 +49,33 @@ public abstract partial class Behaviour
     /// <summary>Stops every routine of this behaviour started by <paramref name="methodName"/>.</summary>
     public void StopRoutine(string methodName)
     {
-        if (_routines is null) return;
-        foreach (var r in _routines.ToArray())
-            if (r.name == methodName && r.nestedParent is null) r.Finish(EngineRuntime.Current.Routines, stopped: true);
+        if (_firstRoutine is null) return;
+        var runtime = EngineRuntime.Current;
+        var snapshot = runtime.RoutineLists.Rent();
+        for (var r = _firstRoutine; r is not null; r = r.nextOfHost)
+            if (r.name == methodName) snapshot.Add(r);
+        foreach (var r in snapshot) r.Finish(runtime.Routines, stopped: true);
+        runtime.RoutineLists.Return(snapshot);
     }
 
     public void StopAllRoutines()
     {
-        if (_routines is null || _routines.Count == 0) return;
-        foreach (var r in _routines.ToArray()) r.Finish(EngineRuntime.Current.Routines, stopped: true);
-        _routines.Clear();
+        if (_firstRoutine is null) return;
+        var runtime = EngineRuntime.Current;
+        var snapshot = runtime.RoutineLists.Rent();
+        for (var r = _firstRoutine; r is not null; r = r.nextOfHost) snapshot.Add(r);
+        foreach (var r in snapshot) r.Finish(runtime.Routines, stopped: true);
+        runtime.RoutineLists.Return(snapshot);
     }
 
-    internal void ForgetRoutine(Routine routine) => _routines?.Remove(routine);
+    /// <summary>Unlinks a finished routine; one that was never linked (a nested child) is left alone.</summary>
+    internal void ForgetRoutine(Routine routine)
+    {
+        if (routine.previousOfHost is { } previous) previous.nextOfHost = routine.nextOfHost;
+        else if (ReferenceEquals(_firstRoutine, routine)) _firstRoutine = routine.nextOfHost;
+        else return;
+        if (routine.nextOfHost is { } next) next.previousOfHost = routine.previousOfHost;
+        else _lastRoutine = routine.previousOfHost;
+        routine.previousOfHost = routine.nextOfHost = null;
+    }
 }

@@ -60,7 +60,7 @@ public abstract partial class Behaviour : Component
         if (!awakened)
         {
             awakened = true;
-            Guard(Awake, nameof(Awake));
+            Guard(static b => b.Awake(), nameof(Awake));
             if (IsDestroyed || !gameObject.activeInHierarchy) return;
         }
         if (_enabled) Enable();
@@ -75,7 +75,7 @@ public abstract partial class Behaviour : Component
     {
         if (registered) Disable();
         CancelInvoke();
-        if (awakened) Guard(OnDestroy, nameof(OnDestroy));
+        if (awakened) Guard(static b => b.OnDestroy(), nameof(OnDestroy));
     }
 
     private void Enable()
@@ -83,7 +83,7 @@ public abstract partial class Behaviour : Component
         if (registered) return;
         registered = true;
         EngineRuntime.Current.Loops.Register(this);
-        Guard(OnEnable, nameof(OnEnable));
+        Guard(static b => b.OnEnable(), nameof(OnEnable));
     }
 
     private void Disable()
@@ -92,13 +92,14 @@ public abstract partial class Behaviour : Component
         registered = false;
         EngineRuntime.Current.Loops.Unregister(this);
         StopAllRoutines();
-        Guard(OnDisable, nameof(OnDisable));
+        Guard(static b => b.OnDisable(), nameof(OnDisable));
     }
 
-    /// <summary>Hooks throw into the log, never into the engine: one faulty component must not stop the frame.</summary>
-    internal void Guard(Action hook, string hookName)
+    /// <summary>Hooks throw into the log, never into the engine: one faulty component must not stop the frame.
+    /// The hook takes the behaviour, so static lambdas serve and calling one allocates nothing.</summary>
+    internal void Guard(Action<Behaviour> hook, string hookName)
     {
-        try { hook(); }
+        try { hook(this); }
         catch (Exception e) { Log.Error($"{GetType().Name}.{hookName} on '{gameObject.name}' threw: {e}"); }
     }
 

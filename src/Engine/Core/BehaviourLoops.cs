@@ -7,6 +7,8 @@ internal sealed class BehaviourLoops
 {
     private readonly SlotList _fixed = new(), _update = new(), _late = new(), _pendingStart = new();
     private readonly List<Behaviour> _all = new();
+    /// <summary>The behaviours of the start pass under way (Start never runs a pass itself).</summary>
+    private readonly List<Behaviour> _startBatch = new();
 
     public int Count => _all.Count;
 
@@ -30,33 +32,74 @@ internal sealed class BehaviourLoops
     {
         while (_pendingStart.Count > 0)
         {
-            var batch = _pendingStart.TakeAll();
+            var batch = _startBatch;
+            _pendingStart.TakeAll(batch);
             foreach (var b in batch)
                 if (b.registered && !b.started)
                 {
-                    if (b.hooks.Start) b.Guard(b.CallStart, "Start"); else b.started = true;
+                    if (b.hooks.Start) b.Guard(static s => s.CallStart(), "Start"); else b.started = true;
                 }
         }
     }
 
-    public void RunFixedUpdate() => Walk(_fixed, static b => b.CallFixedUpdate(), "FixedUpdate");
-    public void RunUpdate() => Walk(_update, static b => b.CallUpdate(), "Update");
-    public void RunLateUpdate() => Walk(_late, static b => b.CallLateUpdate(), "LateUpdate");
+    public void RunFixedUpdate() => Walk<FixedUpdateHook>(_fixed);
+    public void RunUpdate() => Walk<UpdateHook>(_update);
+    public void RunLateUpdate() => Walk<LateUpdateHook>(_late);
 
     public void Broadcast(Action<Behaviour> action)
     {
         foreach (var b in _all.ToArray()) if (b.registered) action(b);
     }
 
-    private static void Walk(SlotList list, Action<Behaviour> hook, string name)
+    // The hook is a struct type argument, so each walk is compiled with its call inlined: a plain virtual call.
+    private interface IHook
+    {
+        string name { get; }
+        void Call(Behaviour b);
+    }
+
+    private readonly struct FixedUpdateHook : IHook
+    {
+        public string name => "FixedUpdate";
+        public void Call(Behaviour b) => b.CallFixedUpdate();
+    }
+
+    private readonly struct UpdateHook : IHook
+    {
+        public string name => "Update";
+        public void Call(Behaviour b) => b.CallUpdate();
+    }
+
+    private readonly struct LateUpdateHook : IHook
+    {
+        public string name => "LateUpdate";
+        public void Call(Behaviour b) => b.CallLateUpdate();
+    }
+
+    /// <summary>Calls the hook on every live, started behaviour of <paramref name="list"/>. The guard is entered once
+    /// per walk, not per call: a hook that throws is logged and the walk goes on after it.</summary>
+    private static void Walk<THook>(SlotList list) where THook : struct, IHook
     {
         int count = list.BeginWalk();
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        Behaviour? current = null;
+        while (i < count)
         {
-            var b = list[i];
-            if (b is null || !b.registered || !b.started) continue;
-            try { hook(b); }
-            catch (Exception e) { Log.Error($"{b.GetType().Name}.{name} on '{b.gameObject.name}' threw: {e}"); }
+            try
+            {
+                for (; i < count; i++)
+                {
+                    current = list[i];
+                    // A behaviour leaves the lists when it unregisters, so a filled slot is registered.
+                    if (current is null || !current.started) continue;
+                    default(THook).Call(current);
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{current!.GetType().Name}.{default(THook).name} on '{(current.IsDestroyed ? "(destroyed)" : current.gameObject.name)}' threw: {e}");
+                i++;
+            }
         }
         list.EndWalk();
     }
@@ -91,15 +134,14 @@ internal sealed class SlotList
     public int BeginWalk() { _walking++; return _count; }
     public void EndWalk() { if (--_walking == 0 && _holes > 0) Compact(); }
 
-    public Behaviour[] TakeAll()
+    /// <summary>Moves every item, in order, into <paramref name="into"/> (cleared first), leaving this empty.</summary>
+    public void TakeAll(List<Behaviour> into)
     {
-        var result = new Behaviour[Count];
-        int w = 0;
-        for (int i = 0; i < _count; i++) if (_items[i] is { } b) result[w++] = b;
+        into.Clear();
+        for (int i = 0; i < _count; i++) if (_items[i] is { } b) into.Add(b);
         Array.Clear(_items, 0, _count);
         _index.Clear();
         _count = _holes = 0;
-        return result;
     }
 
     private void Compact()

@@ -15,6 +15,12 @@ public sealed class EngineRuntime
     internal InvokeScheduler Invokes { get; } = new();
     internal DestroyQueue Destroys { get; }
     internal SceneRegistry Scenes { get; }
+    /// <summary>Snapshots of component lists for activation walks whose hooks may change them.</summary>
+    internal ListPool<Component> ComponentLists { get; } = new();
+    /// <summary>Snapshots of routine lists for stops whose callbacks may change them.</summary>
+    internal ListPool<Routine> RoutineLists { get; } = new();
+    /// <summary>The objects a scene search has still to visit.</summary>
+    internal ListPool<GameObject> ObjectLists { get; } = new();
     public RandomSource Random { get; }
     public bool InFrame { get; private set; }
 
@@ -114,9 +120,9 @@ public sealed class EngineRuntime
         if (steps == MaxFixedStepsPerFrame && _fixedAccumulator > Time.fixedDeltaTime) _fixedAccumulator = 0;
     }
 
-    internal void BroadcastQuit() => Loops.Broadcast(static b => b.Guard(b.CallApplicationQuit, "OnApplicationQuit"));
+    internal void BroadcastQuit() => Loops.Broadcast(static b => b.Guard(static q => q.CallApplicationQuit(), "OnApplicationQuit"));
 
-    internal void BroadcastFocus(bool focus) => Loops.Broadcast(b => b.Guard(() => b.CallApplicationFocus(focus), "OnApplicationFocus"));
+    internal void BroadcastFocus(bool focus) => Loops.Broadcast(b => b.Guard(f => f.CallApplicationFocus(focus), "OnApplicationFocus"));
 
     internal void Shutdown()
     {

@@ -81,13 +81,17 @@ public sealed partial class GameObject : EngineObject
         {
             activeInHierarchy = now;
             // Copy: hooks may add or remove components while they run.
-            var snapshot = _components.ToArray();
+            var lists = EngineRuntime.Current.ComponentLists;
+            var snapshot = lists.Rent();
+            snapshot.AddRange(_components);
             foreach (var c in snapshot)
             {
                 if (c.IsDestroyed) continue;
                 if (now) c.HierarchyActivated(); else c.HierarchyDeactivated();
-                if (activeInHierarchy != now) return; // a hook flipped the state again; that call finished the work
+                if (activeInHierarchy != now) break; // a hook flipped the state again; that call finished the work
             }
+            lists.Return(snapshot);
+            if (activeInHierarchy != now) return;
         }
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActivation();
     }

@@ -9,11 +9,15 @@ namespace Sandline.Engine;
 /// <summary>Deep copy of an object tree. Components are created fresh (so field initialisers of
 /// [NonSerialized] runtime fields apply) and receive the source's field values; references into the
 /// copied tree are redirected to the copy, references outside it are kept; lists, arrays, dictionaries
-/// and [Serializable] records are copied, so every instance owns its authored records.</summary>
+/// and [Serializable] records are copied, so every instance owns its authored records. Any other object a field
+/// holds is shared with the copy: a component's own runtime object (a helper its field initialiser makes) belongs in a
+/// [NonSerialized] field, or every copy, in every later game, works on the template's one.</summary>
 internal static class Instantiator
 {
     private const BindingFlags Fields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, (FieldInfo, bool)[]> RecordFieldCache = new();
+    private static readonly ConcurrentDictionary<Type, MethodInfo> AddMethods = new();
 
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation, bool worldPositionStays) where T : EngineObject
     {
@@ -102,6 +106,16 @@ internal static class Instantiator
         return list.ToArray();
     });
 
+    /// <summary>Every field of a record type and its bases; a [NonSerialized] one is copied as it is, not deeply.</summary>
+    private static (FieldInfo field, bool shallow)[] RecordFieldsOf(Type type) => RecordFieldCache.GetOrAdd(type, static t =>
+    {
+        var list = new List<(FieldInfo, bool)>();
+        for (var cur = t; cur is not null && cur != typeof(object); cur = cur.BaseType)
+            foreach (var f in cur.GetFields(Fields))
+                if (!f.IsLiteral) list.Add((f, f.IsDefined(typeof(NonSerializedAttribute), false)));
+        return list.ToArray();
+    });
+
     private static object? CopyValue(object? value, Dictionary<object, object> map)
     {
         switch (value)
@@ -128,7 +142,7 @@ internal static class Instantiator
             {
                 var copy = Activator.CreateInstance(type)!;
                 map[value] = copy;
-                var add = type.GetMethod(def == typeof(Queue<>) ? "Enqueue" : "Add")!;
+                var add = AddMethods.GetOrAdd(type, static t => t.GetMethod(t.GetGenericTypeDefinition() == typeof(Queue<>) ? "Enqueue" : "Add")!);
                 foreach (var item in (IEnumerable)value) add.Invoke(copy, new[] { CopyValue(item, map) });
                 return copy;
             }
@@ -144,9 +158,8 @@ internal static class Instantiator
         {
             var copy = RuntimeHelpers.GetUninitializedObject(type);
             map[value] = copy;
-            for (var cur = type; cur is not null && cur != typeof(object); cur = cur.BaseType)
-                foreach (var f in cur.GetFields(Fields))
-                    if (!f.IsLiteral) f.SetValue(copy, f.IsDefined(typeof(NonSerializedAttribute), false) ? f.GetValue(value) : CopyValue(f.GetValue(value), map));
+            foreach (var (f, shallow) in RecordFieldsOf(type))
+                f.SetValue(copy, shallow ? f.GetValue(value) : CopyValue(f.GetValue(value), map));
             return copy;
         }
         return value;

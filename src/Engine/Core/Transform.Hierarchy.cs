@@ -41,6 +41,7 @@ public sealed partial class Transform
         var go = gameObject;
         if (parent is null) go.scene?.RemoveRoot(go); else parent._children.Remove(this);
         parent = newParent;
+        MarkMoved();
         if (newParent is null)
         {
             var target = go.isTemplate ? null : go.scene ?? EngineRuntime.Current.Scenes.activeScene;
@@ -57,7 +58,7 @@ public sealed partial class Transform
             position = worldPos;
             rotation = worldRot;
             var parentScale = parent?.lossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
+            localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
         go.RefreshActivation();
     }
@@ -85,12 +86,14 @@ public sealed partial class Transform
     {
         parent?._children.Remove(this);
         parent = null;
+        MarkMoved();
     }
 
     /// <summary>Attaches a freshly copied child without world-pose correction or hooks.</summary>
     internal void AdoptCopiedChild(Transform child)
     {
         child.parent = this;
+        child.MarkMoved();
         _children.Add(child);
     }
 
@@ -99,5 +102,6 @@ public sealed partial class Transform
         _localPosition = source._localPosition;
         _localRotation = source._localRotation;
         _localScale = source._localScale;
+        MarkMoved();
     }
 }

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Sandline.Engine;
 
-/// <summary>Position, rotation and scale of an object, relative to its parent. y is up, +z is forward.</summary>
+/// <summary>Position, rotation and scale of an object, relative to its parent. y is up, +z is forward. The world
+/// pose is worked out when first read after a change (of this transform or a parent) and kept until the next.</summary>
 public sealed partial class Transform : Component
 {
     private readonly List<Transform> _children = new();
@@ -14,9 +15,23 @@ public sealed partial class Transform : Component
     public int childCount => _children.Count;
     public Transform root { get { var t = this; while (t.parent is not null) t = t.parent; return t; } }
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    // A write of the value already held changes nothing and keeps the world poses below it (the layout passes rewrite
+    // every frame what seldom changes).
+    public Vector3 localPosition { get => _localPosition; set { if (value == _localPosition) return; _localPosition = value; MarkMoved(); } }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == _localRotation) return;
+            _localRotation = normalized;
+            MarkMoved();
+        }
+    }
+
+    public Vector3 localScale { get => _localScale; set { if (value == _localScale) return; _localScale = value; MarkMoved(); } }
 
     public Vector3 localEulerAngles
     {
@@ -26,13 +41,13 @@ public sealed partial class Transform : Component
 
     public Vector3 position
     {
-        get => parent is null ? _localPosition : parent.TransformPoint(_localPosition);
-        set => _localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        get { if (_stale) Refresh(); return _worldPosition; }
+        set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => parent is null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
+        get { if (_stale) Refresh(); return _worldRotation; }
         set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
     }
 
@@ -43,20 +58,13 @@ public sealed partial class Transform : Component
     }
 
     /// <summary>World scale, ignoring any skew a rotated non-uniform parent adds.</summary>
-    public Vector3 lossyScale => parent is null ? _localScale : parent.lossyScale * _localScale;
+    public Vector3 lossyScale { get { if (_stale) Refresh(); return _lossyScale; } }
 
     public Vector3 forward { get => Vector3.Transform(Vector3.UnitZ, rotation); set => rotation = Rotation.LookRotation(value, Vector3.UnitY); }
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
-    public Matrix4x4 localToWorldMatrix
-    {
-        get
-        {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return parent is null ? local : local * parent.localToWorldMatrix;
-        }
-    }
+    public Matrix4x4 localToWorldMatrix { get { if (_stale) Refresh(); return _localToWorld; } }
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -66,8 +74,16 @@ public sealed partial class Transform : Component
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, localToWorldMatrix);
 
-    public Vector3 InverseTransformPoint(Vector3 point) =>
-        Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? Vector3.Transform(point, inverse) : point - position;
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        if (_stale) Refresh();
+        if (!_inverseKnown)
+        {
+            _invertible = Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+            _inverseKnown = true;
+        }
+        return _invertible ? Vector3.Transform(point, _worldToLocal) : point - _worldPosition;
+    }
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);
     public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(rotation));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -48,6 +49,8 @@ internal sealed class ColliderEntry
     /// <summary>The pieces of the fixtures, in the body's frame.</summary>
     public readonly List<ShapePart> parts = new();
     public int shapeHash, layer;
+    /// <summary>Width of the thinnest piece, measured across its inner circle: what a body must not step over.</summary>
+    public float thickness;
     public bool trigger;
     public Vector3 scale;
     public PlanarPose relativePose;
@@ -55,7 +58,34 @@ internal sealed class ColliderEntry
     /// again on the same body with the same shape puts them back instead of building new ones.</summary>
     public readonly List<Fixture> kept = new();
     public readonly List<ShapePart> keptParts = new();
+    public readonly List<WorldPart> keptWorld = new();
     public BodyEntry? keptBody;
+    /// <summary>The pieces placed at the body's pose of the last <see cref="Place"/>, with their bounds.</summary>
+    public readonly List<WorldPart> world = new();
+    public Vector2 min, max;
+    private PlanarPose _placedAt;
+    private bool _placed;
+
+    /// <summary>The world pieces no longer match the body's pieces (built or changed).</summary>
+    public void Unplace() => _placed = false;
+
+    /// <summary>Moves the world pieces to the body's current pose, when it moved since the last call.</summary>
+    public void Place()
+    {
+        var pose = body.pose;
+        if (_placed && pose == _placedAt) return;
+        _placed = true;
+        _placedAt = pose;
+        float cos = MathF.Cos(pose.angle), sin = MathF.Sin(pose.angle);
+        min = new Vector2(float.MaxValue);
+        max = new Vector2(float.MinValue);
+        for (int i = 0; i < world.Count; i++)
+        {
+            world[i].Place(parts[i], pose.position, cos, sin);
+            min = Vector2.Min(min, world[i].min);
+            max = Vector2.Max(max, world[i].max);
+        }
+    }
 
     public ColliderEntry(Collider collider, int id) { this.collider = collider; this.id = id; }
 }

@@ -38,22 +38,11 @@ internal sealed partial class PhysicsWorld
             if (!c.IsTouching) continue;
             var ea = (ColliderEntry)c.FixtureA.Tag;
             var eb = (ColliderEntry)c.FixtureB.Tag;
-            bool trigger = ea.trigger || eb.trigger;
-            if (!trigger && !ea.body.solid && !eb.body.solid) continue;
+            if (!ea.body.solid && !eb.body.solid) continue;
             if ((ea.collider.heightBand || eb.collider.heightBand) && !HeightsOverlap(ea.collider, eb.collider)) continue;
-            long key = Key(ea.id, eb.id);
-            bool known = _pairs.TryGetValue(key, out var pair);
-            if (known && pair!.stamp == _stamp) continue; // another piece of the same two colliders
-            if (!known)
-            {
-                pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
-                (pair.a, pair.b, pair.bodyA, pair.bodyB, pair.trigger, pair.key) = (ea.collider, eb.collider, ea.body.rigidbody, eb.body.rigidbody, trigger, key);
-                _pairs[key] = pair;
-            }
-            pair!.stamp = _stamp;
-            if (!trigger) ReadManifold(c, pair, ea);
-            _events.Add((pair, trigger ? (known ? ContactEvent.TriggerStay : ContactEvent.TriggerEnter) : (known ? ContactEvent.CollisionStay : ContactEvent.CollisionEnter)));
+            if (Touch(ea, eb, trigger: false) is { } pair) ReadManifold(c, pair, ea);
         }
+        FindTriggerPairs();
         _ended.Clear();
         foreach (var (key, pair) in _pairs)
             if (pair.stamp != _stamp)
@@ -67,6 +56,23 @@ internal sealed partial class PhysicsWorld
         // Events may still name a pair until every one is delivered.
         foreach (var pair in _freed) { pair.a = pair.b = null!; pair.bodyA = pair.bodyB = null; _spare.Push(pair); }
         _freed.Clear();
+    }
+
+    /// <summary>Marks the two colliders touching in this step; null when another piece of theirs already did.</summary>
+    private Pair? Touch(ColliderEntry ea, ColliderEntry eb, bool trigger)
+    {
+        long key = Key(ea.id, eb.id);
+        bool known = _pairs.TryGetValue(key, out var pair);
+        if (known && pair!.stamp == _stamp) return null;
+        if (!known)
+        {
+            pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
+            (pair.a, pair.b, pair.bodyA, pair.bodyB, pair.trigger, pair.key) = (ea.collider, eb.collider, ea.body.rigidbody, eb.body.rigidbody, trigger, key);
+            _pairs[key] = pair;
+        }
+        pair!.stamp = _stamp;
+        _events.Add((pair, trigger ? (known ? ContactEvent.TriggerStay : ContactEvent.TriggerEnter) : (known ? ContactEvent.CollisionStay : ContactEvent.CollisionEnter)));
+        return pair;
     }
 
     private static void ReadManifold(nkast.Aether.Physics2D.Dynamics.Contacts.Contact c, Pair pair, ColliderEntry ea)

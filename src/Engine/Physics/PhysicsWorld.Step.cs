@@ -23,17 +23,20 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Takes in what code changed since the last sync: moved transforms (teleports), edited
-    /// shapes, layers and trigger flags.</summary>
+    /// shapes, layers and trigger flags. Only transforms marked moved since are read again.</summary>
     public void SyncTransforms()
     {
         _syncedFrame = Time.frameCount;
         foreach (var b in _bodies)
         {
-            var pose = PlanarPose.Of(b.owner);
-            if (pose != b.lastPose)
+            if (b.owner.moved)
             {
-                b.body.SetTransform(PlanarPose.ToAether(pose.position), pose.angle);
-                b.lastPose = pose;
+                var pose = PlanarPose.Of(b.owner);
+                if (pose != b.lastPose)
+                {
+                    b.body.SetTransform(PlanarPose.ToAether(pose.position), pose.angle);
+                    b.lastPose = pose;
+                }
             }
             if (b.rigidbody is { } rb)
             {
@@ -45,18 +48,23 @@ internal sealed partial class PhysicsWorld
         foreach (var c in _colliders)
         {
             var collider = c.collider;
-            if (c.shapeHash != collider.ShapeHash() || c.scale != collider.transform.lossyScale
-                || (c.body.rigidbody is not null && collider.transform != c.body.owner && c.relativePose != PlanarPose.Of(collider.transform).RelativeTo(c.body.lastPose)))
+            var t = collider.transform;
+            if (c.shapeHash != collider.ShapeHash() || (t.moved && (c.scale != t.lossyScale
+                || (c.body.rigidbody is not null && t != c.body.owner && c.relativePose != PlanarPose.Of(t).RelativeTo(c.body.lastPose)))))
             {
                 BuildFixtures(c);
                 continue;
             }
-            if (c.layer != collider.gameObject.layer) { c.layer = collider.gameObject.layer; ApplyFilter(c); }
+            if (c.layer != collider.gameObject.layer) { c.layer = collider.gameObject.layer; ApplyFilter(c); _thinnestDirty = true; }
             if (c.trigger != collider.isTrigger)
             {
                 c.trigger = collider.isTrigger;
+                ApplyFilter(c);
             }
         }
+        // Every transform marked moved was read above.
+        foreach (var b in _bodies) b.owner.moved = false;
+        foreach (var c in _colliders) c.collider.transform.moved = false;
     }
 
     /// <summary>Queries between steps see transforms as they were at the first query of the frame.</summary>
@@ -134,10 +142,11 @@ internal sealed partial class PhysicsWorld
         float turned = now.angle - b.lastPose.angle;
         if (MathF.Abs(turned) > 1e-6f) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -turned) * t.rotation;
         b.lastPose = PlanarPose.Of(t);
+        t.moved = false; // our own write, not a teleport
     }
 
-    /// <summary>Bodies that would cross more than half their own width in one step stop this step just
-    /// inside the first collider on their way, so thin walls and small targets are never skipped.</summary>
+    /// <summary>Bodies that could step over the thinnest thing they may meet (their own width plus its width) stop
+    /// this step just inside the first collider on their way, so thin walls and small targets are never skipped.</summary>
     private void SweepFastBodies(float dt)
     {
         foreach (var b in _bodies)
@@ -145,7 +154,7 @@ internal sealed partial class PhysicsWorld
             if (!b.solid || b.sweepRadius <= 0f) continue;
             var v = PlanarPose.FromAether(b.body.LinearVelocity);
             float travel = v.Length() * dt;
-            if (travel <= b.sweepRadius) continue;
+            if (travel <= 2f * b.sweepRadius + ThinnestMet(b) - SweepPenetration) continue;
             var from = b.pose.Apply(b.sweepCenter);
             var dir = v / v.Length();
             if (!SweepHit(b, from, dir, travel, out float distance)) continue;

@@ -14,16 +14,13 @@ namespace Sandline.Engine;
 /// bodies, steps, syncs bodies out, then delivers contact callbacks.</summary>
 internal sealed partial class PhysicsWorld : IEngineModule
 {
-    /// <summary>Stand-in mass of kinematic bodies: solid bodies bounce off them, they never give way.</summary>
-    private const float KinematicMass = 1e6f;
-
     private readonly World _world = new(AVec2.Zero);
     private readonly List<BodyEntry> _bodies = new();
     private readonly List<ColliderEntry> _colliders = new();
     private readonly List<ShapePart> _partBuffer = new();
     private int _nextId = 1;
 
-    public CollisionMatrix matrix { get; } = new();
+    public CollisionMatrix matrix { get; } = CollisionMatrix.FromContent();
     public bool queriesHitTriggers = true;
 
     public static PhysicsWorld Current => EngineRuntime.Current.Module<PhysicsWorld>();
@@ -31,11 +28,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
     /// <summary>The world of the current runtime when one was installed; navigation reads colliders through it.</summary>
     public static PhysicsWorld? Existing => EngineRuntime.HasCurrent ? EngineRuntime.Current.GetService<PhysicsWorld>() : null;
 
-    public PhysicsWorld()
-    {
-        _world.ContactManager.PreSolve = PreSolve;
-        InitQueries();
-    }
+    public PhysicsWorld() => InitQueries();
 
     public IReadOnlyList<ColliderEntry> colliders => _colliders;
 
@@ -47,9 +40,11 @@ internal sealed partial class PhysicsWorld : IEngineModule
         var entry = collider.parked ?? new ColliderEntry(collider, 0);
         entry.id = _nextId++;
         collider.parked = null;
+        var body = BodyFor(collider);
         collider.entry = entry;
         _colliders.Add(entry);
-        Attach(entry, BodyFor(collider));
+        _byLow.Add(entry);
+        Attach(entry, body);
     }
 
     public void Unregister(Collider collider)
@@ -57,6 +52,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
         if (collider.entry is not { } entry) return;
         Detach(entry, keep: true);
         _colliders.Remove(entry);
+        _byLow.Remove(entry);
         collider.entry = null;
         collider.parked = entry;
     }
@@ -65,15 +61,13 @@ internal sealed partial class PhysicsWorld : IEngineModule
     {
         if (rb.entry is not null) return;
         var pose = PlanarPose.Of(rb.transform);
-        var body = _world.CreateBody(PlanarPose.ToAether(pose.position), pose.angle, BodyType.Dynamic);
-        body.SleepingAllowed = false;
-        body.IgnoreGravity = true;
-        var entry = new BodyEntry(body, rb, rb.transform);
+        var entry = rb.parked is { } parked ? Revive(parked, pose) : new BodyEntry(_world.CreateBody(PlanarPose.ToAether(pose.position), pose.angle, TypeOf(rb)), rb, rb.transform);
+        rb.parked = null;
+        entry.body.SleepingAllowed = false;
+        entry.body.IgnoreGravity = true;
         rb.entry = entry;
         _bodies.Add(entry);
         entry.WriteVelocity(rb.storedVelocity);
-        // Rehoming moves a collider between bodies and leaves the list alone, so it is walked in place: a pooled
-        // body switched on again copies nothing.
         for (int i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -83,14 +77,34 @@ internal sealed partial class PhysicsWorld : IEngineModule
         UpdateMass(entry);
     }
 
+    /// <summary>Puts a switched-off rigidbody's own body back into the world at the owner's pose, so pooled
+    /// objects keep their bodies (and, through their colliders, their fixtures) instead of building new ones.</summary>
+    private BodyEntry Revive(BodyEntry entry, PlanarPose pose)
+    {
+        _world.Add(entry.body);
+        entry.body.SetTransform(PlanarPose.ToAether(pose.position), pose.angle);
+        entry.body.AngularVelocity = 0f;
+        entry.lastPose = pose;
+        return entry;
+    }
+
     public void Unregister(Rigidbody rb)
     {
         if (rb.entry is not { } entry) return;
         rb.storedVelocity = entry.ReadVelocity(rb.storedVelocity.Y);
         rb.entry = null;
-        foreach (var c in entry.colliders.ToArray()) Rehome(c);
+        rb.leaving = true;
+        for (int i = entry.colliders.Count - 1; i >= 0; i--)
+        {
+            var c = entry.colliders[i];
+            // Colliders going off with the body leave with it, keeping their fixtures on it for its return.
+            if (c.collider.isActiveAndEnabled) Rehome(c);
+            else Unregister(c.collider);
+        }
+        rb.leaving = false;
         _bodies.Remove(entry);
         _world.Remove(entry.body);
+        rb.parked = entry;
     }
 
     private void Rehome(ColliderEntry c)
@@ -99,16 +113,22 @@ internal sealed partial class PhysicsWorld : IEngineModule
         Attach(c, BodyFor(c.collider));
     }
 
+    /// <summary>The rigidbody a collider moves with: registered, or switched on in the same activation but not told yet.</summary>
     private static Rigidbody? NearestRigidbody(Collider collider)
     {
         for (var t = collider.transform; t is not null; t = t.parent)
-            if (t.gameObject.GetComponent<Rigidbody>() is { entry: not null } rb) return rb;
+            if (t.gameObject.GetComponent<Rigidbody>() is { } rb && (rb.entry is not null || (rb.isActiveAndEnabled && !rb.leaving))) return rb;
         return null;
     }
 
     private BodyEntry BodyFor(Collider collider)
     {
-        if (NearestRigidbody(collider) is { } rb) return rb.entry!;
+        if (NearestRigidbody(collider) is { } rb)
+        {
+            // Its own hook comes later in this activation; taking its body now keeps the collider's shapes on it.
+            if (rb.entry is null) Register(rb);
+            return rb.entry!;
+        }
         var pose = PlanarPose.Of(collider.transform);
         var body = _world.CreateBody(PlanarPose.ToAether(pose.position), pose.angle, BodyType.Static);
         var entry = new BodyEntry(body, null, collider.transform);
@@ -144,6 +164,9 @@ internal sealed partial class PhysicsWorld : IEngineModule
         foreach (var f in c.fixtures) c.body.body.Remove(f);
         c.fixtures.Clear();
         c.parts.Clear();
+        c.world.Clear();
+        c.Unplace();
+        _thinnestDirty = true;
     }
 
     /// <summary>Takes the fixtures off the body but keeps them, with their pieces and the build's key, for
@@ -152,8 +175,10 @@ internal sealed partial class PhysicsWorld : IEngineModule
     {
         c.kept.Clear();
         c.keptParts.Clear();
+        c.keptWorld.Clear();
         c.kept.AddRange(c.fixtures);
         c.keptParts.AddRange(c.parts);
+        c.keptWorld.AddRange(c.world);
         c.keptBody = c.body.rigidbody is null ? null : c.body;
         ClearFixtures(c);
     }
@@ -178,12 +203,16 @@ internal sealed partial class PhysicsWorld : IEngineModule
                 c.fixtures.Add(fixture);
             }
             c.parts.AddRange(c.keptParts);
+            c.world.AddRange(c.keptWorld);
         }
         c.kept.Clear();
         c.keptParts.Clear();
+        c.keptWorld.Clear();
         c.keptBody = null;
         if (!reuse) CreateFixtures(c);
         ApplyFilter(c);
+        c.thickness = Thickness(c.parts);
+        _thinnestDirty = true;
         UpdateSweep(body);
         UpdateMass(body);
     }
@@ -200,6 +229,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
             fixture.Tag = c;
             c.fixtures.Add(fixture);
             c.parts.Add(local);
+            c.world.Add(new WorldPart(local));
         }
     }
 
@@ -211,10 +241,11 @@ internal sealed partial class PhysicsWorld : IEngineModule
         return new PolygonShape(vs, 1f);
     }
 
+    /// <summary>Triggers stay in the library's tree for queries but meet nothing there: their contacts are ours.</summary>
     private void ApplyFilter(ColliderEntry c)
     {
         var category = (Category)(int)(1u << (c.layer & 31));
-        var with = (Category)(int)matrix.Row(c.layer);
+        var with = c.trigger ? Category.None : (Category)(int)matrix.Row(c.layer);
         foreach (var f in c.fixtures)
         {
             f.CollisionCategories = category;
@@ -224,13 +255,21 @@ internal sealed partial class PhysicsWorld : IEngineModule
 
     public void RefreshFilters()
     {
+        _thinnestDirty = true;
         foreach (var c in _colliders) ApplyFilter(c);
     }
 
+    /// <summary>Kinematic bodies are the library's kinematic kind: they push solid bodies, never give way and
+    /// meet nothing else there.</summary>
+    private static BodyType TypeOf(Rigidbody rb) => rb.isKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+
     private static void UpdateMass(BodyEntry body)
     {
-        if (body.rigidbody is not { } rb || body.body.FixtureList.Count == 0) return;
-        float mass = rb.isKinematic ? KinematicMass : MathF.Max(1e-4f, rb.mass);
+        if (body.rigidbody is not { } rb) return;
+        var type = TypeOf(rb);
+        if (body.body.BodyType != type) body.body.BodyType = type;
+        if (rb.isKinematic || body.body.FixtureList.Count == 0) return;
+        float mass = MathF.Max(1e-4f, rb.mass);
         if (body.body.Mass != mass) body.body.Mass = mass;
     }
 
@@ -243,21 +282,6 @@ internal sealed partial class PhysicsWorld : IEngineModule
                 float r = p.InnerRadius();
                 if (r > body.sweepRadius) { body.sweepRadius = r; body.sweepCenter = p.center; }
             }
-    }
-
-    private static bool PreSolveEnabled(Contact contact)
-    {
-        var a = (ColliderEntry)contact.FixtureA.Tag;
-        var b = (ColliderEntry)contact.FixtureB.Tag;
-        return !a.trigger && !b.trigger && (a.body.solid || b.body.solid);
-    }
-
-    // Kinematic and fixed bodies touch but never push each other, and triggers push nothing. Triggers are not the
-    // library's sensors: its sensor test builds new shape proxies for every touching pair at every step, while its
-    // contact manifold, which a trigger pair now takes with the solve switched off here, allocates nothing.
-    private static void PreSolve(Contact contact, ref Manifold oldManifold)
-    {
-        if (!PreSolveEnabled(contact)) contact.Enabled = false;
     }
 
     void IEngineModule.FixedStep(float dt) => Step(dt);

@@ -13,6 +13,10 @@ public sealed class Rigidbody : Behaviour, IContentChecked
     public RigidbodyConstraints constraints;
 
     [NonSerialized] internal BodyEntry? entry;
+    /// <summary>The body of the last registration while the rigidbody is switched off, kept for its return.</summary>
+    [NonSerialized] internal BodyEntry? parked;
+    /// <summary>Set while it leaves the world, so its colliders do not take it for one still being switched on.</summary>
+    [NonSerialized] internal bool leaving;
     [NonSerialized] internal Vector3 storedVelocity;
     [NonSerialized] internal Vector3? movePosition;
     [NonSerialized] internal Quaternion? moveRotation;
@@ -42,6 +46,7 @@ public sealed class Rigidbody : Behaviour, IContentChecked
     protected internal override void OnCloned()
     {
         entry = null;
+        parked = null;
         movePosition = null;
         moveRotation = null;
         base.OnCloned();

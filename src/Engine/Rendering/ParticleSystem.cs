@@ -50,7 +50,7 @@ public sealed class ParticleSystem : Behaviour
 
     public void Play(bool withChildren = true)
     {
-        ForSelfAndChildren(withChildren, ps =>
+        ForSelfAndChildren(withChildren, static ps =>
         {
             ps.Register();
             if (ps._playing && ps._emitting) return;
@@ -61,9 +61,10 @@ public sealed class ParticleSystem : Behaviour
     }
 
     public void Stop(bool withChildren = true, ParticleSystemStopBehavior stopBehavior = ParticleSystemStopBehavior.StopEmitting) =>
-        ForSelfAndChildren(withChildren, ps => ps.StopNow(stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear));
+        ForSelfAndChildren(withChildren, stopBehavior == ParticleSystemStopBehavior.StopEmittingAndClear
+            ? static ps => ps.StopNow(clear: true) : static ps => ps.StopNow(clear: false));
 
-    public void Clear(bool withChildren = true) => ForSelfAndChildren(withChildren, ps => ps._count = 0);
+    public void Clear(bool withChildren = true) => ForSelfAndChildren(withChildren, static ps => ps._count = 0);
 
     /// <summary>Releases <paramref name="count"/> particles at once.</summary>
     public void Emit(int count)
@@ -90,7 +91,11 @@ public sealed class ParticleSystem : Behaviour
     private void ForSelfAndChildren(bool withChildren, Action<ParticleSystem> act)
     {
         if (!withChildren) { act(this); return; }
-        foreach (var ps in GetComponentsInChildren<ParticleSystem>(includeInactive: true)) act(ps);
+        var lists = EngineRuntime.Current.ComponentLists;
+        var tree = lists.Rent();
+        gameObject.CollectInChildren(tree, includeInactive: true);
+        foreach (var c in tree) if (c is ParticleSystem ps) act(ps);
+        lists.Return(tree);
     }
 
     internal void Simulate(float dt)

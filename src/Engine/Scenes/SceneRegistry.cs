@@ -23,6 +23,11 @@ internal sealed class SceneRegistry
     public int Count => _builders.Count;
     public IEnumerable<Scene> loadedScenes { get { foreach (var s in _loaded) yield return s; yield return persistentScene; } }
 
+    /// <summary>How many scenes <see cref="LoadedAt"/> gives: the loaded ones, then the persistent one.</summary>
+    internal int LoadedCount => _loaded.Count + 1;
+
+    internal Scene LoadedAt(int index) => index < _loaded.Count ? _loaded[index] : persistentScene;
+
     public int Register(string name, Action<Scene> build)
     {
         int existing = IndexOf(name);

@@ -12,7 +12,7 @@ public sealed partial class WWWServer
     public static readonly IReadOnlyList<string> PATH_LUT = LookupTables.All.Select(table => table.CacheFile).ToArray();
 
     /// <summary>The parsed tables; the game functions read them through <see cref="GameServices.Tables"/>.</summary>
-    public LookupTableSet Tables { get; } = new();
+    [field: NonSerialized] public LookupTableSet Tables { get; } = new();
 
     /// <summary>The table being handled, 0 to 15.</summary>
     public int downloadFileIdx;

@@ -19,7 +19,7 @@ public sealed partial class WWWServer : VXUtil.MonoSingleton<WWWServer>
     /// <summary>The device's push token, sent with the login; the sign-in layer stores it.</summary>
     public string pushToken = "";
 
-    private BackendConnection _connection = BackendConnection.Unconnected();
+    [NonSerialized] private BackendConnection _connection = BackendConnection.Unconnected();
 
     /// <summary>Runs when the instance is registered: takes the runtime's backend, survives scene loads and
     /// publishes its tables to the game functions.</summary>

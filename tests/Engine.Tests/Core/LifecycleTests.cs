@@ -112,6 +112,39 @@ public class LifecycleTests : EngineTestBase
         Assert.True(leaf.activeSelf);
     }
 
+    [Fact]
+    public void Scene_searches_go_depth_first_in_root_order_and_allocate_nothing_once_warm()
+    {
+        GameObject Make(string name, GameObject? parent = null)
+        {
+            var go = new GameObject(name) { tag = "Enemy" };
+            if (parent is not null) go.transform.SetParent(parent.transform);
+            return go;
+        }
+        var a = Make("a");
+        var a1 = Make("a1", a);
+        Make("a11", a1);
+        var a2 = Make("a2", a);
+        Make("a21", a2);
+        Make("b");
+        var kept = Make("kept");
+        EngineObject.DontDestroyOnLoad(kept);
+        a2.SetActive(false);
+
+        Assert.Equal(["a", "a1", "a11", "b", "kept"], GameObject.FindGameObjectsWithTag("Enemy").Select(go => go.name));
+        Assert.Same(a, GameObject.FindWithTag("Enemy"));
+        Assert.Null(GameObject.Find("a21"));
+        Assert.Same(a2, EngineObject.FindObjectsByType<Transform>(includeInactive: true)[3].gameObject);
+
+        GameObject.FindWithTag("Player");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var none = GameObject.FindWithTag("Player");
+        var marker = EngineObject.FindFirstObjectByType<Marker>();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Null(none);
+        Assert.Null(marker);
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected override void Update() => throw new InvalidOperationException("boom");

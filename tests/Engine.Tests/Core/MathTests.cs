@@ -64,6 +64,36 @@ public class MathTests
         Assert.Equal(6f, child.transform.position.X, 4);
     }
 
+    [Fact]
+    public void A_kept_world_pose_follows_every_change_above_it_and_a_rewrite_of_the_same_value_moves_nothing()
+    {
+        using var host = new HeadlessHost();
+        var grand = new GameObject("g").transform;
+        var parent = new GameObject("p").transform;
+        parent.SetParent(grand, worldPositionStays: false);
+        var child = new GameObject("c").transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.localPosition = new Vector3(0, 0, 1);
+        Assert.Equal(new Vector3(0, 0, 1), child.position);
+
+        grand.position = new Vector3(2, 0, 0);
+        Assert.Equal(new Vector3(2, 0, 1), child.position);
+        parent.localScale = new Vector3(3, 3, 3);
+        Assert.Equal(new Vector3(2, 0, 3), child.position);
+        grand.rotation = Rotation.Euler(0, 90, 0);
+        Assert.Equal(new Vector3(5, 0, 0), child.position, new Vec3Comparer());
+        child.SetParent(null, worldPositionStays: false);
+        Assert.Equal(new Vector3(0, 0, 1), child.position);
+
+        child.moved = false;
+        child.localPosition = new Vector3(0, 0, 1);
+        child.localRotation = Quaternion.Identity;
+        child.localScale = Vector3.One;
+        Assert.False(child.moved);
+        child.localPosition = new Vector3(0, 0, 2);
+        Assert.True(child.moved);
+    }
+
     private sealed class Vec3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;

@@ -53,6 +53,24 @@ public class RoutineTests : EngineTestBase
         Assert.Equal($"{frames}:resumed", _log[^1]);
     }
 
+    private IEnumerator Loop(string label, object? firstWait)
+    {
+        yield return firstWait;
+        while (true) { _log.Add($"{Time.frameCount}:{label}"); yield return null; }
+    }
+
+    [Fact]
+    public void Routines_take_turns_by_when_they_last_parked()
+    {
+        var h = NewHost();
+        h.StartRoutine(Loop("b", null));
+        h.StartRoutine(Loop("a", new WaitForSeconds(0.04f))); // parked behind b, due in frame 2
+        h.StartRoutine(Loop("c", null));
+        Host.Step(3);
+        // Frame 1: a still waits, so it moves ahead of b and c, which parked again after it had.
+        Assert.Equal(new[] { "1:b", "1:c", "2:a", "2:b", "2:c", "3:a", "3:b", "3:c" }, _log);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_scaled_waits_but_not_real_time_ones()
     {

@@ -44,10 +44,26 @@ public static class LayoutRebuilder
     {
         var go = root.gameObject;
         if (!go.activeInHierarchy) return;
-        if (go.GetComponent<RectTransform>() is { } rt)
+        // One pass over the components for the three kinds: this runs for every UI object twice a frame.
+        RectTransform? rt = null;
+        ContentSizeFitter? fitter = null;
+        LayoutGroup? group = null;
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (go.GetComponent<ContentSizeFitter>() is { enabled: true } fitter) fitter.Fit(rt);
-            if (go.GetComponent<LayoutGroup>() is { enabled: true } group) group.Arrange(rt);
+            var c = components[i];
+            if (c is Transform || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case RectTransform r: rt ??= r; break;
+                case ContentSizeFitter f: fitter ??= f; break;
+                case LayoutGroup g: group ??= g; break;
+            }
+        }
+        if (rt is not null)
+        {
+            if (fitter is { enabled: true }) fitter.Fit(rt);
+            if (group is { enabled: true }) group.Arrange(rt);
         }
         for (int i = 0; i < root.childCount; i++) Run(root.GetChild(i));
     }

@@ -28,34 +28,74 @@ internal sealed class CanvasWalker
         _roots.Clear();
         _sequence = 0;
         foreach (var c in canvases) if (c.isRootCanvas && c.isActiveAndEnabled) _roots.Add(c);
-        foreach (var root in _roots) Walk(root.transform, Matrix4x4.Identity, root.sortingOrder, 1f, true, default, false, 0f);
-        _entries.Sort(ByOrder);
+        foreach (var root in _roots)
+            Walk(root.transform, Matrix4x4.Identity, root.sortingOrder, 1f, true, default, false, 0f, worldIsScreen: root.transform.parent is null);
+        if (!InOrder()) _entries.Sort(ByOrder);
     }
 
-    private void Walk(Transform t, Matrix4x4 parentToScreen, int order, float alpha, bool blocks, Rect clip, bool clipped, float rotation)
+    /// <summary>True when no canvas sorted itself out of walk order, which is the usual case: no sort needed.</summary>
+    private bool InOrder()
+    {
+        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
+        for (int i = 1; i < entries.Length; i++) if (entries[i].order < entries[i - 1].order) return false;
+        return true;
+    }
+
+    /// <summary>The UI components of one object, the first alive one of each kind, found in one pass.</summary>
+    private ref struct Parts
+    {
+        public Canvas? canvas;
+        public RectTransform? rect;
+        public CanvasGroup? group;
+        public Graphic? graphic;
+        public ClipRegion? clipper;
+
+        public Parts(GameObject go)
+        {
+            var components = go.components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is Transform || c.IsDestroyed) continue;
+                switch (c)
+                {
+                    case RectTransform r: rect ??= r; break;
+                    case Graphic g: graphic ??= g; break;
+                    case Canvas cv: canvas ??= cv; break;
+                    case CanvasGroup cg: group ??= cg; break;
+                    case ClipRegion cr: clipper ??= cr; break;
+                }
+            }
+        }
+    }
+
+    /// <summary>Under a root canvas without a parent, an object's screen matrix is its world matrix, which its transform
+    /// keeps until it moves (<paramref name="worldIsScreen"/>); otherwise it is built from the parent's.</summary>
+    private void Walk(Transform t, Matrix4x4 parentToScreen, int order, float alpha, bool blocks, Rect clip, bool clipped, float rotation, bool worldIsScreen)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        if (go.GetComponent<Canvas>() is { } canvas)
+        var parts = new Parts(go);
+        if (parts.canvas is { } canvas)
         {
             if (!canvas.enabled) return;
             if (canvas.overrideSorting && !canvas.isRootCanvas) order = canvas.sortingOrder;
         }
-        var rt = go.GetComponent<RectTransform>();
+        var rt = parts.rect;
         rt?.Sync();
-        var toScreen = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation)
-                       * Matrix4x4.CreateTranslation(t.localPosition) * parentToScreen;
-        rotation += Rotation.ToEuler(t.localRotation).Z;
+        var toScreen = worldIsScreen ? t.localToWorldMatrix
+            : Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition) * parentToScreen;
+        if (t.localRotation != Quaternion.Identity) rotation += Rotation.ToEuler(t.localRotation).Z;
 
-        if (go.GetComponent<CanvasGroup>() is { enabled: true } group)
+        if (parts.group is { enabled: true } group)
         {
             if (group.ignoreParentGroups) { alpha = 1f; blocks = true; }
             alpha *= MathUtil.Clamp01(group.alpha);
             blocks &= group.blocksRaycasts;
         }
 
-        var graphic = go.GetComponent<Graphic>();
-        var clipper = go.GetComponent<ClipRegion>();
+        var graphic = parts.graphic;
+        var clipper = parts.clipper;
         bool clipperOn = clipper is not null && clipper.enabled && rt is not null;
         if (graphic is not null && graphic.enabled && rt is not null)
         {
@@ -73,7 +113,7 @@ internal sealed class CanvasWalker
             clip = clipped ? Intersect(clip, own) : own;
             clipped = true;
         }
-        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), toScreen, order, alpha, blocks, clip, clipped, rotation);
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), toScreen, order, alpha, blocks, clip, clipped, rotation, worldIsScreen);
     }
 
     public void Emit(UIDrawList list)

@@ -4,6 +4,9 @@ using Sandline.Engine;
 
 public partial class GameManager_Play
 {
+    /// <summary>The chapter's room templates this run has used: held here, so the unload after each room keeps them.</summary>
+    private readonly HashSet<StageObject> _roomTemplates = new();
+
     /// <summary>The surfaces in rebuild order: hero, walking, flying, ghost.</summary>
     private NavSurface?[] Surfaces => [playerSurface, landSurface, FlySurface, GhostSurface];
 
@@ -22,7 +25,18 @@ public partial class GameManager_Play
             _ => chapter.GetStageObjPfb(index, value),
         };
         if (template is null) throw new InvalidOperationException($"No room template for stage {index} (plan value {value}).");
+        _roomTemplates.Add(template);
         return Instantiate(template.gameObject, Vector3.Zero, Quaternion.Identity).GetComponent<StageObject>()!;
+    }
+
+    /// <summary>After a room is in: lets go of the assets nothing uses any more (the chapter's templates stay in use)
+    /// and asks for a collection, which the runtime makes only when it pays; a forced full one cost milliseconds a
+    /// room and freed nothing the next room would not load again.</summary>
+    public AsyncOperation ReleaseUnused()
+    {
+        var unload = Resources.UnloadUnusedAssets();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Optimized, blocking: false);
+        return unload;
     }
 
     /// <summary>Saves the run and loads the next room; for every room after the first. A failed save (full or
@@ -70,8 +84,7 @@ public partial class GameManager_Play
         room.Load(OnEnemyDie);
         PlaceHeroAndPet(room);
 
-        yield return Resources.UnloadUnusedAssets();
-        GC.Collect();
+        yield return ReleaseUnused();
         yield return PublicFunc.GetWaitForSeconds(0.1f);
 
         Hud.CoverReversePlay(0.2f);

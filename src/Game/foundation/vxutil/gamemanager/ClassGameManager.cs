@@ -9,7 +9,7 @@ public abstract class GameManager<T1, T2> : MonoSingleton<GameManager<T1, T2>>, 
     where T2 : struct, Enum
 {
     private Dictionary<T2, Type>? _States;
-    private readonly StepChange _corStep = new();
+    [NonSerialized] private readonly StepChange _corStep = new();
     private ITest<T2>? _Current;
 
     /// <summary>The current step; fails before the first change.</summary>

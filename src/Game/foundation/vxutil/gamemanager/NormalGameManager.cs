@@ -9,7 +9,7 @@ public abstract class GameManager<T1, T2> : MonoSingleton<T1>, IGameManager
     where T1 : GameManager<T1, T2>
     where T2 : struct, Enum
 {
-    private readonly StepChange _corStep = new();
+    [NonSerialized] private readonly StepChange _corStep = new();
     private T2 _step;
 
     /// <summary>Loads a scene at once, replacing the loaded ones, with the time scale back at 1.</summary>

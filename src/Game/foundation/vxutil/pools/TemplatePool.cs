@@ -10,7 +10,7 @@ public abstract class TemplatePool<T, T1> : MonoSingleton<T>
 {
     public Prefabs? Prefabs;
     public string Seperate = "";
-    private protected readonly PoolCatalog<T1> catalog = new();
+    [NonSerialized] private protected readonly PoolCatalog<T1> catalog = new();
     /// <summary>Index keys as text, so taking by index makes no garbage.</summary>
     private static readonly string[] IndexKeys = Enumerable.Range(0, 16).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
     [NonSerialized] private Func<string, Transform>? liveHolderOf;
