@@ -8,7 +8,10 @@ using Sandline.Server.Http;
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
 // --tutorial shows a fresh account, whom the tutorial overlay guides to its first talent.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|fusion|fusiondone|talent] [--tutorial] [--frames N]
+// The challenge shows (season, challenge, nickname, rwdlut, seasonrwd) first play a challenge run to stage 27 on a clock
+// moved on past it, so the screen has a best stage, reached rewards and a place in the ranking; seasonrwd then moves
+// the clock into the next season, whose screen offers the finished season's reward.
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|season|challenge|nickname|rwdlut|seasonrwd|fusion|fusiondone|talent] [--tutorial] [--frames N]
 if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
@@ -19,7 +22,7 @@ var app = await BackendServer.BuildAsync(["--urls", "http://127.0.0.1:0", "--Log
     backend.IdentityKey = Convert.ToBase64String(identityKey);
     backend.StoreKey = Convert.ToBase64String(Enumerable.Range(101, 32).Select(i => (byte)i).ToArray());
     backend.Developer = true;
-}, TimeProvider.System);
+}, LookClock.Instance);
 var dispatcher = app.Services.GetRequiredService<ScriptDispatcher>();
 var transport = new InProcessTransport(async (script, form) =>
 {
@@ -37,6 +40,7 @@ try
         var script = new GameObject("LookLogin").AddComponent<LookLogin>();
         script.show = show;
         script.fresh = options.Has("tutorial");
+        script.challengeRun = show is "season" or "challenge" or "nickname" or "rwdlut" or "seasonrwd";
     }, options.Number("frames", 90), options.Out,
         caption: show.Length > 0 ? $"Lobby: {show} ({options.Text("lang", "English")})" : $"Lobby: battle tab ({options.Text("lang", "English")})");
 }
@@ -52,6 +56,7 @@ internal sealed class LookLogin : Behaviour
 {
     public string show = "";
     public bool fresh;
+    public bool challengeRun;
     private int _step;
     private int _wait;
 
@@ -69,7 +74,7 @@ internal sealed class LookLogin : Behaviour
         {
             case 0 when Backend.Tables.dicLUTUserLevel.Count > 0 && !Backend.bRequestWait:
                 _step = 1;
-                Backend.DoLogin("look-player", _ => Backend.DoCheat(_ => FusionTalentLook.Prepare(show, () => Backend.ScHome(home =>
+                Backend.DoLogin("look-player", _ => Backend.DoCheat(_ => FusionTalentLook.Prepare(show, () => PlayChallenge(() => Backend.ScHome(home =>
                 {
                     PublicData.loginData.scHomeOuput = home.home_data!;
                     PublicData.sceneMoveData.bTitleEnter = true;
@@ -87,13 +92,59 @@ internal sealed class LookLogin : Behaviour
                     if (home.home_data.arr_talent is { Length: > MainNormalMode.TimeRewardTalentIndex } talents)
                         talents[MainNormalMode.TimeRewardTalentIndex].talent_level = Math.Max(1, talents[MainNormalMode.TimeRewardTalentIndex].talent_level);
                     SceneManager.LoadScene(GameScenes.Main);
-                }))));
+                })))));
                 break;
             case 2 when MainRootPanel.GetInstance() is { ePanel: MainRootPanel.E_MAIN_PANEL.MAIN } && ++_wait > 20:
                 _step = 3;
                 Open(MainRootPanel.Instance.mainPanel!.mainNormalMode!);
                 break;
+            case 3 when show is "challenge" or "rwdlut" or "seasonrwd" && Challenge is { challengeData: not null } && !Backend.bRequestWait && ++_wait > 40:
+                _step = 4;
+                if (show == "seasonrwd") Challenge.ClickChallengeRwd();
+                else Challenge.ClickRankInfo();
+                break;
+            case 4 when show == "rwdlut" && MainPopupManager.GetPopup<ChallengeRankPopup>() is { } ranking && ++_wait > 60:
+                _step = 5;
+                ranking.ClickChallengeRwdLut();
+                break;
         }
+    }
+
+    private static MainChallengeMode? Challenge => MainRootPanel.Instance.mainPanel?.mainChallengeMode;
+
+    /// <summary>A challenge run to stage 27 in 27 minutes, reported as the run's result popup would, with a
+    /// nickname for the ranking unless the nickname popup is what is to be seen.</summary>
+    private void PlayChallenge(Action then)
+    {
+        if (!challengeRun)
+        {
+            then();
+            return;
+        }
+        PublicData.sceneMoveData.eGameMode = PublicEnum.GAME_MODE.CHALLENGE;
+        Backend.DoStartGame(_ =>
+        {
+            LookClock.Instance.Offset += TimeSpan.FromHours(1);
+            Backend.DoFinishGameChallenge(27 * 60, 27, 0, 0, null, _ =>
+            {
+                if (show == "nickname")
+                {
+                    then();
+                    return;
+                }
+                Backend.DoSetNickname("Sandrunner", _ =>
+                {
+                    Backend.nickname = "Sandrunner";
+                    if (show != "seasonrwd")
+                    {
+                        then();
+                        return;
+                    }
+                    LookClock.Instance.Offset += TimeSpan.FromDays(15);
+                    Backend.DoLogin("look-player", _ => then());
+                });
+            });
+        });
     }
 
     private void Open(MainNormalMode normal)
@@ -106,11 +157,21 @@ internal sealed class LookLogin : Behaviour
             case "attendance": normal.ClickAttendanceBtn(); break;
             case "idle": normal.ClickTimeRwdBtn(); break;
             case "stagerwd": normal.ClickStageRwdBtn(); break;
+            case "season" or "challenge" or "nickname" or "rwdlut" or "seasonrwd": normal.ClickChallengeBtn(); break;
         }
     }
 }
 
 internal sealed class LookTokens(byte[] key) : IIdentityTokenSource
 {
-    public string? IdToken(string idFirebase) => IdentityToken.Issue(key, idFirebase, DateTimeOffset.UtcNow.AddMinutes(10));
+    public string? IdToken(string idFirebase) => IdentityToken.Issue(key, idFirebase, LookClock.Instance.GetUtcNow().AddMinutes(10));
+}
+
+/// <summary>The wall clock, moved on at will so that a look can report a run as long as the backend asks for.</summary>
+internal sealed class LookClock : TimeProvider
+{
+    public static readonly LookClock Instance = new();
+    public TimeSpan Offset;
+
+    public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Offset;
 }

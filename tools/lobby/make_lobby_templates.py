@@ -164,22 +164,15 @@ def normal_mode():
     ])
 
 
-def challenge_mode():
-    return node("Challenge", [stretch(), {"type": "Sandline.Engine.UI.CanvasGroup", "fields": {"alpha": 0, "interactable": False, "blocksRaycasts": False}}], [
-        node("Card", [rect(size=(560, 300), pos=(0, 100)), image(SLATE, False)], [
-            node("Band", [rect((0, 1), (1, 1), (0, 8), (0, -4)), image(EMBER, False)]),
-            label("Title", TITLE, BONE, rect((0, 1), (1, 1), (-48, 72), (0, -70)), "challenge_mode_btn_name_1"),
-            label("Text", BODY, BONE, rect((0, 0), (1, 0), (-64, 120), (0, 110)), "m_page_coming")]),
-        button_node("NormalBtn", rect((0.5, 0), (0.5, 0), (300, 96), (0, BOTTOM_H + 150)), SEA, [
-            label("Label", BUTTON, BONE, stretch(), "m_normal_mode")]),
-    ])
+def challenge_screens():
+    return _load("challenge_templates", os.path.join("tools", "lobby", "challenge_templates.py")).build(sys.modules[__name__])[0]
 
 
 def battle_page():
     fields = {"mainNormalMode": "Pages/Content/Battle/Normal", "groupNormal": "Pages/Content/Battle/Normal",
               "groupChallenge": "Pages/Content/Battle/Challenge", "imgBGNormal": "Pages/Content/Battle/BGNormal",
               "imgBGChallenge": "Pages/Content/Battle/BGChallenge", "objGameChk": "Pages/Content/Battle/GameChk",
-              "btnGameChk": "Pages/Content/Battle/GameChk", "btnNormalMode": "Pages/Content/Battle/Challenge/NormalBtn"}
+              "btnGameChk": "Pages/Content/Battle/GameChk", "mainChallengeMode": "Pages/Content/Battle/Challenge"}
     backdrop = node("BGNormal", [stretch(), image("#FFFFFF", False)], [
         node("Sky", [rect((0, 0.35), (1, 1), (0, 0)), image("#F4E3C1", False)]),
         node("DuneFar", [rect((0, 0), (1, 0.42), (0, 0)), image(DUNE_FAR, False)]),
@@ -187,7 +180,7 @@ def battle_page():
     resend = button_node("GameChk", rect((0.5, 1), (0.5, 1), (420, 72), (0, -TOP_H - 56)), EMBER, [
         label("Label", CAPTION, BONE, stretch(), "m_result_resend")], active=False)
     return node("Battle", [rect((0, 0), (0, 0), (720, 1280)), {"type": "Sandline.Engine.UI.LayoutElement"}, {"type": "MainPanel", "fields": fields}], [
-        backdrop, node("BGChallenge", [stretch(), image("#2E4057", False)]), normal_mode(), challenge_mode(), resend])
+        backdrop, challenge_screens()[1](), normal_mode(), challenge_screens()[0](), resend])
 
 
 def pages():
@@ -441,3 +434,5 @@ if __name__ == "__main__":
     write("Popup/AttendancePopup", attendance_popup())
     TALENT.write(LOBBY)
     FUSION.write(LOBBY)
+    for path, make in _load("challenge_templates", os.path.join("tools", "lobby", "challenge_templates.py")).build(sys.modules[__name__])[1].items():
+        write(path, make())

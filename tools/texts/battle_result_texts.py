@@ -6,7 +6,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from text_tables import write_texts  # noqa: E402
+from text_tables import merge  # noqa: E402
 
 T = {
     "p_clear_title_clear": ["Chapter cleared!", "챕터 클리어!", "チャプタークリア！", "章节通关！", "Глава пройдена!"],
@@ -69,4 +69,4 @@ for kind, (numbers, name, desc) in KIND.items():
 for kind, desc in STONE_DESC.items():
     T["i_stone_desc_" + kind] = desc
 
-write_texts(T)
+merge(T)

@@ -6,7 +6,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from text_tables import write_texts  # noqa: E402
+from text_tables import merge  # noqa: E402
 
 # English, Korean, Japanese, Chinese, Russian. {0} is the talent's value at the level shown.
 TALENTS = [
@@ -58,4 +58,4 @@ for talent_id, (name, desc) in enumerate(TALENTS, start=1):
     T["m_tlnt_name_%d" % talent_id] = name
     T["m_tlnt_desc_%d" % talent_id] = desc
 
-write_texts(T)
+merge(T)

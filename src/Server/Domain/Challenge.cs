@@ -66,18 +66,9 @@ public static class Challenge
         dt_end_season_challenge = AccountView.Clamp(Seasons.SecondsLeft(now, backend.Rules.Challenge)),
     };
 
-    /// <summary>The season reward row for a place among <paramref name="total"/>: rows 1 to 10 by place, then the
-    /// first band whose per cent covers it.</summary>
-    public static LUTChallengeRwd? RewardRow(Backend backend, int rank, int total)
-    {
-        var rows = backend.Tables.ChallengeRewards;
-        if (rank <= 0 || total <= 0)
-            return null;
-        if (rank <= 10)
-            return rank - 1 < rows.Count ? rows[rank - 1] : null;
-        var percent = rank * 100 / total;
-        return rows.Skip(10).FirstOrDefault(row => row.rank_per >= percent);
-    }
+    /// <summary>The season reward row for a place among <paramref name="total"/>.</summary>
+    public static LUTChallengeRwd? RewardRow(Backend backend, int rank, int total) =>
+        ChallengeRanks.RewardRow(backend.Tables.ChallengeRewards, rank, total);
 
     public static async Task<bool> SeasonRewardWaitsAsync(Backend backend, Sql sql, Account a, long now)
     {

@@ -8,23 +8,19 @@ public partial class MainPanel : VXUtil.UI.BasePanel
     [NonSerialized] public PublicEnum.GAME_MODE eCurGameMode = PublicEnum.GAME_MODE.NONE;
     [NonSerialized] public HomeData? homeData;
     public MainNormalMode? mainNormalMode;
+    public MainChallengeMode? mainChallengeMode;
     public CanvasGroup? groupNormal;
     public CanvasGroup? groupChallenge;
     public Image? imgBGNormal, imgBGChallenge;
     public GameObject? objGameChk;
     public UI_Button? btnGameChk;
-    public UI_Button? btnNormalMode;
 
     private static WWWServer Backend => WWWServer.Instance;
 
     public override void Init() { }
 
-    /// <summary>Runs when the tab is made: binds the resend button and the challenge screen's way back.</summary>
-    protected override void Awake()
-    {
-        btnGameChk?.onClick.AddListener(ClickPlayChkButton);
-        btnNormalMode?.onClick.AddListener(() => SetMode(PublicEnum.GAME_MODE.NORMAL));
-    }
+    /// <summary>Runs when the tab is made: binds the resend button.</summary>
+    protected override void Awake() => btnGameChk?.onClick.AddListener(ClickPlayChkButton);
 
     /// <summary>The tab is shown: its mode screen, and the resend button while a run result waits.</summary>
     public void SetMainPanel()
@@ -52,8 +48,7 @@ public partial class MainPanel : VXUtil.UI.BasePanel
         eCurGameMode = eMainMode;
     }
 
-    /// <summary>Shows one mode's screen and lets only it take touches. The challenge screen is its own later
-    /// screen; until then it says so and offers the way back.</summary>
+    /// <summary>Shows one mode's screen, lets only it take touches and sets it up.</summary>
     public void ChangeMode(bool bChallengeMode, bool bAniPlay, ScChallengeOutput? output)
     {
         SetGroup(groupNormal, !bChallengeMode);
@@ -61,7 +56,8 @@ public partial class MainPanel : VXUtil.UI.BasePanel
         float normalAlpha = bChallengeMode ? 0f : 1f;
         if (imgBGNormal is not null) imgBGNormal.color = new Color(1f, 1f, 1f, normalAlpha);
         if (imgBGChallenge is not null) imgBGChallenge.color = new Color(1f, 1f, 1f, 1f - normalAlpha);
-        if (!bChallengeMode) mainNormalMode?.SetMainNormalMode(GamePlayNoraml);
+        if (bChallengeMode) mainChallengeMode?.SetMainChallengeMode(output ?? new ScChallengeOutput(), GamePlayChallenge);
+        else mainNormalMode?.SetMainNormalMode(GamePlayNoraml);
     }
 
     private static void SetGroup(CanvasGroup? group, bool on)

@@ -10,13 +10,8 @@ public class MailScrollView : Behaviour
     public RectTransform? formContent;
     [NonSerialized] public RowPool<MailScrollViewChild> listMailScrollViewChild = new();
 
-    public void SetMailScrollView(Mail[] arrMail, Action<int> del)
-    {
-        listMailScrollViewChild.Show(originMailScrollViewChild, formContent?.transform, arrMail.Length, (row, i) => row.SetMailScrollViewChild(arrMail[i], del));
-        if (formContent is null) return;
-        formContent.sizeDelta = formContent.sizeDelta with { Y = arrMail.Length * RowHeight };
-        formContent.anchoredPosition = System.Numerics.Vector2.Zero;
-    }
+    public void SetMailScrollView(Mail[] arrMail, Action<int> del) =>
+        listMailScrollViewChild.ShowList(originMailScrollViewChild, formContent, arrMail.Length, RowHeight, (row, i) => row.SetMailScrollViewChild(arrMail[i], del));
 }
 
 /// <summary>One mail: its title and text as sent (plain text, never markup), the time left, the reward and its claim.</summary>

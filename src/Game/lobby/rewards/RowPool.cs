@@ -1,4 +1,5 @@
 using Sandline.Engine;
+using Sandline.Engine.UI;
 
 /// <summary>The rows of a lobby list: made from the list's template on first need, reused afterwards, and hidden
 /// (not destroyed) when the list is shorter.</summary>
@@ -24,5 +25,15 @@ public sealed class RowPool<T> where T : Behaviour
             _rows[i].gameObject.SetActive(i < count);
             if (i < count) fill(_rows[i], i);
         }
+    }
+
+    /// <summary>Shows the rows under <paramref name="content"/> as a list of rows of one height: the content is
+    /// sized to them and scrolled back to the top.</summary>
+    public void ShowList(T? template, RectTransform? content, int count, float rowHeight, Action<T, int> fill)
+    {
+        Show(template, content?.transform, count, fill);
+        if (content is null) return;
+        content.sizeDelta = content.sizeDelta with { Y = count * rowHeight };
+        content.anchoredPosition = System.Numerics.Vector2.Zero;
     }
 }

@@ -78,6 +78,34 @@ public class StepMachineTests : FoundationTestBase
         Assert.Contains("update End", _m.log);
     }
 
+    [Theory]
+    [InlineData(true)]    // deactivated in the middle of the change: its routines end with it
+    [InlineData(false)]   // asked while inactive: the change's routine never runs
+    public void A_change_cut_short_does_not_keep_the_machine_busy(bool midway)
+    {
+        _m.framesPerRoutine = 2;
+        if (midway)
+        {
+            _m.Request(TestStep.Play, false);
+            Host.Step(1);
+            _m.gameObject.SetActive(false);
+        }
+        else
+        {
+            _m.gameObject.SetActive(false);
+            _m.Request(TestStep.Play, false);
+        }
+        _m.gameObject.SetActive(true);
+        _m.log.Clear();
+        Host.Step(1);
+        Assert.Contains(_m.log, l => l.StartsWith("update", StringComparison.Ordinal));   // idle again
+
+        _m.Request(TestStep.End, false);                                                  // not refused
+        Host.Step(6);
+        Assert.Equal(TestStep.End, _m.GetStep());
+        Assert.Contains("update End", _m.log);
+    }
+
     [Fact]
     public void LoadScene_restores_time_scale_and_leaves_the_pause_counter()
     {

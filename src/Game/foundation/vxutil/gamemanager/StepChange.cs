@@ -6,13 +6,17 @@ namespace VXUtil.GameManager;
 /// <summary>The request rule both step machines share: one change routine at a time; a plain request
 /// during a change is dropped, a forced one stops the running change (its inner routines run on) and
 /// starts at once. The change counts as running from the request on, so a request made during the
-/// change's first synchronous step is seen too.</summary>
+/// change's first synchronous step is seen too, and until its routine ends: a change cut short without
+/// finishing (its host disabled or deactivated meanwhile, or inactive when asked) no longer counts, so it
+/// cannot keep the machine busy and every later request refused.</summary>
 internal sealed class StepChange
 {
     private Routine? _corStep;
     private int _serial;
+    private int _finishedSerial;
+    private int _starting;
 
-    public bool IsRunning { get; private set; }
+    public bool IsRunning => _starting > 0 || _corStep is { isDone: false };
 
     /// <summary>Starts <paramref name="body"/> on <paramref name="host"/>; the body receives its serial.</summary>
     public void Request(Behaviour host, bool bForce, Func<int, IEnumerator> body)
@@ -24,10 +28,12 @@ internal sealed class StepChange
             _corStep = null;
         }
         int serial = ++_serial;
-        IsRunning = true;
-        var change = host.StartRoutine(body(serial));
+        Routine change;
+        _starting++;
+        try { change = host.StartRoutine(body(serial)); }
+        finally { _starting--; }
         if (serial != _serial) host.StopRoutine(change); // superseded by a forced change inside its first step
-        else if (IsRunning) _corStep = change;
+        else if (_finishedSerial != serial) _corStep = change;
     }
 
     /// <summary>False once a later change has replaced the one with this serial.</summary>
@@ -36,7 +42,7 @@ internal sealed class StepChange
     public void Finish(int serial)
     {
         if (serial != _serial) return;
-        IsRunning = false;
+        _finishedSerial = serial;
         _corStep = null;
     }
 }
