@@ -7,19 +7,20 @@ public abstract class EngineTestBase : IDisposable
 {
     protected readonly HeadlessHost Host;
     protected readonly string StorageDir;
+    private readonly string? _storageBefore;
 
     protected EngineTestBase(float frameDelta = 0.02f)
     {
         StorageDir = Path.Combine(Path.GetTempPath(), "sandline-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(StorageDir);
-        StorageFolder.Override(StorageDir);
+        _storageBefore = StorageFolder.Override(StorageDir);
         Host = new HeadlessHost(seed: 7, frameDelta: frameDelta);
     }
 
     public virtual void Dispose()
     {
         Host.Dispose();
-        StorageFolder.Override(null);
+        StorageFolder.Override(_storageBefore);
         try { Directory.Delete(StorageDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         GC.SuppressFinalize(this);
     }

@@ -3,8 +3,8 @@ using Sandline.Engine;
 using Sandline.Protocol;
 
 /// <summary>The fusion and talent looks: the account is given what the screen needs through the backend's own
-/// requests (in-run purchases for fusion materials, four talent levels), then the screen is opened and driven to
-/// the moment worth seeing: five picks made, or the roulette running.</summary>
+/// requests (in-run purchases for fusion materials, four talent levels), then the screen is opened (fusion from the
+/// equipment tab's button) and driven to the moment worth seeing: five picks made, or the roulette running.</summary>
 internal sealed class FusionTalentLook : Behaviour
 {
     public const string Fusion = "fusion";
@@ -50,7 +50,9 @@ internal sealed class FusionTalentLook : Behaviour
 
     private static IEnumerator PickFive(bool fuse)
     {
-        MainRootPanel.Instance.OpenFusionPopup(null);
+        MainRootPanel.Instance.ClickInventoryTabBtn();
+        yield return new WaitForSeconds(0.6f);
+        MainRootPanel.Instance.equipPanel!.ClickFusionBtn();
         var popup = MainPopupManager.GetPopup<ItemFusionPopup>()!;
         yield return new WaitForSeconds(0.3f);
         foreach (var item in popup.listItem.Where(i => i.itemType == "W" && i.item_grade == 1).Take(ItemFusionPopup.MaterialCount))

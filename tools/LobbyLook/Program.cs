@@ -8,11 +8,16 @@ using Sandline.Server.Http;
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
 // --tutorial shows a fresh account, whom the tutorial overlay guides to its first talent.
+// --show equipment opens the equipment tab for an account with spare gear, --show item its first item's information,
+// --show enchant that item's enchant result; --show fusion opens fusion from the equipment tab with five picks made,
+// fusiondone fuses them; --show talent runs the talent roulette.
 // The challenge shows (season, challenge, nickname, rwdlut, seasonrwd) first play a challenge run to stage 27 on a clock
 // moved on past it, so the screen has a best stage, reached rewards and a place in the ranking; seasonrwd then moves
 // the clock into the next season, whose screen offers the finished season's reward.
-// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--show chapter|mail|attendance|idle|stagerwd|season|challenge|nickname|rwdlut|seasonrwd|fusion|fusiondone|talent] [--tutorial] [--frames N]
-if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "show"], "tutorial") is not { } options) return 2;
+// dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--region DE]
+//     [--show chapter|mail|attendance|idle|stagerwd|equipment|item|enchant|season|challenge|nickname|rwdlut|seasonrwd|packages|growth|settings|languages|fusion|fusiondone|talent]
+//     [--tutorial] [--frames N]
+if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--region CODE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "region", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
 StorageFolder.Override(Path.Combine(scratch.FullName, "game"));
 var identityKey = Enumerable.Range(1, 32).Select(i => (byte)i).ToArray();
@@ -37,6 +42,7 @@ try
         GameBoot.Install(new BackendConnection(new BackendSettings(), transport, new LookTokens(identityKey)), new GameBootSettings { IdentityKey = identityKey, Developer = DeveloperSwitch.FromCommandLine(true) });
         Preferences.SetInt(PublicVar.PRE_LANGUAGE, (int)Enum.Parse<PublicEnum.LanguageType>(options.Text("lang", "English")));
         LocalizeManager.Instance.SetLanguage(options.Text("lang", "English"));
+        if (options.Has("region")) Application.regionCode = options.Text("region", "");
         var script = new GameObject("LookLogin").AddComponent<LookLogin>();
         script.show = show;
         script.fresh = options.Has("tutorial");
@@ -74,7 +80,7 @@ internal sealed class LookLogin : Behaviour
         {
             case 0 when Backend.Tables.dicLUTUserLevel.Count > 0 && !Backend.bRequestWait:
                 _step = 1;
-                Backend.DoLogin("look-player", _ => Backend.DoCheat(_ => FusionTalentLook.Prepare(show, () => PlayChallenge(() => Backend.ScHome(home =>
+                Backend.DoLogin("look-player", _ => Backend.DoCheat(_ => FusionTalentLook.Prepare(show, () => LookGear.Buy(show, () => PlayChallenge(() => Backend.ScHome(home =>
                 {
                     PublicData.loginData.scHomeOuput = home.home_data!;
                     PublicData.sceneMoveData.bTitleEnter = true;
@@ -92,11 +98,17 @@ internal sealed class LookLogin : Behaviour
                     if (home.home_data.arr_talent is { Length: > MainNormalMode.TimeRewardTalentIndex } talents)
                         talents[MainNormalMode.TimeRewardTalentIndex].talent_level = Math.Max(1, talents[MainNormalMode.TimeRewardTalentIndex].talent_level);
                     SceneManager.LoadScene(GameScenes.Main);
-                })))));
+                }))))));
                 break;
             case 2 when MainRootPanel.GetInstance() is { ePanel: MainRootPanel.E_MAIN_PANEL.MAIN } && ++_wait > 20:
                 _step = 3;
-                Open(MainRootPanel.Instance.mainPanel!.mainNormalMode!);
+                if (LookGear.Shows(show)) MainRootPanel.Instance.ClickInventoryTabBtn();
+                else Open(MainRootPanel.Instance.mainPanel!.mainNormalMode!);
+                break;
+            case 3 when show is "item" or "enchant" && MainRootPanel.Instance.equipPanel is { listItem.Count: > 0 } equip && ++_wait > 50:
+                _step = 4;
+                equip.ClickInventoryItem(equip.listItem[0]);
+                if (show == "enchant") MainPopupManager.GetPopup<ItemDescPopup>()!.ClickEnchant();
                 break;
             case 3 when show is "challenge" or "rwdlut" or "seasonrwd" && Challenge is { challengeData: not null } && !Backend.bRequestWait && ++_wait > 40:
                 _step = 4;
@@ -158,7 +170,26 @@ internal sealed class LookLogin : Behaviour
             case "idle": normal.ClickTimeRwdBtn(); break;
             case "stagerwd": normal.ClickStageRwdBtn(); break;
             case "season" or "challenge" or "nickname" or "rwdlut" or "seasonrwd": normal.ClickChallengeBtn(); break;
+            case "packages": ShowPackages(); break;
+            case "growth": normal.ClickEvtPackLimitBtn(); break;
+            case "settings": MainRootPanel.Instance.ClickSettingTabBtn(); break;
+            case "languages":
+                MainRootPanel.Instance.ClickSettingTabBtn();
+                MainRootPanel.Instance.settingPanel!.ClickLanguageSelect();
+                break;
         }
+    }
+
+    /// <summary>The package carousel on its own, on the shop's page, opened on the first package not bought
+    /// (the look's account has bought the first two).</summary>
+    private static void ShowPackages()
+    {
+        var root = MainRootPanel.Instance;
+        var page = root.transform.Find("Pages/Content/Shop")!;
+        page.Find("Card")?.gameObject.SetActive(false);
+        var carousel = EventPackObject.Create(page);
+        carousel.SetEventPackObject([1, 1, 0, 0, 0, 0, 0, 0, 0, 0], EventPackStorePurchase.Buy);
+        root.ClickShopTabBtn();
     }
 }
 
@@ -174,4 +205,45 @@ internal sealed class LookClock : TimeProvider
     public TimeSpan Offset;
 
     public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Offset;
+}
+
+/// <summary>Spare gear for the equipment looks, bought in a run's shop with the developer grant's gems: rings for
+/// both slots and a spare, a pet, and higher grades of the weapon and costume kinds.</summary>
+internal static class LookGear
+{
+    private static readonly (int id, string kind, int grade)[] Gear =
+        [(201, "R", 3), (203, "R", 2), (204, "R", 1), (302, "P", 4), (3, "W", 4), (2, "W", 2), (104, "C", 3), (105, "C", 1), (302, "P", 1)];
+
+    public static bool Shows(string show) => show is "equipment" or "item" or "enchant";
+
+    public static void Buy(string show, Action then)
+    {
+        if (!Shows(show))
+        {
+            then();
+            return;
+        }
+        WWWServer.Instance.DoStartGame(_ => Next(0, then));
+    }
+
+    private static void Next(int index, Action then)
+    {
+        if (index == Gear.Length)
+        {
+            EquipTwo(then);
+            return;
+        }
+        var (id, kind, grade) = Gear[index];
+        WWWServer.Instance.DoBuyItemInGame(id, kind, grade, 2, "", 0, _ => Next(index + 1, then));
+    }
+
+    /// <summary>The first two rings and the pet go on, as a player's would be.</summary>
+    private static void EquipTwo(Action then) =>
+        WWWServer.Instance.ScHome(home =>
+        {
+            var items = home.home_data!.inventory!.arr_item!;
+            int Id(int lut) => items.First(i => i.id_lut_item == lut).id_item;
+            WWWServer.Instance.DoEquip(Id(201), "R1", 1, _ => WWWServer.Instance.DoEquip(Id(203), "R2", 1,
+                _ => WWWServer.Instance.DoEquip(items.First(i => i.id_lut_item == 302 && i.item_grade == 4).id_item, "P", 1, _ => then())));
+        });
 }

@@ -18,6 +18,9 @@ P = _load("popups", os.path.join("tools", "popup-templates", "make_popup_templat
 TALENT = _load("talent_templates", os.path.join("tools", "lobby", "talent_templates.py"))
 FUSION = _load("fusion_templates", os.path.join("tools", "lobby", "fusion_templates.py"))
 LOBBY = sys.modules[__name__]
+EQUIPMENT = _load("equipment", os.path.join("tools", "lobby", "equipment_templates.py"))
+PACKAGES = _load("packages_templates", os.path.join("tools", "lobby", "packages_templates.py"))
+SETTINGS = _load("settings_templates", os.path.join("tools", "lobby", "settings_templates.py"))
 rect, stretch, image, node, label = P.rect, P.stretch, P.image, P.node, P.label
 SAND, SLATE, SLATE_LIGHT, SEA, BONE, EMBER, INK = P.SAND, P.SLATE, P.SLATE_LIGHT, P.SEA, P.BONE, P.EMBER, P.INK
 TITLE, BODY, BUTTON, CAPTION = P.TITLE, P.BODY, P.BUTTON, P.CAPTION
@@ -144,6 +147,8 @@ def normal_mode():
         "objActive": "Pages/Content/Battle/Normal/ChallengeBtn/Icon", "objLock": "Pages/Content/Battle/Normal/ChallengeBtn/Lock",
         "arrColorBtn": [SEA, SLATE_LIGHT]}})
     challenge["children"].append(icon("Lock", rect((0.5, 1), (0.5, 1), (64, 64), (0, -44)), "Lobby/Lock"))
+    growth, growth_fields = PACKAGES.limit_button(sys.modules[__name__], "Pages/Content/Battle/Normal/", -282, 50)
+    fields.update(growth_fields)
     play = node("PlayBtn", [rect((0.5, 0), (0.5, 0), (340, 116), (0, BOTTOM_H + 150)), image(SAND), {"type": "UI_Button"}], [
         label("Label", TITLE, SLATE, rect((0, 0), (1, 1), (-120, 0), (-30, 0)), "m_play"),
         icon("Energy", rect((1, 0.5), (1, 0.5), (44, 44), (-92, 0)), "Lobby/Energy"),
@@ -160,6 +165,7 @@ def normal_mode():
         side_button("Mail", "m_mail_btn", 282, 330),
         side_button("Attendance", "m_attendance_btn", 282, 190),
         challenge,
+        growth,
         play,
     ])
 
@@ -186,8 +192,8 @@ def battle_page():
 def pages():
     content = node("Content", [rect((0, 0.5), (0, 0.5), (720 * 5, 1280), (0, 0), pivot=(0, 0.5)),
                                {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [720, 1280], "constraint": "FixedRowCount", "constraintCount": 1}}], [
-        coming_page("Shop", "m_tab_shop"), coming_page("Equip", "m_tab_equip"), battle_page(),
-        TALENT.talent_page(LOBBY), coming_page("Setting", "m_tab_setting")])
+        coming_page("Shop", "m_tab_shop"), EQUIPMENT.equip_page(sys.modules[__name__]), battle_page(),
+        TALENT.talent_page(LOBBY), SETTINGS.build(sys.modules[__name__])[0]()])
     return node("Pages", [stretch(), image(SLATE_LIGHT), {"type": "Sandline.Engine.UI.Mask"},
                           {"type": "Sandline.Engine.UI.ScrollRect", "fields": {"content": "Pages/Content", "vertical": False}},
                           {"type": "Sandline.Engine.UI.CanvasGroup"},
@@ -228,7 +234,8 @@ def main_root_panel():
         "objmainButton": "BottomBar/BattleTab", "objShopNewIcon": "BottomBar/ShopTab/NewIcon",
         "objEquipNewIcon": "BottomBar/EquipTab/NewIcon", "objTalentNewIcon": "BottomBar/TalentTab/NewIcon", "coverPopup": "Cover",
         "btnEnergyBar": "TopBar/EnergyBar", "btnCoinBar": "TopBar/CoinBar", "btnGemBar": "TopBar/GemBar",
-        "tutorialGuide": "Tutorial",
+        "tutorialGuide": "Tutorial", "equipPanel": "Pages/Content/Equip",
+        **SETTINGS.root_fields(),
     }
     return node("MainRootPanel", [stretch(), {"type": "MainRootPanel", "fields": fields}], [pages(), top_bar(), bottom_bar(), tutorial_overlay(), cover])
 
@@ -264,7 +271,7 @@ def stage_select_popup():
 
 
 def item_cell():
-    return node("ItemCell", [rect(size=(120, 120)), image("#00000000"), {"type": "UI_Button"}, {"type": "ItemCell", "fields": {
+    return node("ItemCell", [rect(size=(120, 120)), image("#FFFFFF"), {"type": "UI_Button"}, {"type": "ItemCell", "fields": {
         "textLv": "Level", "imgItem": "Icon", "imgGradeBack": "."}}], [
         icon("Icon", stretch(14), "ItemIcon/1"),
         plain("Level", CAPTION - 4, BONE, rect((0, 0), (1, 0), (0, 30), (0, 18)), "Lv.1")])
@@ -434,5 +441,8 @@ if __name__ == "__main__":
     write("Popup/AttendancePopup", attendance_popup())
     TALENT.write(LOBBY)
     FUSION.write(LOBBY)
+    EQUIPMENT.write_all(sys.modules[__name__])
+    PACKAGES.write_all(sys.modules[__name__])
+    SETTINGS.write_all(sys.modules[__name__])
     for path, make in _load("challenge_templates", os.path.join("tools", "lobby", "challenge_templates.py")).build(sys.modules[__name__])[1].items():
         write(path, make())

@@ -45,14 +45,6 @@ T = {
     "m_fusc_pop_title": ["Fusion complete!", "합성 성공!", "合成成功！", "合成成功！", "Слияние удалось!"],
     "m_fusc_pop_max_level": ["Max level", "최대 레벨", "最大レベル", "最高等級", "Макс. уровень"],
     "m_fusc_pop_return": ["Returned", "반환", "返却", "返還", "Возврат"],
-    "m_fusc_pop_atk_desc": ["Attack", "공격력", "攻撃力", "攻擊力", "Атака"],
-    "m_fusc_pop_hp_desc": ["Max HP", "최대 HP", "最大HP", "最大生命", "Макс. HP"],
-    # A ring's main value is its damage bonus against one kind of enemy: close, distant, flying, on the ground.
-    "m_fusc_pop_atk1_desc": ["Damage to close enemies", "근거리 적 피해", "近くの敵へのダメージ", "對近處敵人傷害", "Урон по ближним врагам"],
-    "m_fusc_pop_atk2_desc": ["Damage to distant enemies", "원거리 적 피해", "遠くの敵へのダメージ", "對遠處敵人傷害", "Урон по дальним врагам"],
-    "m_fusc_pop_atk3_desc": ["Damage to flying enemies", "공중 적 피해", "空中の敵へのダメージ", "對空中敵人傷害", "Урон по летающим врагам"],
-    "m_fusc_pop_atk4_desc": ["Damage to ground enemies", "지상 적 피해", "地上の敵へのダメージ", "對地面敵人傷害", "Урон по наземным врагам"],
-    "m_fusc_pop_patk_desc": ["Companion attack", "동료 공격력", "仲間の攻撃力", "夥伴攻擊力", "Атака спутника"],
 }
 for talent_id, (name, desc) in enumerate(TALENTS, start=1):
     T["m_tlnt_name_%d" % talent_id] = name

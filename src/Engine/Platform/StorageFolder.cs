@@ -11,8 +11,14 @@ public static class StorageFolder
     private static string? _override;
     private static StorageClaim? _claim;
 
-    /// <summary>Set by hosts and tests to point the game at another folder.</summary>
-    public static void Override(string? path) => _override = path;
+    /// <summary>Set by hosts and tests to point the game at another folder; returns the folder set before, which a
+    /// caller that only borrows the setting puts back.</summary>
+    public static string? Override(string? path)
+    {
+        var previous = _override;
+        _override = path;
+        return previous;
+    }
 
     public static string Path
     {

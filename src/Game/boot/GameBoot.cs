@@ -24,6 +24,7 @@ public static class GameBoot
         GameServices.SignIn = new FirebaseSignInService();
         GameServices.Analytics = new JsonLinesAnalyticsSink();
         GameServices.StoreAddress = settings.StoreAddress;
+        GameServices.PrivacyAddress = settings.PrivacyAddress;
         // The store and the advert networks: the desktop stand-ins.
         PurchasingStore.Install(new DesktopStore(settings.StoreKey));
         AdvertSdks.Desktop(settings.Adverts).Install();

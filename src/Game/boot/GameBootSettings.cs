@@ -23,4 +23,7 @@ public sealed class GameBootSettings
 
     /// <summary>The store page an update-required answer opens; the backend's own address is never used.</summary>
     public string StoreAddress { get; init; } = "https://play.google.com/store/apps/details?id=com.vorpel.sandline";
+
+    /// <summary>The privacy policy page the settings tab opens.</summary>
+    public string PrivacyAddress { get; init; } = "https://www.vorpel.com/PrivacyPolicy-Games.html";
 }

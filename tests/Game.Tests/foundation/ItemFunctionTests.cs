@@ -88,6 +88,18 @@ public class ItemFunctionTests : GlobalsTest
     }
 
     [Fact]
+    public void Upgrade_is_refused_at_the_grade_s_cap_where_the_table_goes_on()
+    {
+        _tables.Enchants[20] = new LUTEnchant();
+        _tables.Enchants[21] = new LUTEnchant();
+        PublicData.loginData.scHomeOuput.user_status!.coin = int.MaxValue;
+        PublicData.loginData.scHomeOuput.stone = new Stone();
+        Assert.True(PublicFunc.CheckItemUpgrade(new Item { id_lut_item = 3, item_grade = (int)ITEM_GRADE.NORMAL, item_level = 19 }));
+        Assert.False(PublicFunc.CheckItemUpgrade(new Item { id_lut_item = 3, item_grade = (int)ITEM_GRADE.NORMAL, item_level = 20 }));
+        Assert.True(PublicFunc.CheckItemUpgrade(new Item { id_lut_item = 3, item_grade = (int)ITEM_GRADE.RARE, item_level = 20 }));
+    }
+
+    [Fact]
     public void Talent_value_grows_by_its_step_from_the_first_level()
     {
         _tables.Talents.AddRange([new LUTTalent { talent_first_value = 10, talent_add_value = 4 }, new LUTTalent { talent_first_value = 50, talent_add_value = 25 }]);

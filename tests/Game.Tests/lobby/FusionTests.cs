@@ -2,13 +2,12 @@ using Sandline.Engine;
 
 namespace Sandline.Game.Tests.Lobby;
 
-/// <summary>The fusion popup against the real backend: materials bought in a run, picked through the list's cells,
-/// fused by the backend.</summary>
+/// <summary>The fusion popup against the real backend, opened by the equipment tab's fusion button: materials bought
+/// in a run, picked through the list's cells, fused by the backend.</summary>
 public class FusionTests : LobbyTest
 {
     private ItemFusionPopup Popup => MainPopupManager.GetPopup<ItemFusionPopup>()!;
     private List<Item> Picks => Popup.fusionMatCellSet!.GetSelectedMatItem();
-    private Inventory? _left;
 
     /// <summary>The start weapon and, bought in a run, five more NORMAL weapons, a RARE weapon and a NORMAL ring.</summary>
     private async Task OpenWithMaterialsAsync()
@@ -20,7 +19,7 @@ public class FusionTests : LobbyTest
             Assert.Equal(ResultCode.Ok, Call<DoBuyItemInGameOutput>(cb => Server.DoBuyItemInGame(id, kind, grade, 2, "", 0, cb)).ecode);
         TakeHome();
         EnterLobby();
-        Root.OpenFusionPopup(() => _left = Home.inventory);
+        Root.equipPanel!.ClickFusionBtn();
     }
 
     private ItemFusionCell[] ShownCells() =>
@@ -82,7 +81,7 @@ public class FusionTests : LobbyTest
         Call<DoEnchantOuput>(cb => Server.DoEnchant(weapons[2].id_item, cb));
         var enchanted = Call<ScHomeOuput>(Server.ScHome).home_data!;
         (Home.inventory, Home.user_status, Home.stone) = (enchanted.inventory, enchanted.user_status, enchanted.stone);
-        Root.OpenFusionPopup(() => _left = Home.inventory);
+        Root.equipPanel!.ClickFusionBtn();
         weapons = NormalWeapons();
         int owned = Popup.listItem.Count, coins = Home.user_status!.coin;
         foreach (var item in weapons.Take(5)) Tap(item);
@@ -118,9 +117,8 @@ public class FusionTests : LobbyTest
         Popup.ClickBack();
         Assert.Empty(Picks);
         Assert.True(Popup.gameObject.activeSelf);
-        Assert.Null(_left);
         Popup.ClickBack();
-        Assert.NotNull(_left);
+        Assert.Same(Popup.inventory, Home.inventory);                      // the equipment tab took it and rebuilt
         Pump(() => !Popup.gameObject.activeSelf);
     }
 

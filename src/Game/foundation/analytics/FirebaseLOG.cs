@@ -44,6 +44,16 @@ public static class FirebaseLOG
     public const string PARAM_COMPLETE = "COMPLETE";
     public const string PARAM_PLAY = "PLAY";
 
+    /// <summary>An item kind letter as the analytics schema names it; empty for any other.</summary>
+    public static string ItemKindName(string itemType) => itemType switch
+    {
+        "W" => "WEAPON",
+        "C" => "COSTUME",
+        "R" => "RING",
+        "P" => "PET",
+        _ => "",
+    };
+
     /// <summary>Yes and no as the analytics schema writes them.</summary>
     public const string YES = "O", NO = "X";
 

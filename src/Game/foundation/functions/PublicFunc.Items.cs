@@ -49,10 +49,11 @@ public static partial class PublicFunc
         return result;
     }
 
-    /// <summary>Whether the account can pay the item's next enchant level now; false at the highest level.</summary>
+    /// <summary>Whether the account can pay the item's next enchant level now; false at the highest level the table
+    /// or the item's grade allows.</summary>
     public static bool CheckItemUpgrade(Item? item)
     {
-        if (item is null || !GameServices.Tables.dicLUTEnchant.TryGetValue(item.item_level + 1, out var row)) return false;
+        if (item is null || EnchantCap.NextRow(item) is not { } row) return false;
         var kind = GetItemType(item);
         int Need(ItemType stoneKind) => kind == stoneKind ? row.stone_num : 0;
         var legendNeed = item.item_grade == (int)ITEM_GRADE.LEGEND ? row.legend_stone_num : 0;

@@ -15,6 +15,7 @@ public static class GameServices
         public ISpriteSource pictures = new EngineSpriteSource();
         public string surveyAddress = "";
         public string storeAddress = "";
+        public string privacyAddress = "";
     }
 
     private static State S => EngineRuntime.Current.GetOrAddService(() => new State());
@@ -32,4 +33,7 @@ public static class GameServices
 
     /// <summary>The store page an update-required answer opens; the address a reply names is never opened.</summary>
     public static string StoreAddress { get => S.storeAddress; set => S.storeAddress = value; }
+
+    /// <summary>The privacy policy page both term buttons of the settings tab open.</summary>
+    public static string PrivacyAddress { get => S.privacyAddress; set => S.privacyAddress = value; }
 }

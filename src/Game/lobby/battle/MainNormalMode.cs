@@ -31,6 +31,7 @@ public partial class MainNormalMode : Behaviour
         btnPlay?.onClick.AddListener(ClickGamePlayBtn);
         btnChapterMap?.onClick.AddListener(ClickChapterMap);
         btnChallenge?.onClick.AddListener(ClickChallengeBtn);
+        btnEvtPackLimit?.onClick.AddListener(ClickEvtPackLimitBtn);
         BindRewardButtons();
     }
 
@@ -146,8 +147,4 @@ public partial class MainNormalMode : Behaviour
         if ((Home.user_status?.user_level ?? 0) >= 5) MainRootPanel.Instance.mainPanel?.SetMode(PublicEnum.GAME_MODE.CHALLENGE);
         else GameServices.Popups.ShowOkPopup(true, "challenge_mode_btn_name_1", "challenge_mode_lock_notice", null);
     }
-
-    /// <summary>The limited package's button shows while an offer runs; its popup and purchase are the event
-    /// packages' own screen, which is not built yet.</summary>
-    public void SetEventPackLimitBtn(bool bPopupOpenImmedi) { }
 }

@@ -38,6 +38,13 @@ public class ItemCell : Behaviour
         if (del is not null && item is not null) del(item);
     }
 
+    /// <summary>Bound in templates that show an item read-only: its information without the equip and enchant buttons.</summary>
+    public void PopItemInfo()
+    {
+        if (item is null) return;
+        MainPopupManager.Instance.OpenPopup<ItemDescPopup>().SetItemDescPopup(item, item.bEquip, "", null, null, false);
+    }
+
     public static string LevelText(int level) => "Lv." + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void SetPicture(Image? image, string folder, int number)

@@ -19,6 +19,8 @@ public class ItemFusionSuccessPopup : BasePopup
 
     /// <summary>Shown maximum level per grade; a display figure, not the enchant cap.</summary>
     public const int MaxLevelPerGrade = 10;
+    /// <summary>The title over the main values: attack, HP, a ring's own stat or the pet's attack, by the new item's kind.</summary>
+    public const string ValueTitlePrefix = "m_fusc_pop_";
 
     /// <summary>Runs when the popup is made: binds its close button.</summary>
     protected override void Awake()
@@ -43,7 +45,7 @@ public class ItemFusionSuccessPopup : BasePopup
         SetText(textNewMaxLevel, PublicFunc.GetCommaNum(newItem.item_grade * MaxLevelPerGrade));
         SetText(textPreValue, PublicFunc.GetCommaNum(preItem.GetValue(preItem.item_level)));
         SetText(textNewValue, PublicFunc.GetCommaNum(newItem.GetValue(newItem.item_level)));
-        textValueTitle?.SetLocalText(ValueTitleKey(newItem.id_lut_item));
+        textValueTitle?.SetLocalText(ItemDescPopup.ValueKey(newItem, ValueTitlePrefix));
 
         bool returned = ret is { coin_num: > 0 };
         objReturnSet?.SetActive(returned);
@@ -56,16 +58,6 @@ public class ItemFusionSuccessPopup : BasePopup
         }
         Open();
     }
-
-    /// <summary>The title over the main values: attack, HP, the ring's own stat or the pet's attack.</summary>
-    public static string ValueTitleKey(int idLutItem) => PublicFunc.GetItemType(idLutItem) switch
-    {
-        PublicEnum.ItemType.W => "m_fusc_pop_atk_desc",
-        PublicEnum.ItemType.C => "m_fusc_pop_hp_desc",
-        PublicEnum.ItemType.R when idLutItem is >= 201 and <= 204 => "m_fusc_pop_atk" + (idLutItem - 200).ToString(CultureInfo.InvariantCulture) + "_desc",
-        PublicEnum.ItemType.P => "m_fusc_pop_patk_desc",
-        _ => "",
-    };
 
     private static void SetColoured(LocalizeHelper? label, string key, Color color)
     {

@@ -1,11 +1,10 @@
 public partial class MainRootPanel
 {
-    /// <summary>Opens fusion on the account's inventory. When the player leaves it, the inventory it ended with is
-    /// stored in the home data and <paramref name="onLeave"/> runs (the equipment tab rebuilds from it).</summary>
-    public void OpenFusionPopup(Action? onLeave) =>
-        MainPopupManager.Instance.OpenPopup<ItemFusionPopup>().SetItemFusionPopup(Home.inventory ?? new Inventory(), inventory =>
-        {
-            Home.inventory = inventory;
-            onLeave?.Invoke();
-        });
+    /// <summary>The equipment tab's fusion button opens the fusion popup; leaving it hands the inventory back to the
+    /// tab, which stores it and rebuilds.</summary>
+    private void ConnectFusion()
+    {
+        if (equipPanel is not null)
+            equipPanel.fusionOpener = static (inventory, onLeave) => MainPopupManager.Instance.OpenPopup<ItemFusionPopup>().SetItemFusionPopup(inventory, onLeave);
+    }
 }

@@ -55,6 +55,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
         btnCoinBar?.onClick.AddListener(ClickUserCoinBar);
         btnGemBar?.onClick.AddListener(ClickUserGemBar);
         TutorialGuide.Lobby = new LobbyTutorialView(this);
+        ConnectFusion();
     }
 
     /// <summary>Runs when the panel leaves with its scene: the overlay no longer reads this lobby.</summary>
@@ -120,8 +121,10 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
             scrollSnap.onRelease.AddListener(OnScrollSnapRelease);
             scrollSnap.MoveToIndex((int)E_MAIN_PANEL.MAIN);
         }
+        equipPanel?.SetEquipPanel();
         OnScrollSnapRelease((int)E_MAIN_PANEL.MAIN);
         RefreshTopData(0f, 0f);
+        settingPanel?.SetSettingPanel();
         MainPopupManager.Instance.CloseTouchBlock();
     }
 
@@ -134,7 +137,10 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
         switch (ePanel)
         {
             case E_MAIN_PANEL.SHOP: objShopNewIcon?.SetActive(false); break;
-            case E_MAIN_PANEL.EQUIP: objEquipNewIcon?.SetActive(false); break;
+            case E_MAIN_PANEL.EQUIP:
+                equipPanel?.SetEquipPanel();
+                objEquipNewIcon?.SetActive(false);
+                break;
             case E_MAIN_PANEL.TALENT: talentPanel?.SetTalentPanel(); objTalentNewIcon?.SetActive(false); break;
             case E_MAIN_PANEL.SETTING: break;
             default: mainPanel?.SetMainPanel(); break;
@@ -179,12 +185,13 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     public const float TabWidth = 130f;
     public const float SelectedTabWidth = 200f;
 
-    /// <summary>The "new" badges of the other tabs; the tabs of pages still to come have nothing new yet.</summary>
+    /// <summary>The "new" badges of the other tabs: the equipment tab's when an equipped item can be enchanted, the
+    /// talent tab's when the next talent level is allowed and paid for; the pages still to come have nothing new yet.</summary>
     public void NewIconCheck()
     {
         if (TutorialGuide.index != PublicEnum.TUTOINDEX.NONE) return;
         if (ePanel != E_MAIN_PANEL.SHOP) objShopNewIcon?.SetActive(false);
-        if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(false);
+        if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(EquipNewIcon);
         if (ePanel != E_MAIN_PANEL.TALENT) objTalentNewIcon?.SetActive(talentPanel?.CheckNewIcon() ?? false);
     }
 }

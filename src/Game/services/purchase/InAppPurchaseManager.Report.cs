@@ -102,6 +102,13 @@ public partial class InAppPurchaseManager
             Log.Info($"A store purchase without a caller was answered {reply.ecode}.");
             return;
         }
+        TakeIntoHome(reply);
+        onCredited?.Invoke(reply);
+    }
+
+    /// <summary>Copies the records of a credited purchase into the home data; a record the reply lacks stays.</summary>
+    public static void TakeIntoHome(DoBuyInappOutput reply)
+    {
         var home = PublicData.loginData.scHomeOuput;
         home.user_status = reply.user_status ?? home.user_status;
         home.treasure_box_dt = reply.treasure_box_dt ?? home.treasure_box_dt;
@@ -109,6 +116,5 @@ public partial class InAppPurchaseManager
         home.inventory = reply.inventory ?? home.inventory;
         home.arr_is_evt_pack_buy = reply.arr_is_evt_pack_buy ?? home.arr_is_evt_pack_buy;
         home.arr_evt_pack_limit_data = reply.arr_evt_pack_limit_data ?? home.arr_evt_pack_limit_data;
-        onCredited?.Invoke(reply);
     }
 }

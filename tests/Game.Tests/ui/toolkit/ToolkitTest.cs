@@ -12,13 +12,14 @@ public abstract class ToolkitTest : IDisposable
 
     protected readonly HeadlessHost Host;
     private readonly string _storage;
+    private readonly string? _storageBefore;
 
     protected ScriptedInputSource Script => Sandline.Engine.Input.Scripted;
 
     protected ToolkitTest()
     {
         _storage = Directory.CreateTempSubdirectory("sandline-toolkit-").FullName;
-        StorageFolder.Override(_storage);
+        _storageBefore = StorageFolder.Override(_storage);
         Host = new HeadlessHost(seed: 3, frameDelta: Frame);
         RenderSurface.Current.SetSize(720, 1280);
     }
@@ -27,7 +28,7 @@ public abstract class ToolkitTest : IDisposable
     {
         Clock.SetSource(null);
         Host.Dispose();
-        StorageFolder.Override(null);
+        StorageFolder.Override(_storageBefore);
         Directory.Delete(_storage, recursive: true);
         GC.SuppressFinalize(this);
     }

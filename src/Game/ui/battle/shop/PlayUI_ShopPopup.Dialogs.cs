@@ -65,7 +65,7 @@ public partial class PlayUI_ShopPopup
         ShowComplete(item);
         FirebaseLOG.LogEvent(FirebaseLOG.LOG_IN_GAME_SHOP_BUY_ITEM,
         [
-            new FirebaseLOG.Parameter(FirebaseLOG.PARAM_BUY_ITEM_TYPE_NAME, KindName(purchase.item_type)),
+            new FirebaseLOG.Parameter(FirebaseLOG.PARAM_BUY_ITEM_TYPE_NAME, FirebaseLOG.ItemKindName(purchase.item_type)),
             new FirebaseLOG.Parameter(FirebaseLOG.PARAM_BUY_ITEM_ID, Num(purchase.id_lut_item)),
             new FirebaseLOG.Parameter(FirebaseLOG.PARAM_BUY_ITEM_GRADE, Num(purchase.item_grade)),
             new FirebaseLOG.Parameter(FirebaseLOG.PARAM_BUY_STONE_TYPE, purchase.stone_type),
@@ -74,15 +74,6 @@ public partial class PlayUI_ShopPopup
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
-
-    private static string KindName(string itemType) => itemType switch
-    {
-        "W" => "WEAPON",
-        "C" => "COSTUME",
-        "R" => "RING",
-        "P" => "PET",
-        _ => "",
-    };
 
     private void ShowShortage(int type, int shortage) =>
         ShowDialog(pfbShortagePopup, content => content.Init(type, shortage), builder => builder
