@@ -39,11 +39,11 @@ public class ChallengeModeTests : LobbyTest
         TakeHome();
     }
 
-    /// <summary>Enters the lobby as a player past the challenge's level and taps the challenge button. The player owns
-    /// a talent, as one past the tutorial does; without one the overlay guides to the talent tab and takes the taps.</summary>
+    protected override bool PastTalentTutorial => true;
+
+    /// <summary>Enters the lobby as a player past the challenge's level and taps the challenge button.</summary>
     private void OpenChallenge()
     {
-        Home.arr_talent![0].talent_level = Math.Max(1, Home.arr_talent[0].talent_level);
         EnterLobby();
         Home.user_status!.user_level = 6;
         Tap(Normal.btnChallenge!);
