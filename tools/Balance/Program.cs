@@ -6,10 +6,11 @@ using System.Globalization;
 // (AbilityRule), over several seeds, and writes per room the clear time, damage taken, deaths, revivals used and
 // arrows fired (and the hero's level and attack after the room: how fast its abilities grow it) to a CSV, a plot of damage taken and clear time per room to a PNG, and each mode's clear rate.
 //   dotnet run -c Release --project tools/Balance -- [--modes 1,2,3,4,5,6,challenge] [--heroes start,typical]
-//       [--seeds N] [--from STAGE] [--to STAGE] [--room-seconds S] [--out FOLDER] [--serial]
-// Several modes play side by side, one process each, unless --serial; --from and --to bound the stages of a single mode.
-if (LookArgs.Parse(args, "Balance [--modes LIST] [--heroes LIST] [--seeds N] [--from N] [--to N] [--room-seconds N] [--out FOLDER] [--serial]",
-        ["modes", "heroes", "seeds", "from", "to", "room-seconds", "out"], "serial") is not { } options) return 2;
+//       [--seeds N] [--from STAGE] [--to STAGE] [--room-seconds S] [--out FOLDER] [--jobs N] [--serial]
+// Several modes play side by side, one process each and at most --jobs at once (4), unless --serial; --from and --to
+// bound the stages of a single mode.
+if (LookArgs.Parse(args, "Balance [--modes LIST] [--heroes LIST] [--seeds N] [--from N] [--to N] [--room-seconds N] [--out FOLDER] [--jobs N] [--serial]",
+        ["modes", "heroes", "seeds", "from", "to", "room-seconds", "out", "jobs"], "serial") is not { } options) return 2;
 var modes = options.Text("modes", "1,2,3,4,5,6,challenge").Split(',');
 var heroes = options.Text("heroes", "start,typical").Split(',');
 int seeds = options.Number("seeds", 2);
@@ -29,13 +30,19 @@ if (modes.Length > 1 && !options.Has("serial"))
 {
     // One engine runs per process: each mode plays in a process of its own, side by side, and this one gathers them.
     var parts = modes.Select(m => (mode: m, dir: Path.Combine(outDir, "parts", m))).ToList();
-    var children = parts.Select(p => Process.Start(new ProcessStartInfo(Environment.ProcessPath!)
+    Parallel.ForEach(parts, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, options.Number("jobs", 4)) }, p =>
     {
-        ArgumentList = { "--modes", p.mode, "--heroes", string.Join(',', heroes), "--seeds", seeds.ToString(CultureInfo.InvariantCulture),
-                         "--room-seconds", options.Text("room-seconds", "60"), "--out", p.dir },
-        RedirectStandardOutput = false,
-    })!).ToList();
-    foreach (var child in children) child.WaitForExit();
+        var start = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            ArgumentList = { "--modes", p.mode, "--heroes", string.Join(',', heroes), "--seeds", seeds.ToString(CultureInfo.InvariantCulture),
+                             "--room-seconds", options.Text("room-seconds", "60"), "--out", p.dir },
+        };
+        // A tool started through the SDK host runs as "dotnet Balance.dll": the child needs the assembly too.
+        if (!Environment.ProcessPath!.EndsWith("Balance", StringComparison.Ordinal) && !Environment.ProcessPath.EndsWith("Balance.exe", StringComparison.Ordinal))
+            start.ArgumentList.Insert(0, typeof(RoomRecord).Assembly.Location);
+        using var child = Process.Start(start)!;
+        child.WaitForExit();
+    });
     foreach (var (_, dir) in parts)
     {
         records.AddRange(File.ReadLines(Path.Combine(dir, "balance.csv")).Skip(1).Select(RoomRecord.Parse));

@@ -40,23 +40,37 @@ CAST = json.load(open(os.path.join(os.path.dirname(__file__), "casts.json"), enc
 # balance tool (tools/Balance, see the README), whose careful scripted hero plays every chapter with the typical hero
 # of that chapter (attack +40 % and HP +30 % of the starting hero per chapter) and with the starting hero.
 # Measured with the earlier weights 1.0 / 1.0 in chapter 1, the typical hero lost about 40 % of its HP in an average
-# room and needed 47 s a room (many rooms ran out of time), so it fell by stage 17 in every seed; with no heal but
-# potions between rooms a run lasts only when a room costs about 5 %, and a room should take about 20 s. That gives
-# chapter 1 an attack weight of 0.15 and an HP weight of 0.45. Later chapters scale both with their typical hero
-# (HP weight with its attack, attack weight with its HP) and step up 10 % a chapter, less what their stronger grades
-# already add (about 8 % a chapter): the rise between chapters comes from the casts and this step, not from a hero
-# who falls behind.
-TUNING = {1: (0.45, 0.15, 0.2), 2: (0.59, 0.19, 0.22), 3: (0.74, 0.23, 0.24), 4: (0.9, 0.27, 0.26), 5: (1.07, 0.32, 0.28), 6: (1.26, 0.37, 0.3)}
-# Per-stage growth. The tool records the typical hero's volley (attack times arrows) after every room: over a whole
-# chapter it grows six to fourteen times (its side and diagonal arrows seldom all hit one monster), and with HP
-# growing 3 % a room the clear times of the last block came out at half to the same as the first's, so the hero's
-# real damage grows some 5 % a room: today's 5 % matches it and stays. The damage taken per room rose through
-# chapters 1 to 3 but fell in the later blocks of chapters 4 to 6 as HP abilities added up, so attack grows 2 %
-# a room instead of 1 %.
-HP_PER_STAGE, ATTACK_PER_STAGE = 0.05, 0.02
+# room and needed 47 s a room, so it fell by stage 17 in every seed; with no heal but potions between rooms a run
+# lasts only when a room costs about 5 %, and a room should take about 20 s. That gave chapter 1 an attack weight of
+# 0.15 and an HP weight of 0.45, and later chapters scaled with their typical hero.
+# Then, over three seeds with 5 % HP and 2 % attack growth a room in every chapter: the typical hero's damage taken in
+# a normal room stepped up from chapter to chapter (about 3, 4, 8, 11, 14 and 22 % of its HP), but within a chapter
+# the curve ran the wrong way from chapter 3 on. The hero's volley grows eight to eleven times over a chapter, and
+# its real damage (monster HP over clear time, first block against last) grew 1.4 and 1.7 times in chapters 1 and 2
+# but 3 to 5.5 times in chapters 3 to 6, so their first blocks were the hardest (chapter 6: 41 s and 36 % a room in
+# block 0, 20 s and 10 % in block 4). So 5 % HP a room holds only for chapters 1 and 2 (there it already outgrows
+# the hero a little: clear times rise from about 10 s to 17 s, the rise wanted); chapters 3 to 5 grow 12 % a room
+# and chapter 6 14 %, from start weights lowered so the middle of the chapter keeps about its HP: their first rooms
+# got easier and their last ones harder (8 % growth, tried first, still left chapters 3 and 6 falling). Damage
+# taken stayed flat within every chapter while monster attack grew 2 % a room (the hero's HP abilities kept pace),
+# so attack grows 4 % a room, and 6 % in chapter 6, whose start weight is lowered the most. Chapters 3 and 5 then lost
+# runs late in the chapter to wear (their typical hero fell between stages 26 and 48 with its revival spent), so
+# their attack weights came down to 0.15 and 0.17.
+HP_PER_STAGE = {1: 0.05, 2: 0.05, 3: 0.12, 4: 0.12, 5: 0.12, 6: 0.14}
+ATTACK_PER_STAGE = {1: 0.04, 2: 0.04, 3: 0.04, 4: 0.04, 5: 0.04, 6: 0.06}
+TUNING = {1: (0.45, 0.15, 0.2), 2: (0.59, 0.19, 0.22), 3: (0.5, 0.15, 0.24), 4: (0.51, 0.2, 0.26), 5: (0.5, 0.17, 0.28), 6: (0.45, 0.2, 0.3)}
+# With these, over four seeds: the typical hero clears chapters 1 to 4 and 6 in every seed and chapter 5 in three;
+# the starting hero clears chapter 1 in every seed and falls in every later one. A normal room costs the typical hero
+# about 3, 4, 7, 7, 9 and 7 % of its HP and 11 to 16 s, rising within chapters 1 to 4; boss rooms take longer than
+# their block's rooms in most blocks. Chapter 6's first two blocks still read slow: the scripted hero is held up by
+# a few rooms there (see the README).
 # The challenge is played by the chapter-6 hero and keeps its first block's asset all run: its weights start above
-# the chapter's, and the stages' growth carries it from there.
+# the chapter's, and the stages' growth (5 % HP and 2 % attack a stage, over its hundred stages) carries it from there.
+# Measured, that hero takes 1 to 9 % a room up to stage 80 and then meets the chapter-6 elites at 20 to 90 %: it
+# falls between stages 83 and 90 in three seeds of four and clears it in one: the mode's peak is at its end, as a
+# mode for seasoned players should have it.
 CHALLENGE_HP, CHALLENGE_ATTACK = 2.0, 1.6
+CHALLENGE_HP_PER_STAGE, CHALLENGE_ATTACK_PER_STAGE = 0.05, 0.02
 BLOCK_COUNTS = [(4, 3, 2), (3, 3, 3), (3, 3, 3), (2, 4, 3), (2, 3, 4)]  # easy, general, hard per block of ten
 
 STAGE_DECK = [("AttackBoostM", 2), ("AttackBoost", 3), ("ASpeedBoostM", 2), ("ASpeedBoost", 3), ("CritMasterM", 1),
@@ -93,11 +107,12 @@ def look(theme_idx, chapter_idx):
             **{f: art_path + f[3:] for f in ("sprRiver", "sprBorderU", "sprBorderLU", "sprBorderL", "sprBorderLD", "sprBorderD")}}
 
 
-def chapter_asset(c, theme, hp, atk, coin, monsters, bosses, counts=None, stage_deck=STAGE_DECK, ranges=None):
+def chapter_asset(c, theme, hp, atk, coin, monsters, bosses, counts=None, stage_deck=STAGE_DECK, ranges=None, growth=None):
     mats = {f"mat{k}": f"res:Prefabs/Stages/Materials/{k}" for k in
             ("Floor", "River", "BorderUL", "BorderUR", "BorderLU", "BorderL", "BorderLD", "BorderD")}
-    asset = {"$type": "SOChapterData", "EnemyHPWeight": hp, "EnemyHPWeightPerStage": HP_PER_STAGE, "EnemyAttackWeight": atk,
-             "EnemyAttackWeightPerStage": ATTACK_PER_STAGE, "CoinWeight": coin}
+    hp_growth, attack_growth = growth or (HP_PER_STAGE[c], ATTACK_PER_STAGE[c])
+    asset = {"$type": "SOChapterData", "EnemyHPWeight": hp, "EnemyHPWeightPerStage": hp_growth, "EnemyAttackWeight": atk,
+             "EnemyAttackWeightPerStage": attack_growth, "CoinWeight": coin}
     asset.update(ranges or {"minEasy": 35, "maxEasy": 45, "minGeneral": 45, "maxGeneral": 55, "minHard": 55, "maxHard": 65,
                             "minBoss": 45, "maxBoss": 55})
     asset.update({"showWidth": 1.5, "showUp": 3, "showDown": 3, **mats,
@@ -227,7 +242,7 @@ def main():
         # Challenge blocks start tougher than the chapter of the same number: the mode is for seasoned players.
         write_json(os.path.join(SO, f"Challenge{c}.json"),
                    chapter_asset(c, (c + 2) % 6, round(hp * CHALLENGE_HP, 2), round(atk * CHALLENGE_ATTACK, 2), coin, monsters,
-                                 challenge_bosses(c)))
+                                 challenge_bosses(c), growth=(CHALLENGE_HP_PER_STAGE, CHALLENGE_ATTACK_PER_STAGE)))
     for stage in range(1, 101):
         c, block = challenge_block(stage)
         chapter = f"Challenge{c}"
@@ -243,8 +258,9 @@ def main():
     # The tutorial: a calm room, then two easy fights with few monsters.
     tuto = CAST["tutorial"]["rooms"]
     tuto_ranges = {"minEasy": 60, "maxEasy": 70, "minGeneral": 60, "maxGeneral": 70, "minHard": 60, "maxHard": 70, "minBoss": 60, "maxBoss": 70}
+    # Its two fights come at stages 1 and 2: it keeps the gentle growth the chapters started from.
     write_json(os.path.join(SO, "ChapterTuto.json"), chapter_asset(1, 0, 0.6, 0.5, 0.2, list(dict.fromkeys(n for r in tuto for n in r)), [],
-                                                                  stage_deck=TUTO_DECK, ranges=tuto_ranges))
+                                                                  stage_deck=TUTO_DECK, ranges=tuto_ranges, growth=(0.05, 0.02)))
     room_file("ChapterTuto/0", rooms.empty(keyed("ChapterTuto/0"), "ChapterTuto"))
     for i, (names, count) in enumerate(zip(tuto, (2, 3)), start=1):
         room = rooms.Room(keyed(f"ChapterTuto/{i}"), "ChapterTuto", 11, 15, 5)

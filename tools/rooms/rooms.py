@@ -171,8 +171,9 @@ def boss(rng, chapter, boss_name, minions, last=False):
             continue
         room.monsters[boss_name] = "B"
         room.grid[4 if not last else 6][w // 2] = "B"
-        if last or rng.random() < 0.5:
-            room.spawn(minions[:1], 2 if not last else 4)
+        # The boss always comes with its escort: measured alone, most bosses fell as fast as a normal room's
+        # monsters, and a boss room should be the peak of its block.
+        room.spawn(minions[:1], 4 if last else 2)
         return room
 
 

@@ -113,9 +113,12 @@ def explosion_tiles(room, rng, count):
 
 
 def portal_pair(room, rng):
-    """The pair's ends stand 1.5 units either side of its cell: both on open floor, with its own cell between them."""
+    """The pair's ends stand 1.5 units either side of its cell: both on open floor, with its own cell between them.
+    Each end warps whoever touches it to the other, so neither may stand on the only way to the door: the room stays
+    fair without the cells the ends and a body beside them cover."""
     cells = [(c, r) for r in range(2, room.h - 2) for c in range(2, room.w - 2)
-             if all(free(room, c + dc, r) for dc in (-2, -1, 0, 1, 2))]
+             if all(free(room, c + dc, r) for dc in (-2, -1, 0, 1, 2))
+             and passable_without(room, [(c + dc, r) for dc in (-3, -2, -1, 1, 2, 3) if 0 <= c + dc < room.w])]
     place_one(room, rng, "Portals", cells)
 
 

@@ -10,7 +10,7 @@ namespace Sandline.Game.Tests.Ai;
 public class ChapterFairnessTests : MonsterTest
 {
     /// <summary>The hero's stand-in, played as a careful player would: it backs away (away and around) from a monster
-    /// that comes within 2.5 and out of a warning circle it stands in, and otherwise strafes and shoots the nearest acting monster in clear line of fire (walking toward the nearest while none is), as the hero shoots only while it stands.</summary>
+    /// that comes within 2.5 and out of a warning circle it stands in, and otherwise strafes and shoots the nearest acting monster in clear line of fire for an arrow's width (walking toward the nearest while none is), as the hero shoots only while it stands.</summary>
     private sealed class KitingHero : Behaviour
     {
         public Stage? room;
@@ -51,12 +51,15 @@ public class ChapterFairnessTests : MonsterTest
                 // Away and around, so a wall behind the hero turns the retreat into a circle rather than a corner.
                 var step = Vector3.Transform(Vector3.Normalize(away + new Vector3(0.01f, 0f, 0f)), Rotation.Euler(0f, 60f, 0f));
                 var next = transform.position + step * 4f * Time.deltaTime;
-                transform.position = new Vector3(Math.Clamp(next.X, rect.xMin + 0.5f, rect.xMax - 0.5f), 0f, Math.Clamp(next.Z, 0.5f, rect.yMax - 0.5f));
-                return;
+                next = new Vector3(Math.Clamp(next.X, rect.xMin + 0.5f, rect.xMax - 0.5f), 0f, Math.Clamp(next.Z, 0.5f, rect.yMax - 0.5f));
+                bool cornered = Vector3.Distance(next, transform.position) < 2f * Time.deltaTime;
+                transform.position = next;
+                // Backed into a corner there is nowhere left to run: it stands and shoots.
+                if (!cornered) return;
             }
             // Every monster behind a wall: walk the floor's path toward the nearest until one is in clear line of fire.
             var origin = transform.position with { Y = 0.1f };
-            var inSight = acting.FirstOrDefault(e => !room.CheckObstacleWithEnemy(origin, e));
+            var inSight = acting.FirstOrDefault(e => ClearShot(origin, e.transform.position with { Y = origin.Y }));
             if (inSight is null)
             {
                 WalkToward(acting[0].transform.position);
@@ -72,16 +75,25 @@ public class ChapterFairnessTests : MonsterTest
         }
     }
 
+    /// <summary>Whether an arrow flies from <paramref name="from"/> to <paramref name="to"/> with no wall or obstacle
+    /// touching its middle or either side: an arrow has a width, and a shot past a corner hits the corner.</summary>
+    private static bool ClearShot(Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        float distance = along.Length();
+        if (distance < 1e-3f) return true;
+        var dir = along / distance;
+        var side = new Vector3(-dir.Z, 0f, dir.X) * 0.25f;
+        var mask = Layers.GetMask("Wall", "Obstacle");
+        return !Physics.Raycast(from, dir, distance, mask) && !Physics.Raycast(from + side, dir, distance, mask) && !Physics.Raycast(from - side, dir, distance, mask);
+    }
+
     /// <summary>What the hero's abilities add to its volley a room, as the balance tool measured it.</summary>
     private const float VolleyGrowth = 0.05f;
     /// <summary>The hero's HP and the one revival a run offers, as the balance hero takes it.</summary>
     private const float Lives = 2f;
     /// <summary>What its HP abilities add a room, likewise.</summary>
     private const float HpGrowth = 0.02f;
-
-    /// <summary>Rooms this stand-in loses that the balance tool's hero wins in some seeds (see the README): the
-    /// captain mummy outlasts two minutes of its shots while its crabs live, and the chapter-5 hulkbug beats it.</summary>
-    private static readonly string[] StandInLoses = ["Chapter4/B/B_5", "Chapter5/Last"];
 
     public static TheoryData<int, string, int> Rooms()
     {
@@ -91,7 +103,7 @@ public class ChapterFairnessTests : MonsterTest
         {
             var hardest = Directory.EnumerateFiles(Path.Combine(stages, $"Chapter{c}", "4", "Hard"), "*" + RoomFileLoader.Extension).Order()
                 .MaxBy(f => RoomLayout.Parse(File.ReadAllText(f), f) is var layout ? layout.Cells().Count(x => layout.monsters.ContainsKey(x.c)) : 0)!;
-            void Add(string key, int stage) { if (!StandInLoses.Contains(key)) data.Add(c, key, stage); }
+            void Add(string key, int stage) => data.Add(c, key, stage);
             Add($"Chapter{c}/4/Hard/{Path.GetFileNameWithoutExtension(hardest)}", 49);
             int bosses = Directory.EnumerateFiles(Path.Combine(stages, $"Chapter{c}", "B"), "*" + RoomFileLoader.Extension).Count();
             for (int b = 1; b <= bosses; b++) Add($"Chapter{c}/B/B_{b}", 10 * ((b - 1) % 4 + 1));

@@ -4,8 +4,8 @@ using Sandline.Engine;
 namespace Sandline.Game.Tests.Ai;
 
 /// <summary>Every way a monster can move, driven at the edges of a room laid out as the run lays it out: the
-/// surface reaches past the room, the border walls are built after it is baked, and jumps cross walls on
-/// the ghost mask. Wherever the move would end, the monster ends inside the room on ground it may walk.</summary>
+/// surface sized by the run, the border walls built after it is baked, and jumps crossing walls on the ghost mask.
+/// Wherever the move would end, the monster ends inside the room on ground it may walk.</summary>
 public class WalkableAreaTests : MonsterTest
 {
     private static readonly Rect RoomRect = new(-5.5f, 0f, 11f, 16f);
@@ -15,15 +15,14 @@ public class WalkableAreaTests : MonsterTest
         GameObject.Find("Floor")!.SetActive(false);
         BattleField.Current.roomRect = () => RoomRect;
         var surface = new GameObject("Land").AddComponent<NavSurface>();
-        surface.center = new Vector3(-0.5f, 0f, (RoomRect.height + 2f) / 2f);
-        surface.size = new Vector3(RoomRect.width, 1f, RoomRect.height + 2f);
+        RoomSurfaces.Fit(surface, RoomRect, hero: false);
         surface.layerMask = Layers.GetMask("Wall", "Obstacle", "River");
         surface.BuildNavMesh();
         var walls = new GameObject("Wall2D") { layer = Layers.NameToLayer("Wall") }.AddComponent<WallMaker2D>();
         walls.Init(RoomRect);
     }
 
-    public static TheoryData<string> Moves => ["walk", "knock-back", "jump", "short jump", "jump cut short", "teleport"];
+    public static TheoryData<string> Moves => ["walk", "knock-back", "pushed every frame", "jump", "short jump", "jump cut short", "teleport"];
 
     [Theory]
     [MemberData(nameof(Moves))]
@@ -41,6 +40,11 @@ public class WalkableAreaTests : MonsterTest
             case "knock-back":
                 body.OnKnockBack(6f, new Vector3(-1f, 0f, 0.3f), 0.1f);
                 Run(0.5f);
+                break;
+            case "pushed every frame":
+                // A stream of arrows from the right: each pushes the monster on into the left wall, after the room
+                // has brought it back from the last one.
+                for (int i = 0; i < 60; i++) { body.OnKnockBack(2f, new Vector3(-1f, 0f, 0f), 0.05f); Run(Step); }
                 break;
             case "jump":
                 var data = new JumpData(2.5f, 0.1f, 0.1f);
@@ -70,5 +74,18 @@ public class WalkableAreaTests : MonsterTest
         Assert.True(RoomRect.Contains(new Vector2(at.X, at.Z)), $"{move} ended outside the room at {at}");
         Assert.Equal(PublicVar.NavMask_Ground, agent.areaMask);
         Assert.True(agent.isOnNavMesh, $"{move} ended off the ground at {at}");
+    }
+
+    [Fact]
+    public void The_surface_is_the_rooms_floor_from_wall_to_wall()
+    {
+        foreach (float z in (float[])[0.25f, RoomRect.height / 2f, RoomRect.yMax - 0.25f])
+        {
+            Assert.True(NavMesh.SamplePosition(new Vector3(RoomRect.xMax - 0.3f, 0f, z), out var inside, 0.1f, PublicVar.NavMask_Ground), $"the right edge at z {z}");
+            Assert.True(inside.position.X < RoomRect.xMax);
+            foreach (var outside in (Vector3[])[new(RoomRect.xMin - 0.3f, 0f, z), new(RoomRect.xMax + 0.3f, 0f, z)])
+                Assert.False(NavMesh.SamplePosition(outside, out _, 0.1f, PublicVar.NavMask_Ground), $"ground behind the wall at {outside}");
+        }
+        Assert.False(NavMesh.SamplePosition(new Vector3(0f, 0f, RoomRect.yMax + 0.5f), out _, 0.1f, PublicVar.NavMask_Ground), "ground behind the top wall");
     }
 }

@@ -3,7 +3,8 @@ using Sandline.Engine;
 namespace Sandline.Game.Tests.Run;
 
 /// <summary>The authored rooms carry the traps their chapter calls for, and only where they stay fair: nothing near
-/// the start, ground traps never on the only way to the door, portal pairs with both ends on floor.</summary>
+/// the start, ground traps never on the only way to the door, portal pairs with both ends on floor and neither end
+/// on the only way (it would warp whoever walks there back to the other end).</summary>
 public class RoomTrapPlanTests : RoomTest
 {
     private const int StartClear = 3;
@@ -63,7 +64,13 @@ public class RoomTrapPlanTests : RoomTest
                 int reach = GroundHazards.GetValueOrDefault(trap);
                 Assert.True(Math.Max(Math.Abs(c - sc), Math.Abs(r - sr)) > StartClear + reach, $"{room.key}: {trap} at {c},{r} reaches near the start");
                 if (GroundHazards.ContainsKey(trap))
-                    Assert.True(WalledOff(room.layout, c, r).HasPathToExit(), $"{room.key}: {trap} at {c},{r} holds the only way");
+                    Assert.True(WalledOff(room.layout, (c, r)).HasPathToExit(), $"{room.key}: {trap} at {c},{r} holds the only way");
+                // A portal end stands 1.5 cells either side of the pair's cell: the cells it and a body touching it cover.
+                if (trap == "Portals")
+                {
+                    var ends = new[] { -3, -2, -1, 1, 2, 3 }.Select(dc => (c + dc, r)).Where(x => x.Item1 >= 0 && x.Item1 < room.layout.width).ToArray();
+                    Assert.True(WalledOff(room.layout, ends).HasPathToExit(), $"{room.key}: a portal end beside {c},{r} holds the only way");
+                }
             }
         }
     }
@@ -93,11 +100,11 @@ public class RoomTrapPlanTests : RoomTest
         }
     }
 
-    /// <summary>The room's ground with one cell turned into an obstacle.</summary>
-    private static RoomLayout WalledOff(RoomLayout room, int column, int row)
+    /// <summary>The room's ground with these cells turned into obstacles.</summary>
+    private static RoomLayout WalledOff(RoomLayout room, params (int column, int row)[] cells)
     {
         var grid = room.grid.ToArray();
-        grid[row] = grid[row][..column] + "#" + grid[row][(column + 1)..];
+        foreach (var (column, row) in cells) grid[row] = grid[row][..column] + "#" + grid[row][(column + 1)..];
         return new RoomLayout { chapter = room.chapter, width = room.width, height = room.height, stair = room.stair, grid = grid };
     }
 }

@@ -121,6 +121,9 @@ public class GrowthPackageTests : LobbyTest
         PurchasingStore.Install(new DesktopStore(TestBackend.StoreKey));
         InAppPurchaseManager.Instance.InitializePurchasing();
         EnterLobby();
+        var maker = Assert.IsType<CharacterMaker>(Root.HeroPreview);   // the equipment tab's preview is the one lent
+        Assert.NotNull(maker.PreviewCamera);
+        EngineObject.DestroyImmediate(maker);
         var preview = new GameObject("Preview").AddComponent<RecordingPreview>();
         var button = Normal.evtPackLimitButton!;
         Assert.True(button.gameObject.activeSelf);              // a new account's offer runs

@@ -121,16 +121,11 @@ public partial class GameManager_Play
         }
     }
 
-    /// <summary>Every surface centred on the room, one unit deeper than it at each end; the hero's one more.</summary>
+    /// <summary>Every surface over the room's floor (<see cref="RoomSurfaces"/>); the hero's reaches to the door.</summary>
     private void ResizeSurfaces(Rect rect)
     {
-        var center = new Vector3(-0.5f, 0f, (rect.height + 2f) / 2f);
         foreach (var surface in Surfaces)
-        {
-            if (surface is null) continue;
-            surface.center = center;
-            surface.size = new Vector3(rect.width, 1f, rect.height + (ReferenceEquals(surface, playerSurface) ? 3f : 2f));
-        }
+            if (surface is not null) RoomSurfaces.Fit(surface, rect, hero: ReferenceEquals(surface, playerSurface));
     }
 
     /// <summary>The navigation data of every surface at once: at set-up.</summary>
