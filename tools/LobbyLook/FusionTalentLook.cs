@@ -50,6 +50,8 @@ internal sealed class FusionTalentLook : Behaviour
 
     private static IEnumerator PickFive(bool fuse)
     {
+        // The look is of the picker itself: the tutorial's one-time fusion guide is taken as seen.
+        TutorialGuide.SetClear(PublicEnum.TUTOSTATE.FUSION);
         MainRootPanel.Instance.ClickInventoryTabBtn();
         yield return new WaitForSeconds(0.6f);
         MainRootPanel.Instance.equipPanel!.ClickFusionBtn();
