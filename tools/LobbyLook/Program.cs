@@ -7,14 +7,15 @@ using Sandline.Server.Http;
 
 // Opens the lobby in the window for an account of the real backend (run in process, on a scratch database) and
 // writes one frame to a PNG; with --show a lobby popup is opened over the battle tab.
-// --tutorial shows a fresh account, whom the tutorial overlay guides to its first equipment.
+// --tutorial shows a fresh account, whom the tutorial overlay guides to its first talent.
 // --show equipment opens the equipment tab for an account with spare gear, --show item its first item's information,
-// --show enchant that item's enchant result.
+// --show enchant that item's enchant result; --show fusion opens fusion from the equipment tab with five picks made,
+// fusiondone fuses them; --show talent runs the talent roulette.
 // The challenge shows (season, challenge, nickname, rwdlut, seasonrwd) first play a challenge run to stage 27 on a clock
 // moved on past it, so the screen has a best stage, reached rewards and a place in the ranking; seasonrwd then moves
 // the clock into the next season, whose screen offers the finished season's reward.
 // dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--region DE]
-//     [--show chapter|mail|attendance|idle|stagerwd|equipment|item|enchant|season|challenge|nickname|rwdlut|seasonrwd|packages|growth|settings|languages
+//     [--show chapter|mail|attendance|idle|stagerwd|equipment|item|enchant|season|challenge|nickname|rwdlut|seasonrwd|packages|growth|settings|languages|fusion|fusiondone|talent
 //             |shop|timers|purchase|coins|rates|confirm|box|energy|coingem]
 //     [--tutorial] [--frames N]
 if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--region CODE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "region", "show"], "tutorial") is not { } options) return 2;
@@ -80,7 +81,7 @@ internal sealed class LookLogin : Behaviour
         {
             case 0 when Backend.Tables.dicLUTUserLevel.Count > 0 && !Backend.bRequestWait:
                 _step = 1;
-                Backend.DoLogin("look-player", _ => Backend.DoCheat(_ => LookGear.Buy(show, () => PlayChallenge(() => Backend.ScHome(home =>
+                Backend.DoLogin("look-player", _ => Backend.DoCheat(_ => FusionTalentLook.Prepare(show, () => LookGear.Buy(show, () => PlayChallenge(() => Backend.ScHome(home =>
                 {
                     PublicData.loginData.scHomeOuput = home.home_data!;
                     PublicData.sceneMoveData.bTitleEnter = true;
@@ -98,7 +99,7 @@ internal sealed class LookLogin : Behaviour
                     if (home.home_data.arr_talent is { Length: > MainNormalMode.TimeRewardTalentIndex } talents)
                         talents[MainNormalMode.TimeRewardTalentIndex].talent_level = Math.Max(1, talents[MainNormalMode.TimeRewardTalentIndex].talent_level);
                     SceneManager.LoadScene(GameScenes.Main);
-                })))));
+                }))))));
                 break;
             case 2 when MainRootPanel.GetInstance() is { ePanel: MainRootPanel.E_MAIN_PANEL.MAIN } && ++_wait > 20:
                 _step = 3;
@@ -161,6 +162,7 @@ internal sealed class LookLogin : Behaviour
 
     private void Open(MainNormalMode normal)
     {
+        if (FusionTalentLook.Open(show)) return;
         var root = MainRootPanel.Instance;
         switch (show)
         {

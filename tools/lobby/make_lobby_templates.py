@@ -16,6 +16,9 @@ def _load(name, path):
 
 P = _load("popups", os.path.join("tools", "popup-templates", "make_popup_templates.py"))
 SHOP = _load("shop_templates", os.path.join("tools", "lobby", "shop_templates.py"))
+TALENT = _load("talent_templates", os.path.join("tools", "lobby", "talent_templates.py"))
+FUSION = _load("fusion_templates", os.path.join("tools", "lobby", "fusion_templates.py"))
+LOBBY = sys.modules[__name__]
 EQUIPMENT = _load("equipment", os.path.join("tools", "lobby", "equipment_templates.py"))
 PACKAGES = _load("packages_templates", os.path.join("tools", "lobby", "packages_templates.py"))
 SETTINGS = _load("settings_templates", os.path.join("tools", "lobby", "settings_templates.py"))
@@ -191,7 +194,7 @@ def pages():
     content = node("Content", [rect((0, 0.5), (0, 0.5), (720 * 5, 1280), (0, 0), pivot=(0, 0.5)),
                                {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [720, 1280], "constraint": "FixedRowCount", "constraintCount": 1}}], [
         SHOP.shop_page(sys.modules[__name__]), EQUIPMENT.equip_page(sys.modules[__name__]), battle_page(),
-        coming_page("Talent", "m_tab_talent"), SETTINGS.build(sys.modules[__name__])[0]()])
+        TALENT.talent_page(LOBBY), SETTINGS.build(sys.modules[__name__])[0]()])
     return node("Pages", [stretch(), image(SLATE_LIGHT), {"type": "Sandline.Engine.UI.Mask"},
                           {"type": "Sandline.Engine.UI.ScrollRect", "fields": {"content": "Pages/Content", "vertical": False}},
                           {"type": "Sandline.Engine.UI.CanvasGroup"},
@@ -225,7 +228,7 @@ def main_root_panel():
     for key in ("CloudParent", "imageBottom", "imageLeft", "imageRight"):
         cover["components"][-1]["fields"][key] = "Cover/" + cover["components"][-1]["fields"][key]
     fields = {
-        "mainPanel": "Pages/Content/Battle", "userLevelBar": "TopBar/LevelBar", "userEnergyBar": "TopBar/EnergyBar",
+        "mainPanel": "Pages/Content/Battle", "talentPanel": "Pages/Content/Talent", "userLevelBar": "TopBar/LevelBar", "userEnergyBar": "TopBar/EnergyBar",
         "userGemBar": "TopBar/GemBar", "userCoinBar": "TopBar/CoinBar", "scrollSnap": "Pages", "formBottomBar": "BottomBar/Highlight",
         "formBottomLine": [f"BottomBar/Line{i}" for i in range(4)], "formBottomBtn": [f"BottomBar/{name}Tab" for name, _ in TABS],
         "tabButtons": [f"BottomBar/{name}Tab" for name, _ in TABS], "gridLayoutGroup": "Pages/Content", "canvasTopBar": "TopBar",
@@ -439,6 +442,8 @@ if __name__ == "__main__":
     write("Popup/MailPopup", mail_popup())
     write("Popup/AttendancePopup", attendance_popup())
     SHOP.write_all(sys.modules[__name__])
+    TALENT.write(LOBBY)
+    FUSION.write(LOBBY)
     EQUIPMENT.write_all(sys.modules[__name__])
     PACKAGES.write_all(sys.modules[__name__])
     SETTINGS.write_all(sys.modules[__name__])

@@ -46,7 +46,7 @@ internal sealed class ScenePass(ModelPoses poses, TriangleBatch batch)
             (opaque ? _list.opaque : _list.translucent).Add(item);
         }
         foreach (var ps in world.particleSystems)
-            if (ps.particleCount > 0 && camera.Sees(ps.gameObject.layer))
+            if (ps.particleCount > 0 && !ps.drawnOnCanvas && camera.Sees(ps.gameObject.layer))
                 _list.translucent.Add(new DrawList.Item(null, ps, null, ps.transform.localToWorldMatrix, view.Depth(ps.transform.position)));
         _list.SortTranslucent();
     }

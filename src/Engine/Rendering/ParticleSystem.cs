@@ -33,6 +33,8 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Seconds into the current cycle.</summary>
     public float time => _time;
     public ReadOnlySpan<Particle> particles => _particles.AsSpan(0, _count);
+    /// <summary>A canvas draws this system (<see cref="UI.UIParticles"/>); the 3D pass leaves it out.</summary>
+    public bool drawnOnCanvas { get; internal set; }
 
     protected override void OnEnable()
     {

@@ -63,6 +63,27 @@ public class GraphicsTests : UITestBase
         Assert.True(x0 >= 299.9f && x1 <= 400.1f && y0 >= 299.9f && y1 <= 400.1f);
     }
 
+    [Fact]
+    public void Canvas_particles_are_drawn_in_the_rectangle_s_units_in_their_start_colour_and_left_out_of_the_3d_pass()
+    {
+        var canvas = MakeCanvas();
+        var rt = Rect("glow", canvas, Vector2.Zero, Vector2.Zero, new Vector2(10, 10), new Vector2(200, 300), new Vector2(0.5f, 0.5f));
+        var ps = rt.gameObject.AddComponent<ParticleSystem>();
+        ps.main.simulationSpace = ParticleSimulationSpace.Local;
+        ps.main.startSpeed = 0f;
+        ps.main.startSize = 20f;
+        ps.main.startColor = Color.red;
+        ps.main.endColor = Color.red;
+        ps.shape.radius = 0f;
+        With<UIParticles>(rt);
+        Assert.True(ps.drawnOnCanvas);
+        ps.Emit(3);
+        var quads = Draw();
+        Assert.Equal(3, quads.Length);
+        Assert.All(quads, q => Assert.Equal(Color.red, q.color));
+        Assert.Equal((190f, 210f, 290f, 310f), Round(Span(quads)));   // centred on the rectangle, 20 units across
+    }
+
     private static (float, float, float, float) Round((float a, float b, float c, float d) s) =>
         (MathF.Round(s.a, 2), MathF.Round(s.b, 2), MathF.Round(s.c, 2), MathF.Round(s.d, 2));
 }

@@ -39,6 +39,8 @@ public class ChallengeModeTests : LobbyTest
         TakeHome();
     }
 
+    protected override bool PastTalentTutorial => true;
+
     /// <summary>Enters the lobby as a player past the challenge's level and taps the challenge button.</summary>
     private void OpenChallenge()
     {

@@ -70,20 +70,23 @@ public class LobbyRootTests : LobbyTest
     }
 }
 
-/// <summary>The tutorial overlay on the real lobby: the battle steps point at the lobby's own controls; the steps
-/// of pages still to come leave the lobby free.</summary>
+/// <summary>The tutorial overlay on the real lobby: the battle and talent steps point at the lobby's own controls;
+/// the steps of pages still to come leave the lobby free.</summary>
 public class LobbyTutorialTests : LobbyTest
 {
     [Fact]
-    public async Task The_battle_steps_point_at_the_lobby_s_controls_and_later_pages_steps_leave_the_lobby_free()
+    public async Task The_battle_and_talent_steps_point_at_the_lobby_s_controls_and_later_pages_steps_leave_the_lobby_free()
     {
         await SignInAsync();
         EnterLobby();
-        Assert.False(Root.tutorialGuide!.gameObject.activeSelf);   // a fresh account's step is on the talent page
         var lobby = TutorialGuide.Lobby;
+        Assert.True(Root.tutorialGuide!.gameObject.activeSelf);    // a fresh account's step is on the talent page
+        Assert.Equal(PublicEnum.TUTOINDEX.CLICK_TALENT_TAP, TutorialGuide.index);
+        Assert.Same(Root.formBottomBtn[(int)MainRootPanel.E_MAIN_PANEL.TALENT], lobby.Target(TutorialTarget.TalentTab));
+        Assert.Same(Root.talentPanel!.objLevelUpBtn!.GetComponent<Sandline.Engine.UI.RectTransform>(), lobby.Target(TutorialTarget.TalentLevelUpButton));
         Assert.Same(Root.objmainButton!.GetComponent<Sandline.Engine.UI.RectTransform>(), lobby.Target(TutorialTarget.BattleTab));
         Assert.Same(Normal.objPlayButton!.GetComponent<Sandline.Engine.UI.RectTransform>(), lobby.Target(TutorialTarget.PlayButton));
-        Assert.Null(lobby.Target(TutorialTarget.TalentTab));
+        Assert.Null(lobby.Target(TutorialTarget.FirstItemCell));
         Assert.Equal((int)MainRootPanel.E_MAIN_PANEL.MAIN, lobby.CurrentPage);
     }
 }

@@ -42,11 +42,23 @@ public abstract class LobbyTest : ClientTest
         GameServices.Popups = Shown;
     }
 
+    /// <summary>The developer grant of coins, gems and stones, asked for in developer mode.</summary>
+    protected void Grant()
+    {
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
+        Assert.Equal(ResultCode.Ok, Call<DoCheatOuput>(Server.DoCheat).ecode);
+    }
+
     protected void TakeHome() => PublicData.loginData.scHomeOuput = Call<ScHomeOuput>(Server.ScHome).home_data!;
+
+    /// <summary>True enters the lobby as a player past the tutorial's talent step (the home data shows one talent
+    /// learned): a fresh account's overlay guides to the talent tab and takes every tap elsewhere.</summary>
+    protected virtual bool PastTalentTutorial => false;
 
     /// <summary>Opens the lobby as the title does after a login.</summary>
     protected void EnterLobby()
     {
+        if (PastTalentTutorial && Home.arr_talent is { Length: > 0 } talents && talents.All(t => t.talent_level == 0)) talents[0].talent_level = 1;
         PublicData.sceneMoveData.bTitleEnter = true;
         SceneManager.LoadScene(GameScenes.Main);
         Pump(() => EngineObject.FindFirstObjectByType<MainRootPanel>()?.ePanel == MainRootPanel.E_MAIN_PANEL.MAIN);

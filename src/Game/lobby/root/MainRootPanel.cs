@@ -55,6 +55,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
         btnCoinBar?.onClick.AddListener(ClickUserCoinBar);
         btnGemBar?.onClick.AddListener(ClickUserGemBar);
         TutorialGuide.Lobby = new LobbyTutorialView(this);
+        ConnectFusion();
     }
 
     /// <summary>Runs when the panel leaves with its scene: the overlay no longer reads this lobby.</summary>
@@ -113,6 +114,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
             });
             return;
         }
+        talentPanel?.SetTalentPanel();
         if (scrollSnap is not null)
         {
             scrollSnap.onRelease.RemoveListener(OnScrollSnapRelease);
@@ -143,7 +145,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
                 equipPanel?.SetEquipPanel();
                 objEquipNewIcon?.SetActive(false);
                 break;
-            case E_MAIN_PANEL.TALENT: objTalentNewIcon?.SetActive(false); break;
+            case E_MAIN_PANEL.TALENT: talentPanel?.SetTalentPanel(); objTalentNewIcon?.SetActive(false); break;
             case E_MAIN_PANEL.SETTING: break;
             default: mainPanel?.SetMainPanel(); break;
         }
@@ -164,6 +166,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     private void ClickTab(E_MAIN_PANEL page)
     {
         if (page == E_MAIN_PANEL.MAIN) mainPanel?.SetMainPanel();
+        if (page == E_MAIN_PANEL.TALENT) talentPanel?.SetTalentPanel();
         scrollSnap?.SnapToIndex((int)page);
         MoveBottomBarAndLine((int)page);
     }
@@ -186,13 +189,13 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     public const float TabWidth = 130f;
     public const float SelectedTabWidth = 200f;
 
-    /// <summary>The "new" badges of the other tabs: the equipment tab's when an equipped item can be enchanted; the pages
-    /// still to come have nothing new yet.</summary>
+    /// <summary>The "new" badges of the other tabs: the equipment tab's when an equipped item can be enchanted, the
+    /// talent tab's when the next talent level is allowed and paid for; the pages still to come have nothing new yet.</summary>
     public void NewIconCheck()
     {
         if (TutorialGuide.index != PublicEnum.TUTOINDEX.NONE) return;
         if (ePanel != E_MAIN_PANEL.SHOP) objShopNewIcon?.SetActive(shopPanel?.CheckNewIcon() ?? false);
         if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(EquipNewIcon);
-        if (ePanel != E_MAIN_PANEL.TALENT) objTalentNewIcon?.SetActive(false);
+        if (ePanel != E_MAIN_PANEL.TALENT) objTalentNewIcon?.SetActive(talentPanel?.CheckNewIcon() ?? false);
     }
 }

@@ -7,6 +7,8 @@ namespace Sandline.Game.Tests.Lobby;
 /// backend, and the growth package's countdown.</summary>
 public class PackageTests : LobbyTest
 {
+    protected override bool PastTalentTutorial => true;
+
     private DesktopStore _store = null!;
 
     private void OpenStore()
@@ -99,6 +101,8 @@ public class PackageTests : LobbyTest
 /// button's countdown, buys through the store and gives the preview back.</summary>
 public class GrowthPackageTests : LobbyTest
 {
+    protected override bool PastTalentTutorial => true;
+
     /// <summary>Stands in for the equipment tab's preview and records what is done to it.</summary>
     private sealed class RecordingPreview : Behaviour, IHeroPreview
     {

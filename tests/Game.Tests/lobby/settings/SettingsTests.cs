@@ -7,6 +7,8 @@ namespace Sandline.Game.Tests.Lobby;
 /// provider link.</summary>
 public class SettingsTests : LobbyTest
 {
+    protected override bool PastTalentTutorial => true;
+
     private SettingPanel Settings => Root.settingPanel!;
 
     private void Tap(Component control) => ScreenTaps.Tap(Game, control);
