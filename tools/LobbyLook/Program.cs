@@ -15,7 +15,8 @@ using Sandline.Server.Http;
 // moved on past it, so the screen has a best stage, reached rewards and a place in the ranking; seasonrwd then moves
 // the clock into the next season, whose screen offers the finished season's reward.
 // dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--region DE]
-//     [--show chapter|mail|attendance|idle|stagerwd|equipment|item|enchant|season|challenge|nickname|rwdlut|seasonrwd|packages|growth|settings|languages|fusion|fusiondone|talent]
+//     [--show chapter|mail|attendance|idle|stagerwd|equipment|item|enchant|season|challenge|nickname|rwdlut|seasonrwd|packages|growth|settings|languages|fusion|fusiondone|talent
+//             |shop|timers|purchase|coins|rates|confirm|box|energy|coingem]
 //     [--tutorial] [--frames N]
 if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--region CODE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "region", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
@@ -162,8 +163,25 @@ internal sealed class LookLogin : Behaviour
     private void Open(MainNormalMode normal)
     {
         if (FusionTalentLook.Open(show)) return;
+        var root = MainRootPanel.Instance;
         switch (show)
         {
+            case "shop": root.ClickShopTabBtn(); break;
+            case "purchase": root.ClickUserCoinBar(); break;
+            case "timers":
+                // Silver free with two keys, gold waiting with a key, pet waiting for gems.
+                root.homeData!.treasure_box_dt = new TreasureBoxDt { silver_box_key = 2, gold_box_key = 1, dt_gold_box_get = 5400, dt_pet_box_get = 2 * 86400 + 3600 };
+                root.ClickShopTabBtn();
+                break;
+            case "coins":
+                root.ClickUserCoinBar();
+                root.shopPanel!.ServerCoinBuy(3);
+                break;
+            case "rates": root.shopPanel!.ClickPickPercentBtn(); break;
+            case "confirm": root.shopPanel!.ClickBuyGoldBox(PublicEnum.SHOP_BOX_PICK_TYPE.GEM); break;
+            case "box": root.shopPanel!.ServerBoxBuy(PublicEnum.SHOP_BOX_TYPE.GOLD, PublicEnum.SHOP_BOX_PICK_TYPE.GEM); break;
+            case "energy": root.ClickUserEnergyBar(); break;
+            case "coingem": CoinGemBuyPopup.Show(root.homeData!.user_status!, MainNormalMode.TimeRewardTalentLevel(root.homeData), null); break;
             case "chapter": normal.ClickChapterMap(); break;
             case "mail": normal.ClickMailBtn(); break;
             case "attendance": normal.ClickAttendanceBtn(); break;
@@ -180,15 +198,12 @@ internal sealed class LookLogin : Behaviour
         }
     }
 
-    /// <summary>The package carousel on its own, on the shop's page, opened on the first package not bought
-    /// (the look's account has bought the first two).</summary>
+    /// <summary>The shop's package carousel, opened on the first package not bought (the look's account has bought the
+    /// first two).</summary>
     private static void ShowPackages()
     {
         var root = MainRootPanel.Instance;
-        var page = root.transform.Find("Pages/Content/Shop")!;
-        page.Find("Card")?.gameObject.SetActive(false);
-        var carousel = EventPackObject.Create(page);
-        carousel.SetEventPackObject([1, 1, 0, 0, 0, 0, 0, 0, 0, 0], EventPackStorePurchase.Buy);
+        root.homeData!.arr_is_evt_pack_buy = [1, 1, 0, 0, 0, 0, 0, 0, 0, 0];
         root.ClickShopTabBtn();
     }
 }

@@ -15,6 +15,7 @@ def _load(name, path):
 
 
 P = _load("popups", os.path.join("tools", "popup-templates", "make_popup_templates.py"))
+SHOP = _load("shop_templates", os.path.join("tools", "lobby", "shop_templates.py"))
 TALENT = _load("talent_templates", os.path.join("tools", "lobby", "talent_templates.py"))
 FUSION = _load("fusion_templates", os.path.join("tools", "lobby", "fusion_templates.py"))
 LOBBY = sys.modules[__name__]
@@ -192,7 +193,7 @@ def battle_page():
 def pages():
     content = node("Content", [rect((0, 0.5), (0, 0.5), (720 * 5, 1280), (0, 0), pivot=(0, 0.5)),
                                {"type": "Sandline.Engine.UI.GridLayoutGroup", "fields": {"cellSize": [720, 1280], "constraint": "FixedRowCount", "constraintCount": 1}}], [
-        coming_page("Shop", "m_tab_shop"), EQUIPMENT.equip_page(sys.modules[__name__]), battle_page(),
+        SHOP.shop_page(sys.modules[__name__]), EQUIPMENT.equip_page(sys.modules[__name__]), battle_page(),
         TALENT.talent_page(LOBBY), SETTINGS.build(sys.modules[__name__])[0]()])
     return node("Pages", [stretch(), image(SLATE_LIGHT), {"type": "Sandline.Engine.UI.Mask"},
                           {"type": "Sandline.Engine.UI.ScrollRect", "fields": {"content": "Pages/Content", "vertical": False}},
@@ -234,10 +235,11 @@ def main_root_panel():
         "objmainButton": "BottomBar/BattleTab", "objShopNewIcon": "BottomBar/ShopTab/NewIcon",
         "objEquipNewIcon": "BottomBar/EquipTab/NewIcon", "objTalentNewIcon": "BottomBar/TalentTab/NewIcon", "coverPopup": "Cover",
         "btnEnergyBar": "TopBar/EnergyBar", "btnCoinBar": "TopBar/CoinBar", "btnGemBar": "TopBar/GemBar",
-        "tutorialGuide": "Tutorial", "equipPanel": "Pages/Content/Equip",
+        "tutorialGuide": "Tutorial", "shopPanel": "Pages/Content/Shop", "equipPanel": "Pages/Content/Equip",
         **SETTINGS.root_fields(),
     }
-    return node("MainRootPanel", [stretch(), {"type": "MainRootPanel", "fields": fields}], [pages(), top_bar(), bottom_bar(), tutorial_overlay(), cover])
+    return node("MainRootPanel", [stretch(), {"type": "MainRootPanel", "fields": fields}],
+                [pages(), top_bar(), bottom_bar(), SHOP.coin_effects(sys.modules[__name__]), tutorial_overlay(), cover])
 
 
 # ---- popups ---------------------------------------------------------------------------------------------------
@@ -439,6 +441,7 @@ if __name__ == "__main__":
     write("Popup/TimeRwdPopup", time_rwd_popup())
     write("Popup/MailPopup", mail_popup())
     write("Popup/AttendancePopup", attendance_popup())
+    SHOP.write_all(sys.modules[__name__])
     TALENT.write(LOBBY)
     FUSION.write(LOBBY)
     EQUIPMENT.write_all(sys.modules[__name__])

@@ -12,4 +12,5 @@ public enum MotionKind
     Jump,
     Death,
     Spin,
+    Shake,
 }

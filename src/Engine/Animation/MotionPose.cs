@@ -27,6 +27,11 @@ public readonly record struct MotionPose(Vector3 offset, float pitch, float roll
             MotionKind.Jump => new MotionPose(new Vector3(0f, 1.2f * arc, 0f), 0f, 0f, 1f + 0.1f * arc),
             // Topple sideways over the first 40 %, then lie still.
             MotionKind.Death => new MotionPose(Vector3.Zero, 0f, 90f * Ease(MathUtil.Clamp01(t / 0.4f)), 1f),
+            // Rattle side to side ever harder for the first 80 %, then hop once and land squashed.
+            MotionKind.Shake => t < 0.8f
+                ? new MotionPose(Vector3.Zero, 0f, 14f * (t / 0.8f) * MathF.Sin(t * MathF.PI * 14f), 1f)
+                : new MotionPose(new Vector3(0f, 0.5f * MathF.Sin((t - 0.8f) / 0.2f * MathF.PI), 0f), 0f, 0f,
+                    1f - 0.12f * MathF.Sin((t - 0.8f) / 0.2f * MathF.PI)),
             _ => Rest,
         };
     }

@@ -1,6 +1,7 @@
 /// <summary>The battle's backend through the client: once the game has a session, the gem revival, the run's report
 /// and its doubling, the advert roulette and the in-run shop go to the backend and the user levels are its table;
-/// adverts and the gem shop, and every request before any sign-in, stay with <paramref name="fallback"/>.</summary>
+/// the gem shop is the coin and gem purchase popup; adverts, and every request before any sign-in, stay with
+/// <paramref name="fallback"/>.</summary>
 public sealed class BattleBackendClient(IBattleBackend fallback) : IBattleBackend
 {
     private static WWWServer? Session => WWWServer.GetInstance() is { } server && !string.IsNullOrEmpty(server.s_key) ? server : null;
@@ -14,7 +15,17 @@ public sealed class BattleBackendClient(IBattleBackend fallback) : IBattleBacken
         return true;
     }
 
-    public void OpenGemPurchase(Action onClosed) => fallback.OpenGemPurchase(onClosed);
+    /// <summary>The popup mirrors what it buys into the run's record; its close hands the battle back.</summary>
+    public void OpenGemPurchase(Action onClosed)
+    {
+        if (Session is null)
+        {
+            fallback.OpenGemPurchase(onClosed);
+            return;
+        }
+        var player = PublicData.playerData;
+        CoinGemBuyPopup.Show(new UserStatus { coin = player.Coin, gem = player.Gem }, PublicData.characterData.TimeReward, _ => onClosed());
+    }
 
     public bool ReportRun(RunReport report, Action<int> onReply)
     {

@@ -13,6 +13,8 @@ public sealed class MotionPoseTests
         Assert.Equal(1.2f, MotionPose.Of(MotionKind.Jump, 0.5f, false).offset.Y, 3);
         Assert.Equal(90f, MotionPose.Of(MotionKind.Death, 3f, false).roll, 3);            // stays down past the end
         Assert.True(MotionPose.Of(MotionKind.Hit, 0f, false).pitch < MotionPose.Of(MotionKind.Hit, 0.9f, false).pitch);
+        Assert.True(MathF.Abs(MotionPose.Of(MotionKind.Shake, 0.75f, false).roll) > MathF.Abs(MotionPose.Of(MotionKind.Shake, 0.04f, false).roll));
+        Assert.Equal(0.5f, MotionPose.Of(MotionKind.Shake, 0.9f, false).offset.Y, 3);        // the closing hop
         Assert.Equal(MotionPose.Of(MotionKind.Move, 0.25f, true), MotionPose.Of(MotionKind.Move, 1.25f, true)); // loops repeat
     }
 }

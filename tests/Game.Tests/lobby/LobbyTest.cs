@@ -23,6 +23,18 @@ public abstract class LobbyTest : ClientTest
         TakeHome();
     }
 
+    /// <summary>Signs in with the developer tools on, with the developer grant's gems when asked, and enters the lobby
+    /// (after <paramref name="beforeEntering"/>, for what the lobby takes as it starts).</summary>
+    protected async Task EnterLobbyAsync(bool gems, Action? beforeEntering = null)
+    {
+        await SignInAsync();
+        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
+        if (gems) Assert.Equal(ResultCode.Ok, Call<DoCheatOuput>(Server.DoCheat).ecode);
+        TakeHome();
+        beforeEntering?.Invoke();
+        EnterLobby();
+    }
+
     protected void Boot()
     {
         GameBoot.Install(new BackendConnection(Backend.Settings, Wire, Backend.Tokens()) { TimeoutSeconds = TimeoutSeconds },

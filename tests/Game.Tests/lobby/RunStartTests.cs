@@ -17,8 +17,7 @@ public class RunStartTests : LobbyTest
         Home.user_status.energy = 4;   // the check is the client's own, on the status it holds
         int starts = Wire.Requests.Count(r => r.Script == "do_start_game.php");
         Normal.ClickGamePlayBtn();
-        Pump(() => Shown.Messages.Count > 0);
-        Assert.Equal(MainRootPanel.EnergyBuyTitleKey, Shown.Messages[^1].Title);
+        Pump(() => MainPopupManager.Instance.CheckOpenedPopup<EnergyBuyPopup>());
         Assert.Contains("toast " + MainRootPanel.EnergyLackKey, Shown.Events);
         Assert.Equal(starts, Wire.Requests.Count(r => r.Script == "do_start_game.php"));
         Assert.Equal(GameScenes.Main, SceneManager.GetActiveScene().name);

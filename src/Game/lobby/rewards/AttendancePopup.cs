@@ -41,9 +41,12 @@ public class AttendancePopup : BasePopup
         home.stone = output.stone ?? home.stone;
         home.treasure_box_dt = output.treasure_box_dt ?? home.treasure_box_dt;
         home.inventory = output.inventory ?? home.inventory;
-        // The box opening screen belongs to the shop, which is not built yet: picked items are announced as a reward.
-        GameServices.Popups.ShowOkPopup(true, "attendance_complete", "attendance_rwd_get", null);
-        if (MainRootPanel.GetInstance() is { } root)
+        var root = MainRootPanel.GetInstance();
+        // Items come out of the shop's box opening; anything else is announced.
+        if (output.arr_pick_item is { Length: > 0 } items && root?.shopPanel is { } shop)
+            shop.OpenBox(PublicEnum.SHOP_BOX_TYPE.REWARD, PublicEnum.SHOP_BOX_PICK_TYPE.NONE, items, null);
+        else GameServices.Popups.ShowOkPopup(true, "attendance_complete", "attendance_rwd_get", null);
+        if (root is not null)
         {
             root.UpdateUserStatus(output.user_status);
             root.NewIconCheck();

@@ -73,11 +73,7 @@ public partial class MainRootPanel
         });
     }
 
-    public const string EnergyBuyTitleKey = "m_energy_buy_title";
-    public const string EnergyBuySoonKey = "m_energy_buy_soon";
-
-    /// <summary>The energy shop: until the purchase popups exist, a notice that energy refills over time.</summary>
-    private static void OpenEnergyBuyPopup() => GameServices.Popups.ShowOkPopup(true, EnergyBuyTitleKey, EnergyBuySoonKey, null);
+    private void OpenEnergyBuyPopup() => EnergyBuyPopup.Show(Home.ad_view_count ?? new ADViewCount(), UpdateUserStatus);
 
     /// <summary>True raises the top bar over the popups and lets touches through it; false puts it back.</summary>
     public void SetTopBarDepth(bool bHigh)

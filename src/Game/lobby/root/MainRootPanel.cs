@@ -121,6 +121,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
             scrollSnap.onRelease.AddListener(OnScrollSnapRelease);
             scrollSnap.MoveToIndex((int)E_MAIN_PANEL.MAIN);
         }
+        shopPanel?.SetShopPanel(false, false);
         equipPanel?.SetEquipPanel();
         OnScrollSnapRelease((int)E_MAIN_PANEL.MAIN);
         RefreshTopData(0f, 0f);
@@ -136,7 +137,10 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
         ePanel = (E_MAIN_PANEL)idx;
         switch (ePanel)
         {
-            case E_MAIN_PANEL.SHOP: objShopNewIcon?.SetActive(false); break;
+            case E_MAIN_PANEL.SHOP:
+                shopPanel?.SetShopPanel(false, false);
+                objShopNewIcon?.SetActive(false);
+                break;
             case E_MAIN_PANEL.EQUIP:
                 equipPanel?.SetEquipPanel();
                 objEquipNewIcon?.SetActive(false);
@@ -149,15 +153,15 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
         NewIconCheck();
     }
 
-    public void ClickShopTabBtn() => ClickTab(E_MAIN_PANEL.SHOP);
+    public void ClickShopTabBtn() => ClickShopTabBtn(false);
     public void ClickInventoryTabBtn() => ClickTab(E_MAIN_PANEL.EQUIP);
     public void ClickBattleTabBtn() => ClickTab(E_MAIN_PANEL.MAIN);
     public void ClickTalentTabBtn() => ClickTab(E_MAIN_PANEL.TALENT);
     public void ClickSettingTabBtn() => ClickTab(E_MAIN_PANEL.SETTING);
 
-    /// <summary>The coin and gem bars open the shop at its purchase section once the shop exists.</summary>
-    public void ClickUserCoinBar() => ClickTab(E_MAIN_PANEL.SHOP);
-    public void ClickUserGemBar() => ClickTab(E_MAIN_PANEL.SHOP);
+    /// <summary>The coin and gem bars open the shop at its purchase section.</summary>
+    public void ClickUserCoinBar() => ClickShopTabBtn(true);
+    public void ClickUserGemBar() => ClickShopTabBtn(true);
 
     private void ClickTab(E_MAIN_PANEL page)
     {
@@ -190,7 +194,7 @@ public partial class MainRootPanel : VXUtil.MonoSingleton<MainRootPanel>, ITopBa
     public void NewIconCheck()
     {
         if (TutorialGuide.index != PublicEnum.TUTOINDEX.NONE) return;
-        if (ePanel != E_MAIN_PANEL.SHOP) objShopNewIcon?.SetActive(false);
+        if (ePanel != E_MAIN_PANEL.SHOP) objShopNewIcon?.SetActive(shopPanel?.CheckNewIcon() ?? false);
         if (ePanel != E_MAIN_PANEL.EQUIP) objEquipNewIcon?.SetActive(EquipNewIcon);
         if (ePanel != E_MAIN_PANEL.TALENT) objTalentNewIcon?.SetActive(talentPanel?.CheckNewIcon() ?? false);
     }
