@@ -16,7 +16,7 @@ using Sandline.Server.Http;
 // the clock into the next season, whose screen offers the finished season's reward.
 // dotnet run --project tools/LobbyLook -- --out lobby.png [--lang Japanese] [--region DE]
 //     [--show chapter|mail|attendance|idle|stagerwd|equipment|item|enchant|season|challenge|nickname|rwdlut|seasonrwd|packages|growth|settings|languages|fusion|fusiondone|talent
-//             |shop|timers|purchase|coins|rates|confirm|box|energy|coingem]
+//             |shop|timers|purchase|coins|rates|confirm|box|energy|advert|coingem]
 //     [--tutorial] [--frames N]
 if (LookArgs.Parse(args, "LobbyLook [--frames N] [--out FILE.png] [--lang LANGUAGE] [--region CODE] [--show POPUP] [--tutorial]", ["frames", "out", "lang", "region", "show"], "tutorial") is not { } options) return 2;
 var scratch = Directory.CreateTempSubdirectory("sandline-lobbylook-");
@@ -116,6 +116,10 @@ internal sealed class LookLogin : Behaviour
                 if (show == "seasonrwd") Challenge.ClickChallengeRwd();
                 else Challenge.ClickRankInfo();
                 break;
+            case 3 when show == "advert" && MainPopupManager.GetPopup<EnergyBuyPopup>() is { } energy && ++_wait > 60:
+                _step = 4;
+                energy.ClickBuyWithAD();
+                break;
             case 4 when show == "rwdlut" && MainPopupManager.GetPopup<ChallengeRankPopup>() is { } ranking && ++_wait > 60:
                 _step = 5;
                 ranking.ClickChallengeRwdLut();
@@ -180,7 +184,7 @@ internal sealed class LookLogin : Behaviour
             case "rates": root.shopPanel!.ClickPickPercentBtn(); break;
             case "confirm": root.shopPanel!.ClickBuyGoldBox(PublicEnum.SHOP_BOX_PICK_TYPE.GEM); break;
             case "box": root.shopPanel!.ServerBoxBuy(PublicEnum.SHOP_BOX_TYPE.GOLD, PublicEnum.SHOP_BOX_PICK_TYPE.GEM); break;
-            case "energy": root.ClickUserEnergyBar(); break;
+            case "energy" or "advert": root.ClickUserEnergyBar(); break;
             case "coingem": CoinGemBuyPopup.Show(root.homeData!.user_status!, MainNormalMode.TimeRewardTalentLevel(root.homeData), null); break;
             case "chapter": normal.ClickChapterMap(); break;
             case "mail": normal.ClickMailBtn(); break;
