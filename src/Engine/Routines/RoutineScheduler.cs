@@ -105,56 +105,39 @@ internal sealed class RoutineScheduler
         _appended = false;
         long walkStart = _parkSeq;
         bool stayedAny = false, outOfOrder = false;
-        Routine? current = null;
-        while (i < count)
+        // No guard in this loop, so its locals stay in registers: the steps that may throw run under their own.
+        for (; i < count; i++)
         {
-            // One guard for the walk: a step that throws ends its routine and the walk goes on after it.
-            try
+            var current = list[i];
+            if (current.isDone) continue;
+            if (kind == Routine.Wait.None && current.wait == Routine.Wait.NextFrame)
             {
-                for (; i < count; i++)
-                {
-                    current = list[i];
-                    if (current.isDone) continue;
-                    if (kind == Routine.Wait.None && current.wait == Routine.Wait.NextFrame)
-                    {
-                        // The common case, a routine that yielded null, without the general checks.
-                        if (current.waitFrame >= frame) { outOfOrder |= stayedAny; Keep(list, current, i, ref keep); continue; }
-                    }
-                    else
-                    {
-                        if ((kind != Routine.Wait.None && current.wait != kind) || !IsFrameWait(current.wait, kind)) continue;
-                        if (!Ready(current)) { outOfOrder |= stayedAny; Keep(list, current, i, ref keep); continue; }
-                    }
-                    bool more = current.MoveOn();
-                    if (kind == Routine.Wait.None && more && !current.isDone && current.yielded is null)
-                    {
-                        // Yielded null again, the common case: it waits for the next frame in its own slot, parked
-                        // as Park and Enlist would park it, without their general cases.
-                        current.wait = Routine.Wait.NextFrame;
-                        current.waitFrame = frame;
-                        current.parkSeq = ++_parkSeq;
-                        outOfOrder |= _appended;
-                        stayedAny = true;
-                        Keep(list, current, i, ref keep);
-                        continue;
-                    }
-                    current.resuming = true;
-                    current.Settle(this, more);
-                    current.resuming = false;
-                    if (current.stayed)
-                    {
-                        current.stayed = false;
-                        outOfOrder |= _appended;
-                        stayedAny = true;
-                        Keep(list, current, i, ref keep);
-                    }
-                }
+                // The common case, a routine that yielded null, without the general checks.
+                if (current.waitFrame >= frame) { outOfOrder |= stayedAny; Keep(list, current, i, ref keep); continue; }
             }
-            catch (Exception e)
+            else
             {
-                current!.resuming = false;
-                current.Fault(this, e);
-                i++;
+                if ((kind != Routine.Wait.None && current.wait != kind) || !IsFrameWait(current.wait, kind)) continue;
+                if (!Ready(current)) { outOfOrder |= stayedAny; Keep(list, current, i, ref keep); continue; }
+            }
+            if (!TryStep(current, out bool more, out bool yieldedNull)) continue;
+            if (kind == Routine.Wait.None && yieldedNull)
+            {
+                // Yielded null again, the common case: it waits for the next frame in its own slot, parked
+                // as Park and Enlist would park it, without their general cases.
+                current.wait = Routine.Wait.NextFrame;
+                current.waitFrame = frame;
+                current.parkSeq = ++_parkSeq;
+                outOfOrder |= _appended;
+                stayedAny = true;
+                Keep(list, current, i, ref keep);
+                continue;
+            }
+            if (SettleInWalk(current, more))
+            {
+                outOfOrder |= _appended;
+                stayedAny = true;
+                Keep(list, current, i, ref keep);
             }
         }
         _walking = null;
@@ -164,6 +147,42 @@ internal sealed class RoutineScheduler
             for (int k = count; k < list.Count; k++) list[keep++] = list[k];
             list.RemoveRange(keep, list.Count - keep);
         }
+    }
+
+    /// <summary>Runs one step of <paramref name="r"/>; a step that throws ends the routine and returns false.
+    /// <paramref name="yieldedNull"/> tells whether it is still running and yielded null.</summary>
+    private bool TryStep(Routine r, out bool more, out bool yieldedNull)
+    {
+        try
+        {
+            more = r.MoveOn();
+            yieldedNull = more && !r.isDone && r.yielded is null;
+            return true;
+        }
+        catch (Exception e)
+        {
+            r.Fault(this, e);
+            more = yieldedNull = false;
+            return false;
+        }
+    }
+
+    /// <summary>Parks <paramref name="r"/> on what its step yielded, or ends it; a park that throws ends the routine.
+    /// True when it parked in the list being walked, keeping its slot.</summary>
+    private bool SettleInWalk(Routine r, bool more)
+    {
+        r.resuming = true;
+        try { r.Settle(this, more); }
+        catch (Exception e)
+        {
+            r.resuming = r.stayed = false;
+            r.Fault(this, e);
+            return false;
+        }
+        r.resuming = false;
+        if (!r.stayed) return false;
+        r.stayed = false;
+        return true;
     }
 
     /// <summary>Puts the still waiting routines of the walked part first, then every routine parked in the walk (those

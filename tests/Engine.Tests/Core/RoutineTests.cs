@@ -171,6 +171,38 @@ public class RoutineTests : EngineTestBase
         static IEnumerator Throws() { yield return null; throw new InvalidOperationException("bad routine"); }
     }
 
+    [Theory]
+    [InlineData("step")]
+    [InlineData("yielded value")]
+    public void A_throw_in_a_walk_ends_that_routine_and_the_rest_resume_in_order_that_frame(string where)
+    {
+        var errors = new List<string>();
+        using var sink = Log.AddSink((level, msg) => { if (level == LogLevel.Error) errors.Add(msg); });
+        var h = NewHost();
+        h.StartRoutine(Ticks("a"));
+        h.StartRoutine(where == "step" ? ThrowsOnSecondStep() : new CurrentThrows());
+        h.StartRoutine(Ticks("c"));
+        Host.Step(3);
+        Assert.Equal(new[] { "1:a", "1:c", "2:a", "2:c", "3:a", "3:c" }, _log.Where(e => !e.StartsWith("0:")));
+        Assert.Single(errors);
+
+        static IEnumerator ThrowsOnSecondStep() { yield return null; throw new InvalidOperationException("bad step"); }
+    }
+
+    private IEnumerator Ticks(string label)
+    {
+        while (true) { _log.Add($"{Time.frameCount}:{label}"); yield return null; }
+    }
+
+    /// <summary>Yields null once, then a value whose reading throws.</summary>
+    private sealed class CurrentThrows : IEnumerator
+    {
+        private int _steps;
+        public object? Current => _steps > 1 ? throw new InvalidOperationException("bad value") : null;
+        public bool MoveNext() { _steps++; return true; }
+        public void Reset() { }
+    }
+
     [Fact]
     public void Until_while_and_async_operations_are_polled_each_frame()
     {
