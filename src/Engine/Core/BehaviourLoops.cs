@@ -81,27 +81,33 @@ internal sealed class BehaviourLoops
     private static void Walk<THook>(SlotList list) where THook : struct, IHook
     {
         int count = list.BeginWalk();
-        int i = 0;
-        Behaviour? current = null;
-        while (i < count)
+        int next = 0;
+        while (next < count)
         {
-            try
-            {
-                for (; i < count; i++)
-                {
-                    current = list[i];
-                    // A behaviour leaves the lists when it unregisters, so a filled slot is registered.
-                    if (current is null || !current.started) continue;
-                    default(THook).Call(current);
-                }
-            }
+            try { next = CallFrom<THook>(list, next, count); }
             catch (Exception e)
             {
-                Log.Error($"{current!.GetType().Name}.{default(THook).name} on '{(current.IsDestroyed ? "(destroyed)" : current.gameObject.name)}' threw: {e}");
-                i++;
+                var current = list[list.cursor]!;
+                Log.Error($"{current.GetType().Name}.{default(THook).name} on '{(current.IsDestroyed ? "(destroyed)" : current.gameObject.name)}' threw: {e}");
+                next = list.cursor + 1;
             }
         }
         list.EndWalk();
+    }
+
+    /// <summary>The walk's loop, apart from its guard so that its state stays in registers; the slot being called is
+    /// kept in <see cref="SlotList.cursor"/> for the guard to resume after.</summary>
+    private static int CallFrom<THook>(SlotList list, int from, int count) where THook : struct, IHook
+    {
+        for (int i = from; i < count; i++)
+        {
+            var current = list[i];
+            // A behaviour leaves the lists when it unregisters, so a filled slot is registered.
+            if (current is null || !current.started) continue;
+            list.cursor = i;
+            default(THook).Call(current);
+        }
+        return count;
     }
 }
 
@@ -111,6 +117,8 @@ internal sealed class SlotList
     private Behaviour?[] _items = new Behaviour?[64];
     private readonly Dictionary<Behaviour, int> _index = new(ReferenceEqualityComparer.Instance);
     private int _count, _holes, _walking;
+    /// <summary>The slot whose hook a walk is calling.</summary>
+    public int cursor;
 
     public int Count => _count - _holes;
     public Behaviour? this[int i] => _items[i];
