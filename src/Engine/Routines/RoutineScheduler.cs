@@ -14,6 +14,9 @@ internal sealed class RoutineScheduler
     // The routine the walk is parking after its step, and whether it parked in its own slot again.
     private Routine? _settling;
     private bool _stayed, _appended;
+    // The walk's place, where its guard finds it after a step threw.
+    private int _cursor, _keep;
+    private bool _outOfOrder;
     private long _turn;
     private ParkedRoutine[] _scratch = new ParkedRoutine[16];
 
@@ -90,12 +93,45 @@ internal sealed class RoutineScheduler
     /// A step that throws ends that routine alone; the walk goes on with the next.</summary>
     private void Resume(RoutineQueue queue, long clock)
     {
-        int count = queue.count, keep = 0;
+        int count = queue.count, next = 0;
         _walking = queue;
-        _appended = false;
+        _appended = _outOfOrder = false;
+        _keep = 0;
         long walkStart = _turn;
-        bool stayedAny = false, outOfOrder = false, nullParksHere = queue == _frame;
-        for (int i = 0; i < count; i++)
+        while (true)
+        {
+            try
+            {
+                StepFrom(queue, next, count, clock);
+                break;
+            }
+            catch (Exception e) when (_cursor >= next)
+            {
+                queue.items[_cursor].routine.Fault(this, e);
+                // What the loop knew of the order went with it; the end of the walk sorts it out.
+                _outOfOrder = true;
+                next = _cursor + 1;
+            }
+        }
+        _walking = null;
+        if (_outOfOrder) Reorder(queue, _keep, count, walkStart);
+        else
+        {
+            int keep = _keep;
+            for (int k = count; k < queue.count; k++)
+                if (queue.items[k].wait != Routine.Wait.None) queue.Move(k, keep++);
+            queue.Truncate(keep);
+        }
+    }
+
+    /// <summary>The walk's loop from slot <paramref name="from"/>, apart from its guard so that its state stays in
+    /// registers; before each step it leaves the slot and the queue's kept length where the guard finds them.</summary>
+    private void StepFrom(RoutineQueue queue, int from, int count, long clock)
+    {
+        int keep = _keep;
+        _cursor = -1;
+        bool stayedAny = false, outOfOrder = _outOfOrder, nullParksHere = queue == _frame;
+        for (int i = from; i < count; i++)
         {
             ref var parked = ref queue.items[i];
             if (parked.wait == Routine.Wait.None) continue; // ended while parked: its slot closes
@@ -106,18 +142,10 @@ internal sealed class RoutineScheduler
                 continue;
             }
             var body = parked.body;
-            bool more;
-            object? yielded;
-            try
-            {
-                more = body.MoveNext();
-                yielded = more ? body.Current : null;
-            }
-            catch (Exception e)
-            {
-                queue.items[i].routine.Fault(this, e);
-                continue;
-            }
+            _cursor = i;
+            _keep = keep;
+            bool more = body.MoveNext();
+            object? yielded = more ? body.Current : null;
             // The step may have started routines, growing the queue: read the slot afresh.
             parked = ref queue.items[i];
             if (parked.wait == Routine.Wait.None) continue; // stopped from inside its step
@@ -133,14 +161,8 @@ internal sealed class RoutineScheduler
             stayedAny = true;
             queue.Move(i, keep++);
         }
-        _walking = null;
-        if (outOfOrder) Reorder(queue, keep, count, walkStart);
-        else
-        {
-            for (int k = count; k < queue.count; k++)
-                if (queue.items[k].wait != Routine.Wait.None) queue.Move(k, keep++);
-            queue.Truncate(keep);
-        }
+        _keep = keep;
+        _outOfOrder = outOfOrder;
     }
 
     /// <summary>Parks <paramref name="r"/> on what its step yielded, or ends it; a park that throws ends the routine.
