@@ -128,10 +128,15 @@ internal sealed class RoutineScheduler
     /// registers; before each step it leaves the slot and the queue's kept length where the guard finds them.</summary>
     private void StepFrom(RoutineQueue queue, int from, int count, long clock)
     {
-        int keep = _keep;
+        int keep = _keep, i = from;
         _cursor = -1;
         bool stayedAny = false, outOfOrder = _outOfOrder, nullParksHere = queue == _frame;
-        for (int i = from; i < count; i++)
+        if (nullParksHere && keep == from && !outOfOrder && queue.count == count)
+        {
+            i = StepInPlace(queue, from, count, clock, out keep, out outOfOrder);
+            stayedAny = keep > from;
+        }
+        for (; i < count; i++)
         {
             ref var parked = ref queue.items[i];
             if (parked.wait == Routine.Wait.None) continue; // ended while parked: its slot closes
@@ -146,23 +151,64 @@ internal sealed class RoutineScheduler
             _keep = keep;
             bool more = body.MoveNext();
             object? yielded = more ? body.Current : null;
-            // The step may have started routines, growing the queue: read the slot afresh.
-            parked = ref queue.items[i];
-            if (parked.wait == Routine.Wait.None) continue; // stopped from inside its step
-            if (more && yielded is null && nullParksHere)
-            {
-                // The common case: it waits for the next frame in its own slot, parked as Enlist would park it.
-                parked.wait = Routine.Wait.NextFrame;
-                parked.due = clock;
-                parked.turn = ++_turn;
-            }
-            else if (!SettleInWalk(parked.routine, more, yielded)) continue;
+            if (!AfterStep(queue, i, more, yielded, clock, nullParksHere)) continue;
             outOfOrder |= _appended;
             stayedAny = true;
             queue.Move(i, keep++);
         }
         _keep = keep;
         _outOfOrder = outOfOrder;
+    }
+
+    /// <summary>The steady state of the frame queue, where every due routine yields null again and keeps its slot:
+    /// nothing moves, nothing is appended. Leaves at the first slot that is not due, or after settling the first
+    /// step with another outcome; returns the slot the general loop goes on from.</summary>
+    private int StepInPlace(RoutineQueue queue, int from, int count, long clock, out int keep, out bool outOfOrder)
+    {
+        outOfOrder = false;
+        for (int i = from; i < count; i++)
+        {
+            ref var parked = ref queue.items[i];
+            if (parked.wait != Routine.Wait.NextFrame || parked.due >= clock)
+            {
+                keep = i;
+                return i;
+            }
+            var body = parked.body;
+            _cursor = _keep = i;
+            bool more = body.MoveNext();
+            object? yielded = more ? body.Current : null;
+            parked = ref queue.items[i];
+            if (more && yielded is null && parked.wait == Routine.Wait.NextFrame && queue.count == count)
+            {
+                parked.due = clock;
+                parked.turn = ++_turn;
+                continue;
+            }
+            bool stays = AfterStep(queue, i, more, yielded, clock, nullParksHere: true);
+            keep = stays ? i + 1 : i;
+            outOfOrder = stays && _appended;
+            return i + 1;
+        }
+        keep = count;
+        return count;
+    }
+
+    /// <summary>Settles slot <paramref name="i"/> after its step; true when it keeps its slot.</summary>
+    private bool AfterStep(RoutineQueue queue, int i, bool more, object? yielded, long clock, bool nullParksHere)
+    {
+        // The step may have started routines, growing the queue: read the slot afresh.
+        ref var parked = ref queue.items[i];
+        if (parked.wait == Routine.Wait.None) return false; // stopped from inside its step
+        if (more && yielded is null && nullParksHere)
+        {
+            // It waits for the next frame in its own slot, parked as Enlist would park it.
+            parked.wait = Routine.Wait.NextFrame;
+            parked.due = clock;
+            parked.turn = ++_turn;
+            return true;
+        }
+        return SettleInWalk(parked.routine, more, yielded);
     }
 
     /// <summary>Parks <paramref name="r"/> on what its step yielded, or ends it; a park that throws ends the routine.
