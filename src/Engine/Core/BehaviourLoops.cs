@@ -131,13 +131,13 @@ internal sealed class SlotList
         _items[_count++] = b;
     }
 
-    /// <summary>Leaves a hole, closed at the start of the next walk: removing many (a scene unloading) costs
-    /// one close-up, not one each.</summary>
+    /// <summary>Leaves a hole, closed at the start of the next walk or once holes are half the list: removing many
+    /// (a scene unloading) costs a close-up now and then, not one each.</summary>
     public void Remove(Behaviour b)
     {
         if (!_index.Remove(b, out int i)) return;
         _items[i] = null;
-        _holes++;
+        if (++_holes > _count / 2 && _walking == 0) Compact();
     }
 
     public int BeginWalk()

@@ -189,6 +189,16 @@ public class RoutineTests : EngineTestBase
         static IEnumerator ThrowsOnSecondStep() { yield return null; throw new InvalidOperationException("bad step"); }
     }
 
+    [Fact]
+    public void A_first_step_whose_value_throws_ends_the_routine_inside_its_start()
+    {
+        var errors = new List<string>();
+        using var sink = Log.AddSink((level, msg) => { if (level == LogLevel.Error) errors.Add(msg); });
+        var r = NewHost().StartRoutine(new CurrentThrows(throwsFrom: 1));
+        Assert.True(r.isDone);
+        Assert.Single(errors);
+    }
+
     private IEnumerator Ticks(string label)
     {
         while (true) { _log.Add($"{Time.frameCount}:{label}"); yield return null; }
@@ -234,11 +244,11 @@ public class RoutineTests : EngineTestBase
         Assert.Equal(new[] { "1:a", "1:b", "1:c", "1:d", "2:b", "2:c", "2:d", "3:b", "3:d" }, _log.Where(e => !e.StartsWith("0:")));
     }
 
-    /// <summary>Yields null once, then a value whose reading throws.</summary>
-    private sealed class CurrentThrows : IEnumerator
+    /// <summary>Yields null until step <paramref name="throwsFrom"/>, whose value throws when read.</summary>
+    private sealed class CurrentThrows(int throwsFrom = 2) : IEnumerator
     {
         private int _steps;
-        public object? Current => _steps > 1 ? throw new InvalidOperationException("bad value") : null;
+        public object? Current => _steps >= throwsFrom ? throw new InvalidOperationException("bad value") : null;
         public bool MoveNext() { _steps++; return true; }
         public void Reset() { }
     }
