@@ -133,7 +133,9 @@ internal sealed class RoutineScheduler
         bool stayedAny = false, outOfOrder = _outOfOrder, nullParksHere = queue == _frame;
         if (nullParksHere && keep == from && !outOfOrder && queue.count == count)
         {
-            i = StepInPlace(queue, from, count, clock, out keep, out outOfOrder);
+            i = StepInPlace(queue, from, count, clock);
+            keep = _keep;
+            outOfOrder = _outOfOrder;
             stayedAny = keep > from;
         }
         for (; i < count; i++)
@@ -162,23 +164,24 @@ internal sealed class RoutineScheduler
 
     /// <summary>The steady state of the frame queue, where every due routine yields null again and keeps its slot:
     /// nothing moves, nothing is appended. Leaves at the first slot that is not due, or after settling the first
-    /// step with another outcome; returns the slot the general loop goes on from.</summary>
-    private int StepInPlace(RoutineQueue queue, int from, int count, long clock, out int keep, out bool outOfOrder)
+    /// step with another outcome; returns the slot the general loop goes on from, with the kept length and order
+    /// left in the walk's fields. Its outputs are fields, not parameters, so that its loop fits in registers.</summary>
+    private int StepInPlace(RoutineQueue queue, int from, int count, long clock)
     {
-        outOfOrder = false;
         for (int i = from; i < count; i++)
         {
             ref var parked = ref queue.items[i];
             if (parked.wait != Routine.Wait.NextFrame || parked.due >= clock)
             {
-                keep = i;
+                _keep = i;
                 return i;
             }
             var body = parked.body;
             _cursor = _keep = i;
             bool more = body.MoveNext();
-            object? yielded = more ? body.Current : null;
+            // The step may have started routines, growing the queue: read the slot afresh.
             parked = ref queue.items[i];
+            object? yielded = more ? parked.body.Current : null;
             if (more && yielded is null && parked.wait == Routine.Wait.NextFrame && queue.count == count)
             {
                 parked.due = clock;
@@ -186,11 +189,11 @@ internal sealed class RoutineScheduler
                 continue;
             }
             bool stays = AfterStep(queue, i, more, yielded, clock, nullParksHere: true);
-            keep = stays ? i + 1 : i;
-            outOfOrder = stays && _appended;
+            _keep = stays ? i + 1 : i;
+            _outOfOrder = stays && _appended;
             return i + 1;
         }
-        keep = count;
+        _keep = count;
         return count;
     }
 
