@@ -49,7 +49,8 @@ internal sealed partial class PhysicsWorld
     private void CastSegment(RayCastReportFixtureDelegate report, Vector2 from, Vector2 to)
     {
         _rayReport = report;
-        var input = new RayCastInput { Point1 = PlanarPose.ToAether(from), Point2 = PlanarPose.ToAether(to), MaxFraction = 1f };
+        float reach = CastDetached(report, from, to, 1f);
+        var input = new RayCastInput { Point1 = PlanarPose.ToAether(from), Point2 = PlanarPose.ToAether(to), MaxFraction = reach };
         _world.ContactManager.BroadPhase.RayCast(_rayProxy, ref input);
         _rayReport = null;
     }
@@ -208,6 +209,7 @@ internal sealed partial class PhysicsWorld
         _candidates.Clear();
         var box = new AABB(PlanarPose.ToAether(min), PlanarPose.ToAether(max));
         _world.QueryAABB(_collect, ref box);
+        CollectDetached(min, max);
     }
 
     private static void KeepNearest(List<RaycastHit> hits, RaycastHit hit)

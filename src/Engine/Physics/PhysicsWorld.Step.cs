@@ -17,6 +17,7 @@ internal sealed partial class PhysicsWorld
         PrepareMoves(dt);
         SweepFastBodies(dt);
         _world.Step(dt);
+        MoveDetached(dt);
         SyncBodiesOut(dt);
         _world.Step(0f); // refresh touching at the final poses, without solving
         DeliverContacts();
@@ -34,7 +35,7 @@ internal sealed partial class PhysicsWorld
                 var pose = PlanarPose.Of(b.owner);
                 if (pose != b.lastPose)
                 {
-                    b.body.SetTransform(PlanarPose.ToAether(pose.position), pose.angle);
+                    Put(b, PlanarPose.ToAether(pose.position), pose.angle);
                     b.lastPose = pose;
                 }
             }
@@ -55,11 +56,12 @@ internal sealed partial class PhysicsWorld
                 BuildFixtures(c);
                 continue;
             }
-            if (c.layer != collider.gameObject.layer) { c.layer = collider.gameObject.layer; ApplyFilter(c); _thinnestDirty = true; }
+            if (c.layer != collider.gameObject.layer) { c.layer = collider.gameObject.layer; ApplyFilter(c); _thinnestDirty = _detachedDirty = true; }
             if (c.trigger != collider.isTrigger)
             {
                 c.trigger = collider.isTrigger;
                 ApplyFilter(c);
+                UpdateDetached(c.body);
             }
         }
         // Every transform marked moved was read above.
@@ -104,7 +106,7 @@ internal sealed partial class PhysicsWorld
             if (rb.isKinematic)
             {
                 var final = b.target ?? b.lastPose;
-                b.body.SetTransform(PlanarPose.ToAether(final.position), final.angle);
+                Put(b, PlanarPose.ToAether(final.position), final.angle);
                 b.body.LinearVelocity = AVec2.Zero;
                 b.body.AngularVelocity = 0f;
             }
@@ -127,7 +129,7 @@ internal sealed partial class PhysicsWorld
         var p = b.body.Position; var v = b.body.LinearVelocity;
         if (fx) { p.X = b.lastPose.position.X; v.X = 0f; }
         if (fz) { p.Y = b.lastPose.position.Y; v.Y = 0f; }
-        b.body.SetTransform(p, b.body.Rotation);
+        Put(b, p, b.body.Rotation);
         b.body.LinearVelocity = v;
     }
 
