@@ -105,7 +105,8 @@ internal sealed partial class PhysicsWorld
             if (b.rigidbody is not { } rb) continue;
             if (rb.isKinematic)
             {
-                var final = b.target ?? b.lastPose;
+                // Nothing moves a kinematic body but its own move: without one it is where the last sync put it.
+                if (b.target is not { } final) continue;
                 Put(b, PlanarPose.ToAether(final.position), final.angle);
                 b.body.LinearVelocity = AVec2.Zero;
                 b.body.AngularVelocity = 0f;
