@@ -105,8 +105,11 @@ internal sealed partial class PhysicsWorld
             if (b.rigidbody is not { } rb) continue;
             if (rb.isKinematic)
             {
-                // Nothing moves a kinematic body but its own move: without one it is where the last sync put it.
-                if (b.target is not { } final) continue;
+                // Nothing moves a kinematic body but its own move: without one, a root body is where the last sync put
+                // it. A child body's pose is still written back: that write goes through its parent's matrix, and what
+                // follows depends on its rounding.
+                if (b.target is null && b.owner.parent is null) continue;
+                var final = b.target ?? b.lastPose;
                 Put(b, PlanarPose.ToAether(final.position), final.angle);
                 b.body.LinearVelocity = AVec2.Zero;
                 b.body.AngularVelocity = 0f;
