@@ -62,8 +62,12 @@ internal sealed partial class PhysicsWorld
             var centre = body.WorldCenter + dt * v;
             float angle = body.Rotation + dt * w;
             var local = body.LocalCenter;
-            float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
-            var origin = centre - new AVec2(cos * local.X - sin * local.Y, sin * local.X + cos * local.Y);
+            var origin = centre;
+            if (local != AVec2.Zero)
+            {
+                float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+                origin -= new AVec2(cos * local.X - sin * local.Y, sin * local.X + cos * local.Y);
+            }
             body.SetTransformIgnoreContacts(ref origin, angle);
         }
     }

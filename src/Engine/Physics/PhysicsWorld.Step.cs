@@ -16,11 +16,21 @@ internal sealed partial class PhysicsWorld
         SyncTransforms();
         PrepareMoves(dt);
         SweepFastBodies(dt);
-        _world.Step(dt);
+        // Every contact the library makes needs a body it pushes; without one its step would move nothing we keep.
+        bool solving = HasPushedBodies();
+        if (solving) _world.Step(dt);
         MoveDetached(dt);
         SyncBodiesOut(dt);
-        _world.Step(0f); // refresh touching at the final poses, without solving
+        if (solving) _world.Step(0f); // refresh touching at the final poses, without solving
         DeliverContacts();
+    }
+
+    /// <summary>Whether the library holds a body that moves by velocity and meets solid colliders.</summary>
+    private bool HasPushedBodies()
+    {
+        foreach (var b in _bodies)
+            if (b.solid && !b.detached) return true;
+        return false;
     }
 
     /// <summary>Takes in what code changed since the last sync: moved transforms (teleports), edited
