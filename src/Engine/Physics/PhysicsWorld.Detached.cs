@@ -17,6 +17,7 @@ internal sealed partial class PhysicsWorld
     private bool _detachedDirty = true;
     /// <summary>The layers the detached colliders are on.</summary>
     private uint _detachedLayers;
+    private const float BoundsMargin = 1e-3f;
 
     /// <summary>Takes the body out of the library's world when every collider on it is a trigger, and back in when one is not.</summary>
     private void UpdateDetached(BodyEntry body)
@@ -90,34 +91,28 @@ internal sealed partial class PhysicsWorld
         return false;
     }
 
-    /// <summary>The ray of <see cref="CastSegment"/> against the detached colliders, reported as the library
-    /// reports what its tree holds; returns how far the ray still reaches.</summary>
-    private float CastDetached(RayCastReportFixtureDelegate report, Vector2 from, Vector2 to, float reach)
+    /// <summary>The ray of <see cref="CastSegment"/> against the detached colliders, each tested and reported as the
+    /// library's tree reports what it holds, clipping the ray as it goes; false when a report ended the cast.</summary>
+    private bool CastDetached(ref RayCastInput input)
     {
-        if (!MayMeetDetached()) return reach;
-        var delta = to - from;
-        float length = delta.Length();
-        if (length <= 0f) return reach;
-        var dir = delta / length;
-        var min = Vector2.Min(from, to);
-        var max = Vector2.Max(from, to);
+        if (!MayMeetDetached()) return true;
+        var from = PlanarPose.FromAether(input.Point1);
+        var to = PlanarPose.FromAether(input.Point2);
+        // The bounds are exact and the shape test rounds on its own: a margin keeps a hit on an edge.
+        var min = Vector2.Min(from, to) - new Vector2(BoundsMargin);
+        var max = Vector2.Max(from, to) + new Vector2(BoundsMargin);
         foreach (var c in _detachedColliders)
         {
             c.Place();
-            if (c.max.X < min.X || c.min.X > max.X || c.max.Y < min.Y || c.min.Y > max.Y || !Accepts(c)) continue;
-            var pose = c.body.pose;
-            var localFrom = pose.Inverse(from);
-            var localDir = new PlanarPose(Vector2.Zero, pose.angle).Inverse(dir);
-            for (int i = 0; i < c.parts.Count; i++)
+            if (c.max.X < min.X || c.min.X > max.X || c.max.Y < min.Y || c.min.Y > max.Y) continue;
+            foreach (var fixture in c.fixtures)
             {
-                if (!CircleCast.Cast(c.parts[i], localFrom, localDir, 0f, reach * length, out float t, out _, out var n)) continue;
-                float fraction = t / length;
-                var normal = new PlanarPose(Vector2.Zero, pose.angle).Apply(n);
-                float answer = report(c.fixtures[i], PlanarPose.ToAether(from + delta * fraction), PlanarPose.ToAether(normal), fraction);
-                if (answer >= 0f && answer < reach) reach = answer;
+                float answer = RayFixture(fixture, 0, ref input);
+                if (answer == 0f) return false;
+                if (answer > 0f) input.MaxFraction = answer;
             }
         }
-        return reach;
+        return true;
     }
 
     /// <summary>Adds the fixtures of the detached colliders whose pieces' bounds meet the box to the candidates.</summary>
@@ -127,11 +122,12 @@ internal sealed partial class PhysicsWorld
         foreach (var c in _detachedColliders)
         {
             c.Place();
-            if (c.max.X < min.X || c.min.X > max.X || c.max.Y < min.Y || c.min.Y > max.Y) continue;
+            if (c.max.X < min.X - BoundsMargin || c.min.X > max.X + BoundsMargin || c.max.Y < min.Y - BoundsMargin || c.min.Y > max.Y + BoundsMargin) continue;
             for (int i = 0; i < c.world.Count; i++)
             {
                 var w = c.world[i];
-                if (w.max.X >= min.X && w.min.X <= max.X && w.max.Y >= min.Y && w.min.Y <= max.Y) _candidates.Add(c.fixtures[i]);
+                if (w.max.X >= min.X - BoundsMargin && w.min.X <= max.X + BoundsMargin && w.max.Y >= min.Y - BoundsMargin && w.min.Y <= max.Y + BoundsMargin)
+                    _candidates.Add(c.fixtures[i]);
             }
         }
     }
