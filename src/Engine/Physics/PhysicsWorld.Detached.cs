@@ -7,8 +7,9 @@ namespace Sandline.Engine;
 
 /// <summary>Bodies whose colliders are all triggers meet nothing in the library (trigger contacts are ours), yet
 /// stepping them there costs a solver island and a broad-phase move each step. They are switched off in the
-/// library instead: we move them as it would (velocity, with its speed limits), and queries test them from the
-/// bounds our trigger phase keeps. What collides, what queries report and when contacts arrive stay the same.</summary>
+/// library instead: we move them as it would (velocity, with its speed limits), and queries find them by the
+/// bounds our trigger phase keeps and test them as they test the rest. What collides, what queries report and when
+/// contacts arrive stay the same.</summary>
 internal sealed partial class PhysicsWorld
 {
     /// <summary>The colliders of detached bodies, rebuilt when a body or a collider changes.</summary>
