@@ -19,6 +19,7 @@ internal sealed class NavigationModule : IEngineModule
     private readonly GridSearch _search = new();
     private readonly List<int> _cells = new();
     private readonly List<Vector2> _corners = new();
+    private readonly NavAvoidance _avoidance = new();
 
     public static NavigationModule Current => EngineRuntime.Current.Module<NavigationModule>();
 
@@ -60,7 +61,7 @@ internal sealed class NavigationModule : IEngineModule
         // A step runs no game code, so the list cannot change under the loop.
         foreach (var a in agents)
             if (a.isActiveAndEnabled) a.Step(deltaTime);
-        NavAvoidance.Separate(agents);
+        _avoidance.Separate(agents);
     }
 
     /// <summary>The first matching baked surface whose volume holds the point, else the nearest within snapping reach.</summary>
