@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
 using Sandline.Engine;
 
 public static partial class PublicFunc
@@ -8,9 +7,9 @@ public static partial class PublicFunc
     /// starts over.</summary>
     internal const int CachedWaitLengths = 256;
 
-    /// <summary>One shared wait per distinct duration (compared exactly), so frequent waits allocate nothing. The
-    /// waits are immutable and games may run side by side on threads (the balance tool), hence one concurrent cache.</summary>
-    private static readonly ConcurrentDictionary<float, WaitForSeconds> WaitsByLength = new();
+    /// <summary>One shared wait per distinct duration (compared exactly), so frequent waits allocate nothing. The waits
+    /// are immutable, so one game's cache serves the next.</summary>
+    private static readonly Dictionary<float, WaitForSeconds> WaitsByLength = new();
 
     internal static int CachedWaitCount => WaitsByLength.Count;
 
@@ -20,7 +19,7 @@ public static partial class PublicFunc
         if (fTime <= 0.01f) return null;
         if (WaitsByLength.TryGetValue(fTime, out var wait)) return wait;
         if (WaitsByLength.Count >= CachedWaitLengths) WaitsByLength.Clear();
-        return WaitsByLength.GetOrAdd(fTime, static length => new WaitForSeconds(length));
+        return WaitsByLength[fTime] = new WaitForSeconds(fTime);
     }
 
     /// <summary>Calls onEnd after fTime seconds of game time (paused while the game is); at once below 0.001 s.</summary>
