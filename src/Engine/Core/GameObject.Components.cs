@@ -4,6 +4,10 @@ public sealed partial class GameObject
 {
     public IReadOnlyList<Component> components => _components;
 
+    /// <summary>Changes whenever a component is added or removed, so that whoever keeps what it found among the
+    /// components (the UI pass) knows when to look again.</summary>
+    internal int componentsVersion { get; private set; }
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponentInstance(new T());
 
     public Component AddComponent(Type type)
@@ -18,11 +22,15 @@ public sealed partial class GameObject
     {
         component.Attach(this);
         _components.Add(component);
+        componentsVersion++;
         if (runHooks && activeInHierarchy) component.HierarchyActivated();
         return component;
     }
 
-    internal void RemoveComponentInternal(Component component) => _components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        if (_components.Remove(component)) componentsVersion++;
+    }
 
     public T? GetComponent<T>() where T : class
     {

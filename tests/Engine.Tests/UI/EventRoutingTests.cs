@@ -114,6 +114,27 @@ public class EventRoutingTests : UITestBase
     }
 
     [Fact]
+    public void A_press_goes_to_what_was_last_drawn_and_without_a_drawing_since_to_the_current_layout()
+    {
+        var canvas = MakeCanvas();
+        var box = Box("box", canvas, 0, 0, 100, 100);
+        var rec = box.gameObject.AddComponent<Recorder>();
+        Host.Step();
+        var ui = UIModule.Current;
+        ui.BuildDrawList();
+        box.rectTransform.anchoredPosition = new Vector2(300, 0); // moved after the player saw it
+
+        Script.PressMouse(50, 50); Host.Step();
+        Assert.Contains("down", rec.log);
+        Assert.Same(box, ui.Raycast(new Vector2(50, 50)));
+
+        Script.ReleaseMouse(); Host.Step(); // nothing drawn since: laid out again before the touch
+        Assert.DoesNotContain("click", rec.log);
+        Assert.Null(ui.Raycast(new Vector2(50, 50)));
+        Assert.Same(box, ui.Raycast(new Vector2(350, 50)));
+    }
+
+    [Fact]
     public void A_drag_that_starts_on_a_button_in_a_scroll_view_scrolls_it_and_does_not_click()
     {
         var canvas = MakeCanvas();

@@ -16,6 +16,9 @@ public sealed class RectTransform : Component
     [NonSerialized] private bool _hasWritten;
     [NonSerialized] private Transform? _seenParent;
     [NonSerialized] private RectTransform? _parentRect;
+    /// <summary>The object's UI components as the UI pass last found them, and the object's components version then.</summary>
+    [NonSerialized] internal UIParts parts;
+    [NonSerialized] internal int partsVersion = -1;
 
     public Vector2 anchorMin { get => _anchorMin; set { Adopt(); _anchorMin = value; Write(); } }
     public Vector2 anchorMax { get => _anchorMax; set { Adopt(); _anchorMax = value; Write(); } }

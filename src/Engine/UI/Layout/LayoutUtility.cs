@@ -37,35 +37,24 @@ public static class LayoutUtility
 }
 
 /// <summary>Runs the layout components of a UI tree, parents before children: a size fitter sizes its object,
-/// then a layout group places its children, then each child's subtree follows.</summary>
+/// then a layout group places its children, then each child's subtree follows. The UI pass does the same for each
+/// object as it walks the canvases.</summary>
 public static class LayoutRebuilder
 {
     public static void Run(Transform root)
     {
         var go = root.gameObject;
         if (!go.activeInHierarchy) return;
-        // One pass over the components for the three kinds: this runs for every UI object twice a frame.
-        RectTransform? rt = null;
-        ContentSizeFitter? fitter = null;
-        LayoutGroup? group = null;
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is Transform || c.IsDestroyed) continue;
-            switch (c)
-            {
-                case RectTransform r: rt ??= r; break;
-                case ContentSizeFitter f: fitter ??= f; break;
-                case LayoutGroup g: group ??= g; break;
-            }
-        }
-        if (rt is not null)
-        {
-            if (fitter is { enabled: true }) fitter.Fit(rt);
-            if (group is { enabled: true }) group.Arrange(rt);
-        }
+        LayOut(UIParts.Of(go));
         for (int i = 0; i < root.childCount; i++) Run(root.GetChild(i));
+    }
+
+    /// <summary>One object's own layout: its size fitter sizes it, then its layout group places its children.</summary>
+    internal static void LayOut(in UIParts parts)
+    {
+        if (parts.rect is not { } rt) return;
+        if (parts.fitter is { enabled: true } fitter) fitter.Fit(rt);
+        if (parts.layout is { enabled: true } group) group.Arrange(rt);
     }
 
     /// <summary>Lays out one subtree at once (after adding rows, before reading their places).</summary>

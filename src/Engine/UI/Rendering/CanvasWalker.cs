@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Sandline.Engine.UI;
 
-/// <summary>Walks the canvases in drawing order and remembers, for every visible graphic, where it maps
-/// to on screen, its faded alpha, its clip and whether it takes raycasts. The same list, read backwards,
+/// <summary>Walks the canvases in drawing order, laying each object out as it comes (its size fitter, then its
+/// layout group, before its children: the order of <see cref="LayoutRebuilder"/>), and remembers, for every visible
+/// graphic, where it maps to on screen, its faded alpha, its clip and whether it takes raycasts. The same list, read backwards,
 /// answers hit tests, so what is drawn on top is what is touched.</summary>
 internal sealed class CanvasWalker
 {
@@ -11,6 +12,7 @@ internal sealed class CanvasWalker
     {
         public int order, sequence;
         public Graphic graphic;
+        public UIShiny? shiny;
         public Matrix4x4 toScreen;
         public float alpha, rotation;
         public Rect clip, bounds;
@@ -41,46 +43,19 @@ internal sealed class CanvasWalker
         return true;
     }
 
-    /// <summary>The UI components of one object, the first alive one of each kind, found in one pass.</summary>
-    private ref struct Parts
-    {
-        public Canvas? canvas;
-        public RectTransform? rect;
-        public CanvasGroup? group;
-        public Graphic? graphic;
-        public ClipRegion? clipper;
-
-        public Parts(GameObject go)
-        {
-            var components = go.components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (c is Transform || c.IsDestroyed) continue;
-                switch (c)
-                {
-                    case RectTransform r: rect ??= r; break;
-                    case Graphic g: graphic ??= g; break;
-                    case Canvas cv: canvas ??= cv; break;
-                    case CanvasGroup cg: group ??= cg; break;
-                    case ClipRegion cr: clipper ??= cr; break;
-                }
-            }
-        }
-    }
-
     /// <summary>Under a root canvas without a parent, an object's screen matrix is its world matrix, which its transform
     /// keeps until it moves (<paramref name="worldIsScreen"/>); otherwise it is built from the parent's.</summary>
     private void Walk(Transform t, Matrix4x4 parentToScreen, int order, float alpha, bool blocks, Rect clip, bool clipped, float rotation, bool worldIsScreen)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        var parts = new Parts(go);
+        var parts = UIParts.Of(go);
         if (parts.canvas is { } canvas)
         {
-            if (!canvas.enabled) return;
+            if (!canvas.enabled) { LayoutRebuilder.Run(t); return; } // drawn by nobody, still laid out
             if (canvas.overrideSorting && !canvas.isRootCanvas) order = canvas.sortingOrder;
         }
+        LayoutRebuilder.LayOut(parts);
         var rt = parts.rect;
         rt?.Sync();
         var toScreen = worldIsScreen ? t.localToWorldMatrix
@@ -102,7 +77,7 @@ internal sealed class CanvasWalker
             bool hidden = clipperOn && clipper is Mask { showMaskGraphic: false };
             _entries.Add(new Entry
             {
-                order = order, sequence = _sequence++, graphic = graphic, toScreen = toScreen, alpha = alpha, rotation = rotation,
+                order = order, sequence = _sequence++, graphic = graphic, shiny = parts.shiny, toScreen = toScreen, alpha = alpha, rotation = rotation,
                 clip = clip, clipped = clipped, raycast = blocks && graphic.raycastTarget, draw = !hidden,
                 bounds = UIGeometry.Bounds(rt.rect, toScreen),
             });
@@ -125,7 +100,7 @@ internal sealed class CanvasWalker
             if (e.clipped && (e.clip.width <= 0 || e.clip.height <= 0)) continue;
             var context = new UIDrawContext(e.toScreen, e.alpha, e.clip, e.clipped, e.rotation);
             e.graphic.Emit(list, context);
-            if (e.graphic.gameObject.GetComponent<UIShiny>() is { enabled: true } shiny) shiny.Emit(list, context, e.graphic.rectTransform.rect);
+            if (e.shiny is { IsDestroyed: false, enabled: true } shiny) shiny.Emit(list, context, e.graphic.rectTransform.rect);
         }
     }
 

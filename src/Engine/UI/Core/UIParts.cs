@@ -1,0 +1,60 @@
+namespace Sandline.Engine.UI;
+
+/// <summary>The UI components of one object, the first alive one of each kind. The UI pass reads them for every
+/// object twice a frame, so they are found in one pass over the components and kept on the object's rectangle until
+/// a component is added or removed; an object without a rectangle is looked over each time.</summary>
+internal struct UIParts
+{
+    public RectTransform? rect;
+    public Canvas? canvas;
+    public CanvasGroup? group;
+    public Graphic? graphic;
+    public ClipRegion? clipper;
+    public UIShiny? shiny;
+    public ContentSizeFitter? fitter;
+    public LayoutGroup? layout;
+
+    public static UIParts Of(GameObject go)
+    {
+        var rt = RectOf(go);
+        if (rt is null) return Find(go);
+        if (rt.partsVersion != go.componentsVersion)
+        {
+            rt.parts = Find(go);
+            rt.partsVersion = go.componentsVersion;
+        }
+        return rt.parts;
+    }
+
+    /// <summary>The object's rectangle; it sits next to the transform on nearly every UI object.</summary>
+    private static RectTransform? RectOf(GameObject go)
+    {
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is RectTransform { IsDestroyed: false } rt) return rt;
+        return null;
+    }
+
+    private static UIParts Find(GameObject go)
+    {
+        var parts = new UIParts();
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is Transform || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case RectTransform r: parts.rect ??= r; break;
+                case Graphic g: parts.graphic ??= g; break;
+                case Canvas cv: parts.canvas ??= cv; break;
+                case CanvasGroup cg: parts.group ??= cg; break;
+                case ClipRegion cr: parts.clipper ??= cr; break;
+                case UIShiny s: parts.shiny ??= s; break;
+                case ContentSizeFitter f: parts.fitter ??= f; break;
+                case LayoutGroup l: parts.layout ??= l; break;
+            }
+        }
+        return parts;
+    }
+}
