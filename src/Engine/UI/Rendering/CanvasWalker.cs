@@ -24,6 +24,20 @@ internal sealed class CanvasWalker
     private static readonly Comparison<Entry> ByOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     private int _sequence;
 
+    /// <summary>What an object hands down to its children: where their space maps to on screen, the sorting order,
+    /// the faded alpha, whether touches get through and the clip.</summary>
+    private struct Inherited
+    {
+        public Matrix4x4 toScreen;
+        public int order;
+        public float alpha, rotation;
+        public bool blocks, clipped;
+        public Rect clip;
+
+        /// <summary>Under a group faded to nothing that lets touches through, nothing is drawn or touched.</summary>
+        public readonly bool shows => alpha > 0f || blocks;
+    }
+
     public void Collect(List<Canvas> canvases)
     {
         _entries.Clear();
@@ -31,7 +45,10 @@ internal sealed class CanvasWalker
         _sequence = 0;
         foreach (var c in canvases) if (c.isRootCanvas && c.isActiveAndEnabled) _roots.Add(c);
         foreach (var root in _roots)
-            Walk(root.transform, Matrix4x4.Identity, root.sortingOrder, 1f, true, default, false, 0f, worldIsScreen: root.transform.parent is null);
+        {
+            var top = new Inherited { toScreen = Matrix4x4.Identity, order = root.sortingOrder, alpha = 1f, blocks = true };
+            Walk(root.transform, top, worldIsScreen: root.transform.parent is null);
+        }
         if (!InOrder()) _entries.Sort(ByOrder);
     }
 
@@ -43,52 +60,100 @@ internal sealed class CanvasWalker
         return true;
     }
 
-    /// <summary>Under a root canvas without a parent, an object's screen matrix is its world matrix, which its transform
-    /// keeps until it moves (<paramref name="worldIsScreen"/>); otherwise it is built from the parent's.</summary>
-    private void Walk(Transform t, Matrix4x4 parentToScreen, int order, float alpha, bool blocks, Rect clip, bool clipped, float rotation, bool worldIsScreen)
+    /// <summary>Lays an object out; false for one that is inactive or under a canvas that is off, whose subtree is
+    /// laid out but not drawn.</summary>
+    private static bool LayOut(Transform t, out UIParts parts)
     {
+        parts = default;
         var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
-        var parts = UIParts.Of(go);
-        if (parts.canvas is { } canvas)
-        {
-            if (!canvas.enabled) { LayoutRebuilder.Run(t); return; } // drawn by nobody, still laid out
-            if (canvas.overrideSorting && !canvas.isRootCanvas) order = canvas.sortingOrder;
-        }
+        if (!go.activeInHierarchy) return false;
+        parts = UIParts.Of(go);
+        if (parts.canvas is { enabled: false }) { LayoutRebuilder.Run(t); return false; }
         LayoutRebuilder.LayOut(parts);
-        var rt = parts.rect;
-        rt?.Sync();
-        var toScreen = worldIsScreen ? t.localToWorldMatrix
-            : Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition) * parentToScreen;
-        if (t.localRotation != Quaternion.Identity) rotation += Rotation.ToEuler(t.localRotation).Z;
+        return true;
+    }
 
-        if (parts.group is { enabled: true } group)
-        {
-            if (group.ignoreParentGroups) { alpha = 1f; blocks = true; }
-            alpha *= MathUtil.Clamp01(group.alpha);
-            blocks &= group.blocksRaycasts;
-        }
+    private void Walk(Transform t, in Inherited up, bool worldIsScreen)
+    {
+        if (LayOut(t, out var parts)) Visit(t, parts, up, worldIsScreen);
+    }
 
-        var graphic = parts.graphic;
-        var clipper = parts.clipper;
-        bool clipperOn = clipper is not null && clipper.enabled && rt is not null;
-        if (graphic is not null && graphic.enabled && rt is not null)
+    /// <summary>Places an object, remembers its graphic and goes on to its children.</summary>
+    private void Visit(Transform t, in UIParts parts, in Inherited up, bool worldIsScreen)
+    {
+        var here = Place(t, parts, up, worldIsScreen);
+        bool shows = here.shows;
+        if (shows && parts.graphic is { enabled: true } graphic && parts.rect is { } rt)
         {
-            bool hidden = clipperOn && clipper is Mask { showMaskGraphic: false };
+            bool hidden = parts.clipper is Mask { enabled: true, showMaskGraphic: false };
             _entries.Add(new Entry
             {
-                order = order, sequence = _sequence++, graphic = graphic, shiny = parts.shiny, toScreen = toScreen, alpha = alpha, rotation = rotation,
-                clip = clip, clipped = clipped, raycast = blocks && graphic.raycastTarget, draw = !hidden,
-                bounds = UIGeometry.Bounds(rt.rect, toScreen),
+                order = here.order, sequence = _sequence++, graphic = graphic, shiny = parts.shiny, toScreen = here.toScreen,
+                alpha = here.alpha, rotation = here.rotation, clip = here.clip, clipped = here.clipped,
+                raycast = here.blocks && graphic.raycastTarget, draw = !hidden, bounds = UIGeometry.Bounds(rt.rect, here.toScreen),
             });
         }
-        if (clipperOn)
+        ClipChildren(ref here, parts);
+        for (int i = 0; i < t.childCount; i++)
         {
-            var own = UIGeometry.Bounds(rt!.rect, toScreen);
-            clip = clipped ? Intersect(clip, own) : own;
-            clipped = true;
+            if (shows) Walk(t.GetChild(i), here, worldIsScreen);
+            else Skim(t.GetChild(i), t, here, worldIsScreen);
         }
-        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), toScreen, order, alpha, blocks, clip, clipped, rotation, worldIsScreen);
+    }
+
+    /// <summary>Below a subtree that shows nothing, objects are only laid out (their transforms catch up with their
+    /// rectangles when next drawn, or when a rectangle's position is read), until a group that ignores its parents
+    /// shows its own subtree again. <paramref name="shown"/> is the last object placed, handing down
+    /// <paramref name="atShown"/>.</summary>
+    private void Skim(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
+    {
+        if (!LayOut(t, out var parts)) return;
+        if (parts.group is { enabled: true, ignoreParentGroups: true })
+        {
+            Visit(t, parts, Replace(t.parent!, shown, atShown, worldIsScreen), worldIsScreen);
+            return;
+        }
+        for (int i = 0; i < t.childCount; i++) Skim(t.GetChild(i), shown, atShown, worldIsScreen);
+    }
+
+    /// <summary>What <paramref name="t"/> hands its children, placing the skimmed objects down from <paramref name="shown"/>.</summary>
+    private static Inherited Replace(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
+    {
+        if (ReferenceEquals(t, shown)) return atShown;
+        var parts = UIParts.Of(t.gameObject);
+        var here = Place(t, parts, Replace(t.parent!, shown, atShown, worldIsScreen), worldIsScreen);
+        ClipChildren(ref here, parts);
+        return here;
+    }
+
+    /// <summary>An object's own place: its sorting order, its transform brought up to date with its rectangle, its
+    /// screen matrix and rotation, and its group's fade. Under a root canvas without a parent, the screen matrix is the
+    /// world matrix, which the transform keeps until it moves (<paramref name="worldIsScreen"/>); otherwise it is built
+    /// from the parent's.</summary>
+    private static Inherited Place(Transform t, in UIParts parts, in Inherited up, bool worldIsScreen)
+    {
+        var here = up;
+        if (parts.canvas is { overrideSorting: true } canvas && !canvas.isRootCanvas) here.order = canvas.sortingOrder;
+        parts.rect?.Sync();
+        here.toScreen = worldIsScreen ? t.localToWorldMatrix
+            : Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition) * up.toScreen;
+        if (t.localRotation != Quaternion.Identity) here.rotation += Rotation.ToEuler(t.localRotation).Z;
+        if (parts.group is { enabled: true } group)
+        {
+            if (group.ignoreParentGroups) { here.alpha = 1f; here.blocks = true; }
+            here.alpha *= MathUtil.Clamp01(group.alpha);
+            here.blocks &= group.blocksRaycasts;
+        }
+        return here;
+    }
+
+    /// <summary>An enabled clip region clips the children to its screen rectangle, within any clip above it.</summary>
+    private static void ClipChildren(ref Inherited here, in UIParts parts)
+    {
+        if (parts.clipper is not { enabled: true } || parts.rect is not { } rt) return;
+        var own = UIGeometry.Bounds(rt.rect, here.toScreen);
+        here.clip = here.clipped ? Intersect(here.clip, own) : own;
+        here.clipped = true;
     }
 
     public void Emit(UIDrawList list)
