@@ -14,16 +14,22 @@ internal struct UIParts
     public ContentSizeFitter? fitter;
     public LayoutGroup? layout;
 
-    public static UIParts Of(GameObject go)
+    /// <summary>The parts of <paramref name="go"/>: those kept on its rectangle, or for an object without one, found
+    /// into <paramref name="scratch"/>. Read by reference: the UI pass reads them for every object.</summary>
+    public static ref readonly UIParts Of(GameObject go, ref UIParts scratch)
     {
         var rt = RectOf(go);
-        if (rt is null) return Find(go);
+        if (rt is null)
+        {
+            Find(go, ref scratch);
+            return ref scratch;
+        }
         if (rt.partsVersion != go.componentsVersion)
         {
-            rt.parts = Find(go);
+            Find(go, ref rt.parts);
             rt.partsVersion = go.componentsVersion;
         }
-        return rt.parts;
+        return ref rt.parts;
     }
 
     /// <summary>The object's rectangle; it sits next to the transform on nearly every UI object.</summary>
@@ -35,9 +41,9 @@ internal struct UIParts
         return null;
     }
 
-    private static UIParts Find(GameObject go)
+    private static void Find(GameObject go, ref UIParts parts)
     {
-        var parts = new UIParts();
+        parts = default;
         var components = go.components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -55,6 +61,5 @@ internal struct UIParts
                 case LayoutGroup l: parts.layout ??= l; break;
             }
         }
-        return parts;
     }
 }

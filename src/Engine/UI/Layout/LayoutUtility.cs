@@ -45,7 +45,8 @@ public static class LayoutRebuilder
     {
         var go = root.gameObject;
         if (!go.activeInHierarchy) return;
-        LayOut(UIParts.Of(go));
+        UIParts scratch = default;
+        LayOut(UIParts.Of(go, ref scratch));
         for (int i = 0; i < root.childCount; i++) Run(root.GetChild(i));
     }
 

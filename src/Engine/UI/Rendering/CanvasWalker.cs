@@ -19,7 +19,7 @@ internal sealed class CanvasWalker
         public bool clipped, raycast, draw;
     }
 
-    private readonly List<Entry> _entries = new(512);
+    private readonly ReusedBuffer<Entry> _entries = new(512);
     private readonly List<Canvas> _roots = new();
     private static readonly Comparison<Entry> ByOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     private int _sequence;
@@ -40,7 +40,7 @@ internal sealed class CanvasWalker
 
     public void Collect(List<Canvas> canvases)
     {
-        _entries.Clear();
+        _entries.Restart();
         _roots.Clear();
         _sequence = 0;
         foreach (var c in canvases) if (c.isRootCanvas && c.isActiveAndEnabled) _roots.Add(c);
@@ -49,25 +49,21 @@ internal sealed class CanvasWalker
             var top = new Inherited { toScreen = Matrix4x4.Identity, order = root.sortingOrder, alpha = 1f, blocks = true };
             Walk(root.transform, top, worldIsScreen: root.transform.parent is null);
         }
-        if (!InOrder()) _entries.Sort(ByOrder);
+        _entries.Trim();
+        if (!InOrder()) _entries.Span.Sort(ByOrder);
     }
 
     /// <summary>True when no canvas sorted itself out of walk order, which is the usual case: no sort needed.</summary>
     private bool InOrder()
     {
-        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
+        var entries = _entries.Span;
         for (int i = 1; i < entries.Length; i++) if (entries[i].order < entries[i - 1].order) return false;
         return true;
     }
 
-    /// <summary>Lays an object out; false for one that is inactive or under a canvas that is off, whose subtree is
-    /// laid out but not drawn.</summary>
-    private static bool LayOut(Transform t, out UIParts parts)
+    /// <summary>Lays an object out; false for one under a canvas that is off, whose subtree is laid out but not drawn.</summary>
+    private static bool LaidOut(Transform t, in UIParts parts)
     {
-        parts = default;
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return false;
-        parts = UIParts.Of(go);
         if (parts.canvas is { enabled: false }) { LayoutRebuilder.Run(t); return false; }
         LayoutRebuilder.LayOut(parts);
         return true;
@@ -75,7 +71,11 @@ internal sealed class CanvasWalker
 
     private void Walk(Transform t, in Inherited up, bool worldIsScreen)
     {
-        if (LayOut(t, out var parts)) Visit(t, parts, up, worldIsScreen);
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        UIParts scratch = default;
+        ref readonly var parts = ref UIParts.Of(go, ref scratch);
+        if (LaidOut(t, parts)) Visit(t, parts, up, worldIsScreen);
     }
 
     /// <summary>Places an object, remembers its graphic and goes on to its children.</summary>
@@ -107,7 +107,11 @@ internal sealed class CanvasWalker
     /// <paramref name="atShown"/>.</summary>
     private void Skim(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
     {
-        if (!LayOut(t, out var parts)) return;
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        UIParts scratch = default;
+        ref readonly var parts = ref UIParts.Of(go, ref scratch);
+        if (!LaidOut(t, parts)) return;
         if (parts.group is { enabled: true, ignoreParentGroups: true })
         {
             Visit(t, parts, Replace(t.parent!, shown, atShown, worldIsScreen), worldIsScreen);
@@ -120,8 +124,10 @@ internal sealed class CanvasWalker
     private static Inherited Replace(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
     {
         if (ReferenceEquals(t, shown)) return atShown;
-        var parts = UIParts.Of(t.gameObject);
-        var here = Place(t, parts, Replace(t.parent!, shown, atShown, worldIsScreen), worldIsScreen);
+        var up = Replace(t.parent!, shown, atShown, worldIsScreen);
+        UIParts scratch = default;
+        ref readonly var parts = ref UIParts.Of(t.gameObject, ref scratch);
+        var here = Place(t, parts, up, worldIsScreen);
         ClipChildren(ref here, parts);
         return here;
     }
@@ -159,7 +165,7 @@ internal sealed class CanvasWalker
     public void Emit(UIDrawList list)
     {
         list.Clear();
-        foreach (ref readonly var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries))
+        foreach (ref readonly var e in _entries.Span)
         {
             if (!e.draw || e.alpha <= 0f) continue;
             if (e.clipped && (e.clip.width <= 0 || e.clip.height <= 0)) continue;
@@ -167,13 +173,15 @@ internal sealed class CanvasWalker
             e.graphic.Emit(list, context);
             if (e.shiny is { IsDestroyed: false, enabled: true } shiny) shiny.Emit(list, context, e.graphic.rectTransform.rect);
         }
+        list.Trim();
     }
 
     public Graphic? Raycast(Vector2 point)
     {
-        for (int i = _entries.Count - 1; i >= 0; i--)
+        var entries = _entries.Span;
+        for (int i = entries.Length - 1; i >= 0; i--)
         {
-            var e = _entries[i];
+            ref readonly var e = ref entries[i];
             if (!e.raycast || e.graphic.IsDestroyed) continue;
             if (!e.bounds.Contains(point) || (e.clipped && !e.clip.Contains(point))) continue;
             if (!Matrix4x4.Invert(e.toScreen, out var inv)) continue;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Sandline.Engine.UI;
 
@@ -28,14 +27,17 @@ public struct UIDrawCommand
 /// once its buffer has grown.</summary>
 public sealed class UIDrawList
 {
-    private readonly List<UIDrawCommand> _commands = new(256);
+    private readonly ReusedBuffer<UIDrawCommand> _commands = new(256);
 
-    public ReadOnlySpan<UIDrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
+    public ReadOnlySpan<UIDrawCommand> Commands => _commands.Span;
     public int Count => _commands.Count;
 
-    internal void Clear() => _commands.Clear();
+    internal void Clear() => _commands.Restart();
 
     internal void Add(in UIDrawCommand command) => _commands.Add(command);
+
+    /// <summary>Forgets what the last rebuild left beyond this one's end.</summary>
+    internal void Trim() => _commands.Trim();
 }
 
 /// <summary>How a graphic's local rectangle maps to the screen while it emits.</summary>
@@ -47,14 +49,14 @@ internal readonly struct UIDrawContext(Matrix4x4 toScreen, float alpha, Rect cli
     public readonly bool clipped = clipped;
     public readonly float rotation = rotation;
 
+    /// <summary>Screen pixels per local unit along x (the canvas scale times local scales).</summary>
+    public readonly float scale = new Vector2(toScreen.M11, toScreen.M12).Length();
+
     public Vector2 ToScreen(float x, float y)
     {
         var v = Vector3.Transform(new Vector3(x, y, 0f), toScreen);
         return new Vector2(v.X, v.Y);
     }
-
-    /// <summary>Screen pixels per local unit along x (the canvas scale times local scales).</summary>
-    public float Scale => new Vector2(toScreen.M11, toScreen.M12).Length();
 
     public void Quad(UIDrawList list, Rect local, Rect uv, Color color, Texture? texture)
     {
@@ -86,7 +88,7 @@ internal readonly struct UIDrawContext(Matrix4x4 toScreen, float alpha, Rect cli
         list.Add(new UIDrawCommand
         {
             kind = UIDrawKind.Glyph, p0 = ToScreen(x, yTop), font = font, codepoint = codepoint,
-            fontSize = size * Scale, rotation = rotation, color = color.WithAlpha(color.a * alpha), clip = clip, clipped = clipped,
+            fontSize = size * scale, rotation = rotation, color = color.WithAlpha(color.a * alpha), clip = clip, clipped = clipped,
         });
     }
 }
