@@ -4,6 +4,9 @@ public sealed partial class GameObject
 {
     public IReadOnlyList<Component> components => _components;
 
+    /// <summary>The components for a quick read that adds or removes none.</summary>
+    internal ReadOnlySpan<Component> componentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_components);
+
     /// <summary>Changes whenever a component is added or removed, so that whoever keeps what it found among the
     /// components (the UI pass) knows when to look again.</summary>
     internal int componentsVersion { get; private set; }

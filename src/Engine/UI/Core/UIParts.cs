@@ -35,19 +35,16 @@ internal struct UIParts
     /// <summary>The object's rectangle; it sits next to the transform on nearly every UI object.</summary>
     private static RectTransform? RectOf(GameObject go)
     {
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is RectTransform { IsDestroyed: false } rt) return rt;
+        foreach (var c in go.componentSpan)
+            if (c is RectTransform { IsDestroyed: false } rt) return rt;
         return null;
     }
 
     private static void Find(GameObject go, ref UIParts parts)
     {
         parts = default;
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
+        foreach (var c in go.componentSpan)
         {
-            var c = components[i];
             if (c is Transform || c.IsDestroyed) continue;
             switch (c)
             {

@@ -23,6 +23,15 @@ internal sealed class ReusedBuffer<T>(int capacity) where T : struct
         _items[_count++] = item;
     }
 
+    /// <summary>A fresh (zeroed) item at the end, to be filled in place.</summary>
+    public ref T Append()
+    {
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        ref var item = ref _items[_count++];
+        item = default;
+        return ref item;
+    }
+
     public void Trim()
     {
         if (_filled > _count) Array.Clear(_items, _count, _filled - _count);
