@@ -13,6 +13,7 @@ internal struct UIParts
     public UIShiny? shiny;
     public ContentSizeFitter? fitter;
     public LayoutGroup? layout;
+    public LayoutElement? element;
 
     /// <summary>The parts of <paramref name="go"/>: those kept on its rectangle, or for an object without one, found
     /// into <paramref name="scratch"/>. Read by reference: the UI pass reads them for every object.</summary>
@@ -24,12 +25,7 @@ internal struct UIParts
             Find(go, ref scratch);
             return ref scratch;
         }
-        if (rt.partsVersion != go.componentsVersion)
-        {
-            Find(go, ref rt.parts);
-            rt.partsVersion = go.componentsVersion;
-        }
-        return ref rt.parts;
+        return ref rt.Parts;
     }
 
     /// <summary>The object's rectangle; it sits next to the transform on nearly every UI object.</summary>
@@ -40,7 +36,7 @@ internal struct UIParts
         return null;
     }
 
-    private static void Find(GameObject go, ref UIParts parts)
+    internal static void Find(GameObject go, ref UIParts parts)
     {
         parts = default;
         foreach (var c in go.componentSpan)
@@ -56,6 +52,7 @@ internal struct UIParts
                 case UIShiny s: parts.shiny ??= s; break;
                 case ContentSizeFitter f: parts.fitter ??= f; break;
                 case LayoutGroup l: parts.layout ??= l; break;
+                case LayoutElement e: parts.element ??= e; break;
             }
         }
     }

@@ -9,7 +9,7 @@ public static class LayoutUtility
         var e = Element(rt);
         float v = e is null ? -1 : axis == Axis.Horizontal ? e.minWidth : e.minHeight;
         if (v >= 0) return v;
-        return rt.gameObject.GetComponent<LayoutGroup>() is { enabled: true } g ? g.GetMin(rt, axis) : 0f;
+        return rt.Parts.layout is { enabled: true } g ? g.GetMin(rt, axis) : 0f;
     }
 
     public static float GetPreferredSize(RectTransform rt, Axis axis)
@@ -18,8 +18,9 @@ public static class LayoutUtility
         float min = GetMinSize(rt, axis);
         float v = e is null ? -1 : axis == Axis.Horizontal ? e.preferredWidth : e.preferredHeight;
         if (v >= 0) return MathF.Max(min, v);
-        if (rt.gameObject.GetComponent<LayoutGroup>() is { enabled: true } g) return MathF.Max(min, g.GetPreferred(rt, axis));
-        if (rt.gameObject.GetComponent<Graphic>() is { enabled: true } graphic)
+        ref readonly var parts = ref rt.Parts;
+        if (parts.layout is { enabled: true } g) return MathF.Max(min, g.GetPreferred(rt, axis));
+        if (parts.graphic is { enabled: true } graphic)
             return MathF.Max(min, MathF.Max(0, axis == Axis.Horizontal ? graphic.preferredWidth : graphic.preferredHeight));
         return min;
     }
@@ -33,7 +34,7 @@ public static class LayoutUtility
 
     internal static bool Ignored(RectTransform rt) => Element(rt) is { ignoreLayout: true };
 
-    private static LayoutElement? Element(RectTransform rt) => rt.gameObject.GetComponent<LayoutElement>() is { enabled: true } e ? e : null;
+    private static LayoutElement? Element(RectTransform rt) => rt.Parts.element is { enabled: true } e ? e : null;
 }
 
 /// <summary>Runs the layout components of a UI tree, parents before children: a size fitter sizes its object,
