@@ -162,6 +162,11 @@ public class EventRoutingTests : UITestBase
         Assert.DoesNotContain("click", rec.log);
         Assert.Null(ui.Raycast(new Vector2(50, 50)));
         Assert.Same(box, ui.Raycast(new Vector2(350, 50)));
+
+        ui.BuildDrawList();
+        box.gameObject.SetActive(false); // hidden after the drawing: drawn, but no longer there to touch
+        Host.Step();
+        Assert.Null(ui.Raycast(new Vector2(350, 50)));
     }
 
     [Fact]

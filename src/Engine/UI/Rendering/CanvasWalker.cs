@@ -176,13 +176,15 @@ internal sealed class CanvasWalker
         list.Trim();
     }
 
+    /// <summary>The topmost graphic under a screen point as last walked, less what has since been destroyed, switched
+    /// off or stopped taking raycasts.</summary>
     public Graphic? Raycast(Vector2 point)
     {
         var entries = _entries.Span;
         for (int i = entries.Length - 1; i >= 0; i--)
         {
             ref readonly var e = ref entries[i];
-            if (!e.raycast || e.graphic.IsDestroyed) continue;
+            if (!e.raycast || e.graphic.IsDestroyed || !e.graphic.isActiveAndEnabled || !e.graphic.raycastTarget) continue;
             if (!e.bounds.Contains(point) || (e.clipped && !e.clip.Contains(point))) continue;
             if (!Matrix4x4.Invert(e.toScreen, out var inv)) continue;
             var local = Vector3.Transform(new Vector3(point, 0f), inv);
