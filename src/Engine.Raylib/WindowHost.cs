@@ -35,7 +35,9 @@ public sealed class WindowHost
     public int Run(Action? onOpened = null)
     {
         var timing = _options.FrameTimes;
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (timing is null ? ConfigFlags.VSyncHint : 0));
+        // No multisampling: everything is drawn into the frame's texture, which has none, so samples on the window
+        // would only multiply the cost of showing it.
+        SetConfigFlags(ConfigFlags.ResizableWindow | (timing is null ? ConfigFlags.VSyncHint : 0));
         InitWindow(_options.ReferenceWidth / 2, _options.ReferenceHeight / 2, _options.Title);
         if (!IsWindowReady()) { Log.Error("The window could not be opened."); return 1; }
         FitToMonitor();

@@ -71,7 +71,7 @@ public sealed partial class Transform
     {
         if (parent is null) { gameObject.scene?.MoveRoot(gameObject, index); return; }
         parent._children.Remove(this);
-        parent._children.Insert(Math.Clamp(index, 0, parent._children.Count), this);
+        parent._children.Insert(index, this);
     }
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);

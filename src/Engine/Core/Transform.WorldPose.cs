@@ -24,7 +24,7 @@ public sealed partial class Transform
         if (_stale) return;
         _stale = true;
         _inverseKnown = false;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkMoved();
+        foreach (var child in _children.Slots) child?.MarkMoved();
     }
 
     private void Refresh()

@@ -6,7 +6,9 @@ namespace Sandline.Engine;
 /// pose is worked out when first read after a change (of this transform or a parent) and kept until the next.</summary>
 public sealed partial class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    private readonly ChildList _children = new();
+    /// <summary>Where this transform sits in its parent's children.</summary>
+    internal int childSlot;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;

@@ -56,8 +56,12 @@ public sealed partial class Camera : Behaviour
     public Rect pixelRect => new(rect.x * SurfaceWidth, rect.y * SurfaceHeight, pixelWidth, pixelHeight);
     public float aspect => pixelWidth / (float)pixelHeight;
 
-    private int SurfaceWidth => targetTexture?.width ?? RenderSurface.Current.width;
-    private int SurfaceHeight => targetTexture?.height ?? RenderSurface.Current.height;
+    private int SurfaceWidth => targetTexture?.width ?? Surface.width;
+    private int SurfaceHeight => targetTexture?.height ?? Surface.height;
+
+    // The runtime's one surface, looked up once: screen projections ask for it several times per point.
+    [NonSerialized] private RenderSurface? _surface;
+    private RenderSurface Surface => _surface ??= RenderSurface.Current;
 
     /// <summary>Does this camera draw objects of <paramref name="layer"/>.</summary>
     public bool Sees(int layer) => (cullingMask & (1 << layer)) != 0;

@@ -69,6 +69,18 @@ public class FormatAndLookupTests : GlobalsTest
         Assert.Same(wait, PublicFunc.GetWaitForSeconds(0.011f));
     }
 
+    [Fact]
+    public void Random_wait_lengths_keep_their_length_and_do_not_grow_the_cache_without_bound()
+    {
+        var random = new RandomSource(3);
+        for (int i = 0; i < 3 * PublicFunc.CachedWaitLengths; i++)
+        {
+            float length = random.Range(0.5f, 1.5f);
+            Assert.Equal(length, PublicFunc.GetWaitForSeconds(length)!.seconds);
+        }
+        Assert.InRange(PublicFunc.CachedWaitCount, 1, PublicFunc.CachedWaitLengths);
+    }
+
     private sealed class RoutineHost : Behaviour;
 
     [Fact]

@@ -1,23 +1,26 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using Sandline.Engine;
 
 public static partial class PublicFunc
 {
-    /// <summary>One shared wait per distinct duration (compared exactly), so frequent waits allocate nothing.</summary>
-    public static readonly Dictionary<float, WaitForSeconds> dic_WaitForSeconds = new();
+    /// <summary>Most waits are a few fixed lengths; random lengths would grow the cache for ever, so a full cache
+    /// starts over.</summary>
+    internal const int CachedWaitLengths = 256;
 
-    /// <summary>Null (one frame) for 0.01 s or less; otherwise the cached game-time wait of exactly that length.</summary>
+    /// <summary>One shared wait per distinct duration (compared exactly), so frequent waits allocate nothing. The
+    /// waits are immutable and games may run side by side on threads (the balance tool), hence one concurrent cache.</summary>
+    private static readonly ConcurrentDictionary<float, WaitForSeconds> WaitsByLength = new();
+
+    internal static int CachedWaitCount => WaitsByLength.Count;
+
+    /// <summary>Null (one frame) for 0.01 s or less; otherwise a game-time wait of exactly that length.</summary>
     public static WaitForSeconds? GetWaitForSeconds(float fTime)
     {
         if (fTime <= 0.01f) return null;
-        return dic_WaitForSeconds.TryGetValue(fTime, out var wait) ? wait : AddWaitForSeconds(fTime);
-    }
-
-    private static WaitForSeconds AddWaitForSeconds(float fTime)
-    {
-        var wait = new WaitForSeconds(fTime);
-        dic_WaitForSeconds.Add(fTime, wait);
-        return wait;
+        if (WaitsByLength.TryGetValue(fTime, out var wait)) return wait;
+        if (WaitsByLength.Count >= CachedWaitLengths) WaitsByLength.Clear();
+        return WaitsByLength.GetOrAdd(fTime, static length => new WaitForSeconds(length));
     }
 
     /// <summary>Calls onEnd after fTime seconds of game time (paused while the game is); at once below 0.001 s.</summary>

@@ -58,7 +58,7 @@ public class CharacterTests : UnitTest
         Assert.Equal(new Color(1f, 0f, 0.0103f, 0f), model.listMaterials[0].GetColor(MaterialLook.FresnelColor));
         var seen = new List<float>();
         for (int i = 0; i < 9; i++) { Host.Step(); seen.Add(MathF.Round(HitState(model), 2)); }
-        Assert.Equal([1f, 1f, 1f, 1f, 0.6f, 0.4f, 0.2f, 0f, 0f], seen);
+        Assert.Equal([1f, 1f, 1f, 1f, 0.8f, 0.6f, 0.4f, 0.2f, 0f], seen);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public class CharacterTests : UnitTest
         Host.Step(4);
         Assert.Equal(1f, HitState(model));
         Assert.Equal(new Color(1f, 0f, 0.9655f, 0f), model.listMaterials![0].GetColor(MaterialLook.FresnelColor));
-        Host.Step(4);
+        Host.Step(5);
         Assert.Equal(0f, HitState(model));
     }
 
@@ -86,7 +86,7 @@ public class CharacterTests : UnitTest
         Assert.Equal(0f, model.listMaterials![0].GetFloat(MaterialLook.FresnelExp)); // the hit flashes
         Host.Step(60);
         Assert.Equal((1f, 0.15f), (HitState(model), model.listMaterials[0].GetFloat(MaterialLook.FresnelExp)));
-        Host.Step(15); // past 2 s
+        Host.Step(16); // past 2 s and the fade
         Assert.True(model.bFreezeMatState is false);
         Assert.Equal(0f, HitState(model));
     }

@@ -100,15 +100,26 @@ public abstract class Arrow : Behaviour, IPfbObject
     {
         Stop();
         if (fTime > 0f) yield return new WaitForSeconds(fTime);
+        Finish();
+    }
+
+    /// <summary>Runs just before the release, at the end of a return.</summary>
+    protected virtual void OnReturned() { }
+
+    /// <summary>Ends the flight at once, as <see cref="CorReturn"/> with no wait would, without a routine: arrows
+    /// end many times a second. An inactive arrow has nothing to end.</summary>
+    protected void Return()
+    {
+        if (!isActiveAndEnabled) return;
+        Stop();
+        Finish();
+    }
+
+    private void Finish()
+    {
         OnReturned();
         Release();
     }
-
-    /// <summary>Runs in <see cref="CorReturn"/> just before the release.</summary>
-    protected virtual void OnReturned() { }
-
-    /// <summary>Ends the flight through <see cref="CorReturn"/> with no wait.</summary>
-    protected void Return() => StartRoutine(CorReturn(0f));
 
     /// <summary>Where the emitter is, or was when it was last seen: a dead emitter's arrows fly on.</summary>
     protected Vector3 EmitterPosition

@@ -22,7 +22,14 @@ public partial class Character
     private const int LookFadeFrames = 5;
 
     [NonSerialized] public Dictionary<E_MAT_STATE, StructMatState> dicStructMatState = DefaultLooks();
-    [NonSerialized] private Routine? _lookRoutine, _freezeHold;
+    /// <summary>Where the running look is: held, kept as the freeze look while the freeze hold is on, then fading.
+    /// Stepped by <see cref="LateUpdate"/> rather than a routine, as hits restart it many times a second.</summary>
+    private enum LookPhase { None, Hold, Frozen, Fade }
+
+    [NonSerialized] private Routine? _freezeHold;
+    [NonSerialized] private LookPhase _lookPhase;
+    [NonSerialized] private double _lookHoldEnd;
+    [NonSerialized] private int _lookStartFrame, _lookFadeStep;
 
     private static Dictionary<E_MAT_STATE, StructMatState> DefaultLooks() => new()
     {
@@ -37,8 +44,12 @@ public partial class Character
     /// freeze hold is on, the freeze look returns after the flash and stays until the hold ends.</summary>
     public void SetMaterialState(E_MAT_STATE state)
     {
-        StopRoutine(_lookRoutine);
-        _lookRoutine = isActiveAndEnabled ? StartRoutine(LookRoutine(state)) : null;
+        _lookPhase = LookPhase.None;
+        if (!isActiveAndEnabled) return;
+        ApplyLook(state);
+        _lookPhase = LookPhase.Hold;
+        _lookHoldEnd = Time.timeAsDouble + LookHoldSeconds;
+        _lookStartFrame = Time.frameCount;
     }
 
     /// <summary>Holds the freeze look for <paramref name="fWaitDuration"/> seconds.</summary>
@@ -66,21 +77,29 @@ public partial class Character
         bFreezeMatState = false;
     }
 
-    private IEnumerator LookRoutine(E_MAT_STATE state)
+    /// <summary>Runs every frame: steps the running look, the hold ending on a later frame than it began.</summary>
+    protected override void LateUpdate()
     {
-        ApplyLook(state);
-        yield return new WaitForSeconds(LookHoldSeconds);
-        if (bFreezeMatState)
+        if (_lookPhase == LookPhase.Hold)
         {
-            ApplyLook(E_MAT_STATE.FREEZE);
-            while (bFreezeMatState) yield return null;
+            if (Time.frameCount == _lookStartFrame || Time.timeAsDouble + 1e-6 < _lookHoldEnd) return;
+            if (bFreezeMatState) { ApplyLook(E_MAT_STATE.FREEZE); _lookPhase = LookPhase.Frozen; }
+            else BeginFade();
         }
-        for (int step = LookFadeFrames - 1; step >= 0; step--)
-        {
-            SetHitState(step / (float)LookFadeFrames);
-            yield return WaitForEndOfFrame.Shared;
-        }
+        if (_lookPhase == LookPhase.Frozen && !bFreezeMatState) BeginFade();
+        if (_lookPhase != LookPhase.Fade) return;
+        SetHitState(_lookFadeStep / (float)LookFadeFrames);
+        if (--_lookFadeStep < 0) _lookPhase = LookPhase.None;
     }
+
+    private void BeginFade()
+    {
+        _lookPhase = LookPhase.Fade;
+        _lookFadeStep = LookFadeFrames - 1;
+    }
+
+    /// <summary>Runs when the model is disabled: the look stops where it is, as a stopped routine would.</summary>
+    protected override void OnDisable() => _lookPhase = LookPhase.None;
 
     private void ApplyLook(E_MAT_STATE state)
     {

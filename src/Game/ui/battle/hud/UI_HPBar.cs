@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Sandline.Engine;
 using Sandline.Engine.UI;
@@ -27,13 +26,21 @@ public partial class UI_HPBar : VXUtil.UI.BasePanel, IMonsterHpBar
     [NonSerialized] public float fMaxHp;
     public bool useExternalUpdate;
     [NonSerialized] public bool bShowHpNumber;
-    [NonSerialized] public Routine? corMoveHp;
     [NonSerialized] public float targetRatio, smoothRatio;
-    [NonSerialized] public Routine? _Cor_SelfReturn;
     [field: NonSerialized] public Action? OnSelfReturn { get; set; }
     /// <summary>The pool a floating bar goes back to.</summary>
     [NonSerialized] public EnemyHPManager? pool;
     [NonSerialized] private float speed;
+
+    /// <summary>Where a floating bar is on its way out after its last change. The smoothing and the hiding are
+    /// stepped by <see cref="LateUpdate"/>, not routines, as every hit restarts them.</summary>
+    private enum HidePhase { None, Shown, Fading }
+
+    [NonSerialized] private bool _smoothing;
+    [NonSerialized] private int _smoothStartFrame, _fadeStartFrame;
+    [NonSerialized] private HidePhase _hidePhase;
+    [NonSerialized] private double _hideAt;
+    [NonSerialized] private float _fadeLeft;
 
     public override void Init() { }
 
@@ -45,8 +52,7 @@ public partial class UI_HPBar : VXUtil.UI.BasePanel, IMonsterHpBar
         _Target = target;
         if (target is not null) UpdatePosition();
         targetRatio = smoothRatio = MaxHp > 0f ? CurHp / MaxHp : 0f;
-        StopRoutine(corMoveHp);
-        corMoveHp = null;
+        _smoothing = false;
         DrawLayers();
     }
 
@@ -59,10 +65,20 @@ public partial class UI_HPBar : VXUtil.UI.BasePanel, IMonsterHpBar
         targetRatio = fMaxHp > 0f ? targetHp / fMaxHp : 0f;
         ShowNumber(targetHp);
         DrawLayers();
-        if (corMoveHp is not { isDone: false }) { speed = 0f; corMoveHp = StartRoutine(CorMoveHp()); }
+        if (!_smoothing && isActiveAndEnabled)
+        {
+            speed = 0f;
+            _smoothing = true;
+            _smoothStartFrame = Time.frameCount;
+            StepSmoothing();
+        }
         if (bAlwaysShowHP) return;
-        StopRoutine(_Cor_SelfReturn);
-        _Cor_SelfReturn = StartRoutine(CorSelfReturn());
+        _hidePhase = HidePhase.None;
+        if (!isActiveAndEnabled) return;
+        SetAlpha(1f);
+        _hidePhase = HidePhase.Shown;
+        _hideAt = Time.timeAsDouble + HideWait;
+        _fadeStartFrame = Time.frameCount;
     }
 
     private void ShowNumber(float hp)
@@ -78,6 +94,9 @@ public partial class UI_HPBar : VXUtil.UI.BasePanel, IMonsterHpBar
     /// <summary>Runs every frame: a bar without its own update follows its target.</summary>
     protected override void LateUpdate()
     {
+        // Each steps from the frame after the one it began in, as a routine started then would.
+        if (_smoothing && Time.frameCount != _smoothStartFrame) StepSmoothing();
+        if (_hidePhase != HidePhase.None) StepHiding();
         if (m_IsSkill)
         {
             m_IsSkill = false;
@@ -95,19 +114,14 @@ public partial class UI_HPBar : VXUtil.UI.BasePanel, IMonsterHpBar
         UIProjection.Place(transform, _UICamera, UIProjection.GameCamera(ref _WorldCamera), anchor.position + vecTargetOffset);
     }
 
-    private IEnumerator CorMoveHp()
+    private void StepSmoothing()
     {
-        while (true)
-        {
-            speed += SmoothAcceleration * Time.deltaTime;
-            float step = speed * Time.deltaTime;
-            float gap = targetRatio - smoothRatio;
-            smoothRatio = MathF.Abs(gap) <= step ? targetRatio : smoothRatio + MathF.Sign(gap) * step;
-            DrawLayers();
-            if (smoothRatio == targetRatio) break;
-            yield return null;
-        }
-        corMoveHp = null;
+        speed += SmoothAcceleration * Time.deltaTime;
+        float step = speed * Time.deltaTime;
+        float gap = targetRatio - smoothRatio;
+        smoothRatio = MathF.Abs(gap) <= step ? targetRatio : smoothRatio + MathF.Sign(gap) * step;
+        DrawLayers();
+        if (smoothRatio == targetRatio) _smoothing = false;
     }
 
     private void DrawLayers()
@@ -125,22 +139,36 @@ public partial class UI_HPBar : VXUtil.UI.BasePanel, IMonsterHpBar
         return target < smoothed ? (smoothed, target, 0f) : (0f, smoothed, target);
     }
 
-    private IEnumerator CorSelfReturn()
+    /// <summary>Shown for <see cref="HideWait"/>, then fading over <see cref="FadeTime"/>, then back to the pool.</summary>
+    private void StepHiding()
     {
-        SetAlpha(1f);
-        yield return new WaitForSeconds(HideWait);
-        for (float left = FadeTime; left > 0f; left -= Time.deltaTime)
+        if (_hidePhase == HidePhase.Shown)
         {
-            SetAlpha(left / FadeTime);
-            yield return null;
+            if (Time.frameCount == _fadeStartFrame || Time.timeAsDouble + 1e-6 < _hideAt) return;
+            _hidePhase = HidePhase.Fading;
+            _fadeLeft = FadeTime;
+            _fadeStartFrame = Time.frameCount;
         }
+        else if (Time.frameCount != _fadeStartFrame) _fadeLeft -= Time.deltaTime;
+        if (_fadeLeft > 0f)
+        {
+            SetAlpha(_fadeLeft / FadeTime);
+            return;
+        }
+        _hidePhase = HidePhase.None;
         var onReturn = OnSelfReturn;
         OnSelfReturn = null;
         _Target = null;
-        _Cor_SelfReturn = null;
         onReturn?.Invoke();
         if (pool.IsAlive()) pool!.Set(this);
         else SetActive(false, 0f);
+    }
+
+    /// <summary>Runs when the bar is disabled: smoothing and hiding stop where they are.</summary>
+    protected override void OnDisable()
+    {
+        _smoothing = false;
+        _hidePhase = HidePhase.None;
     }
 
     private static void Size(RectTransform? layer, RectTransform? full, float ratio)
