@@ -144,29 +144,18 @@ public class EventRoutingTests : UITestBase
     }
 
     [Fact]
-    public void A_press_goes_to_what_was_last_drawn_and_without_a_drawing_since_to_the_current_layout()
+    public void A_raycast_between_refreshes_skips_what_was_switched_off_or_stopped_taking_raycasts()
     {
         var canvas = MakeCanvas();
-        var box = Box("box", canvas, 0, 0, 100, 100);
-        var rec = box.gameObject.AddComponent<Recorder>();
+        var under = Box("under", canvas, 0, 0, 100, 100);
+        var over = Box("over", canvas, 0, 0, 100, 100);
         Host.Step();
         var ui = UIModule.Current;
-        ui.BuildDrawList();
-        box.rectTransform.anchoredPosition = new Vector2(300, 0); // moved after the player saw it
-
-        Script.PressMouse(50, 50); Host.Step();
-        Assert.Contains("down", rec.log);
-        Assert.Same(box, ui.Raycast(new Vector2(50, 50)));
-
-        Script.ReleaseMouse(); Host.Step(); // nothing drawn since: laid out again before the touch
-        Assert.DoesNotContain("click", rec.log);
+        Assert.Same(over, ui.Raycast(new Vector2(50, 50)));
+        over.raycastTarget = false;
+        Assert.Same(under, ui.Raycast(new Vector2(50, 50)));
+        under.gameObject.SetActive(false);
         Assert.Null(ui.Raycast(new Vector2(50, 50)));
-        Assert.Same(box, ui.Raycast(new Vector2(350, 50)));
-
-        ui.BuildDrawList();
-        box.gameObject.SetActive(false); // hidden after the drawing: drawn, but no longer there to touch
-        Host.Step();
-        Assert.Null(ui.Raycast(new Vector2(350, 50)));
     }
 
     [Fact]

@@ -2,16 +2,14 @@ using System.Numerics;
 
 namespace Sandline.Engine.UI;
 
-/// <summary>The UI pass of the frame loop, installed when the first canvas is enabled. Before drawing (Render, or
-/// <see cref="BuildDrawList"/> headless) it fits the root canvases to the screen, runs the layout components and
-/// rebuilds the draw list. At the start of each frame (after input is read) it routes pointer input through the
-/// event system against the layout last drawn, which is what the player saw and touched; where nothing was drawn
-/// since the last frame began (headless, without a draw list) it lays the canvases out first.</summary>
+/// <summary>The UI pass of the frame loop, installed when the first canvas is enabled. At the start of each
+/// frame (after input is read) it fits the root canvases to the screen, runs the layout components and
+/// routes pointer input through the event system; before drawing (Render, or <see cref="BuildDrawList"/>
+/// headless) it lays out again and rebuilds the draw list.</summary>
 public sealed class UIModule : IEngineModule
 {
     private readonly List<Canvas> _canvases = new();
     private readonly CanvasWalker _walker = new();
-    private bool _drawnSincePoll;
 
     public EventSystem eventSystem { get; } = new();
     public UIDrawList drawList { get; } = new();
@@ -28,8 +26,7 @@ public sealed class UIModule : IEngineModule
     public void PollInput()
     {
         InputModule.Current.EnsurePolled();
-        if (!_drawnSincePoll) Refresh();
-        _drawnSincePoll = false;
+        Refresh();
         eventSystem.Process(this);
     }
 
@@ -41,7 +38,6 @@ public sealed class UIModule : IEngineModule
     {
         Refresh();
         _walker.Emit(drawList);
-        _drawnSincePoll = true;
         return drawList;
     }
 
@@ -53,7 +49,7 @@ public sealed class UIModule : IEngineModule
         _walker.Collect(_canvases);
     }
 
-    /// <summary>The topmost raycast target under a screen point, from the last refresh (the last draw list, or the
-    /// frame start's layout when nothing was drawn since).</summary>
+    /// <summary>The topmost raycast target under a screen point, from the last refresh, less what has since been
+    /// destroyed, switched off or stopped taking raycasts.</summary>
     public Graphic? Raycast(Vector2 screenPoint) => _walker.Raycast(screenPoint);
 }

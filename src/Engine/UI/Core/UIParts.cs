@@ -1,8 +1,8 @@
 namespace Sandline.Engine.UI;
 
-/// <summary>The UI components of one object, the first alive one of each kind. The UI pass reads them for every
-/// object twice a frame, so they are found in one pass over the components and kept on the object's rectangle until
-/// a component is added or removed; an object without a rectangle is looked over each time.</summary>
+/// <summary>The UI components of one object, the first alive one of each kind. The UI pass and layout read them for
+/// every object every frame, so they are found in one pass over the components and kept on the object's rectangle
+/// until a component is added or removed; an object without a rectangle is looked over each time.</summary>
 internal struct UIParts
 {
     public RectTransform? rect;

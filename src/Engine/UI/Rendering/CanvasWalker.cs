@@ -114,17 +114,17 @@ internal sealed class CanvasWalker
         if (!LaidOut(t, parts)) return;
         if (parts.group is { enabled: true, ignoreParentGroups: true })
         {
-            Visit(t, parts, Replace(t.parent!, shown, atShown, worldIsScreen), worldIsScreen);
+            Visit(t, parts, Retrace(t.parent!, shown, atShown, worldIsScreen), worldIsScreen);
             return;
         }
         for (int i = 0; i < t.childCount; i++) Skim(t.GetChild(i), shown, atShown, worldIsScreen);
     }
 
     /// <summary>What <paramref name="t"/> hands its children, placing the skimmed objects down from <paramref name="shown"/>.</summary>
-    private static Inherited Replace(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
+    private static Inherited Retrace(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
     {
         if (ReferenceEquals(t, shown)) return atShown;
-        var up = Replace(t.parent!, shown, atShown, worldIsScreen);
+        var up = Retrace(t.parent!, shown, atShown, worldIsScreen);
         UIParts scratch = default;
         ref readonly var parts = ref UIParts.Of(t.gameObject, ref scratch);
         var here = Place(t, parts, up, worldIsScreen);
