@@ -23,6 +23,7 @@ internal sealed class CanvasWalker
     private readonly List<Canvas> _roots = new();
     private static readonly Comparison<Entry> ByOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     private int _sequence;
+    private bool _forDrawing;
 
     /// <summary>What an object hands down to its children: where their space maps to on screen, the sorting order,
     /// the faded alpha, whether touches get through and the clip.</summary>
@@ -38,8 +39,11 @@ internal sealed class CanvasWalker
         public readonly bool shows => alpha > 0f || blocks;
     }
 
-    public void Collect(List<Canvas> canvases)
+    /// <summary>Lays out and walks the canvases; <paramref name="forDrawing"/> false keeps only what takes raycasts (at the
+    /// frame start, where nothing is drawn from the walk).</summary>
+    public void Collect(List<Canvas> canvases, bool forDrawing)
     {
+        _forDrawing = forDrawing;
         _entries.Restart();
         _roots.Clear();
         _sequence = 0;
@@ -83,7 +87,7 @@ internal sealed class CanvasWalker
     {
         var here = Place(t, parts, up, worldIsScreen);
         bool shows = here.shows;
-        if (shows && parts.graphic is { enabled: true } graphic && parts.rect is { } rt)
+        if (shows && parts.graphic is { enabled: true } graphic && parts.rect is { } rt && (_forDrawing || here.blocks && graphic.raycastTarget))
         {
             bool hidden = parts.clipper is Mask { enabled: true, showMaskGraphic: false };
             _entries.Add(new Entry
