@@ -7,7 +7,8 @@ public abstract partial class Behaviour
     // The routines started here, in start order, linked through the routines themselves (no list to allocate).
     private Routine? _firstRoutine, _lastRoutine;
 
-    /// <summary>Starts a routine hosted by this behaviour. Its first step runs now, inside this call.
+    /// <summary>Starts a routine hosted by this behaviour. Its first step runs now, inside this call; a step that
+    /// throws, or whose yielded value throws when read, is logged and ends the routine without throwing here.
     /// It ends with the behaviour: when it is disabled, deactivated or destroyed.</summary>
     public Routine StartRoutine(IEnumerator body) => StartRoutine(body, body.GetType().Name);
 

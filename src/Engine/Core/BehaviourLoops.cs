@@ -5,8 +5,7 @@ namespace Sandline.Engine;
 /// enable, disable or destroy behaviours while a walk runs.</summary>
 internal sealed class BehaviourLoops
 {
-    private readonly SlotList _fixed = new(), _update = new(), _late = new(), _pendingStart = new();
-    private readonly List<Behaviour> _all = new();
+    private readonly SlotList _all = new(), _fixed = new(), _update = new(), _late = new(), _pendingStart = new();
     /// <summary>The behaviours of the start pass under way (Start never runs a pass itself).</summary>
     private readonly List<Behaviour> _startBatch = new();
 
@@ -48,7 +47,9 @@ internal sealed class BehaviourLoops
 
     public void Broadcast(Action<Behaviour> action)
     {
-        foreach (var b in _all.ToArray()) if (b.registered) action(b);
+        var snapshot = new List<Behaviour>(_all.Count);
+        _all.CopyTo(snapshot);
+        foreach (var b in snapshot) if (b.registered) action(b);
     }
 
     // The hook is a struct type argument, so each walk is compiled with its call inlined: a plain virtual call.
@@ -81,64 +82,83 @@ internal sealed class BehaviourLoops
     private static void Walk<THook>(SlotList list) where THook : struct, IHook
     {
         int count = list.BeginWalk();
-        int i = 0;
-        Behaviour? current = null;
-        while (i < count)
+        int next = 0;
+        while (next < count)
         {
-            try
-            {
-                for (; i < count; i++)
-                {
-                    current = list[i];
-                    // A behaviour leaves the lists when it unregisters, so a filled slot is registered.
-                    if (current is null || !current.started) continue;
-                    default(THook).Call(current);
-                }
-            }
+            try { next = CallFrom<THook>(list, next, count); }
             catch (Exception e)
             {
-                Log.Error($"{current!.GetType().Name}.{default(THook).name} on '{(current.IsDestroyed ? "(destroyed)" : current.gameObject.name)}' threw: {e}");
-                i++;
+                var current = list[list.cursor]!;
+                Log.Error($"{current.GetType().Name}.{default(THook).name} on '{(current.IsDestroyed ? "(destroyed)" : current.gameObject.name)}' threw: {e}");
+                next = list.cursor + 1;
             }
         }
         list.EndWalk();
     }
+
+    /// <summary>The walk's loop, apart from its guard so that its state stays in registers; the slot being called is
+    /// kept in <see cref="SlotList.cursor"/> for the guard to resume after.</summary>
+    private static int CallFrom<THook>(SlotList list, int from, int count) where THook : struct, IHook
+    {
+        for (int i = from; i < count; i++)
+        {
+            var current = list[i];
+            // A behaviour leaves the lists when it unregisters, so a filled slot is registered.
+            if (current is null || !current.started) continue;
+            list.cursor = i;
+            default(THook).Call(current);
+        }
+        return count;
+    }
 }
 
-/// <summary>An ordered list whose removals are holes closed after a walk; O(1) removal by index map.</summary>
+/// <summary>An ordered list whose removals are holes closed before the next walk; O(1) removal by index map.</summary>
 internal sealed class SlotList
 {
     private Behaviour?[] _items = new Behaviour?[64];
     private readonly Dictionary<Behaviour, int> _index = new(ReferenceEqualityComparer.Instance);
     private int _count, _holes, _walking;
+    /// <summary>The slot whose hook a walk is calling.</summary>
+    public int cursor;
 
     public int Count => _count - _holes;
     public Behaviour? this[int i] => _items[i];
 
     public void Add(Behaviour b)
     {
-        if (_index.ContainsKey(b)) return;
+        if (!_index.TryAdd(b, _count)) return;
         if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-        _index[b] = _count;
         _items[_count++] = b;
     }
 
+    /// <summary>Leaves a hole, closed at the start of the next walk or once holes are half the list: removing many
+    /// (a scene unloading) costs a close-up now and then, not one each.</summary>
     public void Remove(Behaviour b)
     {
         if (!_index.Remove(b, out int i)) return;
         _items[i] = null;
-        _holes++;
-        if (_walking == 0) Compact();
+        if (++_holes > _count / 2 && _walking == 0) Compact();
     }
 
-    public int BeginWalk() { _walking++; return _count; }
-    public void EndWalk() { if (--_walking == 0 && _holes > 0) Compact(); }
+    public int BeginWalk()
+    {
+        if (_walking++ == 0 && _holes > 0) Compact();
+        return _count;
+    }
+
+    public void EndWalk() => _walking--;
+
+    /// <summary>Copies every item, in order, into <paramref name="into"/> (cleared first).</summary>
+    public void CopyTo(List<Behaviour> into)
+    {
+        into.Clear();
+        for (int i = 0; i < _count; i++) if (_items[i] is { } b) into.Add(b);
+    }
 
     /// <summary>Moves every item, in order, into <paramref name="into"/> (cleared first), leaving this empty.</summary>
     public void TakeAll(List<Behaviour> into)
     {
-        into.Clear();
-        for (int i = 0; i < _count; i++) if (_items[i] is { } b) into.Add(b);
+        CopyTo(into);
         Array.Clear(_items, 0, _count);
         _index.Clear();
         _count = _holes = 0;
@@ -147,7 +167,8 @@ internal sealed class SlotList
     private void Compact()
     {
         int w = 0;
-        for (int i = 0; i < _count; i++)
+        while (_items[w] is not null) w++;
+        for (int i = w + 1; i < _count; i++)
         {
             var b = _items[i];
             if (b is null) continue;

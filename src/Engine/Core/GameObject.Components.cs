@@ -7,8 +7,7 @@ public sealed partial class GameObject
     /// <summary>The components for a quick read that adds or removes none.</summary>
     internal ReadOnlySpan<Component> componentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_components);
 
-    /// <summary>Changes whenever a component is added or removed, so that whoever keeps what it found among the
-    /// components (the UI pass) knows when to look again.</summary>
+    /// <summary>Grows whenever a component is added or removed, so lists built from the components know when to rebuild.</summary>
     internal int componentsVersion { get; private set; }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponentInstance(new T());
@@ -32,7 +31,8 @@ public sealed partial class GameObject
 
     internal void RemoveComponentInternal(Component component)
     {
-        if (_components.Remove(component)) componentsVersion++;
+        _components.Remove(component);
+        componentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class

@@ -32,6 +32,9 @@ internal sealed class BodyEntry
     /// <summary>Pushes and is pushed by solid contacts.</summary>
     public bool solid => rigidbody is { isKinematic: false };
 
+    /// <summary>Switched off in the library's world because it carries only triggers (see <see cref="PhysicsWorld"/>).</summary>
+    public bool detached => !body.Enabled;
+
     public PlanarPose pose => new(PlanarPose.FromAether(body.Position), body.Rotation);
 
     public Vector3 ReadVelocity(float y) => new(body.LinearVelocity.X, y, body.LinearVelocity.Y);

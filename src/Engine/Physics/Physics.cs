@@ -62,6 +62,8 @@ public static class Physics
         return list.ToArray();
     }
 
+    /// <summary>Every collider whose outline comes within <paramref name="radius"/> of the point, in the order the
+    /// colliders joined the world (switching one off and on again puts it last).</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {

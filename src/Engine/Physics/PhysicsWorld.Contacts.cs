@@ -16,12 +16,12 @@ internal sealed partial class PhysicsWorld
         /// <summary>Contact normal from a to b and the contact points, for solid pairs.</summary>
         public Vector2 normal;
         public Vector2[] points = Array.Empty<Vector2>();
+        public readonly Listeners hearA = new(), hearB = new();
     }
 
     private readonly Dictionary<long, Pair> _pairs = new();
     private readonly List<(Pair pair, ContactEvent kind)> _events = new();
     private readonly List<long> _ended = new();
-    private readonly List<Behaviour> _receivers = new();
     private readonly Stack<Pair> _spare = new();
     private readonly List<Pair> _freed = new();
     private long _stamp;
@@ -54,7 +54,14 @@ internal sealed partial class PhysicsWorld
         foreach (var key in _ended) _pairs.Remove(key);
         foreach (var (pair, kind) in _events) Dispatch(pair, kind);
         // Events may still name a pair until every one is delivered.
-        foreach (var pair in _freed) { pair.a = pair.b = null!; pair.bodyA = pair.bodyB = null; _spare.Push(pair); }
+        foreach (var pair in _freed)
+        {
+            pair.a = pair.b = null!;
+            pair.bodyA = pair.bodyB = null;
+            pair.hearA.Forget();
+            pair.hearB.Forget();
+            _spare.Push(pair);
+        }
         _freed.Clear();
     }
 
@@ -102,8 +109,8 @@ internal sealed partial class PhysicsWorld
             return;
         }
         bool solid = !pair.trigger;
-        Send(kind, pair.a, pair.bodyA, pair.b, pair.bodyB, solid ? MakeCollision(pair, towardsA: true) : null);
-        Send(kind, pair.b, pair.bodyB, pair.a, pair.bodyA, solid ? MakeCollision(pair, towardsA: false) : null);
+        Send(kind, pair.hearA, pair.a, pair.bodyA, pair.b, pair.trigger, solid ? MakeCollision(pair, towardsA: true) : null);
+        Send(kind, pair.hearB, pair.b, pair.bodyB, pair.a, pair.trigger, solid ? MakeCollision(pair, towardsA: false) : null);
     }
 
     private static Collision MakeCollision(Pair pair, bool towardsA)
@@ -116,16 +123,14 @@ internal sealed partial class PhysicsWorld
         return new Collision(towardsA ? pair.b : pair.a, towardsA ? pair.bodyB : pair.bodyA, contacts);
     }
 
-    private void Send(ContactEvent kind, Collider self, Rigidbody? selfBody, Collider other, Rigidbody? otherBody, Collision? collision)
+    private static void Send(ContactEvent kind, Listeners hear, Collider self, Rigidbody? selfBody, Collider other, bool trigger, Collision? collision)
     {
         if (self.IsDestroyed || !self.gameObject.activeInHierarchy) return;
-        _receivers.Clear();
-        self.gameObject.CollectOwn(_receivers);
-        if (selfBody.IsAlive() && selfBody.gameObject != self.gameObject) selfBody.gameObject.CollectOwn(_receivers);
-        for (int i = 0; i < _receivers.Count; i++)
+        var receivers = hear.Of(self, selfBody, trigger);
+        for (int i = 0; i < receivers.Count; i++)
         {
-            var r = _receivers[i];
-            if (r.isActiveAndEnabled && r.contactHooks.Wants(kind)) r.RaiseContact(kind, other, collision);
+            var r = receivers[i];
+            if (!r.IsDestroyed && r.isActiveAndEnabled) r.RaiseContact(kind, other, collision);
         }
     }
 }

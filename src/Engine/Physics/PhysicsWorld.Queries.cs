@@ -50,18 +50,23 @@ internal sealed partial class PhysicsWorld
     {
         _rayReport = report;
         var input = new RayCastInput { Point1 = PlanarPose.ToAether(from), Point2 = PlanarPose.ToAether(to), MaxFraction = 1f };
-        _world.ContactManager.BroadPhase.RayCast(_rayProxy, ref input);
+        if (CastDetached(ref input)) _world.ContactManager.BroadPhase.RayCast(_rayProxy, ref input);
         _rayReport = null;
     }
 
     private float RayProxy(ref RayCastInput input, int proxyId)
     {
         var proxy = _world.ContactManager.BroadPhase.GetProxy(proxyId);
+        return RayFixture(proxy.Fixture, proxy.ChildIndex, ref input);
+    }
+
+    private float RayFixture(Fixture fixture, int child, ref RayCastInput input)
+    {
         // Filter first: the shape test is the dearer half.
-        if (!Accepts((ColliderEntry)proxy.Fixture.Tag) || !proxy.Fixture.RayCast(out var output, ref input, proxy.ChildIndex)) return input.MaxFraction;
+        if (!Accepts((ColliderEntry)fixture.Tag) || !fixture.RayCast(out var output, ref input, child)) return input.MaxFraction;
         float f = output.Fraction;
         var point = input.Point1 + (input.Point2 - input.Point1) * f;
-        return _rayReport!(proxy.Fixture, point, output.Normal, f);
+        return _rayReport!(fixture, point, output.Normal, f);
     }
 
     private RaycastHit Hit(ColliderEntry c, AVec2 point, AVec2 normal, float fraction) => new()
@@ -179,7 +184,9 @@ internal sealed partial class PhysicsWorld
         else SortByDistance(into);
     }
 
-    /// <summary>Colliders whose outline comes within <paramref name="radius"/> of the point, in the order the world finds them.</summary>
+    /// <summary>Colliders whose outline comes within <paramref name="radius"/> of the point, in the order they joined the
+    /// world (a collider switched off and on joins again), so callers that take the first few do not depend on how
+    /// the library's tree happens to be laid out.</summary>
     public void OverlapSphere(Vector3 center, float radius, int mask, QueryTriggerInteraction triggers, List<Collider> into)
     {
         into.Clear();
@@ -192,6 +199,18 @@ internal sealed partial class PhysicsWorld
             if (into.Contains(c.collider) || !Accepts(c)) continue;
             var part = c.parts[c.fixtures.IndexOf(fixture)];
             if (part.DistanceTo(c.body.pose.Inverse(p)) <= radius) into.Add(c.collider);
+        }
+        SortByJoining(into);
+    }
+
+    private static void SortByJoining(List<Collider> colliders)
+    {
+        // Insertion sort: allocation-free, and the lists are short.
+        for (int i = 1; i < colliders.Count; i++)
+        {
+            var c = colliders[i]; int j = i - 1;
+            while (j >= 0 && colliders[j].entry!.id > c.entry!.id) { colliders[j + 1] = colliders[j]; j--; }
+            colliders[j + 1] = c;
         }
     }
 
@@ -208,6 +227,7 @@ internal sealed partial class PhysicsWorld
         _candidates.Clear();
         var box = new AABB(PlanarPose.ToAether(min), PlanarPose.ToAether(max));
         _world.QueryAABB(_collect, ref box);
+        CollectDetached(min, max);
     }
 
     private static void KeepNearest(List<RaycastHit> hits, RaycastHit hit)

@@ -16,10 +16,21 @@ internal sealed partial class PhysicsWorld
         SyncTransforms();
         PrepareMoves(dt);
         SweepFastBodies(dt);
-        _world.Step(dt);
+        // Every contact the library makes needs a body it pushes; without one its step would move nothing we keep.
+        bool solving = HasPushedBodies();
+        if (solving) _world.Step(dt);
+        MoveDetached(dt);
         SyncBodiesOut(dt);
-        _world.Step(0f); // refresh touching at the final poses, without solving
+        if (solving) _world.Step(0f); // refresh touching at the final poses, without solving
         DeliverContacts();
+    }
+
+    /// <summary>Whether the library holds a body that moves by velocity and meets solid colliders.</summary>
+    private bool HasPushedBodies()
+    {
+        foreach (var b in _bodies)
+            if (b.solid && !b.detached) return true;
+        return false;
     }
 
     /// <summary>Takes in what code changed since the last sync: moved transforms (teleports), edited
@@ -34,7 +45,7 @@ internal sealed partial class PhysicsWorld
                 var pose = PlanarPose.Of(b.owner);
                 if (pose != b.lastPose)
                 {
-                    b.body.SetTransform(PlanarPose.ToAether(pose.position), pose.angle);
+                    Put(b, PlanarPose.ToAether(pose.position), pose.angle);
                     b.lastPose = pose;
                 }
             }
@@ -55,11 +66,12 @@ internal sealed partial class PhysicsWorld
                 BuildFixtures(c);
                 continue;
             }
-            if (c.layer != collider.gameObject.layer) { c.layer = collider.gameObject.layer; ApplyFilter(c); _thinnestDirty = true; }
+            if (c.layer != collider.gameObject.layer) { c.layer = collider.gameObject.layer; ApplyFilter(c); _thinnestDirty = _detachedDirty = true; }
             if (c.trigger != collider.isTrigger)
             {
                 c.trigger = collider.isTrigger;
                 ApplyFilter(c);
+                UpdateDetached(c.body);
             }
         }
         // Every transform marked moved was read above.
@@ -103,8 +115,12 @@ internal sealed partial class PhysicsWorld
             if (b.rigidbody is not { } rb) continue;
             if (rb.isKinematic)
             {
+                // Nothing moves a kinematic body but its own move: without one, a root body is where the last sync put
+                // it. A child body's pose is still written back: that write goes through its parent's matrix, and what
+                // follows depends on its rounding.
+                if (b.target is null && b.owner.parent is null) continue;
                 var final = b.target ?? b.lastPose;
-                b.body.SetTransform(PlanarPose.ToAether(final.position), final.angle);
+                Put(b, PlanarPose.ToAether(final.position), final.angle);
                 b.body.LinearVelocity = AVec2.Zero;
                 b.body.AngularVelocity = 0f;
             }
@@ -127,7 +143,7 @@ internal sealed partial class PhysicsWorld
         var p = b.body.Position; var v = b.body.LinearVelocity;
         if (fx) { p.X = b.lastPose.position.X; v.X = 0f; }
         if (fz) { p.Y = b.lastPose.position.Y; v.Y = 0f; }
-        b.body.SetTransform(p, b.body.Rotation);
+        Put(b, p, b.body.Rotation);
         b.body.LinearVelocity = v;
     }
 

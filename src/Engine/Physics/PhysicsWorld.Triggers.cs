@@ -5,33 +5,48 @@ namespace Sandline.Engine;
 
 /// <summary>Trigger contacts come from our own broad phase instead of the library's sensors, whose overlap test
 /// allocates per test: every collider's world bounds sorted along the plane's y (the long side of portrait
-/// rooms), swept once per step, and only pairs with a trigger that may touch get the exact shape test.</summary>
+/// rooms), swept once per step, and only pairs with a trigger that may touch (two bodies, one of them moving, layers
+/// that meet, bounds that meet on x) get the exact shape test.</summary>
 internal sealed partial class PhysicsWorld
 {
     /// <summary>Every registered collider, kept sorted by the low edge of its bounds.</summary>
     private readonly List<ColliderEntry> _byLow = new();
+    /// <summary>What the sweep reads of each collider, in the same order, side by side for the inner loop.</summary>
+    private Box[] _boxes = Array.Empty<Box>();
+
+    private struct Box
+    {
+        public Vector2 min, max;
+        public uint layer, meets;
+        /// <summary>A trigger's (so its pairs are ours to find), and a moving body's (a pair needs one).</summary>
+        public bool trigger, moving;
+    }
 
     private void FindTriggerPairs()
     {
         var order = _byLow;
         for (int i = 0; i < order.Count; i++) order[i].Place();
         SortByLowEdge(order);
+        if (_boxes.Length < order.Count) _boxes = new Box[Math.Max(order.Count, 2 * _boxes.Length)];
+        var boxes = _boxes;
         for (int i = 0; i < order.Count; i++)
         {
-            var a = order[i];
+            var e = order[i];
+            boxes[i] = new Box { min = e.min, max = e.max, layer = 1u << (e.layer & 31), meets = matrix.Row(e.layer), trigger = e.trigger, moving = e.body.rigidbody is not null };
+        }
+        for (int i = 0; i < order.Count; i++)
+        {
+            ref var a = ref boxes[i];
             for (int j = i + 1; j < order.Count; j++)
             {
-                var b = order[j];
+                ref var b = ref boxes[j];
                 if (b.min.Y > a.max.Y) break;
-                if ((a.trigger || b.trigger) && MayTouch(a, b) && Overlaps(a, b)) Touch(a, b, trigger: true);
+                if (b.max.X < a.min.X || b.min.X > a.max.X || !(a.trigger || b.trigger) || !(a.moving || b.moving) || (a.meets & b.layer) == 0) continue;
+                var (ea, eb) = (order[i], order[j]);
+                if (ea.body != eb.body && Overlaps(ea, eb)) Touch(ea, eb, trigger: true);
             }
         }
     }
-
-    /// <summary>The cheap filters: two bodies, one of them moving, layers that meet, bounds that meet on x.</summary>
-    private bool MayTouch(ColliderEntry a, ColliderEntry b) =>
-        a.body != b.body && (a.body.rigidbody is not null || b.body.rigidbody is not null)
-        && a.max.X >= b.min.X && b.max.X >= a.min.X && matrix.Collides(a.layer, b.layer);
 
     private static bool Overlaps(ColliderEntry a, ColliderEntry b)
     {

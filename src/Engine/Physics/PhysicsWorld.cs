@@ -11,7 +11,7 @@ namespace Sandline.Engine;
 
 /// <summary>The adapter over Aether.Physics2D: the battle's ground plane is its world (x → x, z → y).
 /// Installed on first use; each fixed step (after FixedUpdate) it syncs transforms in, sweeps fast
-/// bodies, steps, syncs bodies out, then delivers contact callbacks.</summary>
+/// bodies, steps (moving the bodies that carry only triggers itself), syncs bodies out, then delivers contact callbacks.</summary>
 internal sealed partial class PhysicsWorld : IEngineModule
 {
     private readonly World _world = new(AVec2.Zero);
@@ -82,7 +82,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
     private BodyEntry Revive(BodyEntry entry, PlanarPose pose)
     {
         _world.Add(entry.body);
-        entry.body.SetTransform(PlanarPose.ToAether(pose.position), pose.angle);
+        Put(entry, PlanarPose.ToAether(pose.position), pose.angle);
         entry.body.AngularVelocity = 0f;
         entry.lastPose = pose;
         return entry;
@@ -149,12 +149,17 @@ internal sealed partial class PhysicsWorld : IEngineModule
         if (keep) KeepFixtures(c);
         else ClearFixtures(c);
         body.colliders.Remove(c);
+        _detachedDirty = true;
         if (body.rigidbody is null)
         {
             _bodies.Remove(body);
             _world.Remove(body.body);
         }
-        else UpdateSweep(body);
+        else
+        {
+            UpdateSweep(body);
+            UpdateDetached(body);
+        }
     }
 
     // ---- fixtures ----
@@ -215,6 +220,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
         _thinnestDirty = true;
         UpdateSweep(body);
         UpdateMass(body);
+        UpdateDetached(body);
     }
 
     private void CreateFixtures(ColliderEntry c)

@@ -5,22 +5,23 @@ namespace Sandline.Engine;
 /// <summary>A running cooperative routine: an iterator the engine resumes after each wait it yields.</summary>
 public sealed class Routine : YieldInstruction
 {
-    internal enum Wait { None, NextFrame, Seconds, RealSeconds, EndOfFrame, Fixed, Until, While, Join, Async }
+    /// <summary>What a parked routine waits for. The kinds from <see cref="Seconds"/> on need a check beyond their
+    /// clock being past due.</summary>
+    internal enum Wait { None, NextFrame, EndOfFrame, Fixed, Seconds, RealSeconds, Until, While, Async }
 
     private readonly IEnumerator _body;
-    internal Wait wait;
-    internal double resumeAt;
-    internal long waitFrame;
-    internal long waitFixedStep;
-    /// <summary>What the wait is on: the condition (Until, While), the operation (Async) or the routine (Join), which
-    /// is this one's nested child when that child's <see cref="nestedParent"/> is this. One field, as a routine
-    /// waits on one thing at a time, keeps every routine smaller.</summary>
+    /// <summary>What the wait is on: the condition (Until, While), the operation (Async) or the routine joined,
+    /// which is this one's nested child when that child's <see cref="nestedParent"/> is this. One field, as a
+    /// routine waits on one thing at a time, keeps every routine smaller.</summary>
     internal object? waitingOn;
     /// <summary>Routines joined on this one; made on the first join.</summary>
     internal List<Routine>? waiters;
     internal Routine? nestedParent;
     /// <summary>The neighbours in the host's routines, for routines the host started itself.</summary>
     internal Routine? previousOfHost, nextOfHost;
+    /// <summary>The queue and slot it is parked in; null while it runs, joins or has ended.</summary>
+    internal RoutineQueue? queue;
+    internal int slot;
 
     public Behaviour host { get; }
     /// <summary>The method name the routine was started by, or the iterator's type name.</summary>
@@ -34,40 +35,35 @@ public sealed class Routine : YieldInstruction
         this.name = name;
     }
 
-    /// <summary>Set by the scheduler when the routine, resumed from its list, parks in that same list again: it keeps
-    /// its place instead of being taken out and put back.</summary>
-    internal bool stayed;
-    /// <summary>Set while the scheduler's walk parks this routine after its step.</summary>
-    internal bool resuming;
-    /// <summary>When it last parked, counted in parks: routines take turns by it.</summary>
-    internal long parkSeq;
+    internal IEnumerator body => _body;
 
-    /// <summary>Advances to the next yield; classifies the yielded wait. A step that throws is logged and ends the routine.</summary>
+    internal void Enter(RoutineQueue into, int at)
+    {
+        queue = into;
+        slot = at;
+    }
+
+    /// <summary>Runs one step now, outside any walk; a step that throws is logged and ends the routine.</summary>
     internal void Advance(RoutineScheduler scheduler)
     {
         if (isDone) return;
         bool more;
-        try { more = MoveOn(); }
+        object? yielded;
+        try
+        {
+            more = _body.MoveNext();
+            yielded = more ? _body.Current : null;
+        }
         catch (Exception e)
         {
             Fault(scheduler, e);
             return;
         }
-        Settle(scheduler, more);
+        Settle(scheduler, more, yielded);
     }
-
-    /// <summary>Runs the body to its next yield; may throw (the caller guards it).</summary>
-    internal bool MoveOn()
-    {
-        wait = Wait.None;
-        return _body.MoveNext();
-    }
-
-    /// <summary>What the last step yielded.</summary>
-    internal object? yielded => _body.Current;
 
     /// <summary>After a step: ends the routine at its end, else parks it on what it yielded.</summary>
-    internal void Settle(RoutineScheduler scheduler, bool more)
+    internal void Settle(RoutineScheduler scheduler, bool more, object? yielded)
     {
         if (isDone) return; // stopped from inside its own step
         if (!more) { Finish(scheduler, stopped: false); return; }
@@ -87,8 +83,12 @@ public sealed class Routine : YieldInstruction
         if (isDone) return;
         var nestedChild = waitingOn is Routine joined && joined.nestedParent == this ? joined : null;
         isDone = true;
-        wait = Wait.None;
         waitingOn = null;
+        if (queue is { } parkedIn)
+        {
+            parkedIn.items[slot].wait = Wait.None;
+            queue = null;
+        }
         nestedChild?.Finish(scheduler, stopped: true);
         host.ForgetRoutine(this);
         // Nobody joins a finished routine (a join on one resumes next frame), so the list is walked as it stands.

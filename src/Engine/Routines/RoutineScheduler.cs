@@ -4,241 +4,273 @@ namespace Sandline.Engine;
 
 /// <summary>Parks routines by the kind of wait they yielded and resumes them at their point of the frame:
 /// fixed-step waiters after each physics step, frame waiters after Update, end-of-frame waiters after render.
-/// A routine that is not due stays where it is, and one resumed from a list that parks in it again keeps its place.</summary>
+/// A routine that is not due stays where it is, and one resumed from a queue that parks in it again keeps its slot.</summary>
 internal sealed class RoutineScheduler
 {
-    private readonly List<Routine> _frame = new(), _fixed = new(), _endOfFrame = new();
+    private readonly RoutineQueue _frame = new(), _fixed = new(), _endOfFrame = new();
     private readonly EngineTime _time;
-    // The list being walked (walks do not nest; steps of other routines may run inside a routine's step).
-    private List<Routine>? _walking;
-    private bool _appended;
-    private long _parkSeq;
-    private readonly List<Routine> _stayedScratch = new(), _mergeScratch = new();
+    // The queue being walked (walks do not nest; steps of other routines may run inside a routine's step).
+    private RoutineQueue? _walking;
+    // The routine the walk is parking after its step, and whether it parked in its own slot again.
+    private Routine? _settling;
+    private bool _stayed, _appended;
+    // The walk's place, where its guard finds it after a step threw.
+    private int _cursor, _keep;
+    private bool _outOfOrder;
+    private long _turn;
+    private ParkedRoutine[] _scratch = new ParkedRoutine[16];
 
     public RoutineScheduler(EngineTime time) => _time = time;
 
-    public int Count => _frame.Count + _fixed.Count + _endOfFrame.Count;
-
-    public Routine Start(Behaviour host, IEnumerator body, string name)
-    {
-        var routine = new Routine(host, body, name);
-        routine.Advance(this);
-        return routine;
-    }
-
     internal void Park(Routine r, object? yielded)
     {
-        r.waitFrame = _time.frameCount;
+        long frame = _time.frameCount;
         switch (yielded)
         {
             case null:
-                r.wait = Routine.Wait.NextFrame; Enlist(r, _frame); break;
+                Enlist(r, _frame, Routine.Wait.NextFrame, frame); break;
             case WaitForSeconds s:
-                r.wait = Routine.Wait.Seconds; r.resumeAt = _time.timeAsDouble + s.seconds; Enlist(r, _frame); break;
+                Enlist(r, _frame, Routine.Wait.Seconds, frame, _time.timeAsDouble + s.seconds); break;
             case WaitForSecondsRealtime s:
-                r.wait = Routine.Wait.RealSeconds; r.resumeAt = _time.unscaledTimeAsDouble + s.seconds; Enlist(r, _frame); break;
+                Enlist(r, _frame, Routine.Wait.RealSeconds, frame, _time.unscaledTimeAsDouble + s.seconds); break;
             case WaitForEndOfFrame:
-                r.wait = Routine.Wait.EndOfFrame; Enlist(r, _endOfFrame); break;
+                // Due this frame still, when parked before its end.
+                Enlist(r, _endOfFrame, Routine.Wait.EndOfFrame, frame - 1); break;
             case WaitForFixedUpdate:
-                r.wait = Routine.Wait.Fixed; r.waitFixedStep = _time.fixedStepCount; Enlist(r, _fixed); break;
+                Enlist(r, _fixed, Routine.Wait.Fixed, _time.fixedStepCount); break;
             case WaitUntil u:
-                r.wait = Routine.Wait.Until; r.waitingOn = u.predicate; Enlist(r, _frame); break;
+                r.waitingOn = u.predicate; Enlist(r, _frame, Routine.Wait.Until, frame - 1); break;
             case WaitWhile w:
-                r.wait = Routine.Wait.While; r.waitingOn = w.predicate; Enlist(r, _frame); break;
+                r.waitingOn = w.predicate; Enlist(r, _frame, Routine.Wait.While, frame - 1); break;
             case Routine other:
                 Join(r, other); break;
             case IEnumerator nested:
                 var child = new Routine(r.host, nested, r.name);
                 child.nestedParent = r;
-                r.wait = Routine.Wait.Join;
                 r.waitingOn = child;
                 child.Advance(this);
                 break;
             case AsyncOperation op:
-                r.wait = Routine.Wait.Async; r.waitingOn = op; Enlist(r, _frame); break;
+                r.waitingOn = op; Enlist(r, _frame, Routine.Wait.Async, frame - 1); break;
             default:
                 // Any other value waits one frame, as a plain yield does.
-                r.wait = Routine.Wait.NextFrame; Enlist(r, _frame); break;
+                Enlist(r, _frame, Routine.Wait.NextFrame, frame); break;
         }
     }
 
     private void Join(Routine r, Routine other)
     {
         if (other.isDone) { ParkNextFrame(r); return; }
-        r.wait = Routine.Wait.Join;
         r.waitingOn = other;
         (other.waiters ??= new List<Routine>(1)).Add(r);
     }
 
-    internal void ParkNextFrame(Routine r)
-    {
-        r.wait = Routine.Wait.NextFrame;
-        r.waitFrame = _time.frameCount;
-        Enlist(r, _frame);
-    }
+    internal void ParkNextFrame(Routine r) => Enlist(r, _frame, Routine.Wait.NextFrame, _time.frameCount);
 
-    private void Enlist(Routine r, List<Routine> list)
+    private void Enlist(Routine r, RoutineQueue queue, Routine.Wait wait, long due, double at = 0)
     {
-        r.parkSeq = ++_parkSeq;
-        if (r.resuming && list == _walking) r.stayed = true;
-        else
+        var parked = new ParkedRoutine { body = r.body, routine = r, at = at, turn = ++_turn, due = due, wait = wait };
+        if (r == _settling && queue == _walking)
         {
-            list.Add(r);
-            if (list == _walking) _appended = true;
+            queue.items[r.slot] = parked;
+            r.queue = queue;
+            _stayed = true;
+            return;
         }
+        queue.Add(parked);
+        if (queue == _walking) _appended = true;
     }
 
-    public void ResumeFixed() => Resume(_fixed, Routine.Wait.Fixed);
-    public void ResumeFrame() => Resume(_frame, Routine.Wait.None);
-    public void ResumeEndOfFrame() => Resume(_endOfFrame, Routine.Wait.EndOfFrame);
+    public void ResumeFixed() => Resume(_fixed, _time.fixedStepCount);
+    public void ResumeFrame() => Resume(_frame, _time.frameCount);
+    public void ResumeEndOfFrame() => Resume(_endOfFrame, _time.frameCount);
 
-    /// <summary>Resumes the due routines of <paramref name="list"/>. Afterwards the list holds, in order, the ones
-    /// still waiting and then the ones parked during the walk in the order they parked, so routines take turns by
-    /// when they last parked. A resumed routine that parks here again keeps its slot while that order holds anyway
-    /// (nothing still waiting after it, nothing parked before it), which is every frame once the list has settled;
-    /// otherwise the walk puts the order right at its end.</summary>
-    private void Resume(List<Routine> list, Routine.Wait kind)
+    /// <summary>Resumes the due routines of <paramref name="queue"/>, whose clock reads <paramref name="clock"/>.
+    /// Afterwards the queue holds, in order, the ones still waiting and then the ones parked during the walk in the
+    /// order they parked, so routines take turns by when they last parked. A resumed routine that parks here again
+    /// keeps its slot while that order holds anyway (nothing still waiting after it, nothing parked before it),
+    /// which is every frame once the queue has settled; otherwise the walk puts the order right at its end.
+    /// A step that throws ends that routine alone; the walk goes on with the next.</summary>
+    private void Resume(RoutineQueue queue, long clock)
     {
-        int count = list.Count, keep = 0, i = 0;
-        long frame = _time.frameCount;
-        _walking = list;
-        _appended = false;
-        long walkStart = _parkSeq;
-        bool stayedAny = false, outOfOrder = false;
-        // No guard in this loop, so its locals stay in registers: the steps that may throw run under their own.
-        for (; i < count; i++)
+        int count = queue.count, next = 0;
+        _walking = queue;
+        _appended = _outOfOrder = false;
+        _keep = 0;
+        long walkStart = _turn;
+        while (true)
         {
-            var current = list[i];
-            if (current.isDone) continue;
-            if (kind == Routine.Wait.None && current.wait == Routine.Wait.NextFrame)
+            try
             {
-                // The common case, a routine that yielded null, without the general checks.
-                if (current.waitFrame >= frame) { outOfOrder |= stayedAny; Keep(list, current, i, ref keep); continue; }
+                StepFrom(queue, next, count, clock);
+                break;
             }
-            else
+            catch (Exception e) when (_cursor >= next)
             {
-                if ((kind != Routine.Wait.None && current.wait != kind) || !IsFrameWait(current.wait, kind)) continue;
-                if (!Ready(current)) { outOfOrder |= stayedAny; Keep(list, current, i, ref keep); continue; }
-            }
-            if (!TryStep(current, out bool more, out bool yieldedNull)) continue;
-            if (kind == Routine.Wait.None && yieldedNull)
-            {
-                // Yielded null again, the common case: it waits for the next frame in its own slot, parked
-                // as Park and Enlist would park it, without their general cases.
-                current.wait = Routine.Wait.NextFrame;
-                current.waitFrame = frame;
-                current.parkSeq = ++_parkSeq;
-                outOfOrder |= _appended;
-                stayedAny = true;
-                Keep(list, current, i, ref keep);
-                continue;
-            }
-            if (SettleInWalk(current, more))
-            {
-                outOfOrder |= _appended;
-                stayedAny = true;
-                Keep(list, current, i, ref keep);
+                queue.items[_cursor].routine.Fault(this, e);
+                // What the loop knew of the order went with it; the end of the walk sorts it out.
+                _outOfOrder = true;
+                next = _cursor + 1;
             }
         }
         _walking = null;
-        if (outOfOrder) Reorder(list, keep, count, walkStart);
+        if (_outOfOrder) Reorder(queue, _keep, count, walkStart);
         else
         {
-            for (int k = count; k < list.Count; k++) list[keep++] = list[k];
-            list.RemoveRange(keep, list.Count - keep);
+            int keep = _keep;
+            for (int k = count; k < queue.count; k++)
+                if (queue.items[k].wait != Routine.Wait.None) queue.Move(k, keep++);
+            queue.Truncate(keep);
         }
     }
 
-    /// <summary>Runs one step of <paramref name="r"/>; a step that throws ends the routine and returns false.
-    /// <paramref name="yieldedNull"/> tells whether it is still running and yielded null.</summary>
-    private bool TryStep(Routine r, out bool more, out bool yieldedNull)
+    /// <summary>The walk's loop from slot <paramref name="from"/>, apart from its guard so that its state stays in
+    /// registers; before each step it leaves the slot and the queue's kept length where the guard finds them.</summary>
+    private void StepFrom(RoutineQueue queue, int from, int count, long clock)
     {
-        try
+        int keep = _keep, i = from;
+        _cursor = -1;
+        bool stayedAny = false, outOfOrder = _outOfOrder, nullParksHere = queue == _frame;
+        if (nullParksHere && keep == from && !outOfOrder && queue.count == count)
         {
-            more = r.MoveOn();
-            yieldedNull = more && !r.isDone && r.yielded is null;
+            i = StepInPlace(queue, from, count, clock);
+            keep = _keep;
+            outOfOrder = _outOfOrder;
+            stayedAny = keep > from;
+        }
+        for (; i < count; i++)
+        {
+            ref var parked = ref queue.items[i];
+            if (parked.wait == Routine.Wait.None) continue; // ended while parked: its slot closes
+            if (parked.due >= clock || (parked.wait >= Routine.Wait.Seconds && !Ready(in parked)))
+            {
+                outOfOrder |= stayedAny;
+                queue.Move(i, keep++);
+                continue;
+            }
+            var body = parked.body;
+            _cursor = i;
+            _keep = keep;
+            bool more = body.MoveNext();
+            object? yielded = more ? body.Current : null;
+            if (!AfterStep(queue, i, more, yielded, clock, nullParksHere)) continue;
+            outOfOrder |= _appended;
+            stayedAny = true;
+            queue.Move(i, keep++);
+        }
+        _keep = keep;
+        _outOfOrder = outOfOrder;
+    }
+
+    /// <summary>The steady state of the frame queue, where every due routine yields null again and keeps its slot:
+    /// nothing moves, nothing is appended. Leaves at the first slot that is not due, or after settling the first
+    /// step with another outcome; returns the slot the general loop goes on from, with the kept length and order
+    /// left in the walk's fields. Its outputs are fields, not parameters, so that its loop fits in registers.</summary>
+    private int StepInPlace(RoutineQueue queue, int from, int count, long clock)
+    {
+        for (int i = from; i < count; i++)
+        {
+            ref var parked = ref queue.items[i];
+            if (parked.wait != Routine.Wait.NextFrame || parked.due >= clock)
+            {
+                _keep = i;
+                return i;
+            }
+            var body = parked.body;
+            _cursor = _keep = i;
+            bool more = body.MoveNext();
+            // The step may have started routines, growing the queue: read the slot afresh.
+            parked = ref queue.items[i];
+            object? yielded = more ? parked.body.Current : null;
+            if (more && yielded is null && parked.wait == Routine.Wait.NextFrame && queue.count == count)
+            {
+                parked.due = clock;
+                parked.turn = ++_turn;
+                continue;
+            }
+            bool stays = AfterStep(queue, i, more, yielded, clock, nullParksHere: true);
+            _keep = stays ? i + 1 : i;
+            _outOfOrder = stays && _appended;
+            return i + 1;
+        }
+        _keep = count;
+        return count;
+    }
+
+    /// <summary>Settles slot <paramref name="i"/> after its step; true when it keeps its slot.</summary>
+    private bool AfterStep(RoutineQueue queue, int i, bool more, object? yielded, long clock, bool nullParksHere)
+    {
+        // The step may have started routines, growing the queue: read the slot afresh.
+        ref var parked = ref queue.items[i];
+        if (parked.wait == Routine.Wait.None) return false; // stopped from inside its step
+        if (more && yielded is null && nullParksHere)
+        {
+            // It waits for the next frame in its own slot, parked as Enlist would park it.
+            parked.wait = Routine.Wait.NextFrame;
+            parked.due = clock;
+            parked.turn = ++_turn;
             return true;
         }
-        catch (Exception e)
-        {
-            r.Fault(this, e);
-            more = yieldedNull = false;
-            return false;
-        }
+        return SettleInWalk(parked.routine, more, yielded);
     }
 
     /// <summary>Parks <paramref name="r"/> on what its step yielded, or ends it; a park that throws ends the routine.
-    /// True when it parked in the list being walked, keeping its slot.</summary>
-    private bool SettleInWalk(Routine r, bool more)
+    /// True when it parked in the queue being walked, keeping its slot.</summary>
+    private bool SettleInWalk(Routine r, bool more, object? yielded)
     {
-        r.resuming = true;
-        try { r.Settle(this, more); }
+        r.queue = null; // it takes its slot again only by parking here
+        _settling = r;
+        _stayed = false;
+        try { r.Settle(this, more, yielded); }
         catch (Exception e)
         {
-            r.resuming = r.stayed = false;
+            _settling = null;
             r.Fault(this, e);
             return false;
         }
-        r.resuming = false;
-        if (!r.stayed) return false;
-        r.stayed = false;
-        return true;
+        _settling = null;
+        return _stayed;
     }
 
     /// <summary>Puts the still waiting routines of the walked part first, then every routine parked in the walk (those
     /// that kept their slot and those appended) by the order they parked.</summary>
-    private void Reorder(List<Routine> list, int walkedEnd, int appendedStart, long walkStart)
+    private void Reorder(RoutineQueue queue, int walkedEnd, int appendedStart, long walkStart)
     {
-        var stayed = _stayedScratch;
-        stayed.Clear();
-        int w = 0;
+        var items = queue.items;
+        int end = queue.count;
+        if (_scratch.Length < end) _scratch = new ParkedRoutine[Math.Max(end, _scratch.Length * 2)];
+        var parkedInWalk = _scratch;
+        int w = 0, stayed = 0;
         for (int k = 0; k < walkedEnd; k++)
         {
-            var r = list[k];
-            if (r.parkSeq > walkStart) stayed.Add(r);
-            else list[w++] = r;
+            if (items[k].turn > walkStart) parkedInWalk[stayed++] = items[k];
+            else items[w++] = items[k];
         }
-        int a = appendedStart, s = 0, end = list.Count;
-        // Both runs are in park order already: merge them behind the waiting ones.
-        var merged = _mergeScratch;
-        merged.Clear();
-        while (s < stayed.Count || a < end)
+        // Both runs are in park order already: merge them behind the waiting ones. The appended run is read ahead
+        // of where the merge writes, as w + stayed <= appendedStart.
+        int s = 0, a = appendedStart;
+        while (s < stayed || a < end)
         {
-            if (a >= end || (s < stayed.Count && stayed[s].parkSeq < list[a].parkSeq)) merged.Add(stayed[s++]);
-            else merged.Add(list[a++]);
+            if (a >= end || (s < stayed && parkedInWalk[s].turn < items[a].turn)) items[w++] = parkedInWalk[s++];
+            else if (items[a].wait != Routine.Wait.None) items[w++] = items[a++];
+            else a++;
         }
-        list.RemoveRange(w, list.Count - w);
-        list.AddRange(merged);
-        merged.Clear();
-        stayed.Clear();
+        Array.Clear(parkedInWalk, 0, stayed);
+        for (int k = 0; k < w; k++) items[k].routine.slot = k;
+        queue.Truncate(w);
     }
 
-    private static void Keep(List<Routine> list, Routine r, int at, ref int keep)
-    {
-        if (keep != at) list[keep] = r;
-        keep++;
-    }
-
-    private static bool IsFrameWait(Routine.Wait wait, Routine.Wait kind) => kind != Routine.Wait.None || wait switch
-    {
-        Routine.Wait.NextFrame or Routine.Wait.Seconds or Routine.Wait.RealSeconds or Routine.Wait.Until or Routine.Wait.While or Routine.Wait.Async => true,
-        _ => false,
-    };
-
-    private bool Ready(Routine r)
+    private bool Ready(in ParkedRoutine p)
     {
         const double eps = 1e-6;
-        switch (r.wait)
+        switch (p.wait)
         {
-            case Routine.Wait.NextFrame: return r.waitFrame < _time.frameCount;
-            case Routine.Wait.Seconds: return r.waitFrame < _time.frameCount && _time.timeAsDouble + eps >= r.resumeAt;
-            case Routine.Wait.RealSeconds: return r.waitFrame < _time.frameCount && _time.unscaledTimeAsDouble + eps >= r.resumeAt;
-            case Routine.Wait.EndOfFrame: return r.waitFrame <= _time.frameCount;
-            case Routine.Wait.Fixed: return r.waitFixedStep < _time.fixedStepCount;
-            case Routine.Wait.Until: return Check(r, expected: true);
-            case Routine.Wait.While: return Check(r, expected: false);
-            case Routine.Wait.Async: return ((AsyncOperation)r.waitingOn!).isDone;
-            default: return false;
+            case Routine.Wait.Seconds: return _time.timeAsDouble + eps >= p.at;
+            case Routine.Wait.RealSeconds: return _time.unscaledTimeAsDouble + eps >= p.at;
+            case Routine.Wait.Until: return Check(p.routine, expected: true);
+            case Routine.Wait.While: return Check(p.routine, expected: false);
+            case Routine.Wait.Async: return ((AsyncOperation)p.routine.waitingOn!).isDone;
+            default: return true;
         }
     }
 

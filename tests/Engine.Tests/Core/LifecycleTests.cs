@@ -156,6 +156,36 @@ public class LifecycleTests : EngineTestBase
         protected override void Update() => updates++;
     }
 
+    private sealed class Named : Behaviour
+    {
+        public List<string>? log;
+        protected override void Update() => log!.Add(gameObject.name);
+    }
+
+    [Fact]
+    public void Updates_keep_registration_order_while_behaviours_leave_and_join()
+    {
+        var log = new List<string>();
+        Named Add(string name)
+        {
+            var b = new GameObject(name).AddComponent<Named>();
+            b.log = log;
+            return b;
+        }
+        var a = Add("a");
+        var b = Add("b");
+        var c = Add("c");
+        Add("d");
+        EngineObject.DestroyImmediate(a.gameObject); // the others move up at the next walk
+        Host.Step(1);
+        c.enabled = false;
+        b.enabled = false;
+        b.enabled = true; // back at the end
+        Add("e");
+        Host.Step(1);
+        Assert.Equal(new[] { "b", "c", "d", "d", "b", "e" }, log);
+    }
+
     [Fact]
     public void A_throwing_hook_is_logged_and_the_frame_goes_on()
     {

@@ -189,16 +189,66 @@ public class RoutineTests : EngineTestBase
         static IEnumerator ThrowsOnSecondStep() { yield return null; throw new InvalidOperationException("bad step"); }
     }
 
+    [Fact]
+    public void A_first_step_whose_value_throws_ends_the_routine_inside_its_start()
+    {
+        var errors = new List<string>();
+        using var sink = Log.AddSink((level, msg) => { if (level == LogLevel.Error) errors.Add(msg); });
+        var r = NewHost().StartRoutine(new CurrentThrows(throwsFrom: 1));
+        Assert.True(r.isDone);
+        Assert.Single(errors);
+    }
+
     private IEnumerator Ticks(string label)
     {
         while (true) { _log.Add($"{Time.frameCount}:{label}"); yield return null; }
     }
 
-    /// <summary>Yields null once, then a value whose reading throws.</summary>
-    private sealed class CurrentThrows : IEnumerator
+    [Fact]
+    public void Routines_started_in_a_walk_run_their_first_step_at_once_and_take_turns_from_the_next_frame()
+    {
+        var spawned = Enumerable.Range(0, 70).Select(i => $"s{i}").ToArray();
+        var h = NewHost();
+        h.StartRoutine(Spawner());
+        h.StartRoutine(Ticks("z"));
+        Host.Step(2);
+        Assert.Equal(spawned.Select(s => "1:" + s).Append("1:z"), _log.Where(e => e.StartsWith("1:")));
+        // They parked before the spawner parked again, and z after it.
+        Assert.Equal(spawned.Select(s => "2:" + s).Append("2:spawner").Append("2:z"), _log.Where(e => e.StartsWith("2:")));
+
+        IEnumerator Spawner()
+        {
+            yield return null;
+            foreach (var label in spawned) h.StartRoutine(Ticks(label));
+            while (true)
+            {
+                yield return null;
+                _log.Add($"{Time.frameCount}:spawner");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_routine_stopped_after_the_queue_closed_up_stops_alone()
+    {
+        var h = NewHost();
+        var a = h.StartRoutine(Ticks("a"));
+        h.StartRoutine(Ticks("b"));
+        var c = h.StartRoutine(Ticks("c"));
+        h.StartRoutine(Ticks("d"));
+        Host.Step(1);
+        h.StopRoutine(a); // the next walk closes its place: the others move up
+        Host.Step(1);
+        h.StopRoutine(c);
+        Host.Step(1);
+        Assert.Equal(new[] { "1:a", "1:b", "1:c", "1:d", "2:b", "2:c", "2:d", "3:b", "3:d" }, _log.Where(e => !e.StartsWith("0:")));
+    }
+
+    /// <summary>Yields null until step <paramref name="throwsFrom"/>, whose value throws when read.</summary>
+    private sealed class CurrentThrows(int throwsFrom = 2) : IEnumerator
     {
         private int _steps;
-        public object? Current => _steps > 1 ? throw new InvalidOperationException("bad value") : null;
+        public object? Current => _steps >= throwsFrom ? throw new InvalidOperationException("bad value") : null;
         public bool MoveNext() { _steps++; return true; }
         public void Reset() { }
     }

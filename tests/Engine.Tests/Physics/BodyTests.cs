@@ -79,6 +79,24 @@ public class BodyTests : QuietTestBase
     }
 
     [Fact]
+    public void A_pushed_body_arriving_after_steps_without_one_meets_what_was_built_meanwhile()
+    {
+        var unit = Body(Make<SphereCollider>("Unit", new Vector3(0, 0, 3), setup: s => s.radius = 0.5f), kinematic: true);
+        Host.Step(5);
+        Wall(new Vector3(3, 0, 0), new Vector3(0.5f, 1, 4)).name = "Wall";
+        unit.MovePosition(new Vector3(0, 0, 2));
+        Host.Step(5);
+        Assert.Equal(new Vector3(0, 0, 2), unit.transform.position);
+
+        var ball = Make<SphereCollider>("Ball", Vector3.Zero, setup: s => s.radius = 0.3f);
+        var log = ball.gameObject.AddComponent<ContactLog>();
+        Body(ball).velocity = new Vector3(4, 0, 0);
+        Host.Step(50);
+        Assert.Contains("CEnter:Wall", log.events);
+        Assert.InRange(ball.transform.position.X, 2.4f, 2.5f);
+    }
+
+    [Fact]
     public void TimeScaleZeroStepsNothing()
     {
         var rb = Body(Make<SphereCollider>("Ball", Vector3.Zero));

@@ -112,6 +112,20 @@ public class QueryTests : QuietTestBase
     }
 
     [Fact]
+    public void OverlapSphereListsCollidersInTheOrderTheyJoinedTheWorld()
+    {
+        var names = new[] { "E", "B", "D", "A", "C" };
+        var made = names.Select((n, i) => Make<SphereCollider>(n, new Vector3(MathF.Cos(i * 2.4f), 0, MathF.Sin(i * 2.4f)), setup: s => { s.radius = 0.5f; s.isTrigger = i % 2 == 0; })).ToList();
+        Body(made[3], kinematic: true);
+        Assert.Equal(names, Engine.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.name));
+
+        made[1].enabled = false;
+        made[1].enabled = true;
+        Host.Step(3);
+        Assert.Equal(new[] { "E", "D", "A", "C", "B" }, Engine.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.name));
+    }
+
+    [Fact]
     public void GroundRayFromAboveMeetsThePlane()
     {
         var ray = new Ray(new Vector3(0, 10, -10), new Vector3(0, -1, 1));

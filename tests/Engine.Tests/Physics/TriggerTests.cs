@@ -35,6 +35,34 @@ public class TriggerTests : QuietTestBase
         Assert.Equal("Exit:Unit", area.events[^1]);
     }
 
+    [Fact]
+    public void A_lasting_contact_is_heard_by_the_behaviours_there_each_step_including_later_added_ones()
+    {
+        var (mover, area, body) = Setup();
+        var child = new GameObject("Hand");
+        child.transform.SetParent(body.transform, false);
+        var hand = child.AddComponent<SphereCollider>();
+        hand.radius = 0.25f;
+        hand.isTrigger = true;
+        var handLog = child.AddComponent<ContactLog>();
+        mover.transform.position = new Vector3(0, 0, 5); // the hand alone reaches the area
+        hand.transform.localPosition = new Vector3(0, 0, -5);
+        Host.Step(2);
+        Assert.Equal(new[] { "Enter:Area", "Stay:Area" }, handLog.events);
+        Assert.Equal(handLog.events, mover.events); // the rigidbody's object hears its child's contacts
+
+        var late = body.gameObject.AddComponent<ContactLog>();
+        EngineObject.DestroyImmediate(mover);
+        Host.Step(1);
+        Assert.Equal(new[] { "Stay:Area" }, late.events);
+        Assert.Equal(2, mover.events.Count);
+        late.enabled = false;
+        Host.Step(1);
+        Assert.Single(late.events);
+        Assert.Equal(4, handLog.events.Count);
+        Assert.Equal(new[] { "Enter:Hand", "Stay:Hand", "Stay:Hand", "Stay:Hand" }, area.events);
+    }
+
     public static TheoryData<string> SwitchOffs => new() { "disable", "deactivate", "destroy" };
 
     [Theory]
