@@ -4,6 +4,9 @@ public sealed partial class GameObject
 {
     public IReadOnlyList<Component> components => _components;
 
+    /// <summary>The components for a quick read that adds or removes none.</summary>
+    internal ReadOnlySpan<Component> componentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_components);
+
     /// <summary>Grows whenever a component is added or removed, so lists built from the components know when to rebuild.</summary>
     internal int componentsVersion { get; private set; }
 

@@ -71,6 +71,36 @@ public class EventRoutingTests : UITestBase
     }
 
     [Fact]
+    public void Under_a_group_faded_out_and_letting_touches_through_only_layout_runs_until_a_group_ignores_its_parents()
+    {
+        var canvas = MakeCanvas();
+        var panel = Rect("panel", canvas, Vector2.Zero, Vector2.Zero, new(300, 300), new(100, 100), Vector2.Zero);
+        var group = With<CanvasGroup>(panel);
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        var row = Rect("row", panel, new(0, 1), new(0, 1), new(300, 40), Vector2.Zero, new(0, 1));
+        With<HorizontalLayoutGroup>(row).childControlWidth = true;
+        var cell = Rect("cell", row, Vector2.Zero, Vector2.Zero, new(10, 10));
+        With<Image>(cell);
+        var clip = Rect("clip", panel, Vector2.Zero, Vector2.Zero, new(100, 100), new(50, 50), Vector2.Zero);
+        With<RectMask>(clip);
+        var inner = Rect("inner", clip, Vector2.Zero, Vector2.Zero, new(200, 200), new(20, 20), Vector2.Zero);
+        With<CanvasGroup>(inner).ignoreParentGroups = true;
+        var innerBox = Box("innerBox", inner, 0, 0, 200, 200);
+        Host.Step();
+        var ui = UIModule.Current;
+        Assert.Equal(300, cell.rect.width, 2); // laid out while nothing of it shows
+        var quad = Assert.Single(ui.BuildDrawList().Commands.ToArray());
+        Assert.Equal(new Vector2(170, 170), quad.p0);
+        Assert.Equal(Sandline.Engine.Rect.MinMax(150, 150, 250, 250), quad.clip);
+        Assert.Same(innerBox, ui.Raycast(new Vector2(200, 200)));
+        Assert.Null(ui.Raycast(new Vector2(300, 300))); // outside the clip
+        Assert.Null(ui.Raycast(new Vector2(110, 390)));  // over the faded cell
+        group.alpha = 1f;
+        Assert.Equal(new Vector2(100, 400), ui.BuildDrawList().Commands[0].p1); // the cell, in place from its first drawing
+    }
+
+    [Fact]
     public void Masks_clip_touches_to_their_rect_and_nest()
     {
         var canvas = MakeCanvas();
@@ -111,6 +141,21 @@ public class EventRoutingTests : UITestBase
         Script.MoveMouse(500, 500); Host.Step();
         Assert.False(EventSystem.current.IsPointerOverGameObject());
         _ = b;
+    }
+
+    [Fact]
+    public void A_raycast_between_refreshes_skips_what_was_switched_off_or_stopped_taking_raycasts()
+    {
+        var canvas = MakeCanvas();
+        var under = Box("under", canvas, 0, 0, 100, 100);
+        var over = Box("over", canvas, 0, 0, 100, 100);
+        Host.Step();
+        var ui = UIModule.Current;
+        Assert.Same(over, ui.Raycast(new Vector2(50, 50)));
+        over.raycastTarget = false;
+        Assert.Same(under, ui.Raycast(new Vector2(50, 50)));
+        under.gameObject.SetActive(false);
+        Assert.Null(ui.Raycast(new Vector2(50, 50)));
     }
 
     [Fact]

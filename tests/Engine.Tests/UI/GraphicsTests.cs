@@ -44,6 +44,25 @@ public class GraphicsTests : UITestBase
     }
 
     [Fact]
+    public void Parts_added_to_or_removed_from_a_drawn_object_count_from_the_next_draw()
+    {
+        var canvas = MakeCanvas();
+        var image = Box("icon", canvas, 0, 0, 100, 100);
+        Host.Step();
+        Assert.Single(Draw());
+        var group = image.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        Assert.Empty(Draw());
+        EngineObject.DestroyImmediate(group);
+        var shiny = image.gameObject.AddComponent<UIShiny>();
+        Assert.True(Draw().Length > 1);
+        EngineObject.DestroyImmediate(shiny);
+        Assert.Single(Draw());
+        EngineObject.DestroyImmediate(image);
+        Assert.Empty(Draw());
+    }
+
+    [Fact]
     public void A_shine_band_sweeps_across_and_stays_inside_the_graphic()
     {
         var canvas = MakeCanvas();

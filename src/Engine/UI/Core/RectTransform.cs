@@ -16,6 +16,24 @@ public sealed class RectTransform : Component
     [NonSerialized] private bool _hasWritten;
     [NonSerialized] private Transform? _seenParent;
     [NonSerialized] private RectTransform? _parentRect;
+    /// <summary>The object's UI components as last found, and the object's components version then.</summary>
+    [NonSerialized] private UIParts _parts;
+    [NonSerialized] private int _partsVersion = -1;
+
+    /// <summary>The object's UI components, found again after a component was added or removed.</summary>
+    internal ref readonly UIParts Parts
+    {
+        get
+        {
+            var go = gameObject;
+            if (_partsVersion != go.componentsVersion)
+            {
+                UIParts.Find(go, ref _parts);
+                _partsVersion = go.componentsVersion;
+            }
+            return ref _parts;
+        }
+    }
 
     public Vector2 anchorMin { get => _anchorMin; set { Adopt(); _anchorMin = value; Write(); } }
     public Vector2 anchorMax { get => _anchorMax; set { Adopt(); _anchorMax = value; Write(); } }

@@ -26,7 +26,7 @@ public sealed class UIModule : IEngineModule
     public void PollInput()
     {
         InputModule.Current.EnsurePolled();
-        Refresh();
+        Refresh(forDrawing: false);
         eventSystem.Process(this);
     }
 
@@ -42,14 +42,17 @@ public sealed class UIModule : IEngineModule
     }
 
     /// <summary>Fits root canvases to the screen, runs layout and collects the drawable graphics in order.</summary>
-    public void Refresh()
+    public void Refresh() => Refresh(forDrawing: true);
+
+    /// <summary>The frame start's refresh keeps only the raycast targets: the draw list is built from a refresh of its own.</summary>
+    private void Refresh(bool forDrawing)
     {
         int w = Screen.width, h = Screen.height;
         foreach (var c in _canvases) if (c.isRootCanvas) c.FitToScreen(w, h);
-        foreach (var c in _canvases) if (c.isRootCanvas) LayoutRebuilder.Run(c.transform);
-        _walker.Collect(_canvases);
+        _walker.Collect(_canvases, forDrawing);
     }
 
-    /// <summary>The topmost raycast target under a screen point, from the last refresh.</summary>
+    /// <summary>The topmost raycast target under a screen point, from the last refresh, less what has since been
+    /// destroyed, switched off or stopped taking raycasts.</summary>
     public Graphic? Raycast(Vector2 screenPoint) => _walker.Raycast(screenPoint);
 }

@@ -24,7 +24,8 @@ public abstract class LayoutGroup : Behaviour
         {
             var child = t.GetChild(i);
             if (!child.gameObject.activeInHierarchy) continue;
-            if (child.gameObject.GetComponent<RectTransform>() is { } rt && !LayoutUtility.Ignored(rt)) _children.Add(rt);
+            UIParts scratch = default;
+            if (UIParts.Of(child.gameObject, ref scratch).rect is { } rt && !LayoutUtility.Ignored(rt)) _children.Add(rt);
         }
         return _children;
     }

@@ -9,7 +9,7 @@ public static class LayoutUtility
         var e = Element(rt);
         float v = e is null ? -1 : axis == Axis.Horizontal ? e.minWidth : e.minHeight;
         if (v >= 0) return v;
-        return rt.gameObject.GetComponent<LayoutGroup>() is { enabled: true } g ? g.GetMin(rt, axis) : 0f;
+        return rt.Parts.layout is { enabled: true } g ? g.GetMin(rt, axis) : 0f;
     }
 
     public static float GetPreferredSize(RectTransform rt, Axis axis)
@@ -18,8 +18,9 @@ public static class LayoutUtility
         float min = GetMinSize(rt, axis);
         float v = e is null ? -1 : axis == Axis.Horizontal ? e.preferredWidth : e.preferredHeight;
         if (v >= 0) return MathF.Max(min, v);
-        if (rt.gameObject.GetComponent<LayoutGroup>() is { enabled: true } g) return MathF.Max(min, g.GetPreferred(rt, axis));
-        if (rt.gameObject.GetComponent<Graphic>() is { enabled: true } graphic)
+        ref readonly var parts = ref rt.Parts;
+        if (parts.layout is { enabled: true } g) return MathF.Max(min, g.GetPreferred(rt, axis));
+        if (parts.graphic is { enabled: true } graphic)
             return MathF.Max(min, MathF.Max(0, axis == Axis.Horizontal ? graphic.preferredWidth : graphic.preferredHeight));
         return min;
     }
@@ -33,39 +34,29 @@ public static class LayoutUtility
 
     internal static bool Ignored(RectTransform rt) => Element(rt) is { ignoreLayout: true };
 
-    private static LayoutElement? Element(RectTransform rt) => rt.gameObject.GetComponent<LayoutElement>() is { enabled: true } e ? e : null;
+    private static LayoutElement? Element(RectTransform rt) => rt.Parts.element is { enabled: true } e ? e : null;
 }
 
 /// <summary>Runs the layout components of a UI tree, parents before children: a size fitter sizes its object,
-/// then a layout group places its children, then each child's subtree follows.</summary>
+/// then a layout group places its children, then each child's subtree follows. The UI pass does the same for each
+/// object as it walks the canvases.</summary>
 public static class LayoutRebuilder
 {
     public static void Run(Transform root)
     {
         var go = root.gameObject;
         if (!go.activeInHierarchy) return;
-        // One pass over the components for the three kinds: this runs for every UI object twice a frame.
-        RectTransform? rt = null;
-        ContentSizeFitter? fitter = null;
-        LayoutGroup? group = null;
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is Transform || c.IsDestroyed) continue;
-            switch (c)
-            {
-                case RectTransform r: rt ??= r; break;
-                case ContentSizeFitter f: fitter ??= f; break;
-                case LayoutGroup g: group ??= g; break;
-            }
-        }
-        if (rt is not null)
-        {
-            if (fitter is { enabled: true }) fitter.Fit(rt);
-            if (group is { enabled: true }) group.Arrange(rt);
-        }
+        UIParts scratch = default;
+        LayOut(UIParts.Of(go, ref scratch));
         for (int i = 0; i < root.childCount; i++) Run(root.GetChild(i));
+    }
+
+    /// <summary>One object's own layout: its size fitter sizes it, then its layout group places its children.</summary>
+    internal static void LayOut(in UIParts parts)
+    {
+        if (parts.rect is not { } rt) return;
+        if (parts.fitter is { enabled: true } fitter) fitter.Fit(rt);
+        if (parts.layout is { enabled: true } group) group.Arrange(rt);
     }
 
     /// <summary>Lays out one subtree at once (after adding rows, before reading their places).</summary>

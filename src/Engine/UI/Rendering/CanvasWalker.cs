@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Sandline.Engine.UI;
 
-/// <summary>Walks the canvases in drawing order and remembers, for every visible graphic, where it maps
-/// to on screen, its faded alpha, its clip and whether it takes raycasts. The same list, read backwards,
+/// <summary>Walks the canvases in drawing order, laying each object out as it comes (its size fitter, then its
+/// layout group, before its children: the order of <see cref="LayoutRebuilder"/>), and remembers, for every visible
+/// graphic, where it maps to on screen, its faded alpha, its clip and whether it takes raycasts. The same list, read backwards,
 /// answers hit tests, so what is drawn on top is what is touched.</summary>
 internal sealed class CanvasWalker
 {
@@ -11,130 +12,183 @@ internal sealed class CanvasWalker
     {
         public int order, sequence;
         public Graphic graphic;
+        public UIShiny? shiny;
         public Matrix4x4 toScreen;
         public float alpha, rotation;
         public Rect clip, bounds;
         public bool clipped, raycast, draw;
     }
 
-    private readonly List<Entry> _entries = new(512);
+    private readonly ReusedBuffer<Entry> _entries = new(512);
     private readonly List<Canvas> _roots = new();
     private static readonly Comparison<Entry> ByOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     private int _sequence;
+    private bool _forDrawing;
 
-    public void Collect(List<Canvas> canvases)
+    /// <summary>What an object hands down to its children: where their space maps to on screen, the sorting order,
+    /// the faded alpha, whether touches get through and the clip.</summary>
+    private struct Inherited
     {
-        _entries.Clear();
+        public Matrix4x4 toScreen;
+        public int order;
+        public float alpha, rotation;
+        public bool blocks, clipped;
+        public Rect clip;
+
+        /// <summary>Under a group faded to nothing that lets touches through, nothing is drawn or touched.</summary>
+        public readonly bool shows => alpha > 0f || blocks;
+    }
+
+    /// <summary>Lays out and walks the canvases; <paramref name="forDrawing"/> false keeps only what takes raycasts (at the
+    /// frame start, where nothing is drawn from the walk).</summary>
+    public void Collect(List<Canvas> canvases, bool forDrawing)
+    {
+        _forDrawing = forDrawing;
+        _entries.Restart();
         _roots.Clear();
         _sequence = 0;
         foreach (var c in canvases) if (c.isRootCanvas && c.isActiveAndEnabled) _roots.Add(c);
         foreach (var root in _roots)
-            Walk(root.transform, Matrix4x4.Identity, root.sortingOrder, 1f, true, default, false, 0f, worldIsScreen: root.transform.parent is null);
-        if (!InOrder()) _entries.Sort(ByOrder);
+        {
+            var top = new Inherited { toScreen = Matrix4x4.Identity, order = root.sortingOrder, alpha = 1f, blocks = true };
+            Walk(root.transform, top, worldIsScreen: root.transform.parent is null);
+        }
+        _entries.Trim();
+        if (!InOrder()) _entries.Span.Sort(ByOrder);
     }
 
     /// <summary>True when no canvas sorted itself out of walk order, which is the usual case: no sort needed.</summary>
     private bool InOrder()
     {
-        var entries = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
+        var entries = _entries.Span;
         for (int i = 1; i < entries.Length; i++) if (entries[i].order < entries[i - 1].order) return false;
         return true;
     }
 
-    /// <summary>The UI components of one object, the first alive one of each kind, found in one pass.</summary>
-    private ref struct Parts
+    /// <summary>Lays an object out; false for one under a canvas that is off, whose subtree is laid out but not drawn.</summary>
+    private static bool LaidOut(Transform t, in UIParts parts)
     {
-        public Canvas? canvas;
-        public RectTransform? rect;
-        public CanvasGroup? group;
-        public Graphic? graphic;
-        public ClipRegion? clipper;
-
-        public Parts(GameObject go)
-        {
-            var components = go.components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (c is Transform || c.IsDestroyed) continue;
-                switch (c)
-                {
-                    case RectTransform r: rect ??= r; break;
-                    case Graphic g: graphic ??= g; break;
-                    case Canvas cv: canvas ??= cv; break;
-                    case CanvasGroup cg: group ??= cg; break;
-                    case ClipRegion cr: clipper ??= cr; break;
-                }
-            }
-        }
+        if (parts.canvas is { enabled: false }) { LayoutRebuilder.Run(t); return false; }
+        LayoutRebuilder.LayOut(parts);
+        return true;
     }
 
-    /// <summary>Under a root canvas without a parent, an object's screen matrix is its world matrix, which its transform
-    /// keeps until it moves (<paramref name="worldIsScreen"/>); otherwise it is built from the parent's.</summary>
-    private void Walk(Transform t, Matrix4x4 parentToScreen, int order, float alpha, bool blocks, Rect clip, bool clipped, float rotation, bool worldIsScreen)
+    private void Walk(Transform t, in Inherited up, bool worldIsScreen)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        var parts = new Parts(go);
-        if (parts.canvas is { } canvas)
-        {
-            if (!canvas.enabled) return;
-            if (canvas.overrideSorting && !canvas.isRootCanvas) order = canvas.sortingOrder;
-        }
-        var rt = parts.rect;
-        rt?.Sync();
-        var toScreen = worldIsScreen ? t.localToWorldMatrix
-            : Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition) * parentToScreen;
-        if (t.localRotation != Quaternion.Identity) rotation += Rotation.ToEuler(t.localRotation).Z;
+        UIParts scratch = default;
+        ref readonly var parts = ref UIParts.Of(go, ref scratch);
+        if (LaidOut(t, parts)) Visit(t, parts, up, worldIsScreen);
+    }
 
-        if (parts.group is { enabled: true } group)
+    /// <summary>Places an object, remembers its graphic and goes on to its children.</summary>
+    private void Visit(Transform t, in UIParts parts, in Inherited up, bool worldIsScreen)
+    {
+        var here = Place(t, parts, up, worldIsScreen);
+        bool shows = here.shows;
+        if (shows && parts.graphic is { enabled: true } graphic && parts.rect is { } rt && (_forDrawing || here.blocks && graphic.raycastTarget))
         {
-            if (group.ignoreParentGroups) { alpha = 1f; blocks = true; }
-            alpha *= MathUtil.Clamp01(group.alpha);
-            blocks &= group.blocksRaycasts;
-        }
-
-        var graphic = parts.graphic;
-        var clipper = parts.clipper;
-        bool clipperOn = clipper is not null && clipper.enabled && rt is not null;
-        if (graphic is not null && graphic.enabled && rt is not null)
-        {
-            bool hidden = clipperOn && clipper is Mask { showMaskGraphic: false };
+            bool hidden = parts.clipper is Mask { enabled: true, showMaskGraphic: false };
             _entries.Add(new Entry
             {
-                order = order, sequence = _sequence++, graphic = graphic, toScreen = toScreen, alpha = alpha, rotation = rotation,
-                clip = clip, clipped = clipped, raycast = blocks && graphic.raycastTarget, draw = !hidden,
-                bounds = UIGeometry.Bounds(rt.rect, toScreen),
+                order = here.order, sequence = _sequence++, graphic = graphic, shiny = parts.shiny, toScreen = here.toScreen,
+                alpha = here.alpha, rotation = here.rotation, clip = here.clip, clipped = here.clipped,
+                raycast = here.blocks && graphic.raycastTarget, draw = !hidden, bounds = UIGeometry.Bounds(rt.rect, here.toScreen),
             });
         }
-        if (clipperOn)
+        ClipChildren(ref here, parts);
+        for (int i = 0; i < t.childCount; i++)
         {
-            var own = UIGeometry.Bounds(rt!.rect, toScreen);
-            clip = clipped ? Intersect(clip, own) : own;
-            clipped = true;
+            if (shows) Walk(t.GetChild(i), here, worldIsScreen);
+            else Skim(t.GetChild(i), t, here, worldIsScreen);
         }
-        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), toScreen, order, alpha, blocks, clip, clipped, rotation, worldIsScreen);
+    }
+
+    /// <summary>Below a subtree that shows nothing, objects are only laid out (their transforms catch up with their
+    /// rectangles when next drawn, or when a rectangle's position is read), until a group that ignores its parents
+    /// shows its own subtree again. <paramref name="shown"/> is the last object placed, handing down
+    /// <paramref name="atShown"/>.</summary>
+    private void Skim(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        UIParts scratch = default;
+        ref readonly var parts = ref UIParts.Of(go, ref scratch);
+        if (!LaidOut(t, parts)) return;
+        if (parts.group is { enabled: true, ignoreParentGroups: true })
+        {
+            Visit(t, parts, Retrace(t.parent!, shown, atShown, worldIsScreen), worldIsScreen);
+            return;
+        }
+        for (int i = 0; i < t.childCount; i++) Skim(t.GetChild(i), shown, atShown, worldIsScreen);
+    }
+
+    /// <summary>What <paramref name="t"/> hands its children, placing the skimmed objects down from <paramref name="shown"/>.</summary>
+    private static Inherited Retrace(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
+    {
+        if (ReferenceEquals(t, shown)) return atShown;
+        var up = Retrace(t.parent!, shown, atShown, worldIsScreen);
+        UIParts scratch = default;
+        ref readonly var parts = ref UIParts.Of(t.gameObject, ref scratch);
+        var here = Place(t, parts, up, worldIsScreen);
+        ClipChildren(ref here, parts);
+        return here;
+    }
+
+    /// <summary>An object's own place: its sorting order, its transform brought up to date with its rectangle, its
+    /// screen matrix and rotation, and its group's fade. Under a root canvas without a parent, the screen matrix is the
+    /// world matrix, which the transform keeps until it moves (<paramref name="worldIsScreen"/>); otherwise it is built
+    /// from the parent's.</summary>
+    private static Inherited Place(Transform t, in UIParts parts, in Inherited up, bool worldIsScreen)
+    {
+        var here = up;
+        if (parts.canvas is { overrideSorting: true } canvas && !canvas.isRootCanvas) here.order = canvas.sortingOrder;
+        parts.rect?.Sync();
+        here.toScreen = worldIsScreen ? t.localToWorldMatrix
+            : Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition) * up.toScreen;
+        if (t.localRotation != Quaternion.Identity) here.rotation += Rotation.ToEuler(t.localRotation).Z;
+        if (parts.group is { enabled: true } group)
+        {
+            if (group.ignoreParentGroups) { here.alpha = 1f; here.blocks = true; }
+            here.alpha *= MathUtil.Clamp01(group.alpha);
+            here.blocks &= group.blocksRaycasts;
+        }
+        return here;
+    }
+
+    /// <summary>An enabled clip region clips the children to its screen rectangle, within any clip above it.</summary>
+    private static void ClipChildren(ref Inherited here, in UIParts parts)
+    {
+        if (parts.clipper is not { enabled: true } || parts.rect is not { } rt) return;
+        var own = UIGeometry.Bounds(rt.rect, here.toScreen);
+        here.clip = here.clipped ? Intersect(here.clip, own) : own;
+        here.clipped = true;
     }
 
     public void Emit(UIDrawList list)
     {
         list.Clear();
-        foreach (ref readonly var e in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries))
+        foreach (ref readonly var e in _entries.Span)
         {
             if (!e.draw || e.alpha <= 0f) continue;
             if (e.clipped && (e.clip.width <= 0 || e.clip.height <= 0)) continue;
             var context = new UIDrawContext(e.toScreen, e.alpha, e.clip, e.clipped, e.rotation);
             e.graphic.Emit(list, context);
-            if (e.graphic.gameObject.GetComponent<UIShiny>() is { enabled: true } shiny) shiny.Emit(list, context, e.graphic.rectTransform.rect);
+            if (e.shiny is { IsDestroyed: false, enabled: true } shiny) shiny.Emit(list, context, e.graphic.rectTransform.rect);
         }
+        list.Trim();
     }
 
+    /// <summary>The topmost graphic under a screen point as last walked, less what has since been destroyed, switched
+    /// off or stopped taking raycasts.</summary>
     public Graphic? Raycast(Vector2 point)
     {
-        for (int i = _entries.Count - 1; i >= 0; i--)
+        var entries = _entries.Span;
+        for (int i = entries.Length - 1; i >= 0; i--)
         {
-            var e = _entries[i];
-            if (!e.raycast || e.graphic.IsDestroyed) continue;
+            ref readonly var e = ref entries[i];
+            if (!e.raycast || e.graphic.IsDestroyed || !e.graphic.isActiveAndEnabled || !e.graphic.raycastTarget) continue;
             if (!e.bounds.Contains(point) || (e.clipped && !e.clip.Contains(point))) continue;
             if (!Matrix4x4.Invert(e.toScreen, out var inv)) continue;
             var local = Vector3.Transform(new Vector3(point, 0f), inv);

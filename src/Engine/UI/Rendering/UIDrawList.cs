@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Sandline.Engine.UI;
 
@@ -28,14 +27,18 @@ public struct UIDrawCommand
 /// once its buffer has grown.</summary>
 public sealed class UIDrawList
 {
-    private readonly List<UIDrawCommand> _commands = new(256);
+    private readonly ReusedBuffer<UIDrawCommand> _commands = new(256);
 
-    public ReadOnlySpan<UIDrawCommand> Commands => CollectionsMarshal.AsSpan(_commands);
+    public ReadOnlySpan<UIDrawCommand> Commands => _commands.Span;
     public int Count => _commands.Count;
 
-    internal void Clear() => _commands.Clear();
+    internal void Clear() => _commands.Restart();
 
-    internal void Add(in UIDrawCommand command) => _commands.Add(command);
+    /// <summary>A blank command at the end, filled in place (a frame adds thousands of glyphs).</summary>
+    internal ref UIDrawCommand Append() => ref _commands.Append();
+
+    /// <summary>Forgets what the last rebuild left beyond this one's end.</summary>
+    internal void Trim() => _commands.Trim();
 }
 
 /// <summary>How a graphic's local rectangle maps to the screen while it emits.</summary>
@@ -47,46 +50,51 @@ internal readonly struct UIDrawContext(Matrix4x4 toScreen, float alpha, Rect cli
     public readonly bool clipped = clipped;
     public readonly float rotation = rotation;
 
+    /// <summary>Screen pixels per local unit along x (the canvas scale times local scales).</summary>
+    public readonly float scale = new Vector2(toScreen.M11, toScreen.M12).Length();
+
     public Vector2 ToScreen(float x, float y)
     {
         var v = Vector3.Transform(new Vector3(x, y, 0f), toScreen);
         return new Vector2(v.X, v.Y);
     }
 
-    /// <summary>Screen pixels per local unit along x (the canvas scale times local scales).</summary>
-    public float Scale => new Vector2(toScreen.M11, toScreen.M12).Length();
-
     public void Quad(UIDrawList list, Rect local, Rect uv, Color color, Texture? texture)
     {
-        var c = new UIDrawCommand
-        {
-            kind = UIDrawKind.Quad,
-            p0 = ToScreen(local.xMin, local.yMin), p1 = ToScreen(local.xMin, local.yMax),
-            p2 = ToScreen(local.xMax, local.yMax), p3 = ToScreen(local.xMax, local.yMin),
-            uv0 = new(uv.xMin, uv.yMin), uv1 = new(uv.xMin, uv.yMax), uv2 = new(uv.xMax, uv.yMax), uv3 = new(uv.xMax, uv.yMin),
-            color = color.WithAlpha(color.a * alpha), texture = texture, clip = clip, clipped = clipped,
-        };
-        list.Add(c);
+        ref var q = ref list.Append();
+        q.kind = UIDrawKind.Quad;
+        q.p0 = ToScreen(local.xMin, local.yMin); q.p1 = ToScreen(local.xMin, local.yMax);
+        q.p2 = ToScreen(local.xMax, local.yMax); q.p3 = ToScreen(local.xMax, local.yMin);
+        q.uv0 = new(uv.xMin, uv.yMin); q.uv1 = new(uv.xMin, uv.yMax); q.uv2 = new(uv.xMax, uv.yMax); q.uv3 = new(uv.xMax, uv.yMin);
+        q.color = color.WithAlpha(color.a * alpha);
+        q.texture = texture;
+        q.clip = clip;
+        q.clipped = clipped;
     }
 
     public void Triangle(UIDrawList list, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color, Texture? texture)
     {
-        var sa = ToScreen(a.X, a.Y);
-        var sb = ToScreen(b.X, b.Y);
-        var sc = ToScreen(c.X, c.Y);
-        list.Add(new UIDrawCommand
-        {
-            kind = UIDrawKind.Quad, p0 = sa, p1 = sb, p2 = sc, p3 = sc, uv0 = uvA, uv1 = uvB, uv2 = uvC, uv3 = uvC,
-            color = color.WithAlpha(color.a * alpha), texture = texture, clip = clip, clipped = clipped,
-        });
+        ref var t = ref list.Append();
+        t.kind = UIDrawKind.Quad;
+        t.p0 = ToScreen(a.X, a.Y); t.p1 = ToScreen(b.X, b.Y); t.p2 = t.p3 = ToScreen(c.X, c.Y);
+        t.uv0 = uvA; t.uv1 = uvB; t.uv2 = t.uv3 = uvC;
+        t.color = color.WithAlpha(color.a * alpha);
+        t.texture = texture;
+        t.clip = clip;
+        t.clipped = clipped;
     }
 
     public void Glyph(UIDrawList list, Font font, int codepoint, float x, float yTop, float size, Color color)
     {
-        list.Add(new UIDrawCommand
-        {
-            kind = UIDrawKind.Glyph, p0 = ToScreen(x, yTop), font = font, codepoint = codepoint,
-            fontSize = size * Scale, rotation = rotation, color = color.WithAlpha(color.a * alpha), clip = clip, clipped = clipped,
-        });
+        ref var g = ref list.Append();
+        g.kind = UIDrawKind.Glyph;
+        g.p0 = ToScreen(x, yTop);
+        g.font = font;
+        g.codepoint = codepoint;
+        g.fontSize = size * scale;
+        g.rotation = rotation;
+        g.color = color.WithAlpha(color.a * alpha);
+        g.clip = clip;
+        g.clipped = clipped;
     }
 }
