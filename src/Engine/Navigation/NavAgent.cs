@@ -30,6 +30,7 @@ public sealed partial class NavAgent : Behaviour, IContentChecked
     [NonSerialized] private NavSurface? _surface;
     [NonSerialized] private int _surfaceVersion;
     [NonSerialized] private Vector2 _position;
+    [NonSerialized] private bool _nudged;
     [NonSerialized] private Vector3 _written;
     [NonSerialized] private Vector2 _velocity;
     [NonSerialized] private bool _velocitySet;
@@ -110,11 +111,20 @@ public sealed partial class NavAgent : Behaviour, IContentChecked
         WriteTransform();
     }
 
-    /// <summary>A push from the avoidance, clamped to the surface like <see cref="Move"/>.</summary>
+    /// <summary>A push from the avoidance, clamped to the surface like <see cref="Move"/>. The transform follows at
+    /// <see cref="WriteNudges"/>: an agent in a crowd is pushed many times a step, and only the last place counts.</summary>
     internal void Nudge(Vector2 offset)
     {
         if (_surface?.grid is not { } g) return;
         _position = g.MoveClamped(_position, offset, areaMask);
+        _nudged = true;
+    }
+
+    /// <summary>Puts the transform where the avoidance's pushes left the agent.</summary>
+    internal void WriteNudges()
+    {
+        if (!_nudged) return;
+        _nudged = false;
         WriteTransform();
     }
 

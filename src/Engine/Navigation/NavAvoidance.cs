@@ -49,6 +49,7 @@ internal sealed class NavAvoidance
                     _positions[j] = b.planePosition;
                 }
             }
+        for (int i = 0; i < count; i++) agents[i].WriteNudges();
     }
 
     private static void Resolve(NavAgent a, NavAgent b, int pairSeed)
