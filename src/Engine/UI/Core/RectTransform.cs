@@ -35,11 +35,18 @@ public sealed class RectTransform : Component
         }
     }
 
-    public Vector2 anchorMin { get => _anchorMin; set { Adopt(); _anchorMin = value; Write(); } }
-    public Vector2 anchorMax { get => _anchorMax; set { Adopt(); _anchorMax = value; Write(); } }
-    public Vector2 pivot { get => _pivot; set { Adopt(); _pivot = value; Write(); } }
+    /// <summary>A new rectangle's transform has not been placed by the UI pass yet.</summary>
+    public RectTransform() => Reshaped();
+
+    public Vector2 anchorMin { get => _anchorMin; set { Adopt(); if (value != _anchorMin) Reshaped(); _anchorMin = value; Write(); } }
+    public Vector2 anchorMax { get => _anchorMax; set { Adopt(); if (value != _anchorMax) Reshaped(); _anchorMax = value; Write(); } }
+    public Vector2 pivot { get => _pivot; set { Adopt(); if (value != _pivot) Reshaped(); _pivot = value; Write(); } }
     public Vector2 anchoredPosition { get { Adopt(); return _anchoredPosition; } set { _anchoredPosition = value; Write(); } }
-    public Vector2 sizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+    public Vector2 sizeDelta { get => _sizeDelta; set { if (value != _sizeDelta) Reshaped(); _sizeDelta = value; } }
+
+    /// <summary>A change that moves the children's (or a new rectangle's own) transforms away from their rectangles
+    /// until the UI pass places them again.</summary>
+    private static void Reshaped() { if (EngineRuntime.HasCurrent) UIModule.Current.Reshaped(); }
 
     /// <summary>The parent's rectangle, or null for a root (a root's size is its size delta).</summary>
     public RectTransform? parentRect
@@ -79,7 +86,7 @@ public sealed class RectTransform : Component
         set
         {
             var delta = value - offsetMin;
-            _sizeDelta -= delta;
+            sizeDelta -= delta;
             anchoredPosition += delta * (Vector2.One - _pivot);
         }
     }
@@ -91,7 +98,7 @@ public sealed class RectTransform : Component
         set
         {
             var delta = value - offsetMax;
-            _sizeDelta += delta;
+            sizeDelta += delta;
             anchoredPosition += delta * _pivot;
         }
     }
@@ -119,7 +126,7 @@ public sealed class RectTransform : Component
         int i = (int)axis;
         if (i == 0) s.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
         else s.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
-        _sizeDelta = s;
+        sizeDelta = s;
     }
 
     /// <summary>Fills <paramref name="corners"/> (four) with the rectangle's corners in screen pixels:

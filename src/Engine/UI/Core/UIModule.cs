@@ -2,14 +2,22 @@ using System.Numerics;
 
 namespace Sandline.Engine.UI;
 
-/// <summary>The UI pass of the frame loop, installed when the first canvas is enabled. At the start of each
-/// frame (after input is read) it fits the root canvases to the screen, runs the layout components and
-/// routes pointer input through the event system; before drawing (Render, or <see cref="BuildDrawList"/>
-/// headless) it lays out again and rebuilds the draw list.</summary>
+/// <summary>The UI pass of the frame loop, installed when the first canvas, rectangle or graphic is made. At the
+/// start of each frame (after input is read) it fits the root canvases to the screen, runs the layout components and
+/// places the raycast targets, so that the frame's touches and code meet what changed since the last drawing
+/// (end-of-frame routines, destroys, a new scene's objects); then it routes pointer input through the event system.
+/// Before drawing (Render, or <see cref="BuildDrawList"/> headless) it lays out and places everything and rebuilds
+/// the draw list. When everything was placed since the last frame start and no rectangle was resized, re-anchored
+/// or made since, the frame start walks only down to the raycast targets and layout components: the other
+/// transforms stand where that walk left them, or catch up when their rectangle's place is read.</summary>
 public sealed class UIModule : IEngineModule
 {
     private readonly List<Canvas> _canvases = new();
     private readonly CanvasWalker _walker = new();
+    /// <summary>The enabled graphics and layout components: what the frame start's walk may have to reach.</summary>
+    private readonly HashSet<Behaviour> _reached = new();
+    /// <summary>The objects on the way from the roots to an enabled raycast target or layout component, as of this frame's start.</summary>
+    private readonly HashSet<Transform> _paths = new();
 
     public EventSystem eventSystem { get; } = new();
     public UIDrawList drawList { get; } = new();
@@ -22,11 +30,25 @@ public sealed class UIModule : IEngineModule
     internal void Register(Canvas canvas) { if (!_canvases.Contains(canvas)) _canvases.Add(canvas); }
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>Enabled graphics and layout components sign in here, for the frame start's walk.</summary>
+    internal void SignIn(Behaviour part) => _reached.Add(part);
+    internal void SignOut(Behaviour part) => _reached.Remove(part);
+
+    /// <summary>Rectangles reshaped (resized, re-anchored, new) so far, and as of the last walk that placed everything.</summary>
+    private int _reshapes, _reshapesPlaced;
+    private bool _placedSincePoll;
+
+    internal void Reshaped() => _reshapes++;
+
     /// <summary>Runs first in a frame, after input has been read.</summary>
     public void PollInput()
     {
         InputModule.Current.EnsurePolled();
-        Refresh(forDrawing: false);
+        FitToScreen();
+        bool onlyPaths = _placedSincePoll && _reshapes == _reshapesPlaced;
+        _placedSincePoll = false;
+        if (onlyPaths) TracePaths();
+        _walker.Collect(_canvases, forDrawing: false, onlyPaths ? _paths : null);
         eventSystem.Process(this);
     }
 
@@ -42,14 +64,29 @@ public sealed class UIModule : IEngineModule
     }
 
     /// <summary>Fits root canvases to the screen, runs layout and collects the drawable graphics in order.</summary>
-    public void Refresh() => Refresh(forDrawing: true);
+    public void Refresh()
+    {
+        FitToScreen();
+        _walker.Collect(_canvases, forDrawing: true, only: null);
+        _reshapesPlaced = _reshapes;
+        _placedSincePoll = true;
+    }
 
-    /// <summary>The frame start's refresh keeps only the raycast targets: the draw list is built from a refresh of its own.</summary>
-    private void Refresh(bool forDrawing)
+    private void FitToScreen()
     {
         int w = Screen.width, h = Screen.height;
         foreach (var c in _canvases) if (c.isRootCanvas) c.FitToScreen(w, h);
-        _walker.Collect(_canvases, forDrawing);
+    }
+
+    /// <summary>The objects on the way down to the enabled raycast targets and layout components.</summary>
+    private void TracePaths()
+    {
+        _paths.Clear();
+        foreach (var part in _reached)
+        {
+            if (part is Graphic { raycastTarget: false }) continue;
+            for (var t = part.transform; t is not null && _paths.Add(t); t = t.parent) { }
+        }
     }
 
     /// <summary>The topmost raycast target under a screen point, from the last refresh, less what has since been

@@ -19,6 +19,9 @@ public abstract class Graphic : Behaviour
     public Canvas? canvas => gameObject.GetComponentInParent<Canvas>();
 
     protected override void Awake() { _ = rectTransform; }
+    /// <summary>Signs in for the frame start's walk, which places raycast targets for the touches before the drawing.</summary>
+    protected override void OnEnable() => UIModule.Current.SignIn(this);
+    protected override void OnDisable() => UIModule.Current.SignOut(this);
 
     /// <summary>Adds this graphic's quads to the draw list, in the rectangle's space.</summary>
     internal abstract void Emit(UIDrawList list, in UIDrawContext context);

@@ -18,6 +18,10 @@ public sealed class ContentSizeFitter : Behaviour
     public FitMode horizontalFit = FitMode.Unconstrained;
     public FitMode verticalFit = FitMode.Unconstrained;
 
+    /// <summary>Signs in for the frame start's walk, which fits the object before the frame's code reads it.</summary>
+    protected override void OnEnable() => UIModule.Current.SignIn(this);
+    protected override void OnDisable() => UIModule.Current.SignOut(this);
+
     internal void Fit(RectTransform rt)
     {
         Apply(rt, Axis.Horizontal, horizontalFit);

@@ -11,6 +11,10 @@ public abstract class LayoutGroup : Behaviour
 
     [NonSerialized] private readonly List<RectTransform> _children = new();
 
+    /// <summary>Signs in for the frame start's walk, which lays the groups out before the frame's code reads them.</summary>
+    protected override void OnEnable() => UIModule.Current.SignIn(this);
+    protected override void OnDisable() => UIModule.Current.SignOut(this);
+
     internal abstract float GetMin(RectTransform self, Axis axis);
     internal abstract float GetPreferred(RectTransform self, Axis axis);
     internal abstract void Arrange(RectTransform self);

@@ -24,6 +24,7 @@ internal sealed class CanvasWalker
     private static readonly Comparison<Entry> ByOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     private int _sequence;
     private bool _forDrawing;
+    private HashSet<Transform>? _only;
 
     /// <summary>What an object hands down to its children: where their space maps to on screen, the sorting order,
     /// the faded alpha, whether touches get through and the clip.</summary>
@@ -39,11 +40,13 @@ internal sealed class CanvasWalker
         public readonly bool shows => alpha > 0f || blocks;
     }
 
-    /// <summary>Lays out and walks the canvases; <paramref name="forDrawing"/> false keeps only what takes raycasts (at the
-    /// frame start, where nothing is drawn from the walk).</summary>
-    public void Collect(List<Canvas> canvases, bool forDrawing)
+    /// <summary>Lays out and walks the canvases, or with <paramref name="only"/> just those objects;
+    /// <paramref name="forDrawing"/> false keeps only what takes raycasts (at the frame start, where nothing is drawn
+    /// from the walk).</summary>
+    public void Collect(List<Canvas> canvases, bool forDrawing, HashSet<Transform>? only)
     {
         _forDrawing = forDrawing;
+        _only = only;
         _entries.Restart();
         _roots.Clear();
         _sequence = 0;
@@ -76,7 +79,7 @@ internal sealed class CanvasWalker
     private void Walk(Transform t, in Inherited up, bool worldIsScreen)
     {
         var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || _only is not null && !_only.Contains(t)) return;
         UIParts scratch = default;
         ref readonly var parts = ref UIParts.Of(go, ref scratch);
         if (LaidOut(t, parts)) Visit(t, parts, up, worldIsScreen);
@@ -112,7 +115,7 @@ internal sealed class CanvasWalker
     private void Skim(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
     {
         var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!go.activeInHierarchy || _only is not null && !_only.Contains(t)) return;
         UIParts scratch = default;
         ref readonly var parts = ref UIParts.Of(go, ref scratch);
         if (!LaidOut(t, parts)) return;
