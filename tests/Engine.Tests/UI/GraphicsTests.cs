@@ -106,3 +106,41 @@ public class GraphicsTests : UITestBase
     private static (float, float, float, float) Round((float a, float b, float c, float d) s) =>
         (MathF.Round(s.a, 2), MathF.Round(s.b, 2), MathF.Round(s.c, 2), MathF.Round(s.d, 2));
 }
+
+public class TextShadowTests : UITestBase
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shadow_is_drawn_under_every_glyph_at_its_offset_turned_and_scaled_with_the_label(bool around)
+    {
+        var canvas = MakeCanvas();
+        var turned = Rect("turned", canvas, Vector2.Zero, Vector2.Zero, new(300, 100), new(300, 300), Vector2.Zero);
+        turned.localScale = new Vector3(2, 2, 1);
+        turned.localRotationZ = 30;
+        var label = Rect("label", turned, Vector2.Zero, Vector2.Zero, new(300, 100), Vector2.Zero, Vector2.Zero).gameObject.AddComponent<Text>();
+        label.text = "ab c";
+        label.color = new Color(1, 1, 1, 0.5f);
+        label.shadowColor = new Color(0, 0, 0, 0.8f);
+        label.shadowOffset = new Vector2(3, -2);
+        label.shadowAround = around;
+        Host.Step();
+        var commands = UIModule.Current.BuildDrawList().Commands.ToArray();
+
+        Vector2[] offsets = around
+            ? [new(3, 0), new(-3, 0), new(0, 3), new(0, -3), new(2.1f, 2.1f), new(-2.1f, 2.1f), new(2.1f, -2.1f), new(-2.1f, -2.1f)]
+            : [new(3, -2)];
+        var glyphs = commands[^3..];
+        Assert.Equal((offsets.Length + 1) * 3, commands.Length);
+        var turn = Matrix3x2.CreateScale(2) * Matrix3x2.CreateRotation(MathF.PI / 6);
+        for (int side = 0; side < offsets.Length; side++)
+            for (int i = 0; i < glyphs.Length; i++)
+            {
+                var shadow = commands[side * glyphs.Length + i];
+                var expected = glyphs[i].p0 + Vector2.TransformNormal(offsets[side], turn);
+                Assert.Equal(expected.X, shadow.p0.X, 3);
+                Assert.Equal(expected.Y, shadow.p0.Y, 3);
+                Assert.Equal((glyphs[i].codepoint, glyphs[i].fontSize, 0.4f), (shadow.codepoint, shadow.fontSize, shadow.color.a));
+            }
+    }
+}

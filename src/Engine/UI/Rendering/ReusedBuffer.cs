@@ -32,6 +32,17 @@ internal sealed class ReusedBuffer<T>(int capacity) where T : struct
         return ref item;
     }
 
+    /// <summary>Appends a copy of the items from <paramref name="start"/> on, <paramref name="count"/> of them, and
+    /// returns the copies.</summary>
+    public Span<T> AppendCopy(int start, int count)
+    {
+        while (_count + count > _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        var copies = _items.AsSpan(_count, count);
+        _items.AsSpan(start, count).CopyTo(copies);
+        _count += count;
+        return copies;
+    }
+
     public void Trim()
     {
         if (_filled > _count) Array.Clear(_items, _count, _filled - _count);

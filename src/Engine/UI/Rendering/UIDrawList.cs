@@ -37,6 +37,17 @@ public sealed class UIDrawList
     /// <summary>A blank command at the end, filled in place (a frame adds thousands of glyphs).</summary>
     internal ref UIDrawCommand Append() => ref _commands.Append();
 
+    /// <summary>Draws the commands from <paramref name="start"/> on again, <paramref name="count"/> of them, shifted on
+    /// screen by <paramref name="shift"/> (a shadow drawn around a label).</summary>
+    internal void Repeat(int start, int count, Vector2 shift)
+    {
+        foreach (ref var c in _commands.AppendCopy(start, count))
+        {
+            c.p0 += shift;
+            if (c.kind == UIDrawKind.Quad) { c.p1 += shift; c.p2 += shift; c.p3 += shift; }
+        }
+    }
+
     /// <summary>Forgets what the last rebuild left beyond this one's end.</summary>
     internal void Trim() => _commands.Trim();
 }
@@ -52,6 +63,9 @@ internal readonly struct UIDrawContext(Matrix4x4 toScreen, float alpha, Rect cli
 
     /// <summary>Screen pixels per local unit along x (the canvas scale times local scales).</summary>
     public readonly float scale = new Vector2(toScreen.M11, toScreen.M12).Length();
+
+    /// <summary>A local offset as a screen offset (scaled and turned, not moved).</summary>
+    public Vector2 Along(Vector2 local) => new(local.X * toScreen.M11 + local.Y * toScreen.M21, local.X * toScreen.M12 + local.Y * toScreen.M22);
 
     public Vector2 ToScreen(float x, float y)
     {

@@ -110,7 +110,15 @@ public sealed class Text : Graphic
         if (shadowColor.a > 0f)
         {
             if (shadowAround)
-                foreach (var direction in AroundDirections) EmitShadow(list, context, r, direction * MathF.Abs(shadowOffset.X));
+            {
+                // The shadow on every side is the first side's, shifted.
+                float distance = MathF.Abs(shadowOffset.X);
+                int start = list.Count;
+                EmitShadow(list, context, r, AroundDirections[0] * distance);
+                int count = list.Count - start;
+                for (int i = 1; i < AroundDirections.Length; i++)
+                    list.Repeat(start, count, context.Along((AroundDirections[i] - AroundDirections[0]) * distance));
+            }
             else EmitShadow(list, context, r, shadowOffset);
         }
         foreach (var g in _layout!.glyphs)
