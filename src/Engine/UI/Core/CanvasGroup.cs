@@ -10,6 +10,10 @@ public sealed class CanvasGroup : Behaviour
     public bool blocksRaycasts = true;
     public bool ignoreParentGroups;
 
+    /// <summary>Signs in for the walks, which skim down to a group that ignores its parents below one that shows nothing.</summary>
+    protected override void OnEnable() => UIModule.Current.SignIn(this);
+    protected override void OnDisable() => UIModule.Current.SignOut(this);
+
     /// <summary>The combined effect of every group on <paramref name="t"/> and above it.</summary>
     internal static (float alpha, bool interactable, bool blocksRaycasts) Effective(Transform? t)
     {

@@ -14,10 +14,13 @@ public sealed class UIModule : IEngineModule
 {
     private readonly List<Canvas> _canvases = new();
     private readonly CanvasWalker _walker = new();
-    /// <summary>The enabled graphics and layout components: what the frame start's walk may have to reach.</summary>
-    private readonly HashSet<Behaviour> _reached = new();
-    /// <summary>The objects on the way from the roots to an enabled raycast target or layout component, as of this frame's start.</summary>
-    private readonly HashSet<Transform> _paths = new();
+    /// <summary>The enabled graphics, and the enabled layout components and canvas groups: what a walk may have to reach
+    /// where it does not draw.</summary>
+    private readonly HashSet<Graphic> _graphics = new();
+    private readonly HashSet<Behaviour> _arrangers = new();
+    /// <summary>The objects on the way from the roots down to what lays out or shows again a subtree that is not drawn
+    /// (layout components, groups that ignore their parents), and at the frame start down to the raycast targets.</summary>
+    private readonly HashSet<Transform> _arranged = new(), _paths = new();
 
     public EventSystem eventSystem { get; } = new();
     public UIDrawList drawList { get; } = new();
@@ -30,9 +33,10 @@ public sealed class UIModule : IEngineModule
     internal void Register(Canvas canvas) { if (!_canvases.Contains(canvas)) _canvases.Add(canvas); }
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Enabled graphics and layout components sign in here, for the frame start's walk.</summary>
-    internal void SignIn(Behaviour part) => _reached.Add(part);
-    internal void SignOut(Behaviour part) => _reached.Remove(part);
+    /// <summary>Enabled graphics, layout components and canvas groups sign in here, for the walks that leave out
+    /// what they need not reach.</summary>
+    internal void SignIn(Behaviour part) { if (part is Graphic g) _graphics.Add(g); else _arrangers.Add(part); }
+    internal void SignOut(Behaviour part) { if (part is Graphic g) _graphics.Remove(g); else _arrangers.Remove(part); }
 
     /// <summary>Rectangles reshaped (resized, re-anchored, new) so far, and as of the last walk that placed everything.</summary>
     private int _reshapes, _reshapesPlaced;
@@ -47,8 +51,8 @@ public sealed class UIModule : IEngineModule
         FitToScreen();
         bool onlyPaths = _placedSincePoll && _reshapes == _reshapesPlaced;
         _placedSincePoll = false;
-        if (onlyPaths) TracePaths();
-        _walker.Collect(_canvases, forDrawing: false, onlyPaths ? _paths : null);
+        var skimmed = Trace(_paths, targets: onlyPaths);
+        _walker.Collect(_canvases, forDrawing: false, onlyPaths ? _paths : null, skimmed);
         eventSystem.Process(this);
     }
 
@@ -67,7 +71,7 @@ public sealed class UIModule : IEngineModule
     public void Refresh()
     {
         FitToScreen();
-        _walker.Collect(_canvases, forDrawing: true, only: null);
+        _walker.Collect(_canvases, forDrawing: true, only: null, Trace(_arranged, targets: false));
         _reshapesPlaced = _reshapes;
         _placedSincePoll = true;
     }
@@ -78,15 +82,22 @@ public sealed class UIModule : IEngineModule
         foreach (var c in _canvases) if (c.isRootCanvas) c.FitToScreen(w, h);
     }
 
-    /// <summary>The objects on the way down to the enabled raycast targets and layout components.</summary>
-    private void TracePaths()
+    /// <summary>Fills <paramref name="paths"/> with the objects on the way down to the layout components and the groups
+    /// that ignore their parents, and with <paramref name="targets"/> to the raycast targets.</summary>
+    private HashSet<Transform> Trace(HashSet<Transform> paths, bool targets)
     {
-        _paths.Clear();
-        foreach (var part in _reached)
-        {
-            if (part is Graphic { raycastTarget: false }) continue;
-            for (var t = part.transform; t is not null && _paths.Add(t); t = t.parent) { }
-        }
+        paths.Clear();
+        foreach (var part in _arrangers)
+            if (part is not CanvasGroup { ignoreParentGroups: false }) Mark(paths, part.transform);
+        if (targets)
+            foreach (var g in _graphics)
+                if (g.raycastTarget) Mark(paths, g.transform);
+        return paths;
+    }
+
+    private static void Mark(HashSet<Transform> paths, Transform? t)
+    {
+        for (; t is not null && paths.Add(t); t = t.parent) { }
     }
 
     /// <summary>The topmost raycast target under a screen point, from the last refresh, less what has since been

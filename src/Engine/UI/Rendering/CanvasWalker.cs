@@ -24,7 +24,7 @@ internal sealed class CanvasWalker
     private static readonly Comparison<Entry> ByOrder = (a, b) => a.order != b.order ? a.order.CompareTo(b.order) : a.sequence.CompareTo(b.sequence);
     private int _sequence;
     private bool _forDrawing;
-    private HashSet<Transform>? _only;
+    private HashSet<Transform>? _only, _skimOnly;
 
     /// <summary>What an object hands down to its children: where their space maps to on screen, the sorting order,
     /// the faded alpha, whether touches get through and the clip.</summary>
@@ -40,13 +40,14 @@ internal sealed class CanvasWalker
         public readonly bool shows => alpha > 0f || blocks;
     }
 
-    /// <summary>Lays out and walks the canvases, or with <paramref name="only"/> just those objects;
-    /// <paramref name="forDrawing"/> false keeps only what takes raycasts (at the frame start, where nothing is drawn
-    /// from the walk).</summary>
-    public void Collect(List<Canvas> canvases, bool forDrawing, HashSet<Transform>? only)
+    /// <summary>Lays out and walks the canvases, or with <paramref name="only"/> just those objects, skimming below what
+    /// shows nothing only <paramref name="skimOnly"/>; <paramref name="forDrawing"/> false keeps only what takes raycasts
+    /// (at the frame start, where nothing is drawn from the walk).</summary>
+    public void Collect(List<Canvas> canvases, bool forDrawing, HashSet<Transform>? only, HashSet<Transform> skimOnly)
     {
         _forDrawing = forDrawing;
         _only = only;
+        _skimOnly = skimOnly;
         _entries.Restart();
         _roots.Clear();
         _sequence = 0;
@@ -110,12 +111,12 @@ internal sealed class CanvasWalker
 
     /// <summary>Below a subtree that shows nothing, objects are only laid out (their transforms catch up with their
     /// rectangles when next drawn, or when a rectangle's position is read), until a group that ignores its parents
-    /// shows its own subtree again. <paramref name="shown"/> is the last object placed, handing down
+    /// shows its own subtree again; only the way down to those and to layout components is walked. <paramref name="shown"/> is the last object placed, handing down
     /// <paramref name="atShown"/>.</summary>
     private void Skim(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
     {
         var go = t.gameObject;
-        if (!go.activeInHierarchy || _only is not null && !_only.Contains(t)) return;
+        if (!go.activeInHierarchy || !_skimOnly!.Contains(t)) return;
         UIParts scratch = default;
         ref readonly var parts = ref UIParts.Of(go, ref scratch);
         if (!LaidOut(t, parts)) return;
