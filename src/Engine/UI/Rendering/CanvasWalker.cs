@@ -94,11 +94,12 @@ internal sealed class CanvasWalker
         if (shows && parts.graphic is { enabled: true } graphic && parts.rect is { } rt && (_forDrawing || here.blocks && graphic.raycastTarget))
         {
             bool hidden = parts.clipper is Mask { enabled: true, showMaskGraphic: false };
+            bool raycast = here.blocks && graphic.raycastTarget;
             _entries.Add(new Entry
             {
                 order = here.order, sequence = _sequence++, graphic = graphic, shiny = parts.shiny, toScreen = here.toScreen,
                 alpha = here.alpha, rotation = here.rotation, clip = here.clip, clipped = here.clipped,
-                raycast = here.blocks && graphic.raycastTarget, draw = !hidden, bounds = UIGeometry.Bounds(rt.rect, here.toScreen),
+                raycast = raycast, draw = !hidden, bounds = raycast ? UIGeometry.Bounds(rt.rect, here.toScreen) : default,
             });
         }
         ClipChildren(ref here, parts);
