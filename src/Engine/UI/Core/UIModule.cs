@@ -2,14 +2,15 @@ using System.Numerics;
 
 namespace Sandline.Engine.UI;
 
-/// <summary>The UI pass of the frame loop, installed when the first canvas, rectangle or graphic is made. At the
+/// <summary>The UI pass of the frame loop, installed when the first rectangle is made or canvas enabled. At the
 /// start of each frame (after input is read) it fits the root canvases to the screen, runs the layout components and
 /// places the raycast targets, so that the frame's touches and code meet what changed since the last drawing
 /// (end-of-frame routines, destroys, a new scene's objects); then it routes pointer input through the event system.
 /// Before drawing (Render, or <see cref="BuildDrawList"/> headless) it lays out and places everything and rebuilds
 /// the draw list. When everything was placed since the last frame start and no rectangle was resized, re-anchored
 /// or made since, the frame start walks only down to the raycast targets and layout components: the other
-/// transforms stand where that walk left them, or catch up when their rectangle's place is read.</summary>
+/// transforms stand where the last full walk left them, or catch up when their rectangle's place is read (an object
+/// re-parented after the drawing keeps its transform's local place until then, or until the next drawing).</summary>
 public sealed class UIModule : IEngineModule
 {
     private readonly List<Canvas> _canvases = new();
