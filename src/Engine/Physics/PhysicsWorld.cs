@@ -178,12 +178,9 @@ internal sealed partial class PhysicsWorld : IEngineModule
     /// <see cref="BuildFixtures"/> to put back.</summary>
     private void KeepFixtures(ColliderEntry c)
     {
-        c.kept.Clear();
-        c.keptParts.Clear();
-        c.keptWorld.Clear();
-        c.kept.AddRange(c.fixtures);
-        c.keptParts.AddRange(c.parts);
-        c.keptWorld.AddRange(c.world);
+        c.ForgetKept();
+        c.SwapKept();
+        foreach (var f in c.kept) c.body.body.Remove(f);
         c.keptBody = c.body.rigidbody is null ? null : c.body;
         ClearFixtures(c);
     }
@@ -202,18 +199,10 @@ internal sealed partial class PhysicsWorld : IEngineModule
         bool reuse = c.kept.Count > 0 && c.keptBody == body && scale == c.scale && hash == c.shapeHash && pose == c.relativePose;
         if (reuse)
         {
-            foreach (var fixture in c.kept)
-            {
-                body.body.Add(fixture);
-                c.fixtures.Add(fixture);
-            }
-            c.parts.AddRange(c.keptParts);
-            c.world.AddRange(c.keptWorld);
+            foreach (var fixture in c.kept) body.body.Add(fixture);
+            c.SwapKept();
         }
-        c.kept.Clear();
-        c.keptParts.Clear();
-        c.keptWorld.Clear();
-        c.keptBody = null;
+        c.ForgetKept();
         if (!reuse) CreateFixtures(c);
         ApplyFilter(c);
         c.thickness = Thickness(c.parts);
