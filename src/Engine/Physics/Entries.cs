@@ -66,6 +66,8 @@ internal sealed class ColliderEntry
     /// <summary>The pieces placed at the body's pose of the last <see cref="Place"/>, with their bounds.</summary>
     public List<WorldPart> world = new();
     public Vector2 min, max;
+    /// <summary>Left the world, yet still in its lists until a reader drops it.</summary>
+    public bool unlisted;
     private PlanarPose _placedAt;
     private bool _placed;
 
