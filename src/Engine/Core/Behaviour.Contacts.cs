@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Sandline.Engine;
@@ -20,7 +21,7 @@ public abstract partial class Behaviour
     /// <summary>Runs after the physics step in which the solid contact ended, including by disable or destroy.</summary>
     protected virtual void OnCollisionExit(Collision collision) { }
 
-    internal ContactHookSet contactHooks => hooks.Contacts;
+    internal ContactHookSet contactHooks => ContactHookSet.Of(GetType());
 
     /// <summary>Delivers one contact event; a throwing hook is logged and the step goes on.</summary>
     internal void RaiseContact(ContactEvent kind, Collider other, Collision? collision)
@@ -44,18 +45,19 @@ public abstract partial class Behaviour
 internal enum ContactEvent { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionStay, CollisionExit }
 
 /// <summary>Which contact hooks a behaviour type overrides, one bit per <see cref="ContactEvent"/>, found once per
-/// type with its other hooks (<see cref="HookSet"/>), so contact delivery calls a behaviour only for the events it hears.</summary>
+/// type, so contact delivery calls a behaviour only for the events it hears.</summary>
 internal readonly record struct ContactHookSet(int Mask)
 {
+    private static readonly ConcurrentDictionary<Type, ContactHookSet> Cache = new();
     private const int TriggerEvents = 0b000111, CollisionEvents = 0b111000;
 
-    public static ContactHookSet Of(Type type)
+    public static ContactHookSet Of(Type type) => Cache.GetOrAdd(type, t =>
     {
         int mask = 0;
         for (var kind = ContactEvent.TriggerEnter; kind <= ContactEvent.CollisionExit; kind++)
-            if (Overrides(type, "On" + kind, kind <= ContactEvent.TriggerExit ? typeof(Collider) : typeof(Collision))) mask |= 1 << (int)kind;
+            if (Overrides(t, "On" + kind, kind <= ContactEvent.TriggerExit ? typeof(Collider) : typeof(Collision))) mask |= 1 << (int)kind;
         return new ContactHookSet(mask);
-    }
+    });
 
     public bool Wants(ContactEvent kind) => (Mask & (1 << (int)kind)) != 0;
 

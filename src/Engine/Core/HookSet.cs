@@ -3,13 +3,13 @@ using System.Reflection;
 
 namespace Sandline.Engine;
 
-/// <summary>Which per-frame and contact hooks a behaviour type overrides, found once per type.</summary>
-internal readonly record struct HookSet(bool FixedUpdate, bool Update, bool LateUpdate, bool Start, ContactHookSet Contacts)
+/// <summary>Which per-frame hooks a behaviour type overrides, found once per type.</summary>
+internal readonly record struct HookSet(bool FixedUpdate, bool Update, bool LateUpdate, bool Start)
 {
     private static readonly ConcurrentDictionary<Type, HookSet> Cache = new();
 
     public static HookSet Of(Type type) => Cache.GetOrAdd(type, t => new HookSet(
-        Overrides(t, "FixedUpdate"), Overrides(t, "Update"), Overrides(t, "LateUpdate"), Overrides(t, "Start"), ContactHookSet.Of(t)));
+        Overrides(t, "FixedUpdate"), Overrides(t, "Update"), Overrides(t, "LateUpdate"), Overrides(t, "Start")));
 
     private static bool Overrides(Type type, string method)
     {
