@@ -2,10 +2,17 @@ namespace Sandline.Engine;
 
 public sealed partial class GameObject
 {
-    public IReadOnlyList<Component> components => _components;
+    public ComponentList components => new(this);
 
-    /// <summary>The components for a quick read that adds or removes none.</summary>
-    internal ReadOnlySpan<Component> componentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_components);
+    internal int componentCount => _second is null ? 1 : 2 + (_more?.Count ?? 0);
+
+    internal Component ComponentAt(int index) => index switch
+    {
+        0 => transform,
+        1 when _second is { } second => second,
+        _ when _more is { } more && (uint)(index - 2) < (uint)more.Count => more[index - 2],
+        _ => throw new ArgumentOutOfRangeException(nameof(index)),
+    };
 
     /// <summary>Grows whenever a component is added or removed, so lists built from the components know when to rebuild.</summary>
     internal int componentsVersion { get; private set; }
@@ -23,7 +30,8 @@ public sealed partial class GameObject
     internal Component AddComponentInstance(Component component, bool runHooks = true)
     {
         component.Attach(this);
-        _components.Add(component);
+        if (_second is null) _second = component;
+        else (_more ??= new List<Component>(2)).Add(component);
         componentsVersion++;
         if (runHooks && activeInHierarchy) component.HierarchyActivated();
         return component;
@@ -31,19 +39,26 @@ public sealed partial class GameObject
 
     internal void RemoveComponentInternal(Component component)
     {
-        _components.Remove(component);
+        if (ReferenceEquals(component, _second))
+        {
+            if (_more is { Count: > 0 } more) { _second = more[0]; more.RemoveAt(0); }
+            else _second = null;
+        }
+        else _more?.Remove(component);
         componentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
+        if (transform is T own && !transform.IsDestroyed) return own;
+        if (_second is T second && !_second.IsDestroyed) return second;
+        if (_more is { } more) foreach (var c in more) if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
-        foreach (var c in _components) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        foreach (var c in components) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
         return null;
     }
 
@@ -101,7 +116,7 @@ public sealed partial class GameObject
 
     internal void CollectOwn<T>(List<T> into) where T : class
     {
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var c in components) if (c is T t && !c.IsDestroyed) into.Add(t);
     }
 
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
@@ -116,7 +131,7 @@ public sealed partial class GameObject
     public void SendMessage(string methodName, object? argument = null)
     {
         bool any = false;
-        foreach (var c in _components.ToArray())
+        foreach (var c in components.ToArray())
             if (!c.IsDestroyed) any |= MessageTable.TryCall(c, methodName, argument);
         if (!any) Log.Debug($"SendMessage: no receiver for '{methodName}' on '{name}'.");
     }

@@ -3,7 +3,10 @@ namespace Sandline.Engine;
 /// <summary>An object in a scene: a name, tag and layer, a transform and ordered components.</summary>
 public sealed partial class GameObject : EngineObject
 {
-    private readonly List<Component> _components = new();
+    // The transform is always the first component. Nearly every object has at most one more, kept in a field of
+    // its own; only objects with three or more make a list for the rest.
+    private Component? _second;
+    private List<Component>? _more;
     private bool _activeSelf = true;
     private string _tag = "Untagged";
 
@@ -34,7 +37,6 @@ public sealed partial class GameObject : EngineObject
         isTemplate = template;
         transform = new Transform();
         transform.Attach(this);
-        _components.Add(transform);
         if (!template)
         {
             var runtime = EngineRuntime.Current;
@@ -83,7 +85,7 @@ public sealed partial class GameObject : EngineObject
             // Copy: hooks may add or remove components while they run.
             var lists = EngineRuntime.Current.ComponentLists;
             var snapshot = lists.Rent();
-            snapshot.AddRange(_components);
+            foreach (var c in components) snapshot.Add(c);
             foreach (var c in snapshot)
             {
                 if (c.IsDestroyed) continue;
@@ -103,9 +105,9 @@ public sealed partial class GameObject : EngineObject
         if (activeInHierarchy)
         {
             activeInHierarchy = false;
-            foreach (var c in _components.ToArray()) if (!c.IsDestroyed) c.HierarchyDeactivated();
+            foreach (var c in components.ToArray()) if (!c.IsDestroyed) c.HierarchyDeactivated();
         }
-        foreach (var c in _components.ToArray())
+        foreach (var c in components.ToArray())
         {
             if (c.IsDestroyed) continue;
             c.HandleDestroy();

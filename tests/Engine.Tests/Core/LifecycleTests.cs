@@ -113,6 +113,27 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
+    public void Components_keep_their_order_as_they_come_and_go()
+    {
+        var go = new GameObject("holder");
+        var marks = new[] { go.AddComponent<Marker>(), go.AddComponent<Marker>(), go.AddComponent<Marker>() };
+        Component[] Expect(params Component[] rest) => [go.transform, .. rest];
+
+        Assert.Equal(Expect(marks), go.components);
+        EngineObject.DestroyImmediate(marks[0]);
+        Assert.Equal(Expect(marks[1], marks[2]), go.components);
+        Assert.Same(marks[1], go.GetComponent<Marker>());
+        var late = go.AddComponent<Marker>();
+        EngineObject.DestroyImmediate(marks[2]);
+        Assert.Equal(Expect(marks[1], late), go.components);
+        EngineObject.DestroyImmediate(marks[1]);
+        EngineObject.DestroyImmediate(late);
+        Assert.Equal(Expect(), go.components);
+        Assert.Null(go.GetComponent<Marker>());
+        Assert.Throws<ArgumentOutOfRangeException>(() => go.components[1]);
+    }
+
+    [Fact]
     public void Scene_searches_go_depth_first_in_root_order_and_allocate_nothing_once_warm()
     {
         GameObject Make(string name, GameObject? parent = null)
