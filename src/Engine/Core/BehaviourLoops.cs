@@ -20,10 +20,15 @@ internal sealed class BehaviourLoops
         if (!b.started) _pendingStart.Add(b);
     }
 
+    /// <summary>Takes the behaviour out of the lists it joined: a type's hooks never change, and a started behaviour
+    /// has left the pending starts.</summary>
     public void Unregister(Behaviour b)
     {
         _all.Remove(b);
-        _fixed.Remove(b); _update.Remove(b); _late.Remove(b); _pendingStart.Remove(b);
+        if (b.hooks.FixedUpdate) _fixed.Remove(b);
+        if (b.hooks.Update) _update.Remove(b);
+        if (b.hooks.LateUpdate) _late.Remove(b);
+        if (!b.started) _pendingStart.Remove(b);
     }
 
     /// <summary>Runs Start on every behaviour enabled since the last call, including ones a Start enables.</summary>

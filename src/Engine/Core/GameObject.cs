@@ -82,20 +82,34 @@ public sealed partial class GameObject : EngineObject
         if (now != activeInHierarchy)
         {
             activeInHierarchy = now;
-            // Copy: hooks may add or remove components while they run.
-            var lists = EngineRuntime.Current.ComponentLists;
-            var snapshot = lists.Rent();
-            foreach (var c in components) snapshot.Add(c);
-            foreach (var c in snapshot)
+            // The components as they stand now, as hooks may add or remove components while they run. The transform
+            // has no activation hooks, so an object with one other component needs no copy.
+            if (_more is null)
             {
-                if (c.IsDestroyed) continue;
-                if (now) c.HierarchyActivated(); else c.HierarchyDeactivated();
-                if (activeInHierarchy != now) break; // a hook flipped the state again; that call finished the work
+                if (_second is { } only) Flip(only, now);
             }
-            lists.Return(snapshot);
+            else
+            {
+                var lists = EngineRuntime.Current.ComponentLists;
+                var snapshot = lists.Rent();
+                foreach (var c in components) snapshot.Add(c);
+                foreach (var c in snapshot) if (!Flip(c, now)) break;
+                lists.Return(snapshot);
+            }
             if (activeInHierarchy != now) return;
         }
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActivation();
+    }
+
+    /// <summary>Runs a component's activation hook; false once a hook has flipped the object's state again, as that
+    /// call finished the work.</summary>
+    private bool Flip(Component c, bool now)
+    {
+        if (!c.IsDestroyed)
+        {
+            if (now) c.HierarchyActivated(); else c.HierarchyDeactivated();
+        }
+        return activeInHierarchy == now;
     }
 
     internal override void DestroyNow()
