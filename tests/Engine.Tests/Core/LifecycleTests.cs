@@ -207,6 +207,55 @@ public class LifecycleTests : EngineTestBase
         Assert.Equal(new[] { "b", "c", "d", "d", "b", "e" }, log);
     }
 
+    private sealed class Newcomer : Behaviour
+    {
+        public List<string> log = null!;
+        protected override void Start() => log.Add("Start");
+        protected override void FixedUpdate() => log.Add("Fixed");
+        protected override void Update() => log.Add("Update");
+        protected override void LateUpdate() => log.Add("Late");
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public string when = "";
+        public List<string> log = null!;
+        private bool _spawned;
+
+        private void SpawnAt(string point)
+        {
+            if (_spawned || point != when) return;
+            _spawned = true;
+            new GameObject("new").AddComponent<Newcomer>().log = log;
+        }
+
+        protected override void Start() => StartRoutine(AfterUpdate());
+        protected override void FixedUpdate() => SpawnAt("fixed");
+        protected override void Update() => SpawnAt("update");
+        protected override void LateUpdate() => SpawnAt("late");
+
+        private System.Collections.IEnumerator AfterUpdate()
+        {
+            yield return null;
+            SpawnAt("routine");
+        }
+    }
+
+    [Theory]
+    [InlineData("fixed", "Start Update Late Fixed Update Late")]
+    [InlineData("update", "Start Fixed Update Late")]
+    [InlineData("routine", "Start Fixed Update Late")]
+    [InlineData("late", "Start Fixed Update Late")]
+    public void A_behaviour_enabled_mid_frame_starts_before_any_of_its_hooks(string when, string expected)
+    {
+        var log = new List<string>();
+        var spawner = new GameObject("spawner").AddComponent<Spawner>();
+        spawner.when = when;
+        spawner.log = log;
+        Host.Step(when == "routine" ? 3 : 2);
+        Assert.Equal(expected, string.Join(' ', log));
+    }
+
     [Fact]
     public void A_throwing_hook_is_logged_and_the_frame_goes_on()
     {
