@@ -1,18 +1,19 @@
+using System.Runtime.InteropServices;
+
 namespace Sandline.Engine;
 
 public sealed partial class GameObject
 {
     public ComponentList components => new(this);
 
-    internal int componentCount => _second is null ? 1 : 2 + (_more?.Count ?? 0);
+    internal int componentCount => _componentCount;
 
-    internal Component ComponentAt(int index) => index switch
-    {
-        0 => transform,
-        1 when _second is { } second => second,
-        _ when _more is { } more && (uint)(index - 2) < (uint)more.Count => more[index - 2],
-        _ => throw new ArgumentOutOfRangeException(nameof(index)),
-    };
+    /// <summary>The components for a quick read that adds or removes none.</summary>
+    internal ReadOnlySpan<Component> componentSpan =>
+        _many is { } many ? many.AsSpan(0, _componentCount) : MemoryMarshal.CreateReadOnlySpan(ref _firstTwo[0], _componentCount);
+
+    internal Component ComponentAt(int index) =>
+        (uint)index < (uint)_componentCount ? componentSpan[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Grows whenever a component is added or removed, so lists built from the components know when to rebuild.</summary>
     internal int componentsVersion { get; private set; }
@@ -30,8 +31,14 @@ public sealed partial class GameObject
     internal Component AddComponentInstance(Component component, bool runHooks = true)
     {
         component.Attach(this);
-        if (_second is null) _second = component;
-        else (_more ??= new List<Component>(2)).Add(component);
+        if (_many is null && _componentCount < 2) _firstTwo[_componentCount] = component;
+        else
+        {
+            if (_many is null) { _many = new Component[4]; _many[0] = _firstTwo[0]; _many[1] = _firstTwo[1]; }
+            else if (_componentCount == _many.Length) Array.Resize(ref _many, _many.Length * 2);
+            _many[_componentCount] = component;
+        }
+        _componentCount++;
         componentsVersion++;
         if (runHooks && activeInHierarchy) component.HierarchyActivated();
         return component;
@@ -39,26 +46,26 @@ public sealed partial class GameObject
 
     internal void RemoveComponentInternal(Component component)
     {
-        if (ReferenceEquals(component, _second))
+        int at = componentSpan.IndexOf(component);
+        if (at >= 0)
         {
-            if (_more is { Count: > 0 } more) { _second = more[0]; more.RemoveAt(0); }
-            else _second = null;
+            Span<Component> all = _many is { } many ? many.AsSpan(0, _componentCount) : _firstTwo[.._componentCount];
+            all[(at + 1)..].CopyTo(all[at..]);
+            all[^1] = null!;
+            _componentCount--;
         }
-        else _more?.Remove(component);
         componentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        if (transform is T own && !transform.IsDestroyed) return own;
-        if (_second is T second && !_second.IsDestroyed) return second;
-        if (_more is { } more) foreach (var c in more) if (c is T t && !c.IsDestroyed) return t;
+        foreach (var c in componentSpan) if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
-        foreach (var c in components) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        foreach (var c in componentSpan) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
         return null;
     }
 
@@ -116,7 +123,7 @@ public sealed partial class GameObject
 
     internal void CollectOwn<T>(List<T> into) where T : class
     {
-        foreach (var c in components) if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var c in componentSpan) if (c is T t && !c.IsDestroyed) into.Add(t);
     }
 
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class

@@ -1,12 +1,17 @@
+using System.Runtime.CompilerServices;
+
 namespace Sandline.Engine;
 
 /// <summary>An object in a scene: a name, tag and layer, a transform and ordered components.</summary>
 public sealed partial class GameObject : EngineObject
 {
-    // The transform is always the first component. Nearly every object has at most one more, kept in a field of
-    // its own; only objects with three or more make a list for the rest.
-    private Component? _second;
-    private List<Component>? _more;
+    // The components in order, the transform first. The first two (nearly every object has at most two) lie in the
+    // object itself; an object that gets a third moves them all to an array.
+    [InlineArray(2)]
+    private struct FirstTwo { private Component _slot; }
+    private FirstTwo _firstTwo;
+    private Component[]? _many;
+    private int _componentCount;
     private bool _activeSelf = true;
     private string _tag = "Untagged";
 
@@ -37,6 +42,8 @@ public sealed partial class GameObject : EngineObject
         isTemplate = template;
         transform = new Transform();
         transform.Attach(this);
+        _firstTwo[0] = transform;
+        _componentCount = 1;
         if (!template)
         {
             var runtime = EngineRuntime.Current;
@@ -84,15 +91,15 @@ public sealed partial class GameObject : EngineObject
             activeInHierarchy = now;
             // The components as they stand now, as hooks may add or remove components while they run. The transform
             // has no activation hooks, so an object with one other component needs no copy.
-            if (_more is null)
+            if (_componentCount <= 2)
             {
-                if (_second is { } only) Flip(only, now);
+                if (_componentCount == 2) Flip(_firstTwo[1], now);
             }
             else
             {
                 var lists = EngineRuntime.Current.ComponentLists;
                 var snapshot = lists.Rent();
-                foreach (var c in components) snapshot.Add(c);
+                snapshot.AddRange(componentSpan);
                 foreach (var c in snapshot) if (!Flip(c, now)) break;
                 lists.Return(snapshot);
             }

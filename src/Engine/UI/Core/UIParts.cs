@@ -31,7 +31,7 @@ internal struct UIParts
     /// <summary>The object's rectangle; it sits next to the transform on nearly every UI object.</summary>
     private static RectTransform? RectOf(GameObject go)
     {
-        foreach (var c in go.components)
+        foreach (var c in go.componentSpan)
             if (c is RectTransform { IsDestroyed: false } rt) return rt;
         return null;
     }
@@ -39,7 +39,7 @@ internal struct UIParts
     internal static void Find(GameObject go, ref UIParts parts)
     {
         parts = default;
-        foreach (var c in go.components)
+        foreach (var c in go.componentSpan)
         {
             if (c is Transform || c.IsDestroyed) continue;
             switch (c)
