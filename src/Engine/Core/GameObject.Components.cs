@@ -34,7 +34,12 @@ public sealed partial class GameObject
         if (_many is null && _componentCount < 2) _firstTwo[_componentCount] = component;
         else
         {
-            if (_many is null) { _many = new Component[4]; _many[0] = _firstTwo[0]; _many[1] = _firstTwo[1]; }
+            if (_many is null)
+            {
+                _many = new Component[4];
+                _firstTwo[..].CopyTo(_many);
+                _firstTwo = default;
+            }
             else if (_componentCount == _many.Length) Array.Resize(ref _many, _many.Length * 2);
             _many[_componentCount] = component;
         }

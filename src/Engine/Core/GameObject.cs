@@ -93,7 +93,7 @@ public sealed partial class GameObject : EngineObject
             // has no activation hooks, so an object with one other component needs no copy.
             if (_componentCount <= 2)
             {
-                if (_componentCount == 2) Flip(_firstTwo[1], now);
+                if (_componentCount == 2) Flip(componentSpan[1], now);
             }
             else
             {

@@ -112,6 +112,12 @@ public class LifecycleTests : EngineTestBase
         Assert.True(leaf.activeSelf);
     }
 
+    private sealed class Disables : Behaviour
+    {
+        public int count;
+        protected override void OnDisable() => count++;
+    }
+
     [Fact]
     public void Components_keep_their_order_as_they_come_and_go()
     {
@@ -123,10 +129,13 @@ public class LifecycleTests : EngineTestBase
         EngineObject.DestroyImmediate(marks[0]);
         Assert.Equal(Expect(marks[1], marks[2]), go.components);
         Assert.Same(marks[1], go.GetComponent<Marker>());
-        var late = go.AddComponent<Marker>();
+        var late = go.AddComponent<Disables>();
         EngineObject.DestroyImmediate(marks[2]);
         Assert.Equal(Expect(marks[1], late), go.components);
         EngineObject.DestroyImmediate(marks[1]);
+        Assert.Equal(Expect(late), go.components);
+        go.SetActive(false); // down to two again: the one left behind the transform hears it
+        Assert.Equal(1, late.count);
         EngineObject.DestroyImmediate(late);
         Assert.Equal(Expect(), go.components);
         Assert.Null(go.GetComponent<Marker>());
