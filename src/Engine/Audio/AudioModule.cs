@@ -81,7 +81,7 @@ public sealed class AudioModule : IEngineModule
         var data = clip.data;
         if (data.Length == 0) { ended = !loop; return 0; }
         double step = clip.frequency / (double)SampleRate;
-        bool write = !into.IsEmpty && gain > 0f;
+        if (into.IsEmpty || gain <= 0f) return Skip(data.Length, position, loop, step * n, out ended);
         double p = position;
         for (int i = 0; i < n; i++)
         {
@@ -92,10 +92,19 @@ public sealed class AudioModule : IEngineModule
                 p -= data.Length;
                 idx = (int)p;
             }
-            if (write) into[i] += data[idx] * gain;
+            into[i] += data[idx] * gain;
             p += step;
         }
         if (!loop && (int)p >= data.Length) ended = true;
         return loop ? (int)(p % data.Length) : (int)p;
+    }
+
+    /// <summary>Advances a clip unheard by <paramref name="distance"/> samples of its own, as playing would.</summary>
+    private static int Skip(int length, int position, bool loop, double distance, out bool ended)
+    {
+        double p = position + distance;
+        ended = !loop && (int)p >= length;
+        if (ended) return length;
+        return loop ? (int)(p % length) : (int)p;
     }
 }

@@ -44,16 +44,25 @@ public abstract partial class Behaviour
 
 internal enum ContactEvent { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter, CollisionStay, CollisionExit }
 
-/// <summary>Which contact hooks a behaviour type overrides, found once per type, so contact delivery skips the rest.</summary>
-internal readonly record struct ContactHookSet(bool Trigger, bool Collision)
+/// <summary>Which contact hooks a behaviour type overrides, one bit per <see cref="ContactEvent"/>, found once per
+/// type, so contact delivery calls a behaviour only for the events it hears.</summary>
+internal readonly record struct ContactHookSet(int Mask)
 {
     private static readonly ConcurrentDictionary<Type, ContactHookSet> Cache = new();
+    private const int TriggerEvents = 0b000111, CollisionEvents = 0b111000;
 
-    public static ContactHookSet Of(Type type) => Cache.GetOrAdd(type, t => new ContactHookSet(
-        Overrides(t, "OnTriggerEnter", typeof(Collider)) || Overrides(t, "OnTriggerStay", typeof(Collider)) || Overrides(t, "OnTriggerExit", typeof(Collider)),
-        Overrides(t, "OnCollisionEnter", typeof(Collision)) || Overrides(t, "OnCollisionStay", typeof(Collision)) || Overrides(t, "OnCollisionExit", typeof(Collision))));
+    public static ContactHookSet Of(Type type) => Cache.GetOrAdd(type, t =>
+    {
+        int mask = 0;
+        for (var kind = ContactEvent.TriggerEnter; kind <= ContactEvent.CollisionExit; kind++)
+            if (Overrides(t, "On" + kind, kind <= ContactEvent.TriggerExit ? typeof(Collider) : typeof(Collision))) mask |= 1 << (int)kind;
+        return new ContactHookSet(mask);
+    });
 
-    public bool Wants(ContactEvent kind) => kind <= ContactEvent.TriggerExit ? Trigger : Collision;
+    public bool Wants(ContactEvent kind) => (Mask & (1 << (int)kind)) != 0;
+
+    /// <summary>Whether any hook of the family (trigger or solid) is overridden.</summary>
+    public bool WantsAny(bool trigger) => (Mask & (trigger ? TriggerEvents : CollisionEvents)) != 0;
 
     private static bool Overrides(Type type, string method, Type arg)
     {

@@ -48,9 +48,9 @@ internal sealed class ColliderEntry
     /// <summary>Fresh at every registration, so a collider switched off and on again makes new pairs.</summary>
     public int id;
     public BodyEntry body = null!;
-    public readonly List<Fixture> fixtures = new();
+    public List<Fixture> fixtures = new();
     /// <summary>The pieces of the fixtures, in the body's frame.</summary>
-    public readonly List<ShapePart> parts = new();
+    public List<ShapePart> parts = new();
     public int shapeHash, layer;
     /// <summary>Width of the thinnest piece, measured across its inner circle: what a body must not step over.</summary>
     public float thickness;
@@ -59,15 +59,33 @@ internal sealed class ColliderEntry
     public PlanarPose relativePose;
     /// <summary>The fixtures of a switched-off collider, kept with what they were built from, so switching it on
     /// again on the same body with the same shape puts them back instead of building new ones.</summary>
-    public readonly List<Fixture> kept = new();
-    public readonly List<ShapePart> keptParts = new();
-    public readonly List<WorldPart> keptWorld = new();
+    public List<Fixture> kept = new();
+    public List<ShapePart> keptParts = new();
+    public List<WorldPart> keptWorld = new();
     public BodyEntry? keptBody;
     /// <summary>The pieces placed at the body's pose of the last <see cref="Place"/>, with their bounds.</summary>
-    public readonly List<WorldPart> world = new();
+    public List<WorldPart> world = new();
     public Vector2 min, max;
+    /// <summary>Left the world, yet still in its lists until a reader drops it.</summary>
+    public bool unlisted;
     private PlanarPose _placedAt;
     private bool _placed;
+
+    /// <summary>Trades the fixtures and their pieces with the kept ones (lists, not their contents, change hands).</summary>
+    public void SwapKept()
+    {
+        (fixtures, kept) = (kept, fixtures);
+        (parts, keptParts) = (keptParts, parts);
+        (world, keptWorld) = (keptWorld, world);
+    }
+
+    public void ForgetKept()
+    {
+        kept.Clear();
+        keptParts.Clear();
+        keptWorld.Clear();
+        keptBody = null;
+    }
 
     /// <summary>The world pieces no longer match the body's pieces (built or changed).</summary>
     public void Unplace() => _placed = false;

@@ -108,9 +108,8 @@ internal sealed partial class PhysicsWorld
             if (kind is ContactEvent.TriggerEnter or ContactEvent.CollisionEnter && _pairs.Remove(pair.key)) _freed.Add(pair);
             return;
         }
-        bool solid = !pair.trigger;
-        Send(kind, pair.hearA, pair.a, pair.bodyA, pair.b, pair.trigger, solid ? MakeCollision(pair, towardsA: true) : null);
-        Send(kind, pair.hearB, pair.b, pair.bodyB, pair.a, pair.trigger, solid ? MakeCollision(pair, towardsA: false) : null);
+        Send(kind, pair, towardsA: true);
+        Send(kind, pair, towardsA: false);
     }
 
     private static Collision MakeCollision(Pair pair, bool towardsA)
@@ -123,14 +122,21 @@ internal sealed partial class PhysicsWorld
         return new Collision(towardsA ? pair.b : pair.a, towardsA ? pair.bodyB : pair.bodyA, contacts);
     }
 
-    private static void Send(ContactEvent kind, Listeners hear, Collider self, Rigidbody? selfBody, Collider other, bool trigger, Collision? collision)
+    /// <summary>Delivers the event to the behaviours of one side that hear it; a solid contact's report is made
+    /// only when one does.</summary>
+    private static void Send(ContactEvent kind, Pair pair, bool towardsA)
     {
+        var (self, selfBody, other, hear) = towardsA ? (pair.a, pair.bodyA, pair.b, pair.hearA) : (pair.b, pair.bodyB, pair.a, pair.hearB);
         if (self.IsDestroyed || !self.gameObject.activeInHierarchy) return;
-        var receivers = hear.Of(self, selfBody, trigger);
-        for (int i = 0; i < receivers.Count; i++)
+        hear.Refresh(self, selfBody, pair.trigger);
+        if (!hear.heard.Wants(kind)) return;
+        Collision? collision = null;
+        for (int i = 0; i < hear.count; i++)
         {
-            var r = receivers[i];
-            if (!r.IsDestroyed && r.isActiveAndEnabled) r.RaiseContact(kind, other, collision);
+            var r = hear[i];
+            if (!hear.Hears(i, kind) || r.IsDestroyed || !r.isActiveAndEnabled) continue;
+            if (!pair.trigger) collision ??= MakeCollision(pair, towardsA);
+            r.RaiseContact(kind, other, collision);
         }
     }
 }

@@ -34,7 +34,7 @@ internal sealed partial class PhysicsWorld
         _detachedDirty = false;
         _detachedColliders.Clear();
         _detachedLayers = 0;
-        foreach (var c in _colliders)
+        foreach (var c in joined)
             if (c.body.detached)
             {
                 _detachedColliders.Add(c);

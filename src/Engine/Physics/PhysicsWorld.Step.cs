@@ -56,7 +56,7 @@ internal sealed partial class PhysicsWorld
                 UpdateMass(b);
             }
         }
-        foreach (var c in _colliders)
+        foreach (var c in joined)
         {
             var collider = c.collider;
             var t = collider.transform;
@@ -76,7 +76,7 @@ internal sealed partial class PhysicsWorld
         }
         // Every transform marked moved was read above.
         foreach (var b in _bodies) b.owner.moved = false;
-        foreach (var c in _colliders) c.collider.transform.moved = false;
+        foreach (var c in joined) c.collider.transform.moved = false;
     }
 
     /// <summary>Queries between steps see transforms as they were at the first query of the frame.</summary>

@@ -28,7 +28,7 @@ internal sealed partial class PhysicsWorld
     {
         _thinnestDirty = false;
         Array.Fill(_thinnest, float.MaxValue);
-        foreach (var c in _colliders) _thinnest[c.layer & 31] = MathF.Min(_thinnest[c.layer & 31], c.thickness);
+        foreach (var c in joined) _thinnest[c.layer & 31] = MathF.Min(_thinnest[c.layer & 31], c.thickness);
         for (int layer = 0; layer < 32; layer++)
         {
             float thinnest = float.MaxValue;

@@ -9,7 +9,8 @@ namespace Sandline.Engine;
 /// that meet, bounds that meet on x) get the exact shape test.</summary>
 internal sealed partial class PhysicsWorld
 {
-    /// <summary>Every registered collider, kept sorted by the low edge of its bounds.</summary>
+    /// <summary>Every registered collider, kept sorted by the low edge of its bounds (those that left are dropped
+    /// with <see cref="DropUnlisted"/>).</summary>
     private readonly List<ColliderEntry> _byLow = new();
     /// <summary>What the sweep reads of each collider, in the same order, side by side for the inner loop.</summary>
     private Box[] _boxes = Array.Empty<Box>();
@@ -24,6 +25,7 @@ internal sealed partial class PhysicsWorld
 
     private void FindTriggerPairs()
     {
+        DropUnlisted();
         var order = _byLow;
         for (int i = 0; i < order.Count; i++) order[i].Place();
         SortByLowEdge(order);

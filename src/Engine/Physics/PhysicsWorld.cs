@@ -18,6 +18,8 @@ internal sealed partial class PhysicsWorld : IEngineModule
     private readonly List<BodyEntry> _bodies = new();
     private readonly List<ColliderEntry> _colliders = new();
     private readonly List<ShapePart> _partBuffer = new();
+    /// <summary>How many colliders left since the lists were last cleaned (see <see cref="joined"/>).</summary>
+    private int _unlisted;
     private int _nextId = 1;
 
     public CollisionMatrix matrix { get; } = CollisionMatrix.FromContent();
@@ -30,7 +32,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
 
     public PhysicsWorld() => InitQueries();
 
-    public IReadOnlyList<ColliderEntry> colliders => _colliders;
+    public IReadOnlyList<ColliderEntry> colliders => joined;
 
     // ---- registration ----
 
@@ -42,6 +44,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
         collider.parked = null;
         var body = BodyFor(collider);
         collider.entry = entry;
+        if (entry.unlisted) DropUnlisted(); // it joins again at the end, as if it had been taken out when it left
         _colliders.Add(entry);
         _byLow.Add(entry);
         Attach(entry, body);
@@ -51,8 +54,8 @@ internal sealed partial class PhysicsWorld : IEngineModule
     {
         if (collider.entry is not { } entry) return;
         Detach(entry, keep: true);
-        _colliders.Remove(entry);
-        _byLow.Remove(entry);
+        entry.unlisted = true;
+        _unlisted++;
         collider.entry = null;
         collider.parked = entry;
     }
@@ -68,9 +71,10 @@ internal sealed partial class PhysicsWorld : IEngineModule
         rb.entry = entry;
         _bodies.Add(entry);
         entry.WriteVelocity(rb.storedVelocity);
-        for (int i = 0; i < _colliders.Count; i++)
+        var all = joined;
+        for (int i = 0; i < all.Count; i++)
         {
-            var c = _colliders[i];
+            var c = all[i];
             if (c.body.rigidbody != rb && c.collider.transform.IsChildOf(rb.transform) && NearestRigidbody(c.collider) == rb)
                 Rehome(c);
         }
@@ -102,9 +106,49 @@ internal sealed partial class PhysicsWorld : IEngineModule
             else Unregister(c.collider);
         }
         rb.leaving = false;
-        _bodies.Remove(entry);
+        RemoveExact(_bodies, entry);
         _world.Remove(entry.body);
         rb.parked = entry;
+    }
+
+    /// <summary>The registered colliders in join order. A collider that leaves is only marked (<see cref="ColliderEntry.unlisted"/>):
+    /// shifting the lists at every leave was a cost of every pooled object's return. Readers take the lists through
+    /// here, which drops the marked ones in one pass each, keeping the others' order.</summary>
+    private List<ColliderEntry> joined
+    {
+        get
+        {
+            DropUnlisted();
+            return _colliders;
+        }
+    }
+
+    private void DropUnlisted()
+    {
+        if (_unlisted == 0) return;
+        _unlisted = 0;
+        RemoveUnlisted(_byLow, clearFlags: false);
+        RemoveUnlisted(_colliders, clearFlags: true);
+    }
+
+    private static void RemoveUnlisted(List<ColliderEntry> list, bool clearFlags)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (!e.unlisted) list[kept++] = e;
+            else if (clearFlags) e.unlisted = false;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+    }
+
+    /// <summary>Removes an item found by reference, looking from the end, where the short-lived ones joined; the
+    /// lists hold hundreds and the default comparer's search was a cost of every pooled object's return.</summary>
+    private static void RemoveExact<T>(List<T> list, T item) where T : class
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(list[i], item)) { list.RemoveAt(i); return; }
     }
 
     private void Rehome(ColliderEntry c)
@@ -152,7 +196,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
         _detachedDirty = true;
         if (body.rigidbody is null)
         {
-            _bodies.Remove(body);
+            RemoveExact(_bodies, body);
             _world.Remove(body.body);
         }
         else
@@ -178,12 +222,9 @@ internal sealed partial class PhysicsWorld : IEngineModule
     /// <see cref="BuildFixtures"/> to put back.</summary>
     private void KeepFixtures(ColliderEntry c)
     {
-        c.kept.Clear();
-        c.keptParts.Clear();
-        c.keptWorld.Clear();
-        c.kept.AddRange(c.fixtures);
-        c.keptParts.AddRange(c.parts);
-        c.keptWorld.AddRange(c.world);
+        c.ForgetKept();
+        c.SwapKept();
+        foreach (var f in c.kept) c.body.body.Remove(f);
         c.keptBody = c.body.rigidbody is null ? null : c.body;
         ClearFixtures(c);
     }
@@ -202,18 +243,10 @@ internal sealed partial class PhysicsWorld : IEngineModule
         bool reuse = c.kept.Count > 0 && c.keptBody == body && scale == c.scale && hash == c.shapeHash && pose == c.relativePose;
         if (reuse)
         {
-            foreach (var fixture in c.kept)
-            {
-                body.body.Add(fixture);
-                c.fixtures.Add(fixture);
-            }
-            c.parts.AddRange(c.keptParts);
-            c.world.AddRange(c.keptWorld);
+            foreach (var fixture in c.kept) body.body.Add(fixture);
+            c.SwapKept();
         }
-        c.kept.Clear();
-        c.keptParts.Clear();
-        c.keptWorld.Clear();
-        c.keptBody = null;
+        c.ForgetKept();
         if (!reuse) CreateFixtures(c);
         ApplyFilter(c);
         c.thickness = Thickness(c.parts);
@@ -262,7 +295,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
     public void RefreshFilters()
     {
         _thinnestDirty = true;
-        foreach (var c in _colliders) ApplyFilter(c);
+        foreach (var c in joined) ApplyFilter(c);
     }
 
     /// <summary>Kinematic bodies are the library's kinematic kind: they push solid bodies, never give way and

@@ -9,13 +9,15 @@ public sealed class Routine : YieldInstruction
     /// clock being past due.</summary>
     internal enum Wait { None, NextFrame, EndOfFrame, Fixed, Seconds, RealSeconds, Until, While, Async }
 
-    private readonly IEnumerator _body;
+    private IEnumerator _body;
     /// <summary>What the wait is on: the condition (Until, While), the operation (Async) or the routine joined,
     /// which is this one's nested child when that child's <see cref="nestedParent"/> is this. One field, as a
     /// routine waits on one thing at a time, keeps every routine smaller.</summary>
     internal object? waitingOn;
-    /// <summary>Routines joined on this one; made on the first join.</summary>
-    internal List<Routine>? waiters;
+    /// <summary>The first routine joined on this one, and the later ones in a list made on the second join
+    /// (nearly every join has one waiter).</summary>
+    internal Routine? waiter;
+    internal List<Routine>? moreWaiters;
     internal Routine? nestedParent;
     /// <summary>The neighbours in the host's routines, for routines the host started itself.</summary>
     internal Routine? previousOfHost, nextOfHost;
@@ -23,9 +25,9 @@ public sealed class Routine : YieldInstruction
     internal RoutineQueue? queue;
     internal int slot;
 
-    public Behaviour host { get; }
+    public Behaviour host { get; private set; }
     /// <summary>The method name the routine was started by, or the iterator's type name.</summary>
-    public string name { get; }
+    public string name { get; private set; }
     public bool isDone { get; private set; }
 
     internal Routine(Behaviour host, IEnumerator body, string name)
@@ -33,6 +35,30 @@ public sealed class Routine : YieldInstruction
         this.host = host;
         _body = body;
         this.name = name;
+    }
+
+    /// <summary>Makes a retired nested child a fresh routine; only the scheduler holds nested children, so nothing
+    /// outside can see one live on.</summary>
+    internal void Reuse(Behaviour newHost, IEnumerator newBody, string newName)
+    {
+        host = newHost;
+        _body = newBody;
+        name = newName;
+        isDone = false;
+        waitingOn = null;
+        waiter = null;
+        moreWaiters = null;
+        nestedParent = null;
+        previousOfHost = nextOfHost = null;
+        queue = null;
+        slot = 0;
+    }
+
+    /// <summary>Lets go of the host and the iterator while a retired child waits for reuse.</summary>
+    internal void Release()
+    {
+        host = null!;
+        _body = null!;
     }
 
     internal IEnumerator body => _body;
@@ -91,13 +117,20 @@ public sealed class Routine : YieldInstruction
         }
         nestedChild?.Finish(scheduler, stopped: true);
         host.ForgetRoutine(this);
-        // Nobody joins a finished routine (a join on one resumes next frame), so the list is walked as it stands.
-        if (waiters is { Count: > 0 } list)
+        // Nobody joins a finished routine (a join on one resumes next frame), so the waiters are walked as they stand.
+        if (waiter is { } first)
         {
-            waiters = null;
-            foreach (var w in list) Wake(w, scheduler, stopped);
+            var more = moreWaiters;
+            waiter = null;
+            moreWaiters = null;
+            Wake(first, scheduler, stopped);
+            if (more is not null) foreach (var w in more) Wake(w, scheduler, stopped);
         }
-        if (nestedParent is { } parent) Wake(parent, scheduler, stopped);
+        if (nestedParent is { } parent)
+        {
+            Wake(parent, scheduler, stopped);
+            scheduler.Retire(this);
+        }
     }
 
     private void Wake(Routine waiter, RoutineScheduler scheduler, bool stopped)

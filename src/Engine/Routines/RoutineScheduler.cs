@@ -19,6 +19,11 @@ internal sealed class RoutineScheduler
     private bool _outOfOrder;
     private long _turn;
     private ParkedRoutine[] _scratch = new ParkedRoutine[16];
+    // Nested children, which only the scheduler ever holds, are kept for reuse: ended ones wait in _retired until
+    // the next walk starts, when no step that could still read them is running, then serve new nests.
+    private readonly List<Routine> _retired = new();
+    private readonly Stack<Routine> _spareChildren = new();
+    private const int MaxSpareChildren = 256;
 
     public RoutineScheduler(EngineTime time) => _time = time;
 
@@ -45,8 +50,7 @@ internal sealed class RoutineScheduler
             case Routine other:
                 Join(r, other); break;
             case IEnumerator nested:
-                var child = new Routine(r.host, nested, r.name);
-                child.nestedParent = r;
+                var child = NewChild(r, nested);
                 r.waitingOn = child;
                 child.Advance(this);
                 break;
@@ -62,7 +66,35 @@ internal sealed class RoutineScheduler
     {
         if (other.isDone) { ParkNextFrame(r); return; }
         r.waitingOn = other;
-        (other.waiters ??= new List<Routine>(1)).Add(r);
+        if (other.waiter is null) other.waiter = r;
+        else (other.moreWaiters ??= new List<Routine>(1)).Add(r);
+    }
+
+    private Routine NewChild(Routine parent, IEnumerator body)
+    {
+        Routine child;
+        if (_spareChildren.TryPop(out var spare))
+        {
+            spare.Reuse(parent.host, body, parent.name);
+            child = spare;
+        }
+        else child = new Routine(parent.host, body, parent.name);
+        child.nestedParent = parent;
+        return child;
+    }
+
+    /// <summary>Takes an ended nested child back for reuse once no step can still read it.</summary>
+    internal void Retire(Routine child) => _retired.Add(child);
+
+    private void RecycleRetired()
+    {
+        foreach (var child in _retired)
+        {
+            if (_spareChildren.Count == MaxSpareChildren) break;
+            child.Release();
+            _spareChildren.Push(child);
+        }
+        _retired.Clear();
     }
 
     internal void ParkNextFrame(Routine r) => Enlist(r, _frame, Routine.Wait.NextFrame, _time.frameCount);
@@ -93,6 +125,7 @@ internal sealed class RoutineScheduler
     /// A step that throws ends that routine alone; the walk goes on with the next.</summary>
     private void Resume(RoutineQueue queue, long clock)
     {
+        if (_retired.Count > 0) RecycleRetired();
         int count = queue.count, next = 0;
         _walking = queue;
         _appended = _outOfOrder = false;

@@ -127,6 +127,33 @@ public class RoutineTests : EngineTestBase
         }
     }
 
+    [Fact]
+    public void A_nested_routine_ended_with_its_parent_leaves_later_nests_their_own_course()
+    {
+        var a = NewHost("a");
+        var b = NewHost("b");
+        a.StartRoutine(Mark(new WaitForSeconds(0.1f))); // parked ahead of the nests all along
+        var stopped = a.StartRoutine(NestForever("a", new WaitForSeconds(0.05f)));
+        Host.Step(1);
+        a.StopRoutine(stopped); // its child ends parked; its slot closes on a later walk
+        b.StartRoutine(NestForever("b", null));
+        Host.Step(4);
+        a.StartRoutine(NestForever("a2", new WaitForSeconds(0.03f)));
+        Host.Step(3);
+        Assert.Equal(new[] { "0:start", "0:a", "1:b", "2:b", "3:b", "4:b", "5:resumed", "5:b", "5:a2", "6:b", "7:a2", "7:b", "8:b" }, _log);
+    }
+
+    private IEnumerator NestForever(string label, object? wait)
+    {
+        while (true) yield return Logged(label, wait);
+    }
+
+    private IEnumerator Logged(string label, object? wait)
+    {
+        _log.Add($"{Time.frameCount}:{label}");
+        yield return wait;
+    }
+
     [Theory]
     [InlineData("handle")]
     [InlineData("name")]

@@ -123,6 +123,17 @@ public class QueryTests : QuietTestBase
         made[1].enabled = true;
         Host.Step(3);
         Assert.Equal(new[] { "E", "D", "A", "C", "B" }, Engine.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.name));
+
+        // One that left is gone at once, from queries and from the world's list, and joins again at the end.
+        made[0].enabled = false;
+        Assert.Equal(new[] { "D", "A", "C", "B" }, Engine.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.name));
+        Assert.DoesNotContain(PhysicsWorld.Current.colliders, e => e.collider == made[0]);
+        made[2].enabled = false;
+        made[0].enabled = true;
+        made[2].enabled = true;
+        Host.Step(1);
+        Assert.Equal(new[] { "A", "C", "B", "E", "D" }, Engine.Physics.OverlapSphere(Vector3.Zero, 1f).Select(c => c.name));
+        Assert.Equal(new[] { "A", "C", "B", "E", "D" }, PhysicsWorld.Current.colliders.Select(e => e.collider.name));
     }
 
     [Fact]
