@@ -20,14 +20,19 @@ internal sealed class BehaviourLoops
         if (!b.started) _pendingStart.Add(b);
     }
 
+    /// <summary>Takes the behaviour out of the lists it joined: a type's hooks never change, and a started behaviour
+    /// has left the pending starts.</summary>
     public void Unregister(Behaviour b)
     {
         _all.Remove(b);
-        _fixed.Remove(b); _update.Remove(b); _late.Remove(b); _pendingStart.Remove(b);
+        if (b.hooks.FixedUpdate) _fixed.Remove(b);
+        if (b.hooks.Update) _update.Remove(b);
+        if (b.hooks.LateUpdate) _late.Remove(b);
+        if (!b.started) _pendingStart.Remove(b);
     }
 
     /// <summary>Runs Start on every behaviour enabled since the last call, including ones a Start enables.</summary>
-    public void RunPendingStarts()
+    private void RunPendingStarts()
     {
         while (_pendingStart.Count > 0)
         {
@@ -41,8 +46,21 @@ internal sealed class BehaviourLoops
         }
     }
 
-    public void RunFixedUpdate() => Walk<FixedUpdateHook>(_fixed);
-    public void RunUpdate() => Walk<UpdateHook>(_update);
+    /// <summary>Starts the pending behaviours, then calls FixedUpdate: every behaviour the walk reaches has started.</summary>
+    public void RunFixedUpdate()
+    {
+        RunPendingStarts();
+        Walk<FixedUpdateHook>(_fixed);
+    }
+
+    /// <summary>Starts the pending behaviours, then calls Update: every behaviour the walk reaches has started.</summary>
+    public void RunUpdate()
+    {
+        RunPendingStarts();
+        Walk<UpdateHook>(_update);
+    }
+
+    /// <summary>Calls LateUpdate on the started behaviours; one enabled since Update waits for its Start.</summary>
     public void RunLateUpdate() => Walk<LateUpdateHook>(_late);
 
     public void Broadcast(Action<Behaviour> action)
@@ -56,24 +74,30 @@ internal sealed class BehaviourLoops
     private interface IHook
     {
         string name { get; }
+        /// <summary>True when the pending starts run right before the walk, which need not ask then: a behaviour
+        /// enabled during the walk joins behind its end.</summary>
+        bool startsFirst { get; }
         void Call(Behaviour b);
     }
 
     private readonly struct FixedUpdateHook : IHook
     {
         public string name => "FixedUpdate";
+        public bool startsFirst => true;
         public void Call(Behaviour b) => b.CallFixedUpdate();
     }
 
     private readonly struct UpdateHook : IHook
     {
         public string name => "Update";
+        public bool startsFirst => true;
         public void Call(Behaviour b) => b.CallUpdate();
     }
 
     private readonly struct LateUpdateHook : IHook
     {
         public string name => "LateUpdate";
+        public bool startsFirst => false;
         public void Call(Behaviour b) => b.CallLateUpdate();
     }
 
@@ -104,7 +128,7 @@ internal sealed class BehaviourLoops
         {
             var current = list[i];
             // A behaviour leaves the lists when it unregisters, so a filled slot is registered.
-            if (current is null || !current.started) continue;
+            if (current is null || (!default(THook).startsFirst && !current.started)) continue;
             list.cursor = i;
             default(THook).Call(current);
         }

@@ -78,7 +78,6 @@ public sealed class EngineRuntime
 
         RunFixedSteps();
 
-        Loops.RunPendingStarts();
         Loops.RunUpdate();
 
         Invokes.RunDue(Time.timeAsDouble);
@@ -110,7 +109,6 @@ public sealed class EngineRuntime
             Time.fixedStepCount++;
             Time.fixedTimeAsDouble += Time.fixedDeltaTime;
             Time.inFixedTimeStep = true;
-            Loops.RunPendingStarts();
             Loops.RunFixedUpdate();
             for (int i = 0; i < _modules.Count; i++) _modules[i].FixedStep(Time.fixedDeltaTime);
             Time.inFixedTimeStep = false;

@@ -1,11 +1,19 @@
+using System.Runtime.InteropServices;
+
 namespace Sandline.Engine;
 
 public sealed partial class GameObject
 {
-    public IReadOnlyList<Component> components => _components;
+    public ComponentList components => new(this);
+
+    internal int componentCount => _componentCount;
 
     /// <summary>The components for a quick read that adds or removes none.</summary>
-    internal ReadOnlySpan<Component> componentSpan => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_components);
+    internal ReadOnlySpan<Component> componentSpan =>
+        _many is { } many ? many.AsSpan(0, _componentCount) : MemoryMarshal.CreateReadOnlySpan(ref _firstTwo[0], _componentCount);
+
+    internal Component ComponentAt(int index) =>
+        (uint)index < (uint)_componentCount ? componentSpan[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>Grows whenever a component is added or removed, so lists built from the components know when to rebuild.</summary>
     internal int componentsVersion { get; private set; }
@@ -23,7 +31,19 @@ public sealed partial class GameObject
     internal Component AddComponentInstance(Component component, bool runHooks = true)
     {
         component.Attach(this);
-        _components.Add(component);
+        if (_many is null && _componentCount < 2) _firstTwo[_componentCount] = component;
+        else
+        {
+            if (_many is null)
+            {
+                _many = new Component[4];
+                _firstTwo[..].CopyTo(_many);
+                _firstTwo = default;
+            }
+            else if (_componentCount == _many.Length) Array.Resize(ref _many, _many.Length * 2);
+            _many[_componentCount] = component;
+        }
+        _componentCount++;
         componentsVersion++;
         if (runHooks && activeInHierarchy) component.HierarchyActivated();
         return component;
@@ -31,19 +51,26 @@ public sealed partial class GameObject
 
     internal void RemoveComponentInternal(Component component)
     {
-        _components.Remove(component);
+        int at = componentSpan.IndexOf(component);
+        if (at >= 0)
+        {
+            Span<Component> all = _many is { } many ? many.AsSpan(0, _componentCount) : _firstTwo[.._componentCount];
+            all[(at + 1)..].CopyTo(all[at..]);
+            all[^1] = null!;
+            _componentCount--;
+        }
         componentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) return t;
+        foreach (var c in componentSpan) if (c is T t && !c.IsDestroyed) return t;
         return null;
     }
 
     public Component? GetComponent(Type type)
     {
-        foreach (var c in _components) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
+        foreach (var c in componentSpan) if (type.IsInstanceOfType(c) && !c.IsDestroyed) return c;
         return null;
     }
 
@@ -101,7 +128,7 @@ public sealed partial class GameObject
 
     internal void CollectOwn<T>(List<T> into) where T : class
     {
-        foreach (var c in _components) if (c is T t && !c.IsDestroyed) into.Add(t);
+        foreach (var c in componentSpan) if (c is T t && !c.IsDestroyed) into.Add(t);
     }
 
     internal void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
@@ -116,7 +143,7 @@ public sealed partial class GameObject
     public void SendMessage(string methodName, object? argument = null)
     {
         bool any = false;
-        foreach (var c in _components.ToArray())
+        foreach (var c in components.ToArray())
             if (!c.IsDestroyed) any |= MessageTable.TryCall(c, methodName, argument);
         if (!any) Log.Debug($"SendMessage: no receiver for '{methodName}' on '{name}'.");
     }

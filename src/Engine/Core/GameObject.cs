@@ -1,9 +1,17 @@
+using System.Runtime.CompilerServices;
+
 namespace Sandline.Engine;
 
 /// <summary>An object in a scene: a name, tag and layer, a transform and ordered components.</summary>
 public sealed partial class GameObject : EngineObject
 {
-    private readonly List<Component> _components = new();
+    // The components in order, the transform first. The first two (nearly every object has at most two) lie in the
+    // object itself; an object that gets a third moves them all to an array.
+    [InlineArray(2)]
+    private struct FirstTwo { private Component _slot; }
+    private FirstTwo _firstTwo;
+    private Component[]? _many;
+    private int _componentCount;
     private bool _activeSelf = true;
     private string _tag = "Untagged";
 
@@ -34,7 +42,8 @@ public sealed partial class GameObject : EngineObject
         isTemplate = template;
         transform = new Transform();
         transform.Attach(this);
-        _components.Add(transform);
+        _firstTwo[0] = transform;
+        _componentCount = 1;
         if (!template)
         {
             var runtime = EngineRuntime.Current;
@@ -80,20 +89,34 @@ public sealed partial class GameObject : EngineObject
         if (now != activeInHierarchy)
         {
             activeInHierarchy = now;
-            // Copy: hooks may add or remove components while they run.
-            var lists = EngineRuntime.Current.ComponentLists;
-            var snapshot = lists.Rent();
-            snapshot.AddRange(_components);
-            foreach (var c in snapshot)
+            // The components as they stand now, as hooks may add or remove components while they run. The transform
+            // has no activation hooks, so an object with one other component needs no copy.
+            if (_componentCount <= 2)
             {
-                if (c.IsDestroyed) continue;
-                if (now) c.HierarchyActivated(); else c.HierarchyDeactivated();
-                if (activeInHierarchy != now) break; // a hook flipped the state again; that call finished the work
+                if (_componentCount == 2) Flip(componentSpan[1], now);
             }
-            lists.Return(snapshot);
+            else
+            {
+                var lists = EngineRuntime.Current.ComponentLists;
+                var snapshot = lists.Rent();
+                snapshot.AddRange(componentSpan);
+                foreach (var c in snapshot) if (!Flip(c, now)) break;
+                lists.Return(snapshot);
+            }
             if (activeInHierarchy != now) return;
         }
         for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.RefreshActivation();
+    }
+
+    /// <summary>Runs a component's activation hook; false once a hook has flipped the object's state again, as that
+    /// call finished the work.</summary>
+    private bool Flip(Component c, bool now)
+    {
+        if (!c.IsDestroyed)
+        {
+            if (now) c.HierarchyActivated(); else c.HierarchyDeactivated();
+        }
+        return activeInHierarchy == now;
     }
 
     internal override void DestroyNow()
@@ -103,9 +126,9 @@ public sealed partial class GameObject : EngineObject
         if (activeInHierarchy)
         {
             activeInHierarchy = false;
-            foreach (var c in _components.ToArray()) if (!c.IsDestroyed) c.HierarchyDeactivated();
+            foreach (var c in components.ToArray()) if (!c.IsDestroyed) c.HierarchyDeactivated();
         }
-        foreach (var c in _components.ToArray())
+        foreach (var c in components.ToArray())
         {
             if (c.IsDestroyed) continue;
             c.HandleDestroy();

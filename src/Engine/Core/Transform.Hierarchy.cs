@@ -4,9 +4,11 @@ namespace Sandline.Engine;
 
 public sealed partial class Transform
 {
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => _children is { } list ? list[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
-    public IEnumerable<Transform> children => _children;
+    public IEnumerable<Transform> children => _children ?? (IEnumerable<Transform>)[];
+
+    private ChildList OwnChildren => _children ??= new ChildList();
 
     /// <summary>Finds a descendant by a slash-separated path of child names ("Model/Muzzle").</summary>
     public Transform? Find(string path)
@@ -15,8 +17,9 @@ public sealed partial class Transform
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var child in current._children)
-                if (child.gameObject.name == part) { next = child; break; }
+            if (current._children is { } list)
+                foreach (var child in list)
+                    if (child.gameObject.name == part) { next = child; break; }
             if (next is null) return null;
             current = next;
         }
@@ -39,7 +42,7 @@ public sealed partial class Transform
             throw new InvalidOperationException("A transform cannot become a child of its own descendant.");
         var worldPos = position; var worldRot = rotation; var worldScale = lossyScale;
         var go = gameObject;
-        if (parent is null) go.scene?.RemoveRoot(go); else parent._children.Remove(this);
+        if (parent is null) go.scene?.RemoveRoot(go); else parent._children!.Remove(this);
         parent = newParent;
         MarkMoved();
         if (newParent is null)
@@ -50,7 +53,7 @@ public sealed partial class Transform
         }
         else
         {
-            newParent._children.Add(this);
+            newParent.OwnChildren.Add(this);
             if (go.scene != newParent.gameObject.scene) go.SetSceneRecursive(newParent.gameObject.scene);
         }
         if (worldPositionStays)
@@ -65,12 +68,12 @@ public sealed partial class Transform
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-9f ? a : a / b;
 
-    public int GetSiblingIndex() => parent is null ? gameObject.scene?.RootIndexOf(gameObject) ?? 0 : parent._children.IndexOf(this);
+    public int GetSiblingIndex() => parent is null ? gameObject.scene?.RootIndexOf(gameObject) ?? 0 : parent._children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
         if (parent is null) { gameObject.scene?.MoveRoot(gameObject, index); return; }
-        parent._children.Remove(this);
+        parent._children!.Remove(this);
         parent._children.Insert(index, this);
     }
 
@@ -79,12 +82,12 @@ public sealed partial class Transform
 
     public void DetachChildren()
     {
-        for (int i = _children.Count - 1; i >= 0; i--) _children[i].SetParent(null, true);
+        for (int i = childCount - 1; i >= 0; i--) _children![i].SetParent(null, true);
     }
 
     internal void DetachFromParentForDestroy()
     {
-        parent?._children.Remove(this);
+        parent?._children!.Remove(this);
         parent = null;
         MarkMoved();
     }
@@ -94,7 +97,7 @@ public sealed partial class Transform
     {
         child.parent = this;
         child.MarkMoved();
-        _children.Add(child);
+        OwnChildren.Add(child);
     }
 
     internal void CopyLocalPoseFrom(Transform source)

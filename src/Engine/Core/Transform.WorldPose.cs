@@ -9,12 +9,19 @@ public sealed partial class Transform
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
-    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private Matrix4x4 _worldToLocal;
-    private bool _inverseKnown, _invertible;
+    // Made on the first read of a matrix: most transforms are only ever asked for their position, so their matrices
+    // would spread the transforms (and what sits next to them) apart for nothing.
+    private WorldMatrices? _matrices;
 
     /// <summary>Set whenever the world pose changes; whoever follows transforms (physics) clears it when it reads.</summary>
     internal bool moved = true;
+
+    /// <summary>The local-to-world matrix and its inverse, each worked out when first read after a refresh.</summary>
+    private sealed class WorldMatrices
+    {
+        public Matrix4x4 localToWorld, worldToLocal;
+        public bool known, inverseKnown, invertible;
+    }
 
     /// <summary>Marks this transform and its subtree stale. A stale transform's subtree is stale already (reading a
     /// child refreshes its parents first), so the walk stops there.</summary>
@@ -23,29 +30,50 @@ public sealed partial class Transform
         moved = true;
         if (_stale) return;
         _stale = true;
-        _inverseKnown = false;
-        foreach (var child in _children.Slots) child?.MarkMoved();
+        if (_children is { } children) foreach (var child in children.Slots) child?.MarkMoved();
     }
 
     private void Refresh()
     {
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (parent is null)
         {
-            _localToWorld = local;
             _worldPosition = _localPosition;
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
         }
         else
         {
-            var up = parent.localToWorldMatrix;
-            _localToWorld = local * up;
-            _worldPosition = Vector3.Transform(_localPosition, up);
+            _worldPosition = Vector3.Transform(_localPosition, parent.localToWorldMatrix);
             _worldRotation = Quaternion.Normalize(parent.rotation * _localRotation);
             _lossyScale = parent.lossyScale * _localScale;
         }
-        _inverseKnown = false;
+        if (_matrices is { } m) m.known = m.inverseKnown = false;
         _stale = false;
+    }
+
+    /// <summary>The fresh matrices; a fresh transform has fresh parents, unchanged since it refreshed, so a matrix
+    /// worked out now is the one its refresh would have made.</summary>
+    private WorldMatrices Matrices()
+    {
+        if (_stale) Refresh();
+        var m = _matrices ??= new WorldMatrices();
+        if (!m.known)
+        {
+            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            m.localToWorld = parent is null ? local : local * parent.localToWorldMatrix;
+            m.known = true;
+        }
+        return m;
+    }
+
+    private WorldMatrices InverseMatrices()
+    {
+        var m = Matrices();
+        if (!m.inverseKnown)
+        {
+            m.invertible = Matrix4x4.Invert(m.localToWorld, out m.worldToLocal);
+            m.inverseKnown = true;
+        }
+        return m;
     }
 }

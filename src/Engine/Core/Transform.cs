@@ -6,7 +6,8 @@ namespace Sandline.Engine;
 /// pose is worked out when first read after a change (of this transform or a parent) and kept until the next.</summary>
 public sealed partial class Transform : Component
 {
-    private readonly ChildList _children = new();
+    // Made when the first child comes: most transforms never have one.
+    private ChildList? _children;
     /// <summary>Where this transform sits in its parent's children.</summary>
     internal int childSlot;
     private Vector3 _localPosition;
@@ -14,7 +15,7 @@ public sealed partial class Transform : Component
     private Vector3 _localScale = Vector3.One;
 
     public Transform? parent { get; private set; }
-    public int childCount => _children.Count;
+    public int childCount => _children?.Count ?? 0;
     public Transform root { get { var t = this; while (t.parent is not null) t = t.parent; return t; } }
 
     // A write of the value already held changes nothing and keeps the world poses below it (the layout passes rewrite
@@ -66,7 +67,7 @@ public sealed partial class Transform : Component
     public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
     public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
 
-    public Matrix4x4 localToWorldMatrix { get { if (_stale) Refresh(); return _localToWorld; } }
+    public Matrix4x4 localToWorldMatrix => Matrices().localToWorld;
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -78,13 +79,8 @@ public sealed partial class Transform : Component
 
     public Vector3 InverseTransformPoint(Vector3 point)
     {
-        if (_stale) Refresh();
-        if (!_inverseKnown)
-        {
-            _invertible = Matrix4x4.Invert(_localToWorld, out _worldToLocal);
-            _inverseKnown = true;
-        }
-        return _invertible ? Vector3.Transform(point, _worldToLocal) : point - _worldPosition;
+        var m = InverseMatrices();
+        return m.invertible ? Vector3.Transform(point, m.worldToLocal) : point - _worldPosition;
     }
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, rotation);

@@ -112,6 +112,36 @@ public class LifecycleTests : EngineTestBase
         Assert.True(leaf.activeSelf);
     }
 
+    private sealed class Disables : Behaviour
+    {
+        public int count;
+        protected override void OnDisable() => count++;
+    }
+
+    [Fact]
+    public void Components_keep_their_order_as_they_come_and_go()
+    {
+        var go = new GameObject("holder");
+        var marks = new[] { go.AddComponent<Marker>(), go.AddComponent<Marker>(), go.AddComponent<Marker>() };
+        Component[] Expect(params Component[] rest) => [go.transform, .. rest];
+
+        Assert.Equal(Expect(marks), go.components);
+        EngineObject.DestroyImmediate(marks[0]);
+        Assert.Equal(Expect(marks[1], marks[2]), go.components);
+        Assert.Same(marks[1], go.GetComponent<Marker>());
+        var late = go.AddComponent<Disables>();
+        EngineObject.DestroyImmediate(marks[2]);
+        Assert.Equal(Expect(marks[1], late), go.components);
+        EngineObject.DestroyImmediate(marks[1]);
+        Assert.Equal(Expect(late), go.components);
+        go.SetActive(false); // down to two again: the one left behind the transform hears it
+        Assert.Equal(1, late.count);
+        EngineObject.DestroyImmediate(late);
+        Assert.Equal(Expect(), go.components);
+        Assert.Null(go.GetComponent<Marker>());
+        Assert.Throws<ArgumentOutOfRangeException>(() => go.components[1]);
+    }
+
     [Fact]
     public void Scene_searches_go_depth_first_in_root_order_and_allocate_nothing_once_warm()
     {
@@ -184,6 +214,55 @@ public class LifecycleTests : EngineTestBase
         Add("e");
         Host.Step(1);
         Assert.Equal(new[] { "b", "c", "d", "d", "b", "e" }, log);
+    }
+
+    private sealed class Newcomer : Behaviour
+    {
+        public List<string> log = null!;
+        protected override void Start() => log.Add("Start");
+        protected override void FixedUpdate() => log.Add("Fixed");
+        protected override void Update() => log.Add("Update");
+        protected override void LateUpdate() => log.Add("Late");
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public string when = "";
+        public List<string> log = null!;
+        private bool _spawned;
+
+        private void SpawnAt(string point)
+        {
+            if (_spawned || point != when) return;
+            _spawned = true;
+            new GameObject("new").AddComponent<Newcomer>().log = log;
+        }
+
+        protected override void Start() => StartRoutine(AfterUpdate());
+        protected override void FixedUpdate() => SpawnAt("fixed");
+        protected override void Update() => SpawnAt("update");
+        protected override void LateUpdate() => SpawnAt("late");
+
+        private System.Collections.IEnumerator AfterUpdate()
+        {
+            yield return null;
+            SpawnAt("routine");
+        }
+    }
+
+    [Theory]
+    [InlineData("fixed", "Start Update Late Fixed Update Late")]
+    [InlineData("update", "Start Fixed Update Late")]
+    [InlineData("routine", "Start Fixed Update Late")]
+    [InlineData("late", "Start Fixed Update Late")]
+    public void A_behaviour_enabled_mid_frame_starts_before_any_of_its_hooks(string when, string expected)
+    {
+        var log = new List<string>();
+        var spawner = new GameObject("spawner").AddComponent<Spawner>();
+        spawner.when = when;
+        spawner.log = log;
+        Host.Step(when == "routine" ? 3 : 2);
+        Assert.Equal(expected, string.Join(' ', log));
     }
 
     [Fact]

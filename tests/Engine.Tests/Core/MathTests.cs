@@ -94,6 +94,38 @@ public class MathTests
         Assert.True(child.moved);
     }
 
+    [Fact]
+    public void Matrices_read_before_a_change_follow_it()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("p").transform;
+        var child = new GameObject("c").transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.localPosition = new Vector3(0, 0, 1);
+        var near = new Vec3Comparer();
+        void Agree(Vector3 inParent)
+        {
+            Assert.Equal(child.position, child.localToWorldMatrix.Translation, near);
+            Assert.Equal(child.position, child.TransformPoint(Vector3.Zero), near);
+            Assert.Equal(Vector3.Zero, child.InverseTransformPoint(child.position), near);
+            Assert.Equal(inParent, parent.InverseTransformPoint(child.position), near);
+        }
+        Agree(new Vector3(0, 0, 1));
+        parent.position = new Vector3(2, 0, 0);
+        Agree(new Vector3(0, 0, 1));
+        parent.rotation = Rotation.Euler(0, 90, 0);
+        Assert.Equal(new Vector3(3, 0, 0), child.TransformPoint(Vector3.Zero), near);
+        Agree(new Vector3(0, 0, 1));
+        parent.localScale = new Vector3(3, 3, 3);
+        Assert.Equal(new Vector3(5, 0, 0), child.TransformPoint(Vector3.Zero), near);
+        Agree(new Vector3(0, 0, 1));
+        child.localPosition = new Vector3(0, 0, 2);
+        Agree(new Vector3(0, 0, 2));
+        child.SetParent(null, worldPositionStays: false);
+        Assert.Equal(new Vector3(0, 0, 2), child.TransformPoint(Vector3.Zero), near);
+        Agree(new Vector3(-2, 0, -2) / 3f);
+    }
+
     private sealed class Vec3Comparer : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
