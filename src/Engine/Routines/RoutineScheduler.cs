@@ -16,6 +16,9 @@ internal sealed class RoutineScheduler
     private bool _stayed, _appended;
     // The walk's place, where its guard finds it after a step threw.
     private int _cursor, _keep;
+    // While the steady loop runs: its turns count from here, and the guard finds the walk's state from its slot.
+    private bool _inPlace;
+    private long _inPlaceTurns;
     private bool _outOfOrder;
     private long _turn;
     private ParkedRoutine[] _scratch = new ParkedRoutine[16];
@@ -101,6 +104,7 @@ internal sealed class RoutineScheduler
 
     private void Enlist(Routine r, RoutineQueue queue, Routine.Wait wait, long due, double at = 0)
     {
+        EndInPlaceTurns(_cursor); // a park inside a steady step takes its turn after the slots stepped before it
         var parked = new ParkedRoutine { body = r.body, routine = r, at = at, turn = ++_turn, due = due, wait = wait };
         if (r == _settling && queue == _walking)
         {
@@ -140,6 +144,7 @@ internal sealed class RoutineScheduler
             }
             catch (Exception e) when (_cursor >= next)
             {
+                if (_inPlace) LeaveInPlace(_cursor);
                 queue.items[_cursor].routine.Fault(this, e);
                 // What the loop knew of the order went with it; the end of the walk sorts it out.
                 _outOfOrder = true;
@@ -198,36 +203,55 @@ internal sealed class RoutineScheduler
     /// <summary>The steady state of the frame queue, where every due routine yields null again and keeps its slot:
     /// nothing moves, nothing is appended. Leaves at the first slot that is not due, or after settling the first
     /// step with another outcome; returns the slot the general loop goes on from, with the kept length and order
-    /// left in the walk's fields. Its outputs are fields, not parameters, so that its loop fits in registers.</summary>
+    /// left in the walk's fields. Slot i here keeps slot i and takes the turn after slot i - 1's, so the loop
+    /// writes only the slot it steps and the guard works the kept length and the turn out from it after a throw.</summary>
     private int StepInPlace(RoutineQueue queue, int from, int count, long clock)
     {
-        for (int i = from; i < count; i++)
+        var items = queue.items;
+        long turnBefore = _turn - from; // slot i takes turn turnBefore + i + 1
+        _inPlaceTurns = turnBefore;
+        _inPlace = true;
+        int i = from;
+        for (; i < count; i++)
         {
-            ref var parked = ref queue.items[i];
-            if (parked.wait != Routine.Wait.NextFrame || parked.due >= clock)
-            {
-                _keep = i;
-                return i;
-            }
+            ref var parked = ref items[i];
+            if (parked.wait != Routine.Wait.NextFrame || parked.due >= clock) break;
             var body = parked.body;
-            _cursor = _keep = i;
+            _cursor = i;
             bool more = body.MoveNext();
-            // The step may have started routines, growing the queue: read the slot afresh.
-            parked = ref queue.items[i];
-            object? yielded = more ? parked.body.Current : null;
-            if (more && yielded is null && parked.wait == Routine.Wait.NextFrame && queue.count == count)
+            object? yielded = more ? body.Current : null;
+            // Nothing parked in the step (turns still count here; the queue, and so its array, is as it was) and it
+            // waits a frame again.
+            if (more && yielded is null && _inPlace && queue.count == count && parked.wait == Routine.Wait.NextFrame)
             {
                 parked.due = clock;
-                parked.turn = ++_turn;
+                parked.turn = turnBefore + i + 1;
                 continue;
             }
+            LeaveInPlace(i);
             bool stays = AfterStep(queue, i, more, yielded, clock, nullParksHere: true);
             _keep = stays ? i + 1 : i;
             _outOfOrder = stays && _appended;
             return i + 1;
         }
-        _keep = count;
-        return count;
+        LeaveInPlace(i);
+        return i;
+    }
+
+    /// <summary>Leaves the steady loop at slot <paramref name="at"/>, writing back the kept length and the turn.</summary>
+    private void LeaveInPlace(int at)
+    {
+        EndInPlaceTurns(at);
+        _keep = at;
+    }
+
+    /// <summary>Writes back the turns the steady loop gave out before slot <paramref name="at"/>; from then on turns
+    /// count from the field again.</summary>
+    private void EndInPlaceTurns(int at)
+    {
+        if (!_inPlace) return;
+        _inPlace = false;
+        _turn = _inPlaceTurns + at;
     }
 
     /// <summary>Settles slot <paramref name="i"/> after its step; true when it keeps its slot.</summary>
