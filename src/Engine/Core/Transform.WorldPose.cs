@@ -59,7 +59,7 @@ public sealed partial class Transform
         var m = _matrices ??= new WorldMatrices();
         if (!m.known)
         {
-            var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+            var local = VectorMath.TRS(_localPosition, _localRotation, _localScale);
             m.localToWorld = parent is null ? local : local * parent.localToWorldMatrix;
             m.known = true;
         }

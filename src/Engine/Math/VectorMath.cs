@@ -67,6 +67,18 @@ public static class VectorMath
     }
 
     /// <summary>The ground-plane part (x, z) of a world vector.</summary>
+    /// <summary>Scale, then rotation, then translation: the product of the three matrices, built without multiplying
+    /// them (the same numbers; the products with the factors' zeros added nothing).</summary>
+    public static Matrix4x4 TRS(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+        m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+        m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+        m.M41 = position.X; m.M42 = position.Y; m.M43 = position.Z;
+        return m;
+    }
+
     public static Vector2 ToPlane(Vector3 v) => new(v.X, v.Z);
     public static Vector3 FromPlane(Vector2 v, float y = 0f) => new(v.X, y, v.Y);
 }

@@ -47,6 +47,19 @@ public class MathTests
         Assert.Equal(MathUtil.Repeat(yaw, 360f), Rotation.ToEuler(Rotation.LookRotation(f)).Y, 2);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(3.5f, -2f, 7f, 30f, 1f, 1f, 1f)]
+    [InlineData(-1f, 4f, 0.25f, -135f, 2f, 0.5f, 3f)]
+    [InlineData(0f, 0f, 0f, 90f, -1f, 1f, 0f)]
+    public void A_built_pose_matrix_is_the_product_of_its_scale_rotation_and_translation(float x, float y, float z, float yaw, float sx, float sy, float sz)
+    {
+        var p = new Vector3(x, y, z);
+        var q = Quaternion.Normalize(Quaternion.CreateFromYawPitchRoll(yaw * MathF.PI / 180f, yaw * 0.01f, 0.3f));
+        var s = new Vector3(sx, sy, sz);
+        Assert.Equal(Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(q) * Matrix4x4.CreateTranslation(p), VectorMath.TRS(p, q, s));
+    }
+
     [Fact]
     public void Transforms_compose_through_parents()
     {

@@ -151,7 +151,7 @@ internal sealed class CanvasWalker
         if (parts.canvas is { overrideSorting: true } canvas && !canvas.isRootCanvas) here.order = canvas.sortingOrder;
         parts.rect?.Sync();
         here.toScreen = worldIsScreen ? t.localToWorldMatrix
-            : Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition) * up.toScreen;
+            : VectorMath.TRS(t.localPosition, t.localRotation, t.localScale) * up.toScreen;
         if (t.localRotation != Quaternion.Identity) here.rotation += Rotation.ToEuler(t.localRotation).Z;
         if (parts.group is { enabled: true } group)
         {
