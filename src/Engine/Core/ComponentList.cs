@@ -14,12 +14,7 @@ public readonly struct ComponentList : IReadOnlyList<Component>
 
     public Component this[int index] => _owner.ComponentAt(index);
 
-    public Component[] ToArray()
-    {
-        var all = new Component[Count];
-        for (int i = 0; i < all.Length; i++) all[i] = this[i];
-        return all;
-    }
+    public Component[] ToArray() => _owner.componentSpan.ToArray();
 
     public Enumerator GetEnumerator() => new(_owner);
     IEnumerator<Component> IEnumerable<Component>.GetEnumerator() => GetEnumerator();

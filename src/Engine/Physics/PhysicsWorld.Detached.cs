@@ -23,9 +23,7 @@ internal sealed partial class PhysicsWorld
     private void UpdateDetached(BodyEntry body)
     {
         _detachedDirty = true;
-        bool detach = body.colliders.TrueForAll(c => c.trigger);
-        if (body.body.Enabled == !detach) return;
-        body.body.Enabled = !detach;
+        body.body.Enabled = !body.colliders.TrueForAll(c => c.trigger);
     }
 
     private List<ColliderEntry> DetachedColliders()
@@ -104,7 +102,7 @@ internal sealed partial class PhysicsWorld
         foreach (var c in _detachedColliders)
         {
             c.Place();
-            if (c.max.X < min.X || c.min.X > max.X || c.max.Y < min.Y || c.min.Y > max.Y) continue;
+            if (!Meet(c.min, c.max, min, max)) continue;
             foreach (var fixture in c.fixtures)
             {
                 float answer = RayFixture(fixture, 0, ref input);
@@ -119,16 +117,18 @@ internal sealed partial class PhysicsWorld
     private void CollectDetached(Vector2 min, Vector2 max)
     {
         if (!MayMeetDetached()) return;
+        min -= new Vector2(BoundsMargin);
+        max += new Vector2(BoundsMargin);
         foreach (var c in _detachedColliders)
         {
             c.Place();
-            if (c.max.X < min.X - BoundsMargin || c.min.X > max.X + BoundsMargin || c.max.Y < min.Y - BoundsMargin || c.min.Y > max.Y + BoundsMargin) continue;
+            if (!Meet(c.min, c.max, min, max)) continue;
             for (int i = 0; i < c.world.Count; i++)
-            {
-                var w = c.world[i];
-                if (w.max.X >= min.X - BoundsMargin && w.min.X <= max.X + BoundsMargin && w.max.Y >= min.Y - BoundsMargin && w.min.Y <= max.Y + BoundsMargin)
-                    _candidates.Add(c.fixtures[i]);
-            }
+                if (Meet(c.world[i].min, c.world[i].max, min, max)) _candidates.Add(c.fixtures[i]);
         }
     }
+
+    /// <summary>Whether two boxes meet, touching edges included.</summary>
+    private static bool Meet(Vector2 min, Vector2 max, Vector2 otherMin, Vector2 otherMax) =>
+        max.X >= otherMin.X && min.X <= otherMax.X && max.Y >= otherMin.Y && min.Y <= otherMax.Y;
 }

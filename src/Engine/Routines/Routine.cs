@@ -38,20 +38,14 @@ public sealed class Routine : YieldInstruction
     }
 
     /// <summary>Makes a retired nested child a fresh routine; only the scheduler holds nested children, so nothing
-    /// outside can see one live on.</summary>
+    /// outside can see one live on. Its end left what it waited on, its waiters and its queue clear, and a nested
+    /// child is never in its host's list.</summary>
     internal void Reuse(Behaviour newHost, IEnumerator newBody, string newName)
     {
         host = newHost;
         _body = newBody;
         name = newName;
         isDone = false;
-        waitingOn = null;
-        waiter = null;
-        moreWaiters = null;
-        nestedParent = null;
-        previousOfHost = nextOfHost = null;
-        queue = null;
-        slot = 0;
     }
 
     /// <summary>Lets go of the host and the iterator while a retired child waits for reuse.</summary>
