@@ -10,7 +10,12 @@ public abstract partial class Behaviour
     /// <summary>Starts a routine hosted by this behaviour. Its first step runs now, inside this call; a step that
     /// throws, or whose yielded value throws when read, is logged and ends the routine without throwing here.
     /// It ends with the behaviour: when it is disabled, deactivated or destroyed.</summary>
-    public Routine StartRoutine(IEnumerator body) => StartRoutine(body, body.GetType().Name);
+    public Routine StartRoutine(IEnumerator body) => StartRoutine(body, body.GetType().Name, held: true);
+
+    /// <summary>Starts a routine as <see cref="StartRoutine(IEnumerator)"/> does, but hands back no handle: only its
+    /// host's stops (by name, all, or the host ending) can end it early, and its record serves a later routine once
+    /// it has ended. For routines started many times a second whose caller never keeps them.</summary>
+    public void RunRoutine(IEnumerator body) => StartRoutine(body, body.GetType().Name, held: false);
 
     /// <summary>Starts the routine method <paramref name="methodName"/> (no parameter, or one).</summary>
     public Routine? StartRoutine(string methodName, object? argument = null)
@@ -20,20 +25,19 @@ public abstract partial class Behaviour
             Log.Warning($"StartRoutine: {GetType().Name} has no routine '{methodName}'.");
             return null;
         }
-        return StartRoutine(body, methodName);
+        return StartRoutine(body, methodName, held: true);
     }
 
-    private Routine StartRoutine(IEnumerator body, string routineName)
+    private Routine StartRoutine(IEnumerator body, string routineName, bool held)
     {
         var scheduler = EngineRuntime.Current.Routines;
+        var routine = held ? new Routine(this, body, routineName) : scheduler.TakeUnheld(this, body, routineName);
         if (!isActiveAndEnabled)
         {
             Log.Warning($"Routine '{routineName}' not started: '{(IsDestroyed ? "(destroyed)" : gameObject.name)}' is inactive.");
-            var dead = new Routine(this, body, routineName);
-            dead.Finish(scheduler, stopped: true);
-            return dead;
+            routine.Finish(scheduler, stopped: true);
+            return routine;
         }
-        var routine = new Routine(this, body, routineName);
         if (_lastRoutine is { } last) { last.nextOfHost = routine; routine.previousOfHost = last; }
         else _firstRoutine = routine;
         _lastRoutine = routine;

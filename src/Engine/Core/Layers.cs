@@ -13,8 +13,9 @@ public static class Layers
 
     public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names.Value[layer] ?? "" : "";
 
-    /// <summary>A bit mask of the named layers; unknown names are ignored.</summary>
-    public static int GetMask(params string[] names)
+    /// <summary>A bit mask of the named layers; unknown names are ignored. The names come as a span, so a call makes
+    /// no array.</summary>
+    public static int GetMask(params ReadOnlySpan<string> names)
     {
         int mask = 0;
         foreach (var n in names) { int l = NameToLayer(n); if (l >= 0) mask |= 1 << l; }

@@ -19,6 +19,8 @@ public sealed class Routine : YieldInstruction
     internal Routine? waiter;
     internal List<Routine>? moreWaiters;
     internal Routine? nestedParent;
+    /// <summary>Started with no handle given out (<see cref="Behaviour.RunRoutine"/>): reused once it ends.</summary>
+    internal bool unheld;
     /// <summary>The neighbours in the host's routines, for routines the host started itself.</summary>
     internal Routine? previousOfHost, nextOfHost;
     /// <summary>The queue and slot it is parked in; null while it runs, joins or has ended.</summary>
@@ -37,15 +39,17 @@ public sealed class Routine : YieldInstruction
         this.name = name;
     }
 
-    /// <summary>Makes a retired nested child a fresh routine; only the scheduler holds nested children, so nothing
-    /// outside can see one live on. Its end left what it waited on, its waiters and its queue clear, and a nested
-    /// child is never in its host's list.</summary>
+    /// <summary>Makes a retired routine a fresh one; only the scheduler holds nested children and unheld routines,
+    /// so nothing outside can see one live on. Its end left what it waited on, its waiters, its queue and its place
+    /// in its host's list clear.</summary>
     internal void Reuse(Behaviour newHost, IEnumerator newBody, string newName)
     {
         host = newHost;
         _body = newBody;
         name = newName;
         isDone = false;
+        nestedParent = null;
+        unheld = false;
     }
 
     /// <summary>Lets go of the host and the iterator while a retired child waits for reuse.</summary>
@@ -125,6 +129,7 @@ public sealed class Routine : YieldInstruction
             Wake(parent, scheduler, stopped);
             scheduler.Retire(this);
         }
+        else if (unheld) scheduler.Retire(this);
     }
 
     private void Wake(Routine waiter, RoutineScheduler scheduler, bool stopped)

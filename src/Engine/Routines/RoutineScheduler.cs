@@ -22,11 +22,11 @@ internal sealed class RoutineScheduler
     private bool _outOfOrder;
     private long _turn;
     private ParkedRoutine[] _scratch = new ParkedRoutine[16];
-    // Nested children, which only the scheduler ever holds, are kept for reuse: ended ones wait in _retired until
-    // the next walk starts, when no step that could still read them is running, then serve new nests.
+    // Nested children and unheld routines, which only the scheduler ever holds, are kept for reuse: ended ones wait
+    // in _retired until the next walk starts, when no step that could still read them is running, then serve again.
     private readonly List<Routine> _retired = new();
-    private readonly Stack<Routine> _spareChildren = new();
-    private const int MaxSpareChildren = 256;
+    private readonly Stack<Routine> _spares = new();
+    private const int MaxSpares = 256;
 
     public RoutineScheduler(EngineTime time) => _time = time;
 
@@ -75,27 +75,36 @@ internal sealed class RoutineScheduler
 
     private Routine NewChild(Routine parent, IEnumerator body)
     {
-        Routine child;
-        if (_spareChildren.TryPop(out var spare))
-        {
-            spare.Reuse(parent.host, body, parent.name);
-            child = spare;
-        }
-        else child = new Routine(parent.host, body, parent.name);
+        var child = Take(parent.host, body, parent.name);
         child.nestedParent = parent;
         return child;
     }
 
-    /// <summary>Takes an ended nested child back for reuse once no step can still read it.</summary>
+    /// <summary>A routine for a caller that keeps no handle to it; it comes back for reuse when it ends.</summary>
+    internal Routine TakeUnheld(Behaviour host, IEnumerator body, string name)
+    {
+        var routine = Take(host, body, name);
+        routine.unheld = true;
+        return routine;
+    }
+
+    private Routine Take(Behaviour host, IEnumerator body, string name)
+    {
+        if (!_spares.TryPop(out var spare)) return new Routine(host, body, name);
+        spare.Reuse(host, body, name);
+        return spare;
+    }
+
+    /// <summary>Takes an ended nested child or unheld routine back for reuse once no step can still read it.</summary>
     internal void Retire(Routine child) => _retired.Add(child);
 
     private void RecycleRetired()
     {
         foreach (var child in _retired)
         {
-            if (_spareChildren.Count == MaxSpareChildren) break;
+            if (_spares.Count == MaxSpares) break;
             child.Release();
-            _spareChildren.Push(child);
+            _spares.Push(child);
         }
         _retired.Clear();
     }

@@ -143,6 +143,25 @@ public class RoutineTests : EngineTestBase
         Assert.Equal(new[] { "0:start", "0:a", "1:b", "2:b", "3:b", "4:b", "5:resumed", "5:b", "5:a2", "6:b", "7:a2", "7:b", "8:b" }, _log);
     }
 
+    [Fact]
+    public void Unheld_routines_run_their_own_course_while_their_records_serve_again()
+    {
+        var a = NewHost("a");
+        var b = NewHost("b");
+        b.RunRoutine(Mark(new WaitForSeconds(0.1f), "never")); // stopped while parked: its slot stays behind, closed
+        a.RunRoutine(Mark(null, "a1"));
+        Host.Step(1);
+        b.StopAllRoutines();
+        a.RunRoutine(Mark(null, "a2"));
+        Host.Step(1); // both ended records are taken back here
+        a.RunRoutine(Mark(null, "a3"));
+        a.RunRoutine(Mark(new WaitForSeconds(0.1f), "a4"));
+        var held = a.StartRoutine(Mark(null, "held"));
+        Host.Step(6);
+        Assert.Equal(new[] { "0:start", "0:start", "1:a1", "1:start", "2:a2", "2:start", "2:start", "2:start", "3:a3", "3:held", "7:a4" }, _log);
+        Assert.True(held.isDone);
+    }
+
     private IEnumerator NestForever(string label, object? wait)
     {
         while (true) yield return Logged(label, wait);

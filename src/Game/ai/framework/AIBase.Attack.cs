@@ -41,5 +41,9 @@ public abstract partial class AIBase<T>
     /// <summary>Calls <paramref name="doOnUpdate"/> every frame of the clip.</summary>
     public IEnumerator CorAI_AttackSimple(int attackNumber, Action? doOnUpdate) => CorAI_AttackSimple(attackNumber, true, _ => doOnUpdate?.Invoke());
 
-    public static string AttackClip(int attackNumber) => $"Attack{attackNumber}";
+    /// <summary>The first clip names, made once: attacks begin many times a second.</summary>
+    private static readonly string[] AttackClips = Enumerable.Range(0, 10).Select(n => $"Attack{n}").ToArray();
+
+    public static string AttackClip(int attackNumber) =>
+        (uint)attackNumber < (uint)AttackClips.Length ? AttackClips[attackNumber] : $"Attack{attackNumber}";
 }

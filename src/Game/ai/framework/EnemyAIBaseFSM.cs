@@ -16,7 +16,7 @@ public abstract class EnemyAIBaseFSM<State> : EnemyAIBase where State : struct, 
         while (true)
         {
             int began = Time.frameCount;
-            var routine = StartRoutine(state.ToString());
+            var routine = StartRoutine(NameOf(state));
             if (routine is not null) yield return routine;
             if (Time.frameCount == began) yield return null;
         }
@@ -26,11 +26,14 @@ public abstract class EnemyAIBaseFSM<State> : EnemyAIBase where State : struct, 
     /// routine is not interrupted.</summary>
     public void SetState(State newState)
     {
-        StopRoutine(newState.ToString());
+        StopRoutine(NameOf(newState));
         state = newState;
     }
 
     public State GetState() => state;
+
+    /// <summary>The state's routine name; the enum's own name table, so no boxing per state change.</summary>
+    private static string NameOf(State value) => Enum.GetName(value) ?? value.ToString();
 
     /// <summary>The usual first state: the monster starts acting and passes to <paramref name="next"/> a frame later.</summary>
     protected IEnumerator CorEntrance(State next)

@@ -12,6 +12,8 @@ public abstract class PfbManager<T, T1> : TemplatePool<T, T1>
     private readonly Dictionary<string, Transform> dicActiveParent = new();
     // Returns still waiting for their frame or delay.
     private readonly HashSet<T1> _pendingReturns = new(ReferenceEqualityComparer.Instance);
+    // Their routines' bodies, kept for later returns: arrows come back many times a second.
+    private readonly Stack<PendingReturn> _spareReturns = new();
 
     public override void Init()
     {
@@ -37,15 +39,49 @@ public abstract class PfbManager<T, T1> : TemplatePool<T, T1>
         if (!obj.IsAlive() || _pendingReturns.Contains(obj) || IsIdle(obj)) return;
         if (!isActiveAndEnabled) { Park(obj); return; }
         _pendingReturns.Add(obj);
-        StartRoutine(CorSet(obj, time));
+        var pending = _spareReturns.TryPop(out var spare) ? spare : new PendingReturn(this);
+        pending.Begin(obj, time);
+        RunRoutine(pending);
     }
 
-    private IEnumerator CorSet(T1 obj, float time)
+    /// <summary>One return on its way: a frame, then the delay, then the park. Its last step hands it back to the
+    /// spares, after the park, so a return asked for during the park takes another.</summary>
+    private sealed class PendingReturn(PfbManager<T, T1> pool) : IEnumerator
     {
-        yield return null;
-        if (time > 0f) yield return new WaitForSeconds(time);
-        _pendingReturns.Remove(obj);
-        Park(obj);
+        private T1? _obj;
+        private float _time;
+        private int _step;
+        private WaitForSeconds? _delay;
+
+        public object? Current { get; private set; }
+
+        public void Begin(T1 obj, float time)
+        {
+            _obj = obj;
+            _time = time;
+            _step = 0;
+        }
+
+        public bool MoveNext()
+        {
+            Current = null;
+            if (_step == 0) { _step = 1; return true; }
+            if (_step == 1 && _time > 0f)
+            {
+                _step = 2;
+                if (_delay is null || _delay.seconds != _time) _delay = new WaitForSeconds(_time);
+                Current = _delay;
+                return true;
+            }
+            var obj = _obj!;
+            _obj = null;
+            pool._pendingReturns.Remove(obj);
+            pool.Park(obj);
+            pool._spareReturns.Push(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     private bool IsIdle(T1 obj) => catalog.IdleHolderOf(obj.gameObject.name) is { } idle && ReferenceEquals(obj.transform.parent, idle);

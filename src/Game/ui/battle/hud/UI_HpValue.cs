@@ -69,8 +69,9 @@ public partial class UI_HpValue : VXUtil.UI.BasePanel, IUIPfbObject
         PublicObject.Config_UI?.GetSettingDataWithDamageType(type) ?? new DamageTextSetting { damageType = type };
 
     /// <summary>The label of <paramref name="value"/> in <paramref name="style"/>: grouped digits, no decimals.</summary>
-    public static string Compose(DamageTextSetting style, float value) =>
-        style.Text(value.ToString("#,0", CultureInfo.InvariantCulture));
+    public static string Compose(DamageTextSetting style, float value) => style.Text(Amount(value));
+
+    public static string Amount(float value) => value.ToString("#,0", CultureInfo.InvariantCulture);
 
     /// <summary>Runs every frame in game time: the motion, driven here rather than by a routine so that a number
     /// shown makes no garbage.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Sandline.Engine;
 using Sandline.Engine.UI;
 
@@ -10,6 +11,9 @@ public class UI_HpValueManager : UIPfbManager<UI_HpValueManager, UI_HpValue>, ID
     public AnimationCurve? _Curve;
     /// <summary>Labels by kind and amount, shared by the pool's numbers, so repeated hits make no new text.</summary>
     [NonSerialized] private readonly Dictionary<(DamageType, float), string> labels = new();
+    /// <summary>One kept copy of each kind's style, which composes its format once (every caller of the config gets
+    /// a fresh copy, whose cache would die with it).</summary>
+    [NonSerialized] private readonly Dictionary<DamageType, UI_HpValue.DamageTextSetting> styles = new();
     private const int LabelCacheLimit = 512;
 
     public override void OnAwake() { }
@@ -25,7 +29,9 @@ public class UI_HpValueManager : UIPfbManager<UI_HpValueManager, UI_HpValue>, ID
     public string Label(UI_HpValue.DamageTextSetting style, DamageType type, float value)
     {
         if (labels.TryGetValue((type, value), out var label)) return label;
-        label = UI_HpValue.Compose(style, value);
+        ref var kept = ref CollectionsMarshal.GetValueRefOrAddDefault(styles, type, out bool known);
+        if (!known) kept = style;
+        label = kept.Text(UI_HpValue.Amount(value));
         if (labels.Count >= LabelCacheLimit) labels.Clear();
         labels[(type, value)] = label;
         return label;
