@@ -13,8 +13,8 @@ public abstract partial class Behaviour
     public Routine StartRoutine(IEnumerator body) => StartRoutine(body, body.GetType().Name, held: true);
 
     /// <summary>Starts a routine as <see cref="StartRoutine(IEnumerator)"/> does, but hands back no handle: only its
-    /// host's stops (by name, all, or the host ending) can end it early, and its record serves a later routine once
-    /// it has ended. For routines started many times a second whose caller never keeps them.</summary>
+    /// host's stops (by body, by name, all, or the host ending) can end it early, and its record serves a later
+    /// routine once it has ended. For routines started many times a second whose caller never keeps them.</summary>
     public void RunRoutine(IEnumerator body) => StartRoutine(body, body.GetType().Name, held: false);
 
     /// <summary>Starts the routine method <paramref name="methodName"/> (no parameter, or one).</summary>
@@ -52,23 +52,20 @@ public abstract partial class Behaviour
     }
 
     /// <summary>Stops every routine of this behaviour started by <paramref name="methodName"/>.</summary>
-    public void StopRoutine(string methodName)
+    public void StopRoutine(string methodName) => StopWhere(static (r, name) => r.name == name, methodName);
+
+    /// <summary>Stops every routine this behaviour started with <paramref name="body"/> (the way to stop an unheld one).</summary>
+    public void StopRoutine(IEnumerator body) => StopWhere(static (r, b) => ReferenceEquals(r.body, b), body);
+
+    public void StopAllRoutines() => StopWhere(static (_, _) => true, this);
+
+    private void StopWhere<TKey>(Func<Routine, TKey, bool> matches, TKey key)
     {
         if (_firstRoutine is null) return;
         var runtime = EngineRuntime.Current;
         var snapshot = runtime.RoutineLists.Rent();
         for (var r = _firstRoutine; r is not null; r = r.nextOfHost)
-            if (r.name == methodName) snapshot.Add(r);
-        foreach (var r in snapshot) r.Finish(runtime.Routines, stopped: true);
-        runtime.RoutineLists.Return(snapshot);
-    }
-
-    public void StopAllRoutines()
-    {
-        if (_firstRoutine is null) return;
-        var runtime = EngineRuntime.Current;
-        var snapshot = runtime.RoutineLists.Rent();
-        for (var r = _firstRoutine; r is not null; r = r.nextOfHost) snapshot.Add(r);
+            if (matches(r, key)) snapshot.Add(r);
         foreach (var r in snapshot) r.Finish(runtime.Routines, stopped: true);
         runtime.RoutineLists.Return(snapshot);
     }

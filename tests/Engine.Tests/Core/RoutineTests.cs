@@ -157,8 +157,12 @@ public class RoutineTests : EngineTestBase
         a.RunRoutine(Mark(null, "a3"));
         a.RunRoutine(Mark(new WaitForSeconds(0.1f), "a4"));
         var held = a.StartRoutine(Mark(null, "held"));
-        Host.Step(6);
-        Assert.Equal(new[] { "0:start", "0:start", "1:a1", "1:start", "2:a2", "2:start", "2:start", "2:start", "3:a3", "3:held", "7:a4" }, _log);
+        var byBody = Mark(new WaitForSeconds(0.05f), "never");
+        a.RunRoutine(byBody);
+        Host.Step(1);
+        a.StopRoutine(byBody);
+        Host.Step(5);
+        Assert.Equal(new[] { "0:start", "0:start", "1:a1", "1:start", "2:a2", "2:start", "2:start", "2:start", "2:start", "3:a3", "3:held", "7:a4" }, _log);
         Assert.True(held.isDone);
     }
 

@@ -118,7 +118,34 @@ public class FrameworkTests : MonsterTest
         var time = new AIBase<Enemy>.Condition_Time(2f);
         ai.StartRoutine(Wrap(ai.CorAI_WaitCondition([playerNear, time]), () => done = true));
         Assert.True(done);
-        Assert.Null(time.corCheck);
+        Assert.False(time.checking);
+    }
+
+    [Fact]
+    public void Waits_one_after_another_each_run_their_own_course_while_their_bodies_serve_again()
+    {
+        var ai = Counting();
+        var ends = new List<float>();
+        int beats = 0;
+        float start = Time.time;
+        var first = new AIBase<Enemy>.Condition_Time(0.2f);
+        ai.StartRoutine(Sequence());
+        Run(2f);
+        Assert.Equal(new[] { 0.2f, 0.7f, 0.9f, 1.5f }, ends.Select(t => MathF.Round((t - start) * 10f) / 10f));
+        Assert.Equal(3, beats);
+
+        IEnumerator Sequence()
+        {
+            yield return ai.CorAI_WaitCondition([first]);
+            ends.Add(Time.time);
+            yield return ai.CorAI_WaitCondition([new AIBase<Enemy>.Condition_Time(0.5f)]);
+            ends.Add(Time.time);
+            // The hero-less distance test never reports; the reused time condition does.
+            yield return ai.CorAI_WaitCondition([new AIBase<Enemy>.Condition_PlayerDIstance(1f, null, true), first]);
+            ends.Add(Time.time);
+            yield return ai.CorAI_Do(0.2f, () => beats++, [new AIBase<Enemy>.Condition_Time(0.5f)]); // beats at 0, 0.2, 0.4; seen at 0.6
+            ends.Add(Time.time);
+        }
     }
 
     [Fact]

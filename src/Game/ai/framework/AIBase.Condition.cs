@@ -5,27 +5,56 @@ using Sandline.Engine;
 public abstract partial class AIBase<T>
 {
     /// <summary>Watches one thing once started on a unit and reports once when it is met. Its check runs on the
-    /// body, not on the AI component; the wait that started it ends it.</summary>
-    public abstract class Condition
+    /// body, not on the AI component, as a routine whose body is the condition itself (conditions are kept per
+    /// monster and checked many times a second, so a check makes no garbage); the wait that started it ends it.</summary>
+    public abstract class Condition : IEnumerator
     {
         public T? target;
-        public Routine? corCheck;
+        private Action? _onEnd;
+        private int _step;
 
-        /// <summary>Starts watching; a condition used again (they are kept per monster) first ends its last check.</summary>
+        /// <summary>True from <see cref="StartCheck"/> until the check reports or is ended.</summary>
+        public bool checking { get; private set; }
+
+        public object? Current { get; private set; }
+
+        /// <summary>Starts watching; a condition used again first ends its last check.</summary>
         public void StartCheck(T target, Action? onEnd)
         {
             EndCheck();
             this.target = target;
-            corCheck = target.StartRoutine(CheckRoutine(onEnd));
+            _onEnd = onEnd;
+            _step = 0;
+            checking = true;
+            target.RunRoutine(this);
         }
 
-        public virtual void EndCheck()
+        public void EndCheck()
         {
-            if (corCheck is not null && target.IsAlive()) target.StopRoutine(corCheck);
-            corCheck = null;
+            if (!checking) return;
+            checking = false;
+            if (target.IsAlive()) target!.StopRoutine(this);
         }
 
-        protected abstract IEnumerator CheckRoutine(Action? onEnd);
+        /// <summary>The check's next wait, or false once the condition is met; <paramref name="step"/> counts the
+        /// calls from 0.</summary>
+        protected abstract bool Waits(int step, out object? wait);
+
+        public bool MoveNext()
+        {
+            if (Waits(_step++, out var wait))
+            {
+                Current = wait;
+                return true;
+            }
+            Current = null;
+            checking = false;
+            // Last: the report may start this condition again.
+            _onEnd?.Invoke();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>A condition that tests at once and then every <see cref="period"/> seconds.</summary>
@@ -35,10 +64,10 @@ public abstract partial class AIBase<T>
 
         protected abstract bool IsMet();
 
-        protected override IEnumerator CheckRoutine(Action? onEnd)
+        protected override bool Waits(int step, out object? wait)
         {
-            while (!IsMet()) yield return PublicFunc.GetWaitForSeconds(period);
-            onEnd?.Invoke();
+            wait = PublicFunc.GetWaitForSeconds(period);
+            return !IsMet();
         }
 
         protected float SqrDistanceTo(Vector3 point) => Vector3.DistanceSquared(target!.transform.position, point);
@@ -49,10 +78,10 @@ public abstract partial class AIBase<T>
     {
         public float time = time;
 
-        protected override IEnumerator CheckRoutine(Action? onEnd)
+        protected override bool Waits(int step, out object? wait)
         {
-            yield return PublicFunc.GetWaitForSeconds(time);
-            onEnd?.Invoke();
+            wait = PublicFunc.GetWaitForSeconds(time);
+            return step == 0;
         }
     }
 
@@ -100,10 +129,10 @@ public abstract partial class AIBase<T>
     {
         public Func<bool> whileCondition = whileCondition;
 
-        protected override IEnumerator CheckRoutine(Action? onEnd)
+        protected override bool Waits(int step, out object? wait)
         {
-            while (whileCondition()) yield return null;
-            onEnd?.Invoke();
+            wait = null;
+            return whileCondition();
         }
     }
 }

@@ -6,23 +6,18 @@ public abstract partial class AIBase<T>
     /// <summary>Conditions started by the waits of this AI and not ended yet; <see cref="Stop"/> ends them, so a
     /// stopped wait leaves no check running on the body.</summary>
     [NonSerialized] private readonly List<Condition> _runningConditions = new();
+    /// <summary>Waits that ran to their end, for the next ones: monsters wait on conditions many times a second.</summary>
+    [NonSerialized] private readonly Stack<ConditionWait> _spareWaits = new();
 
     /// <summary>Waits until the first of <paramref name="conditions"/> reports; a condition met at its start ends
     /// the wait at once. Every condition is ended afterwards, also those that never reported.</summary>
-    public IEnumerator CorWaitCondition(IReadOnlyList<Condition> conditions)
-    {
-        bool waiting = true;
-        foreach (var c in conditions) StartCondition(c, () => waiting = false);
-        while (waiting) yield return null;
-        foreach (var c in conditions) EndCondition(c);
-    }
+    public IEnumerator CorWaitCondition(IReadOnlyList<Condition> conditions) => Wait(conditions, null, null);
 
     /// <summary>As <see cref="CorWaitCondition"/>; ends at once for a missing or empty list.</summary>
-    public IEnumerator CorAI_WaitCondition(IReadOnlyList<Condition>? conditions)
-    {
-        if (conditions is null || conditions.Count == 0) yield break;
-        yield return CorWaitCondition(conditions);
-    }
+    public IEnumerator CorAI_WaitCondition(IReadOnlyList<Condition>? conditions) =>
+        conditions is null || conditions.Count == 0 ? NoWait() : CorWaitCondition(conditions);
+
+    private static IEnumerator NoWait() { yield break; }
 
     /// <summary>Waits until the hero is within <paramref name="playerDist"/> (tested every 0.1 s from 0.1 s on) or
     /// <paramref name="time"/> has passed; a negative argument leaves its test out, both negative do not wait.</summary>
@@ -47,21 +42,16 @@ public abstract partial class AIBase<T>
     /// <summary>Calls <paramref name="onUpdate"/> at once and then every <paramref name="frequency"/> seconds until
     /// an end condition reports; the wait is the shared one of that length, so a fast beat allocates nothing.</summary>
     public IEnumerator CorAI_Do(float frequency, Action? onUpdate, IReadOnlyList<Condition> endConditions) =>
-        CorDo(onUpdate, endConditions, () => PublicFunc.GetWaitForSeconds(frequency));
+        Wait(endConditions, onUpdate, PublicFunc.GetWaitForSeconds(frequency));
 
     /// <summary>Calls <paramref name="onUpdate"/> once per frame until an end condition reports.</summary>
-    public IEnumerator CorAI_Do(Action? onUpdate, IReadOnlyList<Condition> endConditions) => CorDo(onUpdate, endConditions, () => EndOfFrame);
+    public IEnumerator CorAI_Do(Action? onUpdate, IReadOnlyList<Condition> endConditions) => Wait(endConditions, onUpdate, EndOfFrame);
 
-    private IEnumerator CorDo(Action? onUpdate, IReadOnlyList<Condition> endConditions, Func<YieldInstruction?> wait)
+    private ConditionWait Wait(IReadOnlyList<Condition> conditions, Action? onUpdate, YieldInstruction? beat)
     {
-        bool running = true;
-        foreach (var c in endConditions) StartCondition(c, () => running = false);
-        while (running)
-        {
-            onUpdate?.Invoke();
-            yield return wait();
-        }
-        foreach (var c in endConditions) EndCondition(c);
+        var wait = _spareWaits.TryPop(out var spare) ? spare : new ConditionWait(this);
+        wait.Begin(conditions, onUpdate, beat);
+        return wait;
     }
 
     /// <summary>Calls <paramref name="onUpdate"/> each frame while <paramref name="condition"/> holds.</summary>
@@ -107,5 +97,58 @@ public abstract partial class AIBase<T>
     {
         foreach (var c in _runningConditions.ToArray()) c.EndCheck();
         _runningConditions.Clear();
+    }
+
+    /// <summary>The body of a wait on conditions: starts them, calls the action and yields the beat while none has
+    /// reported, then ends them all and goes back to the AI's spares. One that is stopped before its end is simply
+    /// dropped (the AI's stop ends its conditions).</summary>
+    private sealed class ConditionWait : IEnumerator
+    {
+        private readonly AIBase<T> _ai;
+        private readonly Action _onMet;
+        private IReadOnlyList<Condition> _conditions = [];
+        private Action? _onUpdate;
+        private YieldInstruction? _beat;
+        private bool _started, _open;
+
+        public ConditionWait(AIBase<T> ai)
+        {
+            _ai = ai;
+            _onMet = () => _open = false;
+        }
+
+        public object? Current { get; private set; }
+
+        public void Begin(IReadOnlyList<Condition> conditions, Action? onUpdate, YieldInstruction? beat)
+        {
+            _conditions = conditions;
+            _onUpdate = onUpdate;
+            _beat = beat;
+            _started = false;
+            _open = true;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                for (int i = 0; i < _conditions.Count; i++) _ai.StartCondition(_conditions[i], _onMet);
+            }
+            if (_open)
+            {
+                _onUpdate?.Invoke();
+                Current = _beat;
+                return true;
+            }
+            Current = null;
+            for (int i = 0; i < _conditions.Count; i++) _ai.EndCondition(_conditions[i]);
+            _conditions = [];
+            _onUpdate = null;
+            _ai._spareWaits.Push(this);
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }
