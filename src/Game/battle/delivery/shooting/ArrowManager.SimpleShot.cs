@@ -3,11 +3,17 @@ public partial class ArrowManager
 {
     public void SimpleShot(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist, float delayTime)
     {
-        void FireNow() => Shot(behaviour, target, data, specialData, behaviour.GetStatus(StatusType.Attack), behaviour.GetArrowPosition(),
-            0f, behaviour.transform.forward, angleDist);
-        if (delayTime > 0f) behaviour.StartRoutine(CorShotDelay(delayTime, FireNow));
-        else FireNow();
+        if (delayTime > 0f) SimpleShotLater(behaviour, target, data, specialData, angleDist, delayTime);
+        else FireSimple(behaviour, target, data, specialData, angleDist);
     }
+
+    // Apart from the shot itself, so only a delayed shot makes its closure (captured arguments are held from entry).
+    private void SimpleShotLater(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist, float delayTime) =>
+        behaviour.StartRoutine(CorShotDelay(delayTime, () => FireSimple(behaviour, target, data, specialData, angleDist)));
+
+    private void FireSimple(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist) =>
+        Shot(behaviour, target, data, specialData, behaviour.GetStatus(StatusType.Attack), behaviour.GetArrowPosition(),
+            0f, behaviour.transform.forward, angleDist);
 
     public void SimpleShot(AliveBehaviour behaviour, ArrowData data, ArrowSpecialData specialData, float angleDist, float delayTime) =>
         SimpleShot(behaviour, data.target, data, specialData, angleDist, delayTime);
@@ -16,8 +22,11 @@ public partial class ArrowManager
     public void SimpleShot(IArrowShooter shooter, float angleDist, float delayTime)
     {
         if (delayTime <= 0f) SimpleShot(shooter, angleDist);
-        else shooter.GetBehaviour().StartRoutine(CorShotDelay(delayTime, () => SimpleShot(shooter, angleDist)));
+        else SimpleShotLater(shooter, angleDist, delayTime);
     }
+
+    private void SimpleShotLater(IArrowShooter shooter, float angleDist, float delayTime) =>
+        shooter.GetBehaviour().StartRoutine(CorShotDelay(delayTime, () => SimpleShot(shooter, angleDist)));
 
     public void SimpleShot(IArrowShooter shooter, float angleDist)
     {
