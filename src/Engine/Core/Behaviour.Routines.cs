@@ -18,14 +18,16 @@ public abstract partial class Behaviour
     public void RunRoutine(IEnumerator body) => StartRoutine(body, body.GetType().Name, held: false);
 
     /// <summary>Starts the routine method <paramref name="methodName"/> (no parameter, or one).</summary>
-    public Routine? StartRoutine(string methodName, object? argument = null)
+    public Routine? StartRoutine(string methodName, object? argument = null) => StartRoutine(methodName, argument, held: true);
+
+    internal Routine? StartRoutine(string methodName, object? argument, bool held)
     {
         if (!MessageTable.TryCall(this, methodName, argument, out var result) || result is not IEnumerator body)
         {
             Log.Warning($"StartRoutine: {GetType().Name} has no routine '{methodName}'.");
             return null;
         }
-        return StartRoutine(body, methodName, held: true);
+        return StartRoutine(body, methodName, held);
     }
 
     private Routine StartRoutine(IEnumerator body, string routineName, bool held)

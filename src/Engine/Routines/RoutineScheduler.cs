@@ -52,6 +52,10 @@ internal sealed class RoutineScheduler
                 r.waitingOn = w.predicate; Enlist(r, _frame, Routine.Wait.While, frame - 1); break;
             case Routine other:
                 Join(r, other); break;
+            case StartRoutineAndWait call:
+                if (r.host.StartRoutine(call.methodName, call.argument, held: false) is { } started) Join(r, started);
+                else ParkNextFrame(r);
+                break;
             case IEnumerator nested:
                 var child = NewChild(r, nested);
                 r.waitingOn = child;

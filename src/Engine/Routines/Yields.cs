@@ -25,6 +25,23 @@ public sealed class WaitForEndOfFrame : YieldInstruction
 /// <summary>Resumes after the next fixed step's physics.</summary>
 public sealed class WaitForFixedUpdate : YieldInstruction { }
 
+/// <summary>Starts the routine method <see cref="methodName"/> of the yielding routine's host, as
+/// <see cref="Behaviour.StartRoutine(string, object?)"/> does (its first step runs now), and resumes when it ends; a
+/// name with no routine resumes next frame. No handle is given out, so the started routine's record is reused once it
+/// ends, and one instance serves every such wait: name the routine with <see cref="Of"/> and yield it.</summary>
+public sealed class StartRoutineAndWait : YieldInstruction
+{
+    public string methodName { get; private set; } = "";
+    public object? argument { get; private set; }
+
+    public StartRoutineAndWait Of(string name, object? arg = null)
+    {
+        methodName = name;
+        argument = arg;
+        return this;
+    }
+}
+
 /// <summary>Resumes on the first frame on which the predicate is true.</summary>
 public sealed class WaitUntil(Func<bool> predicate) : YieldInstruction
 {

@@ -166,6 +166,30 @@ public class RoutineTests : EngineTestBase
         Assert.True(held.isDone);
     }
 
+    [Fact]
+    public void A_wait_on_a_started_routine_joins_it_skips_a_missing_name_and_goes_on_after_a_stop_by_name()
+    {
+        var h = NewHost();
+        var call = new StartRoutineAndWait();
+        h.StartRoutine(Driver());
+        Host.Step(1);
+        Assert.Equal(new[] { "0:x", "1:x-end", "1:joined" }, _log);
+        Host.Step(1); // the missing name costs this frame
+        h.StopRoutine("Named"); // "y" started, unheld, and is found by its name
+        Host.Step(2);
+        Assert.Equal(new[] { "0:x", "1:x-end", "1:joined", "2:skipped", "2:y", "3:stopped" }, _log);
+
+        IEnumerator Driver()
+        {
+            yield return call.Of("Named", "x");
+            _log.Add($"{Time.frameCount}:joined");
+            yield return call.Of("Missing");
+            _log.Add($"{Time.frameCount}:skipped");
+            yield return call.Of("Named", "y");
+            _log.Add($"{Time.frameCount}:stopped");
+        }
+    }
+
     private IEnumerator NestForever(string label, object? wait)
     {
         while (true) yield return Logged(label, wait);

@@ -8,6 +8,8 @@ public abstract class EnemyAIBaseFSM<State> : EnemyAIBase where State : struct, 
 {
     /// <summary>The current state; kept across a stop, so a monster played again resumes where it was.</summary>
     [NonSerialized] public State state;
+    // One wait serves every state's run: monsters change state many times a second.
+    [NonSerialized] private readonly StartRoutineAndWait _stateRun = new();
 
     /// <summary>The driver: the current state's routine, started by name, waited on, forever. A routine that ends
     /// in the frame it began costs a frame, so the driver never spins within one; a state without a routine idles.</summary>
@@ -16,8 +18,7 @@ public abstract class EnemyAIBaseFSM<State> : EnemyAIBase where State : struct, 
         while (true)
         {
             int began = Time.frameCount;
-            var routine = StartRoutine(NameOf(state));
-            if (routine is not null) yield return routine;
+            yield return _stateRun.Of(NameOf(state));
             if (Time.frameCount == began) yield return null;
         }
     }
