@@ -89,7 +89,7 @@ public class BossAI_CaptainMummy : EnemyAIBase
     public IEnumerator Cor_Attack()
     {
         LookPlayer();
-        StartRoutine(CorAI_AttackSimple(1, (Action?)null));
+        RunRoutine(CorAI_AttackSimple(1, (Action?)null));
         yield return null;
         yield return PublicFunc.GetWaitForSeconds(0.2f);
         float d = player.IsAlive() ? GetDistance(transform.position, player.transform.position) : 0f;
@@ -131,10 +131,10 @@ public class BossAI_CaptainMummy : EnemyAIBase
     public IEnumerator Cor_AroundSummon(int maxCount)
     {
         if (currentEnemyCount >= MaxChildren) yield break;
-        StartRoutine(CorAI_AttackSimple(2, (Action?)null));
+        RunRoutine(CorAI_AttackSimple(2, (Action?)null));
         for (int i = 0; i < maxCount; i++)
         {
-            StartRoutine(DelaySummon(RandomSource.Shared.value < 0.2f ? 1 : 0, GetSummonPosition(i, maxCount), SummonWarning));
+            RunRoutine(DelaySummon(RandomSource.Shared.value < 0.2f ? 1 : 0, GetSummonPosition(i, maxCount), SummonWarning));
             yield return PublicFunc.GetWaitForSeconds(0.3f);
             currentEnemyCount++;
             if (currentEnemyCount >= MaxChildren) yield break;

@@ -116,7 +116,7 @@ public partial class BossAI_Hulkbug : EnemyAIBaseFSM<BossAI_Hulkbug.State>, IAIB
         yield return CorAI_Do(0.02f, _lookPlayer ??= LookPlayer, [new Condition_Time(0.25f * d)]);
         yield return new WaitForSeconds(0.07f * d);
         model?.SetAniAttackSpeed(0.5f);
-        StartRoutine(CorAI_MoveDirection(dashRange, transform.forward, CorAI_Wait(run, null)));
+        RunRoutine(CorAI_MoveDirection(dashRange, transform.forward, CorAI_Wait(run, null)));
         for (int k = 0; k < n; k++)
         {
             yield return new WaitForSeconds(gap);

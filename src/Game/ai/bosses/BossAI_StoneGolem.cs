@@ -115,7 +115,7 @@ public class BossAI_StoneGolem : EnemyAIBase, IArrowShooter
         _gap = (AI_GetAnimationDuration() - 1f) / n;
         yield return PublicFunc.GetWaitForSeconds(0.5f);
         float run = AI_GetAnimationDuration() - 1f;
-        StartRoutine(CorAI_MoveDirection(speed, target - transform.position, PublicFunc.GetWaitForSeconds(run)));
+        RunRoutine(CorAI_MoveDirection(speed, target - transform.position, PublicFunc.GetWaitForSeconds(run)));
         float slot = 360f / n;
         for (int k = 0; k < n; k++)
         {

@@ -62,7 +62,7 @@ public class Boss_Goblin_Sword : EnemyAIBase
             }
             isWalking = true;
             behaviour?.Move_Toward(player!.transform.position, false, WalkSpeed, 0f);
-            StartRoutine(Cor_WalkForDistance(walkDistance, 0.2f, null));
+            RunRoutine(Cor_WalkForDistance(walkDistance, 0.2f, null));
             while (isWalking) yield return null;
             behaviour?.Move_Stop();
             yield return PublicFunc.GetWaitForSeconds(delay_beforeAttack);

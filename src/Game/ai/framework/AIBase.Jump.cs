@@ -32,7 +32,8 @@ public abstract partial class AIBase<T>
         float savedOffset = agent?.baseOffset ?? 0f;
         body.SetColliderActive(false);
         _landNow = () => Land(body, savedOffset, savedMask);
-        var slide = StartRoutine(CorAI_MoveTo(span * (flight > 0f ? rate : 0f), target, 0f, [new Condition_Time(flight)]));
+        var slide = CorAI_MoveTo(span * (flight > 0f ? rate : 0f), target, 0f, [new Condition_Time(flight)]);
+        RunRoutine(slide);
         while (r < 1f)
         {
             if (agent is not null) agent.baseOffset = savedOffset + data.jumpY * (1f - (2f * r - 1f) * (2f * r - 1f));
@@ -66,7 +67,7 @@ public abstract partial class AIBase<T>
         Look(landing);
         _landNow = () => Land(body, savedOffset, PublicVar.NavMask_Ground);
         float rate = 1f / time, r = 0f;
-        StartRoutine(CorAI_MoveTo(reach / time, landing, 0f, [new Condition_Time(time)]));
+        RunRoutine(CorAI_MoveTo(reach / time, landing, 0f, [new Condition_Time(time)]));
         while (true)
         {
             float h = jumpY * (1f - (2f * r - 1f) * (2f * r - 1f));

@@ -19,11 +19,11 @@ public abstract partial class AIBase<T>
     public IEnumerator CorAI_MoveTo(float velocity, Transform trans, float distance, bool bTrace, IReadOnlyList<Condition>? conditions)
     {
         isWalking = true;
-        Routine? tracking = null;
-        if (bTrace) tracking = StartRoutine(CorAI_MoveToTransformRec(trans, velocity, distance));
+        IEnumerator? tracking = null;
+        if (bTrace) RunRoutine(tracking = CorAI_MoveToTransformRec(trans, velocity, distance));
         else behaviour?.Move_Toward(trans.position, true, velocity, distance);
         yield return CorAI_WaitCondition(conditions);
-        StopRoutine(tracking);
+        if (tracking is not null) StopRoutine(tracking);
         EndWalk();
     }
 
@@ -41,7 +41,8 @@ public abstract partial class AIBase<T>
     public IEnumerator CorAI_MoveDirection(float velocity, Vector3 direction, YieldInstruction? wait)
     {
         isWalking = true;
-        var walking = StartRoutine(CorAI_MoveDirectionRec(velocity, direction, 0f));
+        var walking = CorAI_MoveDirectionRec(velocity, direction, 0f);
+        RunRoutine(walking);
         yield return wait;
         StopRoutine(walking);
         EndWalk();
@@ -50,7 +51,8 @@ public abstract partial class AIBase<T>
     public IEnumerator CorAI_MoveDirection(float velocity, Vector3 direction, IEnumerator wait)
     {
         isWalking = true;
-        var walking = StartRoutine(CorAI_MoveDirectionRec(velocity, direction, 0f));
+        var walking = CorAI_MoveDirectionRec(velocity, direction, 0f);
+        RunRoutine(walking);
         yield return StartRoutine(wait);
         StopRoutine(walking);
         EndWalk();
@@ -72,7 +74,7 @@ public abstract partial class AIBase<T>
     public IEnumerator CorAI_MoveAroundDist(float velocity, float minDistance, float time, Vector3 direction)
     {
         isWalking = true;
-        StartRoutine(CorAI_MoveTime(time));
+        RunRoutine(CorAI_MoveTime(time));
         var along = VectorMath.SafeNormalize(direction);
         while (isWalking)
         {

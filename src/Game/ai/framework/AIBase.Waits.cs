@@ -26,11 +26,13 @@ public abstract partial class AIBase<T>
         if (playerDist < 0f && time < 0f) yield break;
         bool waiting = true;
         void Done() => waiting = false;
-        var byDistance = playerDist >= 0f ? StartRoutine(Cor_WalkForDistance(playerDist, 0.1f, Done)) : null;
-        var byTime = time >= 0f ? StartRoutine(Cor_WalkForTime(time, Done)) : null;
+        var byDistance = playerDist >= 0f ? Cor_WalkForDistance(playerDist, 0.1f, Done) : null;
+        var byTime = time >= 0f ? Cor_WalkForTime(time, Done) : null;
+        if (byDistance is not null) RunRoutine(byDistance);
+        if (byTime is not null) RunRoutine(byTime);
         while (waiting) yield return null;
-        StopRoutine(byDistance);
-        StopRoutine(byTime);
+        if (byDistance is not null) StopRoutine(byDistance);
+        if (byTime is not null) StopRoutine(byTime);
     }
 
     public IEnumerator CorAI_Wait(float delayTime, Action? onDelayEnd)

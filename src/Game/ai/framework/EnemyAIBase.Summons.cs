@@ -14,7 +14,7 @@ public abstract partial class EnemyAIBase
         body.isSummoned = true;
         child.Stop();
         body.SetExtra(ExtraType.Invincible, true);
-        child.StartRoutine(child.CorAI_Wait(1f, () =>
+        child.RunRoutine(child.CorAI_Wait(1f, () =>
         {
             body.SetExtra(ExtraType.Invincible, false);
             if (body.isAlive) child.Play(true);

@@ -82,7 +82,7 @@ public class AI_AntMan : EnemyAIBaseFSM<AI_AntMan.State>
         LookPlayer();
         var model = behaviour?._Character;
         model?.SetAniAttackSpeed(attackSpeed);
-        StartRoutine(CorAI_AttackSimple(1));
+        RunRoutine(CorAI_AttackSimple(1));
         yield return null;
         float d = model?.GetCurrentDuration() ?? 0f;
         yield return PublicFunc.GetWaitForSeconds(0.2f * d);

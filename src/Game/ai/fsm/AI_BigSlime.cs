@@ -82,7 +82,7 @@ public class AI_BigSlime : EnemyAIBaseFSM<AI_BigSlime.State>
         var model = behaviour?._Character;
         LookPlayer();
         model?.SetAniAttackSpeed(m_Attack1Speed);
-        StartRoutine(CorAI_AttackSimple(1));
+        RunRoutine(CorAI_AttackSimple(1));
         yield return null;
         float d = AI_GetAnimationDuration();
         yield return PublicFunc.GetWaitForSeconds(d * 0.45f);

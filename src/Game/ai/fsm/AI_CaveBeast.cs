@@ -81,14 +81,14 @@ public class AI_CaveBeast : SpinFighterAI<AI_CaveBeast.State>
         if (step is 0 or 1)
         {
             if (player.IsAlive())
-                StartRoutine(CorAI_MoveTo(1.2f * velocity, player!.transform, 0f, true, [new Condition_Time(0.5f * spinTime)]));
+                RunRoutine(CorAI_MoveTo(1.2f * velocity, player!.transform, 0f, true, [new Condition_Time(0.5f * spinTime)]));
             yield return StartRoutine(SpinMotion(spinTime));
             ResetModel();
             SetState(State.Move);
         }
         else if (step == Boss)
         {
-            StartRoutine(BounceMove(spinTime));
+            RunRoutine(BounceMove(spinTime));
             yield return StartRoutine(SpinMotion(spinTime));
             SetState(State.Stun);
         }

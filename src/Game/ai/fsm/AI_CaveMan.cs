@@ -98,7 +98,7 @@ public class AI_CaveMan : EnemyAIBaseFSM<AI_CaveMan.State>
     private IEnumerator ChargeShot()
     {
         yield return CorAI_Do(LookPlayer, [new Condition_Time(m_FirstDelay)]);
-        StartRoutine(CorAI_AttackSimple(2));
+        RunRoutine(CorAI_AttackSimple(2));
         yield return null;
         float d = AI_GetAnimationDuration();
         yield return CorAI_Do(LookPlayer, [new Condition_Time(d * 0.3f)]);

@@ -113,7 +113,7 @@ public class AI_DarkFairy : EnemyAIBaseFSM<AI_DarkFairy.State>
             directions[2] = Vector3.UnitZ;
         }
         isAiming = true;
-        StartRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));
+        RunRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));
         var model = behaviour?._Character;
         if (step == 1)
         {
@@ -147,7 +147,7 @@ public class AI_DarkFairy : EnemyAIBaseFSM<AI_DarkFairy.State>
     /// <summary>The boss's fan of five bouncing arrows, 0.1 s apart, while it turns to the hero for half a second.</summary>
     private IEnumerator BossPattern2()
     {
-        StartRoutine(CorAI_Do(_lookPlayer ??= LookPlayer, [new Condition_Time(0.5f)]));
+        RunRoutine(CorAI_Do(_lookPlayer ??= LookPlayer, [new Condition_Time(0.5f)]));
         for (int angle = -10; angle <= 10; angle += 5)
         {
             SoundManager.Instance.PlayEffSound("mon_fairy_atk_02");
@@ -170,7 +170,7 @@ public class AI_DarkFairy : EnemyAIBaseFSM<AI_DarkFairy.State>
         for (int n = SpiralLasers; n > 0; n--, a += SpiralStep)
         {
             SoundManager.Instance.PlayEffSound("mon_fairy_atk_01");
-            StartRoutine(MakeLaser(Turned(Vector3.UnitZ, a)));
+            RunRoutine(MakeLaser(Turned(Vector3.UnitZ, a)));
             yield return PublicFunc.GetWaitForSeconds(SpiralGap);
         }
         yield return PublicFunc.GetWaitForSeconds(m_Pattern1AfterDelay);

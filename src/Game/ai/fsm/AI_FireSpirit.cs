@@ -102,7 +102,7 @@ public partial class AI_FireSpirit : EnemyAIBaseFSM<AI_FireSpirit.State>
                 isWalking = true;
                 behaviour?.Move_Toward(RandomNearby(), true, 1f, 0f);
                 behaviour?._Character?.SetAniMoveSpeed(0.5f);
-                StartRoutine(Cor_WalkForTime(m_MoveTime, null));
+                RunRoutine(Cor_WalkForTime(m_MoveTime, null));
                 while (isWalking) yield return null;
                 behaviour?._Character?.SetAniMoveSpeed(0f);
                 behaviour?.Move_Stop();
@@ -136,7 +136,7 @@ public partial class AI_FireSpirit : EnemyAIBaseFSM<AI_FireSpirit.State>
     {
         if (step != Chaser || !player.IsAlive()) yield break;
         yield return CorAI_AttackSimple(2);
-        StartRoutine(CorAI_Do(TrailGap, DropTrail, [new Condition_Time(chaseTime)]));
+        RunRoutine(CorAI_Do(TrailGap, DropTrail, [new Condition_Time(chaseTime)]));
         yield return CorAI_MoveTo(chaseSpeed, player!.transform, 0f, true, [new Condition_Time(chaseTime)]);
         SetState(State.Shot);
     }

@@ -97,7 +97,7 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
         for (int i = 0; i < n; i++)
         {
             var side = transform.right * (i % 2 == 0 ? m_WidthGap : -m_WidthGap);
-            StartRoutine(ExplosionRoutine(muzzle + side + transform.forward * (m_ExplosionRange / n * i), i));
+            RunRoutine(ExplosionRoutine(muzzle + side + transform.forward * (m_ExplosionRange / n * i), i));
         }
     }
 

@@ -90,7 +90,7 @@ public class AI_MiniDragon : EnemyAIBaseFSM<AI_MiniDragon.State>
         {
             yield return PublicFunc.GetWaitForSeconds(0.1f);
             LookPlayer();
-            StartRoutine(CorAI_AttackSimple(1));
+            RunRoutine(CorAI_AttackSimple(1));
             yield return null;
             float d = AI_GetAnimationDuration();
             Telegraph.Warn(_Range, d * 0.4f);

@@ -84,7 +84,7 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
         {
             count++;
             LookPlayer();
-            StartRoutine(CorAI_AttackSimple(1));
+            RunRoutine(CorAI_AttackSimple(1));
             yield return null;
             float duration = character?.GetCurrentDuration() ?? 0f;
             _Range?.SetState(RangeMaker.State.None);
@@ -104,7 +104,7 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
     private IEnumerator Spin()
     {
         if (step != Boss) yield break;
-        StartRoutine(BounceMove(spinTime));
+        RunRoutine(BounceMove(spinTime));
         yield return StartRoutine(SpinMotion(spinTime));
         SetState(State.Move);
     }

@@ -159,7 +159,7 @@ public class AI_Pumpkin : EnemyAIBaseFSM<AI_Pumpkin.State>
         LookPlayer();
         yield return CorAI_AttackSimple(2);
         _phaseTimer = 0f;
-        StartRoutine(SummonRoutine());
+        RunRoutine(SummonRoutine());
         var rect = BattleField.RoomRect;
         _roamEnds ??= [null!, null!, new Condition_While(AdvancePhase)];
         while (_phaseTimer <= m_SummonTime)
@@ -214,7 +214,7 @@ public class AI_Pumpkin : EnemyAIBaseFSM<AI_Pumpkin.State>
     private IEnumerator StartSuicide()
     {
         yield return new WaitForSeconds(0.6f * m_SuicideTime);
-        StartRoutine(StartWarning());
+        RunRoutine(StartWarning());
         yield return new WaitForSeconds(0.4f * m_SuicideTime);
         SoundManager.Instance.PlayEffSound("mon_boss_pumpkin_atk_03");
         if (EffectManager.Instance.Make(m_ExplosionEffect, null, true) is { } fx)

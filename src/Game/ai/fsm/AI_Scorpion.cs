@@ -124,12 +124,12 @@ public class AI_Scorpion : EnemyAIBaseFSM<AI_Scorpion.State>
             yield return CorAI_Jump(leap, null);
             var p = PoolPosition;
             MakeField(5f, p, m_FieldScale);
-            StartRoutine(CorAI_Wait(3f, () => SummonInto(p)));
+            RunRoutine(CorAI_Wait(3f, () => SummonInto(p)));
             yield return new WaitForSeconds(0.4f * d);
         }
         else
         {
-            StartRoutine(CorAI_AttackSimple(1, ratio =>
+            RunRoutine(CorAI_AttackSimple(1, ratio =>
             {
                 if (ratio < 0.4f) LookPlayer();
             }));
@@ -181,7 +181,7 @@ public class AI_Scorpion : EnemyAIBaseFSM<AI_Scorpion.State>
             pool.onTriggerStay += OnExternalTriggerStay;
             pool.SetState(RangeMaker.State.CollisionWithoutGuide, PoolArming);
             curRange.Add(pool);
-            StartRoutine(SelfRelease(pool, duration));
+            RunRoutine(SelfRelease(pool, duration));
         }
         if (EffectManager.Instance.Make(poisonField, null, false) is { } fx)
         {

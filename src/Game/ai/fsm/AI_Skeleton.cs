@@ -54,7 +54,7 @@ public class AI_Skeleton : EnemyAIBaseFSM<AI_Skeleton.State>
         LookPlayer();
         var model = behaviour?._Character;
         model?.SetAniAttackSpeed(2f);
-        StartRoutine(CorAI_AttackSimple(1));
+        RunRoutine(CorAI_AttackSimple(1));
         yield return null;
         float d = model?.GetCurrentDuration() ?? 0f;
         Telegraph.Warn(_Range, 0.4f * d);
@@ -73,7 +73,7 @@ public class AI_Skeleton : EnemyAIBaseFSM<AI_Skeleton.State>
         for (int dash = 0; dash < DashCount; dash++)
         {
             LookPlayer();
-            StartRoutine(CorAI_AttackSimple(2));
+            RunRoutine(CorAI_AttackSimple(2));
             yield return null;
             float d = AI_GetAnimationDuration();
             Telegraph.Warn(_Range, 0.2f * d);

@@ -19,7 +19,7 @@ public partial class PetAI
                 BoltAttack(BattleTargets.Current.room?.GetNearestEnemy(body.transform.position, enemy, float.PositiveInfinity) as Enemy);
                 break;
             case Pet.Type.Freeze:
-                StartRoutine(CorGapShot(2, arrowFreezeData, special, 0.2f));
+                RunRoutine(CorGapShot(2, arrowFreezeData, special, 0.2f));
                 break;
             case Pet.Type.Poison:
                 Lob(body, enemy!);

@@ -106,7 +106,7 @@ public class AI_CrystalCreature : EnemyAIBase
     private IEnumerator Charge()
     {
         LookPlayer();
-        StartRoutine(CorAI_AttackSimple(1));
+        RunRoutine(CorAI_AttackSimple(1));
         yield return null;
         duration = AI_GetAnimationDuration();
         yield return new WaitForSeconds(0.2f * duration);

@@ -70,7 +70,7 @@ public class AI_Fairy : EnemyAIBase
         var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
         yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(2f)]);
         isAiming = true;
-        StartRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));
+        RunRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));
         yield return PublicFunc.GetWaitForSeconds(laserDelayTime);
         yield return CorAI_AttackSimple(1);
     }
@@ -86,11 +86,11 @@ public class AI_Fairy : EnemyAIBase
         for (int dash = 0; dash < 3; dash++)
         {
             LookPlayer();
-            StartRoutine(CorAI_AttackSimple(2, false, null));
+            RunRoutine(CorAI_AttackSimple(2, false, null));
             yield return null;
             float d = AI_GetAnimationDuration();
             var toHero = player.IsAlive() ? player!.transform.position - transform.position : transform.forward;
-            StartRoutine(CorAI_MoveDirection(velocity, toHero, new WaitForSeconds(d)));
+            RunRoutine(CorAI_MoveDirection(velocity, toHero, new WaitForSeconds(d)));
             float spacing = d / (m_AttackCount + 1);
             for (int j = 0; j < m_AttackCount; j++)
             {

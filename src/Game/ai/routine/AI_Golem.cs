@@ -86,7 +86,7 @@ public class AI_Golem : EnemyAIBase
         StopRoutine(corWait);
         corWait = null;
         Animator()?.SetBool("RecAttack", false);
-        StartRoutine(CorAI_ActionSimple("Attack2", false, null));
+        RunRoutine(CorAI_ActionSimple("Attack2", false, null));
         yield return null;
         yield return PublicFunc.GetWaitForSeconds(AI_GetAnimationDuration());
         isAlive = true;

@@ -70,7 +70,7 @@ public class AI_Mushroom : EnemyAIBase
         for (int i = 0; i < slams && player.IsAlive(); i++)
         {
             yield return CorAI_MoveTo(velocity, player!.transform, 1f, true, [new Condition_Time(0.5f)]);
-            StartRoutine(CorAI_AttackSimple(1));
+            RunRoutine(CorAI_AttackSimple(1));
             yield return null;
             float d = AI_GetAnimationDuration();
             yield return new WaitForSeconds(0.3f * d);

@@ -60,7 +60,7 @@ public class AI_Orc_Archer : EnemyAIBase
                     isWalking = true;
                     behaviour?.Move_Toward(target, true, 1f, 0f);
                     model?.SetAniMoveSpeed(0.5f);
-                    StartRoutine(Cor_WalkForTime(2f, null));
+                    RunRoutine(Cor_WalkForTime(2f, null));
                     while (IsWalking()) yield return null;
                     model?.SetAniMoveSpeed(0f);
                     behaviour?.Move_Stop();

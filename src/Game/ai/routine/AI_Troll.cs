@@ -124,7 +124,7 @@ public class AI_Troll : EnemyAIBase
             }
             else if (IsBoss && phase == Phase.Recover)
             {
-                StartRoutine(CorAI_AttackSimple(3));
+                RunRoutine(CorAI_AttackSimple(3));
                 behaviour?.SetExtra(ExtraType.Invincible, true);
                 var healing = StartRoutine(CorHPRecover(RecoverHealRatio));
                 yield return PublicFunc.GetWaitForSeconds(RecoverTime);

@@ -68,7 +68,7 @@ public class SimpleArrow : Arrow
             if (curBounce++ >= maxBounce)
             {
                 transform.position = NextPosition;
-                StartRoutine(CorReturn(0.5f));
+                RunRoutine(CorReturn(0.5f));
                 return;
             }
             UpdateNextDirection();

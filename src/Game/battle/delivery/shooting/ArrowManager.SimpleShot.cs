@@ -9,7 +9,7 @@ public partial class ArrowManager
 
     // Apart from the shot itself, so only a delayed shot makes its closure (captured arguments are held from entry).
     private void SimpleShotLater(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist, float delayTime) =>
-        behaviour.StartRoutine(CorShotDelay(delayTime, () => FireSimple(behaviour, target, data, specialData, angleDist)));
+        behaviour.RunRoutine(CorShotDelay(delayTime, () => FireSimple(behaviour, target, data, specialData, angleDist)));
 
     private void FireSimple(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist) =>
         Shot(behaviour, target, data, specialData, behaviour.GetStatus(StatusType.Attack), behaviour.GetArrowPosition(),
@@ -26,7 +26,7 @@ public partial class ArrowManager
     }
 
     private void SimpleShotLater(IArrowShooter shooter, float angleDist, float delayTime) =>
-        shooter.GetBehaviour().StartRoutine(CorShotDelay(delayTime, () => SimpleShot(shooter, angleDist)));
+        shooter.GetBehaviour().RunRoutine(CorShotDelay(delayTime, () => SimpleShot(shooter, angleDist)));
 
     public void SimpleShot(IArrowShooter shooter, float angleDist)
     {

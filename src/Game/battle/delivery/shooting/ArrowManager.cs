@@ -69,7 +69,7 @@ public partial class ArrowManager : PfbManager<ArrowManager, Arrow>
         if (arrow is null) return null;
         arrow.gameObject.SetActive(false);
         arrow.Init(emitter, target, data, arrowSpecialData, Damage);
-        StartRoutine(CorShotDelay(delayTime, () =>
+        RunRoutine(CorShotDelay(delayTime, () =>
         {
             if (!emitter.IsAlive() || !emitter.isActiveAndEnabled)
             {

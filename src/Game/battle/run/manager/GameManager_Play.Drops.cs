@@ -16,7 +16,7 @@ public partial class GameManager_Play
         _Player?.OnEnemyDie(enemy);
         _Pet?.OnEnemyDie(enemy);
         if (!enemy.isSummoned) DropLoot(enemy.transform.position);
-        StartRoutine(CorMakeExpItem(enemy));
+        RunRoutine(CorMakeExpItem(enemy));
     }
 
     /// <summary>By chance a potion; outside the tutorial one draw of stones, equipment or nothing.</summary>

@@ -66,7 +66,7 @@ public partial class GameManager_Play
     public void OnPlayerDie(AliveBehaviour player)
     {
         SetSaveFlag(false);
-        StartRoutine(CorOnPlayerDie());
+        RunRoutine(CorOnPlayerDie());
     }
 
     /// <summary>A second or later death ends the run; the first offers the revival.</summary>

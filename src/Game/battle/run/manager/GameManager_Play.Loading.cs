@@ -44,7 +44,7 @@ public partial class GameManager_Play
     public void SetTile()
     {
         SaveRun();
-        StartRoutine(InitTile());
+        RunRoutine(InitTile());
     }
 
     /// <summary>Raised after a run save failed (the log already holds the reason); the battle screen shows its

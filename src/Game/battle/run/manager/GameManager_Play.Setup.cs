@@ -29,7 +29,7 @@ public partial class GameManager_Play
         if (!resumed) StartNewRunRecords();
         InitDecks(resumed);
         BuildSurfaces();
-        StartRoutine(InitTile());
+        RunRoutine(InitTile());
         SoundManager.Instance.PlayBgmSound("bgm_battle_1");
     }
 

@@ -68,7 +68,7 @@ public abstract partial class Stage : Behaviour
     public void OnAllEnemyDie()
     {
         RoomRun.Current.OnAllEnemyDie();
-        StartRoutine(StartOpenDoor());
+        RunRoutine(StartOpenDoor());
         IsAllEnemyDie = true;
     }
 

@@ -30,7 +30,7 @@ public class WayPointHandler : Behaviour, IContentChecked
     {
         if (m_WayPoints.Length == 0) return;
         Init();
-        StartRoutine(StartMove());
+        RunRoutine(StartMove());
     }
 
     public void Init()

@@ -22,13 +22,13 @@ public abstract partial class AliveBehaviour
             if (curBoltDuration <= 0f)
             {
                 curBoltDuration = PublicVar.Debuff_BoltDuration;
-                StartRoutine(StartBolt());
+                RunRoutine(StartBolt());
             }
         }
         if ((flags & DebuffType.Freeze) != 0 && curFreezeDuration <= 0f)
         {
             curFreezeDuration = PublicVar.Debuff_FreezeDuration;
-            StartRoutine(StartFreeze());
+            RunRoutine(StartFreeze());
         }
     }
 
@@ -116,7 +116,7 @@ public abstract partial class AliveBehaviour
     {
         if (knockbackValue <= 0f || GetExtra(ExtraType.DamagedInvincible)) return;
         var velocity = VectorMath.SafeNormalize(direction) * knockbackValue / duration;
-        StartRoutine(KnockBack(velocity, duration));
+        RunRoutine(KnockBack(velocity, duration));
     }
 
     private IEnumerator KnockBack(Vector3 velocity, float duration)

@@ -12,7 +12,7 @@ public partial class Player
         if (RemovePassive(PublicEnum.AbilityType.AbsoluteDodge))
         {
             ShowMiss();
-            StartRoutine(GiveBackAbsoluteDodge());
+            RunRoutine(GiveBackAbsoluteDodge());
             return true;
         }
         if (HasPassive(PublicEnum.AbilityType.Invincibility)) return true;

@@ -23,7 +23,7 @@ public partial class Player
     public void Revive(float delayTimeSec)
     {
         if (m_Skill is { IsExecuted: true } skill) skill.Reset();
-        StartRoutine(CorRerive(delayTimeSec));
+        RunRoutine(CorRerive(delayTimeSec));
     }
 
     private IEnumerator CorRerive(float delayTimeSec)

@@ -26,8 +26,8 @@ public class ExplosionTrapBehaviour : SimpleTrapBehaviour
     public void OnExternalTriggerEnter(Transform trans, Collider other)
     {
         if (HeroHit.Of(other) is null) return;
-        StartRoutine(StartExtend());
-        StartRoutine(StartExplosion(transform.position, m_ExplosionSize, m_WarningTime));
+        RunRoutine(StartExtend());
+        RunRoutine(StartExplosion(transform.position, m_ExplosionSize, m_WarningTime));
     }
 
     /// <summary>The blast hits whatever its damage.</summary>

@@ -47,7 +47,7 @@ public class PortalTrapBehaviour : Behaviour
         if (next == 0 && m_Type == Type.OneWay) return;
         if (m_Portals[next].transform is not { } arrival) return;
         hero.SetPosition(arrival.position);
-        StartRoutine(StartCooltime());
+        RunRoutine(StartCooltime());
     }
 
     /// <summary>The portal after the one at <paramref name="trans"/>, the first after the last.</summary>

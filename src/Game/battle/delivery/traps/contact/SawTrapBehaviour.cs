@@ -19,7 +19,7 @@ public class SawTrapBehaviour : SimpleTrapBehaviour
     protected override void OnEnable()
     {
         base.OnEnable();
-        StartRoutine(StartSpin());
+        RunRoutine(StartSpin());
     }
 
     /// <summary>The blade turns steadily; the angle wraps at a full turn, so any speed turns smoothly.</summary>

@@ -18,7 +18,7 @@ public partial class SwallowTrapBehaviour
                 if (d <= m_MaxDistance)
                 {
                     var towards = VectorMath.SafeNormalize(Flat(Centre.position - hero!.transform.position));
-                    hero.StartRoutine(StartPlayerSwallow(hero, towards * (m_Power * f / m_SwallowTerm), m_SwallowTerm));
+                    hero.RunRoutine(StartPlayerSwallow(hero, towards * (m_Power * f / m_SwallowTerm), m_SwallowTerm));
                 }
             }
             yield return new WaitForSeconds(m_SwallowTerm);

@@ -29,7 +29,7 @@ public partial class SwallowTrapBehaviour : SimpleTrapBehaviour
     {
         if (m_BaseDamage > 0f) base.OnEnable();
         else m_Trigger?.gameObject.SetActive(false);
-        StartRoutine(StartSwallow());
+        RunRoutine(StartSwallow());
         if (m_WayPiontHandler is not null) m_WayPiontHandler.enabled = m_Type == Type.WayMove;
         if (m_Type == Type.RandomMove) StartRoutine(BounceMove());
     }

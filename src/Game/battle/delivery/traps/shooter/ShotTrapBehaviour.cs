@@ -32,7 +32,7 @@ public class ShotTrapBehaviour : Behaviour
         if (m_Type == Type.Continuous)
         {
             m_Trigger?.gameObject.SetActive(false);
-            StartRoutine(StartContinuousShot());
+            RunRoutine(StartContinuousShot());
         }
         else if (m_Trigger is not null) m_Trigger.onTriggerEnter = OnExternalTriggerEnter;
     }

@@ -84,7 +84,7 @@ public class ShotTrapTrigger : Behaviour
     {
         while (isKeepShot)
         {
-            StartRoutine(CorShot());
+            RunRoutine(CorShot());
             yield return new WaitForSeconds(keepShotTerm);
         }
     }

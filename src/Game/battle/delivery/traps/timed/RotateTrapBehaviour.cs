@@ -35,7 +35,7 @@ public class RotateTrapBehaviour : Behaviour
     protected override void OnEnable()
     {
         InitChilds();
-        StartRoutine(StartRotate());
+        RunRoutine(StartRotate());
     }
 
     protected override void OnDisable()

@@ -72,7 +72,7 @@ public partial class ThrowerTrapBehaviour : Behaviour
             if (muzzle.effectTrans is not null) muzzle.effectTrans.localScale = Vector3.One * (0.4f * m_FireLength);
             muzzle.rangeMaker.onTriggerStay = OnExternalTriggerStay;
         }
-        StartRoutine(StartFire());
+        RunRoutine(StartFire());
     }
 
     protected override void OnDisable()
