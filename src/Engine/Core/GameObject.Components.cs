@@ -143,8 +143,13 @@ public sealed partial class GameObject
     public void SendMessage(string methodName, object? argument = null)
     {
         bool any = false;
-        foreach (var c in components.ToArray())
+        // The components as they stand now, as receivers may add or remove components; clip events send many a second.
+        var lists = EngineRuntime.Current.ComponentLists;
+        var snapshot = lists.Rent();
+        snapshot.AddRange(componentSpan);
+        foreach (var c in snapshot)
             if (!c.IsDestroyed) any |= MessageTable.TryCall(c, methodName, argument);
+        lists.Return(snapshot);
         if (!any) Log.Debug($"SendMessage: no receiver for '{methodName}' on '{name}'.");
     }
 }

@@ -1,15 +1,21 @@
+using System.Collections;
+using Sandline.Engine;
+
 /// <summary>Shots from a unit's muzzle, along its facing, with its Attack as the damage, all read when the shot fires.</summary>
 public partial class ArrowManager
 {
     public void SimpleShot(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist, float delayTime)
     {
-        if (delayTime > 0f) SimpleShotLater(behaviour, target, data, specialData, angleDist, delayTime);
+        if (delayTime > 0f) behaviour.RunRoutine(SimpleShotLater(behaviour, target, data, specialData, angleDist, delayTime));
         else FireSimple(behaviour, target, data, specialData, angleDist);
     }
 
-    // Apart from the shot itself, so only a delayed shot makes its closure (captured arguments are held from entry).
-    private void SimpleShotLater(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist, float delayTime) =>
-        behaviour.RunRoutine(CorShotDelay(delayTime, () => FireSimple(behaviour, target, data, specialData, angleDist)));
+    // Iterators rather than a wait and a closure: delayed shots come many a second, and their fields are all they keep.
+    private IEnumerator SimpleShotLater(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist, float delayTime)
+    {
+        yield return new WaitForSeconds(delayTime);
+        FireSimple(behaviour, target, data, specialData, angleDist);
+    }
 
     private void FireSimple(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist) =>
         Shot(behaviour, target, data, specialData, behaviour.GetStatus(StatusType.Attack), behaviour.GetArrowPosition(),
@@ -22,11 +28,14 @@ public partial class ArrowManager
     public void SimpleShot(IArrowShooter shooter, float angleDist, float delayTime)
     {
         if (delayTime <= 0f) SimpleShot(shooter, angleDist);
-        else SimpleShotLater(shooter, angleDist, delayTime);
+        else shooter.GetBehaviour().RunRoutine(SimpleShotLater(shooter, angleDist, delayTime));
     }
 
-    private void SimpleShotLater(IArrowShooter shooter, float angleDist, float delayTime) =>
-        shooter.GetBehaviour().RunRoutine(CorShotDelay(delayTime, () => SimpleShot(shooter, angleDist)));
+    private IEnumerator SimpleShotLater(IArrowShooter shooter, float angleDist, float delayTime)
+    {
+        yield return new WaitForSeconds(delayTime);
+        SimpleShot(shooter, angleDist);
+    }
 
     public void SimpleShot(IArrowShooter shooter, float angleDist)
     {

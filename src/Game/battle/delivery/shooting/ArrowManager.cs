@@ -69,17 +69,7 @@ public partial class ArrowManager : PfbManager<ArrowManager, Arrow>
         if (arrow is null) return null;
         arrow.gameObject.SetActive(false);
         arrow.Init(emitter, target, data, arrowSpecialData, Damage);
-        RunRoutine(CorShotDelay(delayTime, () =>
-        {
-            if (!emitter.IsAlive() || !emitter.isActiveAndEnabled)
-            {
-                arrow.OnRelease = null;
-                arrow.Release();
-                return;
-            }
-            actionArrowFire?.Invoke();
-            arrow.gameObject.SetActive(true);
-        }));
+        RunRoutine(FireLater(emitter, arrow, delayTime, actionArrowFire));
         return arrow;
     }
 
@@ -101,10 +91,16 @@ public partial class ArrowManager : PfbManager<ArrowManager, Arrow>
         return arrow;
     }
 
-    /// <summary>Waits <paramref name="delayTime"/> seconds of game time (held by a pause), then calls <paramref name="onDelayEnd"/>.</summary>
-    public IEnumerator CorShotDelay(float delayTime, Action? onDelayEnd)
+    private static IEnumerator FireLater(AliveBehaviour emitter, Arrow arrow, float delayTime, Action? actionArrowFire)
     {
         yield return new WaitForSeconds(delayTime);
-        onDelayEnd?.Invoke();
+        if (!emitter.IsAlive() || !emitter.isActiveAndEnabled)
+        {
+            arrow.OnRelease = null;
+            arrow.Release();
+            yield break;
+        }
+        actionArrowFire?.Invoke();
+        arrow.gameObject.SetActive(true);
     }
 }
