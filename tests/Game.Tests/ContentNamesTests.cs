@@ -77,7 +77,7 @@ public partial class ContentNamesTests
                     Directory.CreateDirectory(Path.GetDirectoryName(to)!);
                     File.Copy(file, to);
                 }
-            Assert.Empty(Unresolved(scratch).Where(n => n.StartsWith("picture", StringComparison.Ordinal)));
+            Assert.DoesNotContain(Unresolved(scratch), n => n.StartsWith("picture", StringComparison.Ordinal));
             File.Delete(Path.Combine(scratch, "Sprites", "Common", "T_Img_Icon_money.png"));
             Assert.Equal(["picture Sprites/Common/T_Img_Icon_money"], Unresolved(scratch).Where(n => n.StartsWith("picture", StringComparison.Ordinal)));
         }

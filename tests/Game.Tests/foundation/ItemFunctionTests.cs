@@ -74,7 +74,7 @@ public class ItemFunctionTests : GlobalsTest
     {
         _tables.Enchants[3] = new LUTEnchant { coin_num = 1000, stone_num = 5, legend_stone_num = 2 };
         var home = PublicData.loginData.scHomeOuput;
-        home.user_status.coin = 1000;
+        home.user_status!.coin = 1000;
         home.stone = new Stone { weapon_stone = weaponStones, legend_stone = legendStones };
         Assert.Equal(affordable, PublicFunc.CheckItemUpgrade(new Item { id_lut_item = 3, item_grade = (int)grade, item_level = 2 }));
     }

@@ -27,15 +27,6 @@ public class EquipmentTabTests : LobbyTest
         Pump(() => Root.ePanel == MainRootPanel.E_MAIN_PANEL.EQUIP);
     }
 
-    /// <summary>The developer grant of coins, gems and stones (the lobby's boot leaves developer mode off).</summary>
-    private DoCheatOuput Grant()
-    {
-        DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
-        var grant = Call<DoCheatOuput>(Server.DoCheat);
-        Assert.Equal(ResultCode.Ok, grant.ecode);
-        return grant;
-    }
-
     private int Sent(string script) => Wire.Scripts.Count(s => s == script);
     private EquipData Slots => Home.inventory!.equip_data!;
     private int IdOf(int lut) => Home.inventory!.arr_item!.Single(i => i.id_lut_item == lut).id_item;

@@ -43,10 +43,12 @@ public abstract class LobbyTest : ClientTest
     }
 
     /// <summary>The developer grant of coins, gems and stones, asked for in developer mode.</summary>
-    protected void Grant()
+    protected DoCheatOuput Grant()
     {
         DeveloperMode.Set(new DeveloperSwitch(BuildAllows: true, Requested: true));
-        Assert.Equal(ResultCode.Ok, Call<DoCheatOuput>(Server.DoCheat).ecode);
+        var grant = Call<DoCheatOuput>(Server.DoCheat);
+        Assert.Equal(ResultCode.Ok, grant.ecode);
+        return grant;
     }
 
     protected void TakeHome() => PublicData.loginData.scHomeOuput = Call<ScHomeOuput>(Server.ScHome).home_data!;

@@ -104,7 +104,7 @@ public class ScenarioTests : LobsTest
         Watch(0.1f);
         Assert.Equal(8, _shots.Count);
         Assert.All(_shots.shots, s => Assert.InRange(Turn(facing, s.heading), -30.5f, 30.5f));
-        Assert.Equal(1, _shots.shots.Select(s => s.time).Distinct().Count());
+        Assert.Single(_shots.shots.Select(s => s.time).Distinct());
     }
 
     private void Star()
@@ -328,7 +328,7 @@ public class ScenarioTests : LobsTest
         var circle = Warning()!;
         var centre = circle.transform.position;
         Assert.Equal(2f, circle.radius);
-        Assert.Equal(AIBase<Enemy>.GetDistance(centre, hero.transform.position), 0f, 0.01f);
+        Assert.Equal(0f, AIBase<Enemy>.GetDistance(centre, hero.transform.position), 0.01f);
         hero.transform.position = new Vector3(7f, 0f, -8f);
         Assert.Equal(warning, Seconds(() => circle.state == RangeMaker.State.Range, 2f), 0.05f);
         Assert.True(Watch(2f, () => Striking(2f) is not null), "no blast");

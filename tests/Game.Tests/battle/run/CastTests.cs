@@ -38,7 +38,7 @@ public partial class CastTests
             foreach (Match m in MonsterReference().Matches(File.ReadAllText(Path.Combine(Monsters, name + ".json"))))
                 if (used.Add(m.Groups[1].Value)) pending.Enqueue(m.Groups[1].Value);
         var templates = Directory.EnumerateFiles(Monsters, "*.json").Select(Path.GetFileNameWithoutExtension).ToList();
-        Assert.Empty(templates.Where(t => !used.Contains(t!)));
+        Assert.DoesNotContain(templates, t => !used.Contains(t!));
     }
 
     public static TheoryData<int> Chapters() => new(Enumerable.Range(1, 6));

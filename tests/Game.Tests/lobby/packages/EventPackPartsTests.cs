@@ -51,7 +51,7 @@ public class EventPackPartsTests : GlobalsTest
             Assert.True(carousel.rwdCellRuby!.gameObject.activeSelf);
         }
         Assert.False(carousel.objRightArrow!.activeSelf);
-        Assert.Equal("6,000", carousel.rwdCellRuby.textNum!.text);
+        Assert.Equal("6,000", carousel.rwdCellRuby!.textNum!.text);
         carousel.ClickRightArrow();
         Assert.Equal(10, carousel.curIdx);
     }

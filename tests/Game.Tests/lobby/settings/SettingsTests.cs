@@ -90,7 +90,7 @@ public class SettingsTests : LobbyTest
         Seconds(0.3f);
         Assert.Equal((int)PublicEnum.LanguageType.English, Preferences.GetInt(PublicVar.PRE_LANGUAGE, 0));
 
-        Tap(Settings.btnLanguage);
+        Tap(Settings.btnLanguage!);
         Seconds(0.3f);
         Tap(popup.listLanguageObject[1]);
         Seconds(0.3f);

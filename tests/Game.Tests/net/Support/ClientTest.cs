@@ -85,7 +85,7 @@ public abstract class ClientTest : GlobalsTest, IAsyncLifetime
 
     public Task InitializeAsync() => Task.CompletedTask;
 
-    public new async Task DisposeAsync()
+    public async Task DisposeAsync()
     {
         _restarted?.Dispose();
         if (Backend is not null) await Backend.DisposeAsync();

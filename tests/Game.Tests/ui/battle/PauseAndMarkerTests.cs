@@ -33,7 +33,7 @@ public class PauseAndMarkerTests : BattleUiTest
     [Fact]
     public void The_back_key_opens_and_closes_the_pause_which_holds_the_game_and_rebuilds_its_icons()
     {
-        PublicData.loginData.scHomeOuput.user_status.user_level = 2; // past the tutorial
+        PublicData.loginData.scHomeOuput.user_status!.user_level = 2; // past the tutorial
         PublicData.gameData.CurStageIdx = 7;
         PublicData.gameData.Coin = 12345f;
         SceneManager.Register("GamePlay", _ => { });

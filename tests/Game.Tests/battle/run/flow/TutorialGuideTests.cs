@@ -14,7 +14,7 @@ public class TutorialGuideTests : EngineTestBase
     {
         TutorialGuide.Lobby = _lobby;
         PublicData.loginData = new PublicData.LoginData();
-        PublicData.loginData.scHomeOuput.user_status.user_level = 3;
+        PublicData.loginData.scHomeOuput.user_status!.user_level = 3;
     }
 
     public override void Dispose()
