@@ -106,7 +106,7 @@ public sealed class Routine : YieldInstruction
         waitingOn = null;
         if (queue is { } parkedIn)
         {
-            parkedIn.items[slot].wait = Wait.None;
+            parkedIn.Close(slot);
             queue = null;
         }
         nestedChild?.Finish(scheduler, stopped: true);
