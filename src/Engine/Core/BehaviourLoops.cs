@@ -34,6 +34,11 @@ internal sealed class BehaviourLoops
     /// <summary>Runs Start on every behaviour enabled since the last call, including ones a Start enables.</summary>
     private void RunPendingStarts()
     {
+        if (_pendingStart.Count > 0) RunStarts();
+    }
+
+    private void RunStarts()
+    {
         while (_pendingStart.Count > 0)
         {
             var batch = _startBatch;
@@ -101,9 +106,15 @@ internal sealed class BehaviourLoops
         public void Call(Behaviour b) => b.CallLateUpdate();
     }
 
-    /// <summary>Calls the hook on every live, started behaviour of <paramref name="list"/>. The guard is entered once
-    /// per walk, not per call: a hook that throws is logged and the walk goes on after it.</summary>
+    /// <summary>Calls the hook on every live, started behaviour of <paramref name="list"/>; an empty list costs a read.</summary>
     private static void Walk<THook>(SlotList list) where THook : struct, IHook
+    {
+        if (list.Count > 0) WalkAll<THook>(list);
+    }
+
+    /// <summary>The walk of a list that holds something. The guard is entered once per walk, not per call: a hook
+    /// that throws is logged and the walk goes on after it.</summary>
+    private static void WalkAll<THook>(SlotList list) where THook : struct, IHook
     {
         int count = list.BeginWalk();
         int next = 0;

@@ -81,6 +81,7 @@ internal sealed class RoutineQueue
     /// <summary>Ends the queue at <paramref name="end"/>, dropping the references beyond it.</summary>
     public void Truncate(int end)
     {
+        if (end == count) return;
         Array.Clear(steps, end, count - end);
         Array.Clear(waits, end, count - end);
         count = end;

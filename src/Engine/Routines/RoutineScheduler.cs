@@ -120,9 +120,16 @@ internal sealed class RoutineScheduler
         if (queue == _walking) _appended = true;
     }
 
-    public void ResumeFixed() => Resume(_fixed, _time.fixedStepCount);
-    public void ResumeFrame() => Resume(_frame, _time.frameCount);
-    public void ResumeEndOfFrame() => Resume(_endOfFrame, _time.frameCount);
+    public void ResumeFixed() => ResumeAny(_fixed, _time.fixedStepCount);
+    public void ResumeFrame() => ResumeAny(_frame, _time.frameCount);
+    public void ResumeEndOfFrame() => ResumeAny(_endOfFrame, _time.frameCount);
+
+    /// <summary>Walks <paramref name="queue"/> when it holds anything, or when retired children wait for a walk
+    /// to take them back; small enough to inline, so that an empty queue costs the frame two reads.</summary>
+    private void ResumeAny(RoutineQueue queue, long clock)
+    {
+        if (queue.count > 0 || _retired.Count > 0) Resume(queue, clock);
+    }
 
     /// <summary>Resumes the due routines of <paramref name="queue"/>, whose clock reads <paramref name="clock"/>.
     /// Afterwards the queue holds, in order, the ones still waiting and then the ones parked during the walk in the
@@ -133,6 +140,7 @@ internal sealed class RoutineScheduler
     private void Resume(RoutineQueue queue, long clock)
     {
         if (_retired.Count > 0) RecycleRetired();
+        if (queue.count == 0) return;
         int count = queue.count, next = 0;
         _walking = queue;
         _appended = _outOfOrder = false;
@@ -231,9 +239,9 @@ internal sealed class RoutineScheduler
             _cursor = i;
             bool more = body.MoveNext();
             object? yielded = more ? body.Current : null;
-            // Nothing parked in the step (turns still count here; the queue, and so its arrays, are as they were)
-            // and it waits a frame again, not stopped from inside the step.
-            if (more && yielded is null && _inPlace && queue.count == count && step.nextFrameDue < clock) continue;
+            // Nothing parked in the step (every park ends the steady loop, so the queue and its arrays are as they
+            // were) and it waits a frame again, not stopped from inside the step.
+            if (more && yielded is null && _inPlace && step.nextFrameDue < clock) continue;
             LeaveInPlace(i);
             bool stays = AfterStep(queue, i, more, yielded, clock, nullParksHere: true);
             _keep = stays ? i + 1 : i;
