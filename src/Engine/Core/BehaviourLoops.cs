@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sandline.Engine;
 
 /// <summary>The lists the frame loop walks: pending starts and the behaviours with each per-frame hook.
@@ -133,6 +135,7 @@ internal sealed class BehaviourLoops
 
     /// <summary>The walk's loop, apart from its guard so that its state stays in registers; the slot being called is
     /// kept in <see cref="SlotList.cursor"/> for the guard to resume after.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static int CallFrom<THook>(SlotList list, int from, int count) where THook : struct, IHook
     {
         for (int i = from; i < count; i++)

@@ -106,7 +106,7 @@ public sealed class Routine : YieldInstruction
         waitingOn = null;
         if (queue is { } parkedIn)
         {
-            parkedIn.Close(slot);
+            scheduler.Unpark(parkedIn, slot);
             queue = null;
         }
         nestedChild?.Finish(scheduler, stopped: true);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Sandline.Engine;
 
@@ -186,7 +187,7 @@ internal sealed class RoutineScheduler
         bool stayedAny = false, outOfOrder = _outOfOrder, nullParksHere = queue == _frame;
         if (nullParksHere && keep == from && !outOfOrder && queue.count == count)
         {
-            i = StepInPlace(queue, from, count, clock);
+            i = StepInPlace(queue.steps, from, count, clock);
             keep = _keep;
             outOfOrder = _outOfOrder;
             stayedAny = keep > from;
@@ -222,12 +223,12 @@ internal sealed class RoutineScheduler
     /// the kept length and the turn out from the slot after a throw. The loop writes nothing to the queue: a slot's
     /// due stays the earlier frame it was already past, which reads the same to every later walk, and its turn is
     /// written only if this walk sorts the queue (<see cref="GiveInPlaceTurns"/>), as only the sort reads turns of
-    /// this walk; a later walk asks of an older turn only that it came before that walk.</summary>
-    private int StepInPlace(RoutineQueue queue, int from, int count, long clock)
+    /// this walk; a later walk asks of an older turn only that it came before that walk. Kept out of line, so that
+    /// its few values stay in registers across the steps.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int StepInPlace(ParkedStep[] steps, int from, int count, long clock)
     {
-        var steps = queue.steps;
-        long turnBefore = _turn - from; // slot i takes turn turnBefore + i + 1
-        _inPlaceTurns = turnBefore;
+        _inPlaceTurns = _turn - from; // slot i takes turn _inPlaceTurns + i + 1
         _inPlaceFrom = from;
         _inPlace = true;
         int i = from;
@@ -239,17 +240,25 @@ internal sealed class RoutineScheduler
             _cursor = i;
             bool more = body.MoveNext();
             object? yielded = more ? body.Current : null;
-            // Nothing parked in the step (every park ends the steady loop, so the queue and its arrays are as they
-            // were) and it waits a frame again, not stopped from inside the step.
-            if (more && yielded is null && _inPlace && step.nextFrameDue < clock) continue;
+            // It waits a frame again, and nothing parked or ended in the step: either ends the steady loop, so the
+            // queue and its arrays are as they were.
+            if (more && yielded is null && _inPlace) continue;
             LeaveInPlace(i);
-            bool stays = AfterStep(queue, i, more, yielded, clock, nullParksHere: true);
+            bool stays = AfterStep(_walking!, i, more, yielded, clock, nullParksHere: true);
             _keep = stays ? i + 1 : i;
             _outOfOrder = stays && _appended;
             return i + 1;
         }
         LeaveInPlace(i);
         return i;
+    }
+
+    /// <summary>Ends a parked routine's wait; the next walk of its queue closes the slot. Inside a step of the steady
+    /// loop over that queue, the loop ends there, as the slot it reads may be the one closed.</summary>
+    internal void Unpark(RoutineQueue queue, int slot)
+    {
+        queue.Close(slot);
+        if (queue == _walking) EndInPlaceTurns(_cursor);
     }
 
     /// <summary>Leaves the steady loop at slot <paramref name="at"/>, writing back the kept length and the turn.</summary>
