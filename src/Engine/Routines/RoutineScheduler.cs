@@ -231,26 +231,33 @@ internal sealed class RoutineScheduler
         _inPlaceTurns = _turn - from; // slot i takes turn _inPlaceTurns + i + 1
         _inPlaceFrom = from;
         _inPlace = true;
+        var slots = steps.AsSpan(0, count);
         int i = from;
-        for (; i < count; i++)
+        for (; i < slots.Length; i++)
         {
-            ref var step = ref steps[i];
+            ref var step = ref slots[i];
             if (step.nextFrameDue >= clock) break;
             var body = step.body;
             _cursor = i;
-            bool more = body.MoveNext();
-            object? yielded = more ? body.Current : null;
-            // It waits a frame again, and nothing parked or ended in the step: either ends the steady loop, so the
-            // queue and its arrays are as they were.
-            if (more && yielded is null && _inPlace) continue;
-            LeaveInPlace(i);
-            bool stays = AfterStep(_walking!, i, more, yielded, clock, nullParksHere: true);
-            _keep = stays ? i + 1 : i;
-            _outOfOrder = stays && _appended;
-            return i + 1;
+            if (!body.MoveNext()) return LeaveAfterStep(i, more: false, yielded: null, clock);
+            object? yielded = body.Current;
+            // It stays only if it waits a frame again and nothing parked or ended in the step (either ends the steady
+            // loop, so while it runs the queue and its arrays are as they were).
+            if (yielded is not null || !_inPlace) return LeaveAfterStep(i, more: true, yielded, clock);
         }
         LeaveInPlace(i);
         return i;
+    }
+
+    /// <summary>Leaves the steady loop after a step of slot <paramref name="i"/> with another outcome, settling it;
+    /// returns the slot the general loop goes on from.</summary>
+    private int LeaveAfterStep(int i, bool more, object? yielded, long clock)
+    {
+        LeaveInPlace(i);
+        bool stays = AfterStep(_walking!, i, more, yielded, clock, nullParksHere: true);
+        _keep = stays ? i + 1 : i;
+        _outOfOrder = stays && _appended;
+        return i + 1;
     }
 
     /// <summary>Ends a parked routine's wait; the next walk of its queue closes the slot. Inside a step of the steady
