@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Sandline.Engine;
 
 /// <summary>The lists the frame loop walks: pending starts and the behaviours with each per-frame hook.
@@ -33,6 +35,11 @@ internal sealed class BehaviourLoops
 
     /// <summary>Runs Start on every behaviour enabled since the last call, including ones a Start enables.</summary>
     private void RunPendingStarts()
+    {
+        if (_pendingStart.Count > 0) RunStarts();
+    }
+
+    private void RunStarts()
     {
         while (_pendingStart.Count > 0)
         {
@@ -101,9 +108,15 @@ internal sealed class BehaviourLoops
         public void Call(Behaviour b) => b.CallLateUpdate();
     }
 
-    /// <summary>Calls the hook on every live, started behaviour of <paramref name="list"/>. The guard is entered once
-    /// per walk, not per call: a hook that throws is logged and the walk goes on after it.</summary>
+    /// <summary>Calls the hook on every live, started behaviour of <paramref name="list"/>; an empty list costs a read.</summary>
     private static void Walk<THook>(SlotList list) where THook : struct, IHook
+    {
+        if (list.Count > 0) WalkAll<THook>(list);
+    }
+
+    /// <summary>The walk of a list that holds something. The guard is entered once per walk, not per call: a hook
+    /// that throws is logged and the walk goes on after it.</summary>
+    private static void WalkAll<THook>(SlotList list) where THook : struct, IHook
     {
         int count = list.BeginWalk();
         int next = 0;
@@ -122,6 +135,7 @@ internal sealed class BehaviourLoops
 
     /// <summary>The walk's loop, apart from its guard so that its state stays in registers; the slot being called is
     /// kept in <see cref="SlotList.cursor"/> for the guard to resume after.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static int CallFrom<THook>(SlotList list, int from, int count) where THook : struct, IHook
     {
         for (int i = from; i < count; i++)

@@ -14,7 +14,11 @@ internal sealed class DestroyQueue
 
     public void Flush()
     {
-        if (_pending.Count == 0) return;
+        if (_pending.Count > 0) FlushPending();
+    }
+
+    private void FlushPending()
+    {
         int keep = 0;
         for (int i = 0; i < _pending.Count; i++)
         {

@@ -40,7 +40,11 @@ internal sealed class InvokeScheduler
 
     public void RunDue(double now)
     {
-        if (_entries.Count == 0) return;
+        if (_entries.Count > 0) RunEntries(now);
+    }
+
+    private void RunEntries(double now)
+    {
         int count = _entries.Count;
         for (int i = 0; i < count; i++)
         {

@@ -110,7 +110,7 @@ public sealed class Routine : YieldInstruction
         waitingOn = null;
         if (queue is { } parkedIn)
         {
-            parkedIn.items[slot].wait = Wait.None;
+            scheduler.Unpark(parkedIn, slot);
             queue = null;
         }
         nestedChild?.Finish(scheduler, stopped: true);

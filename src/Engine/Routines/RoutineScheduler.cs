@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Sandline.Engine;
 
@@ -17,11 +18,14 @@ internal sealed class RoutineScheduler
     // The walk's place, where its guard finds it after a step threw.
     private int _cursor, _keep;
     // While the steady loop runs: its turns count from here, and the guard finds the walk's state from its slot.
+    // The slots it stepped are [_inPlaceFrom, _inPlaceEnd); it leaves their turns unwritten (see StepInPlace).
     private bool _inPlace;
     private long _inPlaceTurns;
+    private int _inPlaceFrom, _inPlaceEnd;
     private bool _outOfOrder;
     private long _turn;
-    private ParkedRoutine[] _scratch = new ParkedRoutine[16];
+    private ParkedStep[] _scratchSteps = new ParkedStep[16];
+    private ParkedWait[] _scratchWaits = new ParkedWait[16];
     // Nested children and unheld routines, which only the scheduler ever holds, are kept for reuse: ended ones wait
     // in _retired until the next walk starts, when no step that could still read them is running, then serve again.
     private readonly List<Routine> _retired = new();
@@ -118,21 +122,28 @@ internal sealed class RoutineScheduler
     private void Enlist(Routine r, RoutineQueue queue, Routine.Wait wait, long due, double at = 0)
     {
         EndInPlaceTurns(_cursor); // a park inside a steady step takes its turn after the slots stepped before it
-        var parked = new ParkedRoutine { body = r.body, routine = r, at = at, turn = ++_turn, due = due, wait = wait };
+        var parked = new ParkedWait { routine = r, at = at, turn = ++_turn, due = due, wait = wait };
         if (r == _settling && queue == _walking)
         {
-            queue.items[r.slot] = parked;
+            queue.Put(r.slot, r.body, parked);
             r.queue = queue;
             _stayed = true;
             return;
         }
-        queue.Add(parked);
+        queue.Add(r.body, parked);
         if (queue == _walking) _appended = true;
     }
 
-    public void ResumeFixed() => Resume(_fixed, _time.fixedStepCount);
-    public void ResumeFrame() => Resume(_frame, _time.frameCount);
-    public void ResumeEndOfFrame() => Resume(_endOfFrame, _time.frameCount);
+    public void ResumeFixed() => ResumeAny(_fixed, _time.fixedStepCount);
+    public void ResumeFrame() => ResumeAny(_frame, _time.frameCount);
+    public void ResumeEndOfFrame() => ResumeAny(_endOfFrame, _time.frameCount);
+
+    /// <summary>Walks <paramref name="queue"/> when it holds anything, or when retired children wait for a walk
+    /// to take them back; small enough to inline, so that an empty queue costs the frame two reads.</summary>
+    private void ResumeAny(RoutineQueue queue, long clock)
+    {
+        if (queue.count > 0 || _retired.Count > 0) Resume(queue, clock);
+    }
 
     /// <summary>Resumes the due routines of <paramref name="queue"/>, whose clock reads <paramref name="clock"/>.
     /// Afterwards the queue holds, in order, the ones still waiting and then the ones parked during the walk in the
@@ -143,10 +154,11 @@ internal sealed class RoutineScheduler
     private void Resume(RoutineQueue queue, long clock)
     {
         if (_retired.Count > 0) RecycleRetired();
+        if (queue.count == 0) return;
         int count = queue.count, next = 0;
         _walking = queue;
         _appended = _outOfOrder = false;
-        _keep = 0;
+        _keep = _inPlaceFrom = _inPlaceEnd = 0;
         long walkStart = _turn;
         while (true)
         {
@@ -158,19 +170,23 @@ internal sealed class RoutineScheduler
             catch (Exception e) when (_cursor >= next)
             {
                 if (_inPlace) LeaveInPlace(_cursor);
-                queue.items[_cursor].routine.Fault(this, e);
+                queue.waits[_cursor].routine.Fault(this, e);
                 // What the loop knew of the order went with it; the end of the walk sorts it out.
                 _outOfOrder = true;
                 next = _cursor + 1;
             }
         }
         _walking = null;
-        if (_outOfOrder) Reorder(queue, _keep, count, walkStart);
+        if (_outOfOrder)
+        {
+            GiveInPlaceTurns(queue);
+            Reorder(queue, _keep, count, walkStart);
+        }
         else
         {
             int keep = _keep;
             for (int k = count; k < queue.count; k++)
-                if (queue.items[k].wait != Routine.Wait.None) queue.Move(k, keep++);
+                if (queue.waits[k].wait != Routine.Wait.None) queue.Move(k, keep++);
             queue.Truncate(keep);
         }
     }
@@ -184,14 +200,14 @@ internal sealed class RoutineScheduler
         bool stayedAny = false, outOfOrder = _outOfOrder, nullParksHere = queue == _frame;
         if (nullParksHere && keep == from && !outOfOrder && queue.count == count)
         {
-            i = StepInPlace(queue, from, count, clock);
+            i = StepInPlace(queue.steps, from, count, clock);
             keep = _keep;
             outOfOrder = _outOfOrder;
             stayedAny = keep > from;
         }
         for (; i < count; i++)
         {
-            ref var parked = ref queue.items[i];
+            ref var parked = ref queue.waits[i];
             if (parked.wait == Routine.Wait.None) continue; // ended while parked: its slot closes
             if (parked.due >= clock || (parked.wait >= Routine.Wait.Seconds && !Ready(in parked)))
             {
@@ -199,7 +215,7 @@ internal sealed class RoutineScheduler
                 queue.Move(i, keep++);
                 continue;
             }
-            var body = parked.body;
+            var body = queue.steps[i].body;
             _cursor = i;
             _keep = keep;
             bool more = body.MoveNext();
@@ -216,39 +232,53 @@ internal sealed class RoutineScheduler
     /// <summary>The steady state of the frame queue, where every due routine yields null again and keeps its slot:
     /// nothing moves, nothing is appended. Leaves at the first slot that is not due, or after settling the first
     /// step with another outcome; returns the slot the general loop goes on from, with the kept length and order
-    /// left in the walk's fields. Slot i here keeps slot i and takes the turn after slot i - 1's, so the loop
-    /// writes only the slot it steps and the guard works the kept length and the turn out from it after a throw.</summary>
-    private int StepInPlace(RoutineQueue queue, int from, int count, long clock)
+    /// left in the walk's fields. Slot i here keeps slot i and takes the turn after slot i - 1's, so the guard works
+    /// the kept length and the turn out from the slot after a throw. The loop writes nothing to the queue: a slot's
+    /// due stays the earlier frame it was already past, which reads the same to every later walk, and its turn is
+    /// written only if this walk sorts the queue (<see cref="GiveInPlaceTurns"/>), as only the sort reads turns of
+    /// this walk; a later walk asks of an older turn only that it came before that walk. Kept out of line, so that
+    /// its few values stay in registers across the steps.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int StepInPlace(ParkedStep[] steps, int from, int count, long clock)
     {
-        var items = queue.items;
-        long turnBefore = _turn - from; // slot i takes turn turnBefore + i + 1
-        _inPlaceTurns = turnBefore;
+        _inPlaceTurns = _turn - from; // slot i takes turn _inPlaceTurns + i + 1
+        _inPlaceFrom = from;
         _inPlace = true;
+        var slots = steps.AsSpan(0, count);
         int i = from;
-        for (; i < count; i++)
+        for (; i < slots.Length; i++)
         {
-            ref var parked = ref items[i];
-            if (parked.wait != Routine.Wait.NextFrame || parked.due >= clock) break;
-            var body = parked.body;
+            ref var step = ref slots[i];
+            if (step.nextFrameDue >= clock) break;
+            var body = step.body;
             _cursor = i;
-            bool more = body.MoveNext();
-            object? yielded = more ? body.Current : null;
-            // Nothing parked in the step (turns still count here; the queue, and so its array, is as it was) and it
-            // waits a frame again.
-            if (more && yielded is null && _inPlace && queue.count == count && parked.wait == Routine.Wait.NextFrame)
-            {
-                parked.due = clock;
-                parked.turn = turnBefore + i + 1;
-                continue;
-            }
-            LeaveInPlace(i);
-            bool stays = AfterStep(queue, i, more, yielded, clock, nullParksHere: true);
-            _keep = stays ? i + 1 : i;
-            _outOfOrder = stays && _appended;
-            return i + 1;
+            if (!body.MoveNext()) return LeaveAfterStep(i, more: false, yielded: null, clock);
+            object? yielded = body.Current;
+            // It stays only if it waits a frame again and nothing parked or ended in the step (either ends the steady
+            // loop, so while it runs the queue and its arrays are as they were).
+            if (yielded is not null || !_inPlace) return LeaveAfterStep(i, more: true, yielded, clock);
         }
         LeaveInPlace(i);
         return i;
+    }
+
+    /// <summary>Leaves the steady loop after a step of slot <paramref name="i"/> with another outcome, settling it;
+    /// returns the slot the general loop goes on from.</summary>
+    private int LeaveAfterStep(int i, bool more, object? yielded, long clock)
+    {
+        LeaveInPlace(i);
+        bool stays = AfterStep(_walking!, i, more, yielded, clock, nullParksHere: true);
+        _keep = stays ? i + 1 : i;
+        _outOfOrder = stays && _appended;
+        return i + 1;
+    }
+
+    /// <summary>Ends a parked routine's wait; the next walk of its queue closes the slot. Inside a step of the steady
+    /// loop over that queue, the loop ends there, as the slot it reads may be the one closed.</summary>
+    internal void Unpark(RoutineQueue queue, int slot)
+    {
+        queue.Close(slot);
+        if (queue == _walking) EndInPlaceTurns(_cursor);
     }
 
     /// <summary>Leaves the steady loop at slot <paramref name="at"/>, writing back the kept length and the turn.</summary>
@@ -264,21 +294,27 @@ internal sealed class RoutineScheduler
     {
         if (!_inPlace) return;
         _inPlace = false;
+        _inPlaceEnd = at;
         _turn = _inPlaceTurns + at;
+    }
+
+    /// <summary>Writes the turns the steady loop gave its slots, for the sort at the end of the walk.</summary>
+    private void GiveInPlaceTurns(RoutineQueue queue)
+    {
+        var waits = queue.waits;
+        for (int k = _inPlaceFrom; k < _inPlaceEnd; k++) waits[k].turn = _inPlaceTurns + k + 1;
     }
 
     /// <summary>Settles slot <paramref name="i"/> after its step; true when it keeps its slot.</summary>
     private bool AfterStep(RoutineQueue queue, int i, bool more, object? yielded, long clock, bool nullParksHere)
     {
         // The step may have started routines, growing the queue: read the slot afresh.
-        ref var parked = ref queue.items[i];
+        ref var parked = ref queue.waits[i];
         if (parked.wait == Routine.Wait.None) return false; // stopped from inside its step
         if (more && yielded is null && nullParksHere)
         {
             // It waits for the next frame in its own slot, parked as Enlist would park it.
-            parked.wait = Routine.Wait.NextFrame;
-            parked.due = clock;
-            parked.turn = ++_turn;
+            queue.ParkNextFrame(i, clock, ++_turn);
             return true;
         }
         return SettleInWalk(parked.routine, more, yielded);
@@ -306,31 +342,45 @@ internal sealed class RoutineScheduler
     /// that kept their slot and those appended) by the order they parked.</summary>
     private void Reorder(RoutineQueue queue, int walkedEnd, int appendedStart, long walkStart)
     {
-        var items = queue.items;
+        ParkedStep[] steps = queue.steps;
+        ParkedWait[] waits = queue.waits;
         int end = queue.count;
-        if (_scratch.Length < end) _scratch = new ParkedRoutine[Math.Max(end, _scratch.Length * 2)];
-        var parkedInWalk = _scratch;
+        if (_scratchWaits.Length < end)
+        {
+            int size = Math.Max(end, _scratchWaits.Length * 2);
+            _scratchSteps = new ParkedStep[size];
+            _scratchWaits = new ParkedWait[size];
+        }
+        ParkedStep[] stayedSteps = _scratchSteps;
+        ParkedWait[] stayedWaits = _scratchWaits;
         int w = 0, stayed = 0;
         for (int k = 0; k < walkedEnd; k++)
         {
-            if (items[k].turn > walkStart) parkedInWalk[stayed++] = items[k];
-            else items[w++] = items[k];
+            if (waits[k].turn > walkStart) Copy(steps, waits, k, stayedSteps, stayedWaits, stayed++);
+            else Copy(steps, waits, k, steps, waits, w++);
         }
         // Both runs are in park order already: merge them behind the waiting ones. The appended run is read ahead
         // of where the merge writes, as w + stayed <= appendedStart.
         int s = 0, a = appendedStart;
         while (s < stayed || a < end)
         {
-            if (a >= end || (s < stayed && parkedInWalk[s].turn < items[a].turn)) items[w++] = parkedInWalk[s++];
-            else if (items[a].wait != Routine.Wait.None) items[w++] = items[a++];
+            if (a >= end || (s < stayed && stayedWaits[s].turn < waits[a].turn)) Copy(stayedSteps, stayedWaits, s++, steps, waits, w++);
+            else if (waits[a].wait != Routine.Wait.None) Copy(steps, waits, a++, steps, waits, w++);
             else a++;
         }
-        Array.Clear(parkedInWalk, 0, stayed);
-        for (int k = 0; k < w; k++) items[k].routine.slot = k;
+        Array.Clear(stayedSteps, 0, stayed);
+        Array.Clear(stayedWaits, 0, stayed);
+        for (int k = 0; k < w; k++) waits[k].routine.slot = k;
         queue.Truncate(w);
+
+        static void Copy(ParkedStep[] fromSteps, ParkedWait[] fromWaits, int from, ParkedStep[] toSteps, ParkedWait[] toWaits, int to)
+        {
+            toSteps[to] = fromSteps[from];
+            toWaits[to] = fromWaits[from];
+        }
     }
 
-    private bool Ready(in ParkedRoutine p)
+    private bool Ready(in ParkedWait p)
     {
         const double eps = 1e-6;
         switch (p.wait)

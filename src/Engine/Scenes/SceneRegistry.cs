@@ -55,7 +55,11 @@ internal sealed class SceneRegistry
 
     public void ApplyPendingLoad()
     {
-        if (_pending is not { } p) return;
+        if (_pending is { } p) Load(p);
+    }
+
+    private void Load((int index, AsyncOperation? op) p)
+    {
         _pending = null;
         foreach (var old in _loaded.ToArray())
         {

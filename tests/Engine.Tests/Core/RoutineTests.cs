@@ -318,6 +318,31 @@ public class RoutineTests : EngineTestBase
         Assert.Equal(new[] { "1:a", "1:b", "1:c", "1:d", "2:b", "2:c", "2:d", "3:b", "3:d" }, _log.Where(e => !e.StartsWith("0:")));
     }
 
+    [Theory]
+    [InlineData("itself", "2:a 2:s 2:c 3:a 3:c")]
+    [InlineData("the one behind it", "2:a 2:s 3:a 3:s")]
+    [InlineData("the one ahead of it", "2:a 2:s 2:c 3:s 3:c")]
+    public void A_routine_stopped_by_a_step_of_the_walk_stops_alone(string whom, string expected)
+    {
+        var h = NewHost();
+        Routine? a = null, stopper = null, c = null;
+        a = h.StartRoutine(Ticks("a"));
+        stopper = h.StartRoutine(Stopper());
+        c = h.StartRoutine(Ticks("c"));
+        Host.Step(3);
+        Assert.Equal(("1:a 1:s 1:c " + expected).Split(' '), _log.Where(e => !e.StartsWith("0:")));
+
+        IEnumerator Stopper()
+        {
+            while (true)
+            {
+                yield return null;
+                _log.Add($"{Time.frameCount}:s");
+                if (Time.frameCount == 2) h.StopRoutine(whom switch { "itself" => stopper, "the one behind it" => c, _ => a });
+            }
+        }
+    }
+
     /// <summary>Yields null until step <paramref name="throwsFrom"/>, whose value throws when read.</summary>
     private sealed class CurrentThrows(int throwsFrom = 2) : IEnumerator
     {
