@@ -14,6 +14,13 @@ internal sealed class BodyEntry
     public readonly List<ColliderEntry> colliders = new();
     /// <summary>The owner's pose as last read or written at a sync point; any other pose is a teleport.</summary>
     public PlanarPose lastPose;
+    /// <summary>The owner's <see cref="Transform.moves"/> at that point.</summary>
+    public uint seenMoves;
+    /// <summary>The rigidbody's settings as last given to the library's body, which is left alone while they and
+    /// its fixtures stay the same (<see cref="settled"/>).</summary>
+    public RigidbodyConstraints seenConstraints;
+    public bool seenKinematic, settled;
+    public float seenMass;
     /// <summary>Where a pending MovePosition/MoveRotation takes the body this step.</summary>
     public PlanarPose? target;
     public AVec2? velocityToRestore;
@@ -45,6 +52,9 @@ internal sealed class BodyEntry
 internal sealed class ColliderEntry
 {
     public readonly Collider collider;
+    public readonly Transform transform;
+    /// <summary>The transform's <see cref="Transform.moves"/> when the last sync read it.</summary>
+    public uint seenMoves;
     /// <summary>Fresh at every registration, so a collider switched off and on again makes new pairs.</summary>
     public int id;
     public BodyEntry body = null!;
@@ -108,5 +118,5 @@ internal sealed class ColliderEntry
         }
     }
 
-    public ColliderEntry(Collider collider, int id) { this.collider = collider; this.id = id; }
+    public ColliderEntry(Collider collider, int id) { this.collider = collider; transform = collider.transform; this.id = id; }
 }
