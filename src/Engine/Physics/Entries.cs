@@ -65,6 +65,8 @@ internal sealed class ColliderEntry
     /// <summary>Width of the thinnest piece, measured across its inner circle: what a body must not step over.</summary>
     public float thickness;
     public bool trigger;
+    /// <summary>The collider's <see cref="Collider.heightBand"/> as the step's sync read it, for the trigger phase.</summary>
+    public bool heightBand;
     public Vector3 scale;
     public PlanarPose relativePose;
     /// <summary>The fixtures of a switched-off collider, kept with what they were built from, so switching it on

@@ -56,6 +56,7 @@ internal sealed partial class PhysicsWorld
         {
             var collider = c.collider;
             var t = c.transform;
+            c.heightBand = collider.heightBand;
             bool moved = t.moves != c.seenMoves;
             c.seenMoves = t.moves;
             if (c.shapeHash != collider.ShapeHash() || (moved && (c.scale != t.lossyScale

@@ -242,6 +242,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
         c.shapeHash = collider.ShapeHash();
         c.layer = collider.gameObject.layer;
         c.trigger = collider.isTrigger;
+        c.heightBand = collider.heightBand;
         c.relativePose = body.rigidbody is null ? PlanarPose.Identity : PlanarPose.Of(collider.transform).RelativeTo(PlanarPose.Of(body.owner));
         bool reuse = c.kept.Count > 0 && c.keptBody == body && scale == c.scale && hash == c.shapeHash && pose == c.relativePose;
         body.settled = false;
