@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -12,6 +13,11 @@ internal sealed class BodyEntry
     public readonly Rigidbody? rigidbody;
     public readonly Transform owner;
     public readonly List<ColliderEntry> colliders = new();
+    /// <summary>The owner's rotation, by its bits, whose plane angle <see cref="OwnerPose"/> last worked out: most
+    /// bodies move without turning, and its angle is the costly part of reading a pose.</summary>
+    private Vector128<int> _rotationBits;
+    private float _angle;
+    private bool _angleKnown;
     /// <summary>The owner's pose as last read or written at a sync point; any other pose is a teleport.</summary>
     public PlanarPose lastPose;
     /// <summary>The owner's <see cref="Transform.moves"/> at that point.</summary>
@@ -34,6 +40,15 @@ internal sealed class BodyEntry
         this.body = body; this.rigidbody = rigidbody; this.owner = owner;
         body.Tag = this;
         lastPose = PlanarPose.Of(owner);
+    }
+
+    /// <summary>The owner's pose on the plane, as <see cref="PlanarPose.Of"/> reads it.</summary>
+    public PlanarPose OwnerPose()
+    {
+        var rotation = owner.rotation;
+        var bits = rotation.AsVector128().AsInt32();
+        if (!_angleKnown || bits != _rotationBits) (_angleKnown, _rotationBits, _angle) = (true, bits, PlanarPose.AngleOf(rotation));
+        return new PlanarPose(VectorMath.ToPlane(owner.position), _angle);
     }
 
     /// <summary>Pushes and is pushed by solid contacts.</summary>

@@ -43,7 +43,7 @@ internal sealed partial class PhysicsWorld
             if (b.owner.moves != b.seenMoves)
             {
                 b.seenMoves = b.owner.moves;
-                var pose = PlanarPose.Of(b.owner);
+                var pose = b.OwnerPose();
                 if (pose != b.lastPose)
                 {
                     Put(b, PlanarPose.ToAether(pose.position), pose.angle);
@@ -163,7 +163,7 @@ internal sealed partial class PhysicsWorld
         t.position = new Vector3(now.position.X, y, now.position.Y);
         float turned = now.angle - b.lastPose.angle;
         if (MathF.Abs(turned) > 1e-6f) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -turned) * t.rotation;
-        b.lastPose = PlanarPose.Of(t);
+        b.lastPose = b.OwnerPose();
         b.seenMoves = t.moves; // our own write, not a teleport
     }
 
