@@ -13,8 +13,9 @@ public sealed partial class Transform
     // would spread the transforms (and what sits next to them) apart for nothing.
     private WorldMatrices? _matrices;
 
-    /// <summary>Set whenever the world pose changes; whoever follows transforms (physics) clears it when it reads.</summary>
-    internal bool moved = true;
+    /// <summary>Counts changes of the world pose. Whoever follows transforms (physics) keeps the count it last read
+    /// and compares, so nothing has to walk back over every transform to clear a flag.</summary>
+    internal uint moves = 1;
 
     /// <summary>The local-to-world matrix and its inverse, each worked out when first read after a refresh.</summary>
     private sealed class WorldMatrices
@@ -27,7 +28,7 @@ public sealed partial class Transform
     /// child refreshes its parents first), so the walk stops there.</summary>
     private void MarkMoved()
     {
-        moved = true;
+        moves++;
         if (_stale) return;
         _stale = true;
         if (_children is { } children) foreach (var child in children.Slots) child?.MarkMoved();

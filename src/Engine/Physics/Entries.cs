@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Vector2 = System.Numerics.Vector2;
 using nkast.Aether.Physics2D.Dynamics;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -12,8 +13,20 @@ internal sealed class BodyEntry
     public readonly Rigidbody? rigidbody;
     public readonly Transform owner;
     public readonly List<ColliderEntry> colliders = new();
+    /// <summary>The owner's rotation, by its bits, whose plane angle <see cref="OwnerPose"/> last worked out: most
+    /// bodies move without turning, and its angle is the costly part of reading a pose.</summary>
+    private Vector128<int> _rotationBits;
+    private float _angle;
+    private bool _angleKnown;
     /// <summary>The owner's pose as last read or written at a sync point; any other pose is a teleport.</summary>
     public PlanarPose lastPose;
+    /// <summary>The owner's <see cref="Transform.moves"/> at that point.</summary>
+    public uint seenMoves;
+    /// <summary>The rigidbody's settings as last given to the library's body, which is left alone while they and
+    /// its fixtures stay the same (<see cref="settled"/>).</summary>
+    public RigidbodyConstraints seenConstraints;
+    public bool seenKinematic, settled;
+    public float seenMass;
     /// <summary>Where a pending MovePosition/MoveRotation takes the body this step.</summary>
     public PlanarPose? target;
     public AVec2? velocityToRestore;
@@ -27,6 +40,15 @@ internal sealed class BodyEntry
         this.body = body; this.rigidbody = rigidbody; this.owner = owner;
         body.Tag = this;
         lastPose = PlanarPose.Of(owner);
+    }
+
+    /// <summary>The owner's pose on the plane, as <see cref="PlanarPose.Of"/> reads it.</summary>
+    public PlanarPose OwnerPose()
+    {
+        var rotation = owner.rotation;
+        var bits = rotation.AsVector128().AsInt32();
+        if (!_angleKnown || bits != _rotationBits) (_angleKnown, _rotationBits, _angle) = (true, bits, PlanarPose.AngleOf(rotation));
+        return new PlanarPose(VectorMath.ToPlane(owner.position), _angle);
     }
 
     /// <summary>Pushes and is pushed by solid contacts.</summary>
@@ -45,6 +67,9 @@ internal sealed class BodyEntry
 internal sealed class ColliderEntry
 {
     public readonly Collider collider;
+    public readonly Transform transform;
+    /// <summary>The transform's <see cref="Transform.moves"/> when the last sync read it.</summary>
+    public uint seenMoves;
     /// <summary>Fresh at every registration, so a collider switched off and on again makes new pairs.</summary>
     public int id;
     public BodyEntry body = null!;
@@ -55,6 +80,8 @@ internal sealed class ColliderEntry
     /// <summary>Width of the thinnest piece, measured across its inner circle: what a body must not step over.</summary>
     public float thickness;
     public bool trigger;
+    /// <summary>The collider's <see cref="Collider.heightBand"/> as the step's sync read it, for the trigger phase.</summary>
+    public bool heightBand;
     public Vector3 scale;
     public PlanarPose relativePose;
     /// <summary>The fixtures of a switched-off collider, kept with what they were built from, so switching it on
@@ -108,5 +135,5 @@ internal sealed class ColliderEntry
         }
     }
 
-    public ColliderEntry(Collider collider, int id) { this.collider = collider; this.id = id; }
+    public ColliderEntry(Collider collider, int id) { this.collider = collider; transform = collider.transform; this.id = id; }
 }

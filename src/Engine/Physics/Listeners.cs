@@ -46,13 +46,12 @@ internal sealed class Listeners
 
     private void Add(GameObject go)
     {
-        var components = go.components;
-        for (int i = 0; i < components.Count; i++)
+        var hearers = go.contactHearers;
+        for (int i = 0; i < hearers.count; i++)
         {
-            if (components[i] is not Behaviour b || b.IsDestroyed) continue;
-            var hooks = b.contactHooks;
+            var hooks = hearers.HooksOf(i);
             if (!hooks.WantsAny(_trigger)) continue;
-            _list.Add(b);
+            _list.Add(hearers[i]);
             _hooks.Add(hooks);
             heard = new ContactHookSet(heard.Mask | hooks.Mask);
         }

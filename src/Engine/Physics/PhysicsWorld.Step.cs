@@ -40,27 +40,26 @@ internal sealed partial class PhysicsWorld
         _syncedFrame = Time.frameCount;
         foreach (var b in _bodies)
         {
-            if (b.owner.moved)
+            if (b.owner.moves != b.seenMoves)
             {
-                var pose = PlanarPose.Of(b.owner);
+                b.seenMoves = b.owner.moves;
+                var pose = b.OwnerPose();
                 if (pose != b.lastPose)
                 {
                     Put(b, PlanarPose.ToAether(pose.position), pose.angle);
                     b.lastPose = pose;
                 }
             }
-            if (b.rigidbody is { } rb)
-            {
-                bool fixedRotation = (rb.constraints & RigidbodyConstraints.FreezeRotationY) != 0;
-                if (b.body.FixedRotation != fixedRotation) b.body.FixedRotation = fixedRotation;
-                UpdateMass(b);
-            }
+            if (b.rigidbody is { } rb) Settle(b, rb);
         }
         foreach (var c in joined)
         {
             var collider = c.collider;
-            var t = collider.transform;
-            if (c.shapeHash != collider.ShapeHash() || (t.moved && (c.scale != t.lossyScale
+            var t = c.transform;
+            c.heightBand = collider.heightBand;
+            bool moved = t.moves != c.seenMoves;
+            c.seenMoves = t.moves;
+            if (c.shapeHash != collider.ShapeHash() || (moved && (c.scale != t.lossyScale
                 || (c.body.rigidbody is not null && t != c.body.owner && c.relativePose != PlanarPose.Of(t).RelativeTo(c.body.lastPose)))))
             {
                 BuildFixtures(c);
@@ -74,9 +73,16 @@ internal sealed partial class PhysicsWorld
                 UpdateDetached(c.body);
             }
         }
-        // Every transform marked moved was read above.
-        foreach (var b in _bodies) b.owner.moved = false;
-        foreach (var c in joined) c.collider.transform.moved = false;
+    }
+
+    /// <summary>Gives the library's body the rigidbody's rotation lock, kind and mass when they or its fixtures changed.</summary>
+    private static void Settle(BodyEntry b, Rigidbody rb)
+    {
+        if (b.settled && rb.constraints == b.seenConstraints && rb.isKinematic == b.seenKinematic && rb.mass == b.seenMass) return;
+        (b.settled, b.seenConstraints, b.seenKinematic, b.seenMass) = (true, rb.constraints, rb.isKinematic, rb.mass);
+        bool fixedRotation = (rb.constraints & RigidbodyConstraints.FreezeRotationY) != 0;
+        if (b.body.FixedRotation != fixedRotation) b.body.FixedRotation = fixedRotation;
+        UpdateMass(b);
     }
 
     /// <summary>Queries between steps see transforms as they were at the first query of the frame.</summary>
@@ -157,8 +163,8 @@ internal sealed partial class PhysicsWorld
         t.position = new Vector3(now.position.X, y, now.position.Y);
         float turned = now.angle - b.lastPose.angle;
         if (MathF.Abs(turned) > 1e-6f) t.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -turned) * t.rotation;
-        b.lastPose = PlanarPose.Of(t);
-        t.moved = false; // our own write, not a teleport
+        b.lastPose = b.OwnerPose();
+        b.seenMoves = t.moves; // our own write, not a teleport
     }
 
     /// <summary>Bodies that could step over the thinnest thing they may meet (their own width plus its width) stop

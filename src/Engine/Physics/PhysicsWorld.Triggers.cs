@@ -19,9 +19,12 @@ internal sealed partial class PhysicsWorld
     {
         public Vector2 min, max;
         public uint layer, meets;
-        /// <summary>A trigger's (so its pairs are ours to find), and a moving body's (a pair needs one).</summary>
-        public bool trigger, moving;
+        /// <summary><see cref="Trigger"/> for a trigger's (so its pairs are ours to find), <see cref="Moving"/> for a
+        /// moving body's (a pair needs one of each, on either side).</summary>
+        public int kind;
     }
+
+    private const int Trigger = 1, Moving = 2;
 
     private void FindTriggerPairs()
     {
@@ -34,7 +37,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < order.Count; i++)
         {
             var e = order[i];
-            boxes[i] = new Box { min = e.min, max = e.max, layer = 1u << (e.layer & 31), meets = matrix.Row(e.layer), trigger = e.trigger, moving = e.body.rigidbody is not null };
+            boxes[i] = new Box { min = e.min, max = e.max, layer = 1u << (e.layer & 31), meets = matrix.Row(e.layer), kind = (e.trigger ? Trigger : 0) | (e.body.rigidbody is not null ? Moving : 0) };
         }
         for (int i = 0; i < order.Count; i++)
         {
@@ -43,7 +46,8 @@ internal sealed partial class PhysicsWorld
             {
                 ref var b = ref boxes[j];
                 if (b.min.Y > a.max.Y) break;
-                if (b.max.X < a.min.X || b.min.X > a.max.X || !(a.trigger || b.trigger) || !(a.moving || b.moving) || (a.meets & b.layer) == 0) continue;
+                // One branch on the whole test rather than one on each part: which part fails is not predictable.
+                if (!(!(b.max.X < a.min.X) & !(b.min.X > a.max.X) & ((a.kind | b.kind) == (Trigger | Moving)) & ((a.meets & b.layer) != 0))) continue;
                 var (ea, eb) = (order[i], order[j]);
                 if (ea.body != eb.body && Overlaps(ea, eb)) Touch(ea, eb, trigger: true);
             }
@@ -52,7 +56,7 @@ internal sealed partial class PhysicsWorld
 
     private static bool Overlaps(ColliderEntry a, ColliderEntry b)
     {
-        if ((a.collider.heightBand || b.collider.heightBand) && !HeightsOverlap(a.collider, b.collider)) return false;
+        if ((a.heightBand || b.heightBand) && !HeightsOverlap(a.collider, b.collider)) return false;
         foreach (var pa in a.world)
             foreach (var pb in b.world)
                 if (ShapeOverlap.Test(pa, pb)) return true;

@@ -86,6 +86,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
     private BodyEntry Revive(BodyEntry entry, PlanarPose pose)
     {
         _world.Add(entry.body);
+        entry.settled = false;
         Put(entry, PlanarPose.ToAether(pose.position), pose.angle);
         entry.body.AngularVelocity = 0f;
         entry.lastPose = pose;
@@ -210,6 +211,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
 
     private void ClearFixtures(ColliderEntry c)
     {
+        c.body.settled = false; // the library works the mass out again from what is left
         foreach (var f in c.fixtures) c.body.body.Remove(f);
         c.fixtures.Clear();
         c.parts.Clear();
@@ -224,6 +226,7 @@ internal sealed partial class PhysicsWorld : IEngineModule
     {
         c.ForgetKept();
         c.SwapKept();
+        c.body.settled = false;
         foreach (var f in c.kept) c.body.body.Remove(f);
         c.keptBody = c.body.rigidbody is null ? null : c.body;
         ClearFixtures(c);
@@ -239,8 +242,10 @@ internal sealed partial class PhysicsWorld : IEngineModule
         c.shapeHash = collider.ShapeHash();
         c.layer = collider.gameObject.layer;
         c.trigger = collider.isTrigger;
+        c.heightBand = collider.heightBand;
         c.relativePose = body.rigidbody is null ? PlanarPose.Identity : PlanarPose.Of(collider.transform).RelativeTo(PlanarPose.Of(body.owner));
         bool reuse = c.kept.Count > 0 && c.keptBody == body && scale == c.scale && hash == c.shapeHash && pose == c.relativePose;
+        body.settled = false;
         if (reuse)
         {
             foreach (var fixture in c.kept) body.body.Add(fixture);

@@ -98,13 +98,13 @@ public class MathTests
         child.SetParent(null, worldPositionStays: false);
         Assert.Equal(new Vector3(0, 0, 1), child.position);
 
-        child.moved = false;
+        uint moves = child.moves;
         child.localPosition = new Vector3(0, 0, 1);
         child.localRotation = Quaternion.Identity;
         child.localScale = Vector3.One;
-        Assert.False(child.moved);
+        Assert.Equal(moves, child.moves);
         child.localPosition = new Vector3(0, 0, 2);
-        Assert.True(child.moved);
+        Assert.NotEqual(moves, child.moves);
     }
 
     [Fact]
