@@ -182,7 +182,6 @@ internal sealed class CanvasWalker
             e.graphic.Emit(list, context);
             if (e.shiny is { IsDestroyed: false, enabled: true } shiny) shiny.Emit(list, context, e.graphic.rectTransform.rect);
         }
-        list.Trim();
     }
 
     /// <summary>The topmost graphic under a screen point as last walked, less what has since been destroyed, switched
