@@ -39,17 +39,17 @@ public sealed class CanvasRenderer : IFrameRenderer, IDisposable
                     BeginScissorMode((int)MathF.Floor(c.clip.x), (int)MathF.Floor(screenHeight - c.clip.yMax),
                         (int)MathF.Ceiling(c.clip.width), (int)MathF.Ceiling(c.clip.height));
             }
-            if (c.kind == UIDrawKind.Quad) Quad(c, screenHeight);
-            else Glyph(c, screenHeight);
+            if (c.kind == UIDrawKind.Quad) Quad(c, list.TextureOf(c), screenHeight);
+            else Glyph(c, list.FontOf(c), screenHeight);
         }
         if (scissor) EndScissorMode();
         EndBlendMode();
     }
 
-    private void Quad(in UIDrawCommand c, int h)
+    private void Quad(in UIDrawCommand c, Sandline.Engine.Texture? image, int h)
     {
-        uint texture = c.texture is not null && GpuTextures.Get(c.texture) is { } gpu ? gpu.Id : Rlgl.GetTextureIdDefault();
-        bool upsideDown = c.texture is RenderTexture; // render targets are stored flipped
+        uint texture = image is not null && GpuTextures.Get(image) is { } gpu ? gpu.Id : Rlgl.GetTextureIdDefault();
+        bool upsideDown = image is RenderTexture; // render targets are stored flipped
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -70,18 +70,18 @@ public sealed class CanvasRenderer : IFrameRenderer, IDisposable
         Rlgl.Vertex2f(p.X, h - p.Y);
     }
 
-    private void Glyph(in UIDrawCommand c, int h)
+    private void Glyph(in UIDrawCommand c, Sandline.Engine.UI.Font? font, int h)
     {
-        if (c.font is null || c.color.a <= 0f) return;
+        if (font is null || c.color.a <= 0f) return;
         var at = new Vector2(c.p0.X, h - c.p0.Y);
         // A fallback font is drawn at its own scale and dropped onto the first font's baseline.
-        float size = c.fontSize * c.font.glyphScale;
-        var drop = new Vector2(0f, c.fontSize * c.font.glyphDrop);
-        if (c.rotation == 0f) { DrawTextCodepoint(_fonts.For(c.font), c.codepoint, at + drop, size, ToRaylib(c.color)); return; }
+        float size = c.fontSize * font.glyphScale;
+        var drop = new Vector2(0f, c.fontSize * font.glyphDrop);
+        if (c.rotation == 0f) { DrawTextCodepoint(_fonts.For(font), c.codepoint, at + drop, size, ToRaylib(c.color)); return; }
         Rlgl.PushMatrix();
         Rlgl.Translatef(at.X, at.Y, 0f);
         Rlgl.Rotatef(-c.rotation, 0f, 0f, 1f); // counter-clockwise in y-up is clockwise on the window
-        DrawTextCodepoint(_fonts.For(c.font), c.codepoint, drop, size, ToRaylib(c.color));
+        DrawTextCodepoint(_fonts.For(font), c.codepoint, drop, size, ToRaylib(c.color));
         Rlgl.PopMatrix();
     }
 

@@ -101,6 +101,30 @@ public class EventRoutingTests : UITestBase
     }
 
     [Fact]
+    public void A_group_shown_again_draws_where_its_parent_now_puts_it_though_it_was_faded_while_the_parent_changed()
+    {
+        var canvas = MakeCanvas();
+        var frame = Rect("frame", canvas, Vector2.Zero, Vector2.Zero, new(200, 200), new(100, 100), Vector2.Zero);
+        RectTransform Corner(string name) => Rect(name, frame, Vector2.One, Vector2.One, new(40, 40), new(-30, -30));
+        var fadedCorner = Corner("faded");
+        var faded = With<CanvasGroup>(fadedCorner);
+        With<Image>(fadedCorner);
+        With<Image>(Corner("shown"));
+        faded.alpha = 0f;
+        Host.Step();
+        Assert.Single(UIModule.Current.BuildDrawList().Commands.ToArray());
+
+        frame.sizeDelta = new Vector2(400, 300);
+        Host.Step();
+        UIModule.Current.BuildDrawList();
+        faded.alpha = 1f;
+        var quads = UIModule.Current.BuildDrawList().Commands.ToArray();
+        Assert.Equal(2, quads.Length);
+        Assert.Equal((quads[1].p0, quads[1].p2), (quads[0].p0, quads[0].p2));
+        Assert.Equal(new Vector2(450, 350), quads[0].p0);
+    }
+
+    [Fact]
     public void Masks_clip_touches_to_their_rect_and_nest()
     {
         var canvas = MakeCanvas();

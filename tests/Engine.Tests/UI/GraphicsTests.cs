@@ -143,4 +143,27 @@ public class TextShadowTests : UITestBase
                 Assert.Equal((glyphs[i].codepoint, glyphs[i].fontSize, 0.4f), (shadow.codepoint, shadow.fontSize, shadow.color.a));
             }
     }
+
+    [Fact]
+    public void Every_command_is_drawn_with_its_own_texture_or_font_however_they_repeat()
+    {
+        var canvas = MakeCanvas();
+        Texture2D a = new("a.png", 8, 8), b = new("b.png", 8, 8);
+        var fallback = new Font("wide", null, ['稍'], null);
+        var font = new Font("narrow", null, ['x'], fallback);
+        foreach (var (name, texture) in new[] { ("a", a), ("b", b), ("plain", (Texture2D?)null), ("a again", a) })
+            Box(name, canvas, 0, 0, 10, 10).sprite = texture is null ? null : new Sprite { texture = texture, rect = new Sandline.Engine.Rect(0, 0, 8, 8) };
+        var label = Rect("label", canvas, Vector2.Zero, Vector2.Zero, new(300, 100)).gameObject.AddComponent<Text>();
+        label.font = font;
+        label.text = "x稍x";
+        Box("b after the text", canvas, 0, 0, 10, 10).sprite = new Sprite { texture = b, rect = new Sandline.Engine.Rect(0, 0, 8, 8) };
+        Host.Step();
+
+        var list = UIModule.Current.BuildDrawList();
+        var drawn = new List<object?>();
+        foreach (ref readonly var c in list.Commands) drawn.Add(c.kind == UIDrawKind.Quad ? list.TextureOf(c) : list.FontOf(c));
+        Assert.Equal(new object?[] { a, b, null, a, font, fallback, font, b }, drawn);
+        Assert.Null(list.FontOf(list.Commands[0]));
+        Assert.Null(list.TextureOf(list.Commands[4]));
+    }
 }

@@ -86,12 +86,20 @@ internal sealed class CanvasWalker
         if (LaidOut(t, parts)) Visit(t, parts, up, worldIsScreen);
     }
 
-    /// <summary>Places an object, remembers its graphic and goes on to its children.</summary>
+    /// <summary>Places an object, remembers its graphic and goes on to its children. An object faded to nothing only
+    /// has its transform brought up to date with its rectangle (code reads it), and its subtree is skimmed.</summary>
     private void Visit(Transform t, in UIParts parts, in Inherited up, bool worldIsScreen)
     {
+        var faded = up;
+        Fade(ref faded, parts);
+        if (!faded.shows)
+        {
+            parts.rect?.Sync();
+            for (int i = 0; i < t.childCount; i++) Skim(t.GetChild(i), t, up, worldIsScreen);
+            return;
+        }
         var here = Place(t, parts, up, worldIsScreen);
-        bool shows = here.shows;
-        if (shows && parts.graphic is { enabled: true } graphic && parts.rect is { } rt && (_forDrawing || here.blocks && graphic.raycastTarget))
+        if (parts.graphic is { enabled: true } graphic && parts.rect is { } rt && (_forDrawing || here.blocks && graphic.raycastTarget))
         {
             bool hidden = parts.clipper is Mask { enabled: true, showMaskGraphic: false };
             bool raycast = here.blocks && graphic.raycastTarget;
@@ -103,18 +111,15 @@ internal sealed class CanvasWalker
             });
         }
         ClipChildren(ref here, parts);
-        for (int i = 0; i < t.childCount; i++)
-        {
-            if (shows) Walk(t.GetChild(i), here, worldIsScreen);
-            else Skim(t.GetChild(i), t, here, worldIsScreen);
-        }
+        for (int i = 0; i < t.childCount; i++) Walk(t.GetChild(i), here, worldIsScreen);
     }
 
-    /// <summary>Below a subtree that shows nothing, objects are only laid out (their transforms catch up with their
+    /// <summary>Below an object that shows nothing, objects are only laid out (their transforms catch up with their
     /// rectangles when next drawn, or when a rectangle's position is read), until a group that ignores its parents
-    /// shows its own subtree again; only the way down to those and to layout components is walked. <paramref name="shown"/> is the last object placed, handing down
-    /// <paramref name="atShown"/>.</summary>
-    private void Skim(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
+    /// shows its own subtree again; only the way down to those and to layout components is walked.
+    /// <paramref name="faded"/> is the object that shows nothing, <paramref name="aboveFaded"/> what its parent hands
+    /// down.</summary>
+    private void Skim(Transform t, Transform faded, in Inherited aboveFaded, bool worldIsScreen)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy || !_skimOnly!.Contains(t)) return;
@@ -123,17 +128,16 @@ internal sealed class CanvasWalker
         if (!LaidOut(t, parts)) return;
         if (parts.group is { enabled: true, ignoreParentGroups: true })
         {
-            Visit(t, parts, Retrace(t.parent!, shown, atShown, worldIsScreen), worldIsScreen);
+            Visit(t, parts, Retrace(t.parent!, faded, aboveFaded, worldIsScreen), worldIsScreen);
             return;
         }
-        for (int i = 0; i < t.childCount; i++) Skim(t.GetChild(i), shown, atShown, worldIsScreen);
+        for (int i = 0; i < t.childCount; i++) Skim(t.GetChild(i), faded, aboveFaded, worldIsScreen);
     }
 
-    /// <summary>What <paramref name="t"/> hands its children, placing the skimmed objects down from <paramref name="shown"/>.</summary>
-    private static Inherited Retrace(Transform t, Transform shown, in Inherited atShown, bool worldIsScreen)
+    /// <summary>What <paramref name="t"/> hands its children, placing the skimmed objects down from <paramref name="faded"/>.</summary>
+    private static Inherited Retrace(Transform t, Transform faded, in Inherited aboveFaded, bool worldIsScreen)
     {
-        if (ReferenceEquals(t, shown)) return atShown;
-        var up = Retrace(t.parent!, shown, atShown, worldIsScreen);
+        var up = ReferenceEquals(t, faded) ? aboveFaded : Retrace(t.parent!, faded, aboveFaded, worldIsScreen);
         UIParts scratch = default;
         ref readonly var parts = ref UIParts.Of(t.gameObject, ref scratch);
         var here = Place(t, parts, up, worldIsScreen);
@@ -153,13 +157,17 @@ internal sealed class CanvasWalker
         here.toScreen = worldIsScreen ? t.localToWorldMatrix
             : VectorMath.TRS(t.localPosition, t.localRotation, t.localScale) * up.toScreen;
         if (t.localRotation != Quaternion.Identity) here.rotation += Rotation.ToEuler(t.localRotation).Z;
-        if (parts.group is { enabled: true } group)
-        {
-            if (group.ignoreParentGroups) { here.alpha = 1f; here.blocks = true; }
-            here.alpha *= MathUtil.Clamp01(group.alpha);
-            here.blocks &= group.blocksRaycasts;
-        }
+        Fade(ref here, parts);
         return here;
+    }
+
+    /// <summary>An object's group's fade and whether it lets touches through, over what its parent hands down.</summary>
+    private static void Fade(ref Inherited here, in UIParts parts)
+    {
+        if (parts.group is not { enabled: true } group) return;
+        if (group.ignoreParentGroups) { here.alpha = 1f; here.blocks = true; }
+        here.alpha *= MathUtil.Clamp01(group.alpha);
+        here.blocks &= group.blocksRaycasts;
     }
 
     /// <summary>An enabled clip region clips the children to its screen rectangle, within any clip above it.</summary>
@@ -182,7 +190,6 @@ internal sealed class CanvasWalker
             e.graphic.Emit(list, context);
             if (e.shiny is { IsDestroyed: false, enabled: true } shiny) shiny.Emit(list, context, e.graphic.rectTransform.rect);
         }
-        list.Trim();
     }
 
     /// <summary>The topmost graphic under a screen point as last walked, less what has since been destroyed, switched

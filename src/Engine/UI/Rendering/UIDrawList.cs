@@ -14,8 +14,10 @@ public struct UIDrawCommand
     public Vector2 p0, p1, p2, p3;
     public Vector2 uv0, uv1, uv2, uv3;
     public Color color;
-    public Texture? texture;
-    public Font? font;
+    /// <summary>The quad's texture or the glyph's font as the list numbers it (<see cref="UIDrawList.TextureOf"/>,
+    /// <see cref="UIDrawList.FontOf"/>), 0 for none: without references the commands are filled and copied as plain
+    /// memory, thousands a frame.</summary>
+    public int asset;
     public int codepoint;
     public float fontSize, rotation;
     /// <summary>Draw only inside this screen rectangle, when <see cref="clipped"/>.</summary>
@@ -28,11 +30,46 @@ public struct UIDrawCommand
 public sealed class UIDrawList
 {
     private readonly ReusedBuffer<UIDrawCommand> _commands = new(256);
+    /// <summary>The textures and fonts of this frame's commands, numbered from 1 in the order first drawn.</summary>
+    private readonly List<object> _assets = new();
+    private readonly Dictionary<object, int> _numbers = new(ReferenceEqualityComparer.Instance);
+    private object? _lastAsset;
+    private int _lastNumber;
 
     public ReadOnlySpan<UIDrawCommand> Commands => _commands.Span;
     public int Count => _commands.Count;
 
-    internal void Clear() => _commands.Restart();
+    /// <summary>The texture a quad is drawn with; null for a plain colour (and for a glyph).</summary>
+    public Texture? TextureOf(in UIDrawCommand c) => c.kind == UIDrawKind.Quad ? AssetOf(c) as Texture : null;
+
+    /// <summary>The font a glyph is drawn in (null for a quad).</summary>
+    public Font? FontOf(in UIDrawCommand c) => c.kind == UIDrawKind.Glyph ? AssetOf(c) as Font : null;
+
+    private object? AssetOf(in UIDrawCommand c) => c.asset > 0 && c.asset <= _assets.Count ? _assets[c.asset - 1] : null;
+
+    /// <summary>The number of a texture or font in this frame's list (0 for none). Runs of glyphs in one font and
+    /// quads of one atlas ask for the same one again and again.</summary>
+    internal int Number(object? asset)
+    {
+        if (asset is null) return 0;
+        if (ReferenceEquals(asset, _lastAsset)) return _lastNumber;
+        if (!_numbers.TryGetValue(asset, out int number))
+        {
+            _assets.Add(asset);
+            number = _assets.Count;
+            _numbers.Add(asset, number);
+        }
+        _lastAsset = asset;
+        return _lastNumber = number;
+    }
+
+    internal void Clear()
+    {
+        _commands.Restart();
+        _assets.Clear();
+        _numbers.Clear();
+        _lastAsset = null;
+    }
 
     /// <summary>A blank command at the end, filled in place (a frame adds thousands of glyphs).</summary>
     internal ref UIDrawCommand Append() => ref _commands.Append();
@@ -47,9 +84,6 @@ public sealed class UIDrawList
             if (c.kind == UIDrawKind.Quad) { c.p1 += shift; c.p2 += shift; c.p3 += shift; }
         }
     }
-
-    /// <summary>Forgets what the last rebuild left beyond this one's end.</summary>
-    internal void Trim() => _commands.Trim();
 }
 
 /// <summary>How a graphic's local rectangle maps to the screen while it emits.</summary>
@@ -81,7 +115,7 @@ internal readonly struct UIDrawContext(Matrix4x4 toScreen, float alpha, Rect cli
         q.p2 = ToScreen(local.xMax, local.yMax); q.p3 = ToScreen(local.xMax, local.yMin);
         q.uv0 = new(uv.xMin, uv.yMin); q.uv1 = new(uv.xMin, uv.yMax); q.uv2 = new(uv.xMax, uv.yMax); q.uv3 = new(uv.xMax, uv.yMin);
         q.color = color.WithAlpha(color.a * alpha);
-        q.texture = texture;
+        q.asset = list.Number(texture);
         q.clip = clip;
         q.clipped = clipped;
     }
@@ -93,7 +127,7 @@ internal readonly struct UIDrawContext(Matrix4x4 toScreen, float alpha, Rect cli
         t.p0 = ToScreen(a.X, a.Y); t.p1 = ToScreen(b.X, b.Y); t.p2 = t.p3 = ToScreen(c.X, c.Y);
         t.uv0 = uvA; t.uv1 = uvB; t.uv2 = t.uv3 = uvC;
         t.color = color.WithAlpha(color.a * alpha);
-        t.texture = texture;
+        t.asset = list.Number(texture);
         t.clip = clip;
         t.clipped = clipped;
     }
@@ -103,7 +137,7 @@ internal readonly struct UIDrawContext(Matrix4x4 toScreen, float alpha, Rect cli
         ref var g = ref list.Append();
         g.kind = UIDrawKind.Glyph;
         g.p0 = ToScreen(x, yTop);
-        g.font = font;
+        g.asset = list.Number(font);
         g.codepoint = codepoint;
         g.fontSize = size * scale;
         g.rotation = rotation;
