@@ -66,7 +66,6 @@ public static class VectorMath
         return (na * MathF.Cos(theta) + rel * MathF.Sin(theta)) * MathUtil.LerpUnclamped(la, lb, t);
     }
 
-    /// <summary>The ground-plane part (x, z) of a world vector.</summary>
     /// <summary>Scale, then rotation, then translation: the product of the three matrices, built without multiplying
     /// them (the same numbers; the products with the factors' zeros added nothing).</summary>
     public static Matrix4x4 TRS(Vector3 position, Quaternion rotation, Vector3 scale)
@@ -79,6 +78,7 @@ public static class VectorMath
         return m;
     }
 
+    /// <summary>The ground-plane part (x, z) of a world vector.</summary>
     public static Vector2 ToPlane(Vector3 v) => new(v.X, v.Z);
     public static Vector3 FromPlane(Vector2 v, float y = 0f) => new(v.X, y, v.Y);
 }

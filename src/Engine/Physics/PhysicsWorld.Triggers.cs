@@ -47,7 +47,7 @@ internal sealed partial class PhysicsWorld
                 ref var b = ref boxes[j];
                 if (b.min.Y > a.max.Y) break;
                 // One branch on the whole test rather than one on each part: which part fails is not predictable.
-                if (!(!(b.max.X < a.min.X) & !(b.min.X > a.max.X) & ((a.kind | b.kind) == (Trigger | Moving)) & ((a.meets & b.layer) != 0))) continue;
+                if ((b.max.X < a.min.X) | (b.min.X > a.max.X) | ((a.kind | b.kind) != (Trigger | Moving)) | ((a.meets & b.layer) == 0)) continue;
                 var (ea, eb) = (order[i], order[j]);
                 if (ea.body != eb.body && Overlaps(ea, eb)) Touch(ea, eb, trigger: true);
             }
