@@ -57,7 +57,8 @@ internal sealed class RoutineScheduler
             case Routine other:
                 Join(r, other); break;
             case StartRoutineAndWait call:
-                if (r.host.StartRoutine(call.methodName, call.argument, held: false) is { } started) Join(r, started);
+                var started = call.body is { } body ? r.host.RunRoutine(body, held: false) : r.host.StartRoutine(call.methodName, call.argument, held: false);
+                if (started is not null) Join(r, started);
                 else ParkNextFrame(r);
                 break;
             case IEnumerator nested:

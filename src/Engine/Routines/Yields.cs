@@ -1,12 +1,16 @@
+using System.Collections;
+
 namespace Sandline.Engine;
 
 /// <summary>Base of the objects a routine yields to wait.</summary>
 public abstract class YieldInstruction { }
 
-/// <summary>Waits the given seconds of scaled time; frozen while the time scale is 0.</summary>
+/// <summary>Waits the given seconds of scaled time; frozen while the time scale is 0. The length is read when a
+/// routine yields the wait, so an owner that yields its own wait may set a new length before each yield (a wait
+/// shared between owners must keep its length).</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    public float seconds { get; } = seconds;
+    public float seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>
@@ -25,19 +29,31 @@ public sealed class WaitForEndOfFrame : YieldInstruction
 /// <summary>Resumes after the next fixed step's physics.</summary>
 public sealed class WaitForFixedUpdate : YieldInstruction { }
 
-/// <summary>Starts the routine method <see cref="methodName"/> of the yielding routine's host, as
-/// <see cref="Behaviour.StartRoutine(string, object?)"/> does (its first step runs now), and resumes when it ends; a
+/// <summary>Starts a routine on the yielding routine's host, as <see cref="Behaviour.StartRoutine(string, object?)"/>
+/// or <see cref="Behaviour.StartRoutine(IEnumerator)"/> does (its first step runs now), and resumes when it ends; a
 /// name with no routine resumes next frame. No handle is given out, so the started routine's record is reused once it
-/// ends, and one instance serves every such wait: name the routine with <see cref="Of"/> and yield it.</summary>
+/// ends, and one instance serves every such wait: name the routine or give its body with <see cref="Of(string, object?)"/>
+/// or <see cref="Of(IEnumerator)"/> and yield it.</summary>
 public sealed class StartRoutineAndWait : YieldInstruction
 {
     public string methodName { get; private set; } = "";
     public object? argument { get; private set; }
+    /// <summary>The body to start, or null to start <see cref="methodName"/>.</summary>
+    public IEnumerator? body { get; private set; }
 
     public StartRoutineAndWait Of(string name, object? arg = null)
     {
         methodName = name;
         argument = arg;
+        body = null;
+        return this;
+    }
+
+    public StartRoutineAndWait Of(IEnumerator routine)
+    {
+        methodName = "";
+        argument = null;
+        body = routine;
         return this;
     }
 }

@@ -80,8 +80,8 @@ public class BossAI_BasarRockpa : EnemyAIBase, IArrowShooter, IAIBehaviour_Jump
             yield return new WaitForSeconds(0.3f * d);
 
             Storm.Begin(fxStorm, stormRange, 0.5f * d);
-            RunRoutine(CorAI_Do(0.02f, _pull, [new Condition_Time(0.5f * d)]));
-            if (player.IsAlive()) StartRoutine(CorAI_MoveTo(1.2f * velocity, player!.transform, 0f, true, [new Condition_Time(0.5f * d)]));
+            RunRoutine(CorAI_Do(0.02f, _pull, TimeLimit(0.5f * d)));
+            if (player.IsAlive()) StartRoutine(CorAI_MoveTo(1.2f * velocity, player!.transform, 0f, true, TimeLimit(0.5f * d)));
             var sprayGap = new WaitForSeconds(0.05f * d);
             for (int i = 0; i < SprayCount; i++)
             {
@@ -121,7 +121,7 @@ public class BossAI_BasarRockpa : EnemyAIBase, IArrowShooter, IAIBehaviour_Jump
     /// <paramref name="renew"/>; a plain wait without a hero.</summary>
     private IEnumerator Walk(float speed, float renew, float time)
     {
-        if (player.IsAlive()) yield return CorAI_MoveTo(speed, player!.transform, renew, true, [new Condition_Time(time)]);
+        if (player.IsAlive()) yield return CorAI_MoveTo(speed, player!.transform, renew, true, TimeLimit(time));
         else yield return PublicFunc.GetWaitForSeconds(time);
     }
 

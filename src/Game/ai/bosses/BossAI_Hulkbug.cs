@@ -83,7 +83,7 @@ public partial class BossAI_Hulkbug : EnemyAIBaseFSM<BossAI_Hulkbug.State>, IAIB
     private IEnumerator Idle()
     {
         if (player.IsAlive())
-            yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, [new Condition_Time(RandomSource.Shared.Range(0.1f, 0.5f))]);
+            yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(RandomSource.Shared.Range(0.1f, 0.5f)));
         else yield return null;
         switch (idx)
         {
@@ -113,7 +113,7 @@ public partial class BossAI_Hulkbug : EnemyAIBaseFSM<BossAI_Hulkbug.State>, IAIB
         float d = AI_GetAnimationDuration();
         int n = m_RandomIdxs.Count;
         float slot = n > 0 ? 360f / n : 0f, run = d * 0.162f * 2f, gap = n > 0 ? run / n : 0f;
-        yield return CorAI_Do(0.02f, _lookPlayer ??= LookPlayer, [new Condition_Time(0.25f * d)]);
+        yield return CorAI_Do(0.02f, _lookPlayer ??= LookPlayer, TimeLimit(0.25f * d));
         yield return new WaitForSeconds(0.07f * d);
         model?.SetAniAttackSpeed(0.5f);
         RunRoutine(CorAI_MoveDirection(dashRange, transform.forward, CorAI_Wait(run, null)));

@@ -7,16 +7,13 @@ public abstract partial class AIBase<T>
     /// <summary>Watches one thing once started on a unit and reports once when it is met. Its check runs on the
     /// body, not on the AI component, as a routine whose body is the condition itself (conditions are kept per
     /// monster and checked many times a second, so a check makes no garbage); the wait that started it ends it.</summary>
-    public abstract class Condition : IEnumerator
+    public abstract class Condition : ReusableRoutine
     {
         public T? target;
         private Action? _onEnd;
-        private int _step;
 
         /// <summary>True from <see cref="StartCheck"/> until the check reports or is ended.</summary>
         public bool checking { get; private set; }
-
-        public object? Current { get; private set; }
 
         /// <summary>Starts watching; a condition used again first ends its last check.</summary>
         public void StartCheck(T target, Action? onEnd)
@@ -24,7 +21,7 @@ public abstract partial class AIBase<T>
             EndCheck();
             this.target = target;
             _onEnd = onEnd;
-            _step = 0;
+            Restart();
             checking = true;
             target.RunRoutine(this);
         }
@@ -36,25 +33,12 @@ public abstract partial class AIBase<T>
             if (target.IsAlive()) target!.StopRoutine(this);
         }
 
-        /// <summary>The check's next wait, or false once the condition is met; <paramref name="step"/> counts the
-        /// calls from 0.</summary>
-        protected abstract bool Waits(int step, out object? wait);
-
-        public bool MoveNext()
+        protected override void Ended()
         {
-            if (Waits(_step++, out var wait))
-            {
-                Current = wait;
-                return true;
-            }
-            Current = null;
             checking = false;
             // Last: the report may start this condition again.
             _onEnd?.Invoke();
-            return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>A condition that tests at once and then every <see cref="period"/> seconds.</summary>
@@ -64,7 +48,7 @@ public abstract partial class AIBase<T>
 
         protected abstract bool IsMet();
 
-        protected override bool Waits(int step, out object? wait)
+        protected override bool Step(int step, out object? wait)
         {
             wait = PublicFunc.GetWaitForSeconds(period);
             return !IsMet();
@@ -73,14 +57,18 @@ public abstract partial class AIBase<T>
         protected float SqrDistanceTo(Vector3 point) => Vector3.DistanceSquared(target!.transform.position, point);
     }
 
-    /// <summary>Reports after <see cref="time"/> seconds of game time.</summary>
+    /// <summary>Reports after <see cref="time"/> seconds of game time; as short a time as the shared waits skip
+    /// (0.01 s or less) reports a frame later.</summary>
     public sealed class Condition_Time(float time) : Condition
     {
         public float time = time;
+        // Its own wait, aimed anew at each check: time limits are often random, and a shared wait per length would not serve again.
+        private readonly WaitForSeconds _wait = new(time);
 
-        protected override bool Waits(int step, out object? wait)
+        protected override bool Step(int step, out object? wait)
         {
-            wait = PublicFunc.GetWaitForSeconds(time);
+            _wait.seconds = time;
+            wait = time <= PublicFunc.ShortestWait ? null : _wait;
             return step == 0;
         }
     }
@@ -129,7 +117,7 @@ public abstract partial class AIBase<T>
     {
         public Func<bool> whileCondition = whileCondition;
 
-        protected override bool Waits(int step, out object? wait)
+        protected override bool Step(int step, out object? wait)
         {
             wait = null;
             return whileCondition();

@@ -32,7 +32,8 @@ public abstract partial class AIBase<T>
         float savedOffset = agent?.baseOffset ?? 0f;
         body.SetColliderActive(false);
         _landNow = () => Land(body, savedOffset, savedMask);
-        var slide = CorAI_MoveTo(span * (flight > 0f ? rate : 0f), target, 0f, [new Condition_Time(flight)]);
+        // The jump stops its slide by body when it lands, so the slide is its own and not a shared spare.
+        var slide = new WalkToPoint(this, pooled: false).Of(span * (flight > 0f ? rate : 0f), target, 0f, TimeLimit(flight));
         RunRoutine(slide);
         while (r < 1f)
         {
@@ -67,7 +68,7 @@ public abstract partial class AIBase<T>
         Look(landing);
         _landNow = () => Land(body, savedOffset, PublicVar.NavMask_Ground);
         float rate = 1f / time, r = 0f;
-        RunRoutine(CorAI_MoveTo(reach / time, landing, 0f, [new Condition_Time(time)]));
+        RunRoutine(CorAI_MoveTo(reach / time, landing, 0f, TimeLimit(time)));
         while (true)
         {
             float h = jumpY * (1f - (2f * r - 1f) * (2f * r - 1f));

@@ -6,37 +6,13 @@ public abstract partial class AIBase<T>
 {
     /// <summary>Walks once toward <paramref name="position"/> until a condition reports; arrival alone never ends
     /// the walk, and no condition ends it at once. <paramref name="distance"/> has no effect here.</summary>
-    public IEnumerator CorAI_MoveTo(float velocity, Vector3 position, float distance, IReadOnlyList<Condition>? conditions)
-    {
-        isWalking = true;
-        behaviour?.Move_Toward(position, true, velocity, distance);
-        yield return CorAI_WaitCondition(conditions);
-        EndWalk();
-    }
+    public IEnumerator CorAI_MoveTo(float velocity, Vector3 position, float distance, IReadOnlyList<Condition>? conditions) =>
+        (_spareWalksToPoint.TryPop(out var walk) ? walk : new WalkToPoint(this)).Of(velocity, position, distance, conditions);
 
-    /// <summary>Walks toward an object: tracing it (the destination renewed when it moved more than
-    /// <paramref name="distance"/>) or to where it stands now, until a condition reports.</summary>
-    public IEnumerator CorAI_MoveTo(float velocity, Transform trans, float distance, bool bTrace, IReadOnlyList<Condition>? conditions)
-    {
-        isWalking = true;
-        IEnumerator? tracking = null;
-        if (bTrace) RunRoutine(tracking = CorAI_MoveToTransformRec(trans, velocity, distance));
-        else behaviour?.Move_Toward(trans.position, true, velocity, distance);
-        yield return CorAI_WaitCondition(conditions);
-        if (tracking is not null) StopRoutine(tracking);
-        EndWalk();
-    }
-
-    /// <summary>Follows <paramref name="transform"/> every 0.1 s until it is gone.</summary>
-    public IEnumerator CorAI_MoveToTransformRec(Transform transform, float velocity, float distance)
-    {
-        while (transform.IsAlive())
-        {
-            behaviour?.Move_Toward(transform.position, false, velocity, distance);
-            yield return PublicFunc.GetWaitForSeconds(0.1f);
-        }
-        behaviour?.Move_Stop();
-    }
+    /// <summary>Walks toward an object: tracing it (the destination renewed every 0.1 s while it lives) or to where it
+    /// stands now, until a condition reports.</summary>
+    public IEnumerator CorAI_MoveTo(float velocity, Transform trans, float distance, bool bTrace, IReadOnlyList<Condition>? conditions) =>
+        (_spareWalksToObject.TryPop(out var walk) ? walk : new WalkToObject(this)).Of(velocity, trans, distance, bTrace, conditions);
 
     public IEnumerator CorAI_MoveDirection(float velocity, Vector3 direction, YieldInstruction? wait)
     {

@@ -15,9 +15,43 @@ public abstract partial class AIBase<T>
 
     /// <summary>As <see cref="CorWaitCondition"/>; ends at once for a missing or empty list.</summary>
     public IEnumerator CorAI_WaitCondition(IReadOnlyList<Condition>? conditions) =>
-        conditions is null || conditions.Count == 0 ? NoWait() : CorWaitCondition(conditions);
+        conditions is null || conditions.Count == 0 ? NoWait.Instance : CorWaitCondition(conditions);
 
-    private static IEnumerator NoWait() { yield break; }
+    /// <summary>A wait that ends at once; it keeps nothing, so one serves every caller.</summary>
+    private sealed class NoWait : IEnumerator
+    {
+        public static readonly NoWait Instance = new();
+        public object? Current => null;
+        public bool MoveNext() => false;
+        public void Reset() { }
+    }
+
+    /// <summary>A list of one condition that reports after <paramref name="seconds"/>, for one wait (a walk's, an
+    /// action's): the wait takes it back when it ends, so the many time limits of monsters make no garbage. Give it to
+    /// one wait only and do not keep it.</summary>
+    public IReadOnlyList<Condition> TimeLimit(float seconds)
+    {
+        var limit = _spareTimeLimits.TryPop(out var spare) ? spare : new TimeLimitList();
+        limit.time.time = seconds;
+        return limit;
+    }
+
+    [NonSerialized] private readonly Stack<TimeLimitList> _spareTimeLimits = new();
+
+    private sealed class TimeLimitList : IReadOnlyList<Condition>
+    {
+        public readonly Condition_Time time = new(0f);
+
+        public Condition this[int index] => index == 0 ? time : throw new ArgumentOutOfRangeException(nameof(index));
+        public int Count => 1;
+
+        public IEnumerator<Condition> GetEnumerator()
+        {
+            yield return time;
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     /// <summary>Waits until the hero is within <paramref name="playerDist"/> (tested every 0.1 s from 0.1 s on) or
     /// <paramref name="time"/> has passed; a negative argument leaves its test out, both negative do not wait.</summary>
@@ -102,16 +136,16 @@ public abstract partial class AIBase<T>
     }
 
     /// <summary>The body of a wait on conditions: starts them, calls the action and yields the beat while none has
-    /// reported, then ends them all and goes back to the AI's spares. One that is stopped before its end is simply
-    /// dropped (the AI's stop ends its conditions).</summary>
-    private sealed class ConditionWait : IEnumerator
+    /// reported, then ends them all and goes back to the AI's spares with a time limit it was given. One that is
+    /// stopped before its end is simply dropped (the AI's stop ends its conditions).</summary>
+    private sealed class ConditionWait : ReusableRoutine
     {
         private readonly AIBase<T> _ai;
         private readonly Action _onMet;
         private IReadOnlyList<Condition> _conditions = [];
         private Action? _onUpdate;
         private YieldInstruction? _beat;
-        private bool _started, _open;
+        private bool _open;
 
         public ConditionWait(AIBase<T> ai)
         {
@@ -119,38 +153,33 @@ public abstract partial class AIBase<T>
             _onMet = () => _open = false;
         }
 
-        public object? Current { get; private set; }
-
         public void Begin(IReadOnlyList<Condition> conditions, Action? onUpdate, YieldInstruction? beat)
         {
             _conditions = conditions;
             _onUpdate = onUpdate;
             _beat = beat;
-            _started = false;
             _open = true;
+            Restart();
         }
 
-        public bool MoveNext()
+        protected override bool Step(int step, out object? wait)
         {
-            if (!_started)
-            {
-                _started = true;
+            wait = null;
+            if (step == 0)
                 for (int i = 0; i < _conditions.Count; i++) _ai.StartCondition(_conditions[i], _onMet);
-            }
-            if (_open)
-            {
-                _onUpdate?.Invoke();
-                Current = _beat;
-                return true;
-            }
-            Current = null;
+            if (!_open) return false;
+            _onUpdate?.Invoke();
+            wait = _beat;
+            return true;
+        }
+
+        protected override void Ended()
+        {
             for (int i = 0; i < _conditions.Count; i++) _ai.EndCondition(_conditions[i]);
+            if (_conditions is TimeLimitList limit) _ai._spareTimeLimits.Push(limit);
             _conditions = [];
             _onUpdate = null;
             _ai._spareWaits.Push(this);
-            return false;
         }
-
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -72,7 +72,7 @@ public class AI_BigSlime : EnemyAIBaseFSM<AI_BigSlime.State>
 
     private IEnumerator Move()
     {
-        if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, [new Condition_Time(m_MoveTime)]);
+        if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(m_MoveTime));
         else yield return null;
         SetState(State.Attack);
     }

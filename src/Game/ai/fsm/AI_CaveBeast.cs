@@ -81,7 +81,7 @@ public class AI_CaveBeast : SpinFighterAI<AI_CaveBeast.State>
         if (step is 0 or 1)
         {
             if (player.IsAlive())
-                RunRoutine(CorAI_MoveTo(1.2f * velocity, player!.transform, 0f, true, [new Condition_Time(0.5f * spinTime)]));
+                RunRoutine(CorAI_MoveTo(1.2f * velocity, player!.transform, 0f, true, TimeLimit(0.5f * spinTime)));
             yield return StartRoutine(SpinMotion(spinTime));
             ResetModel();
             SetState(State.Move);

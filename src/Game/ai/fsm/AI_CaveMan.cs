@@ -97,11 +97,11 @@ public class AI_CaveMan : EnemyAIBaseFSM<AI_CaveMan.State>
 
     private IEnumerator ChargeShot()
     {
-        yield return CorAI_Do(LookPlayer, [new Condition_Time(m_FirstDelay)]);
+        yield return CorAI_Do(LookPlayer, TimeLimit(m_FirstDelay));
         RunRoutine(CorAI_AttackSimple(2));
         yield return null;
         float d = AI_GetAnimationDuration();
-        yield return CorAI_Do(LookPlayer, [new Condition_Time(d * 0.3f)]);
+        yield return CorAI_Do(LookPlayer, TimeLimit(d * 0.3f));
         yield return new WaitForSeconds(d * 0.7f);
         SetState(State.Move);
     }

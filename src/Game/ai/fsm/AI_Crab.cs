@@ -25,7 +25,7 @@ public class AI_Crab : EnemyAIBaseFSM<AI_Crab.State>
         isAlive = true;
         if (MonsterServices.IsTutorial() || !player.IsAlive()) yield break;
         float chase = RandomSource.Shared.Range(2f, 3f);
-        yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, [new Condition_Time(chase)]);
+        yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(chase));
         SetState(State.Attack);
     }
 

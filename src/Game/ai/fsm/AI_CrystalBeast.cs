@@ -79,7 +79,7 @@ public partial class AI_CrystalBeast : EnemyAIBaseFSM<AI_CrystalBeast.State>
     private IEnumerator Move()
     {
         var goal = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
-        yield return CorAI_MoveTo(3f, goal, 0f, [new Condition_Time(2f)]);
+        yield return CorAI_MoveTo(3f, goal, 0f, TimeLimit(2f));
         if (step is 0 or 1) SetState(State.Attack3);
         else if (step == 100) SetState(m_IsDutyAttack3 ? State.Attack3 : State.Attack1);
         else if (step == 101) SetState(State.Attack1);

@@ -55,7 +55,7 @@ public class AI_CrystalDragon : EnemyAIBaseFSM<AI_CrystalDragon.State>
     {
         if (step is not (0 or 1 or Boss)) yield break;
         var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(velocity).Edge());
-        yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(m_MoveTime)]);
+        yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(m_MoveTime));
         SetState(State.Attack1);
     }
 

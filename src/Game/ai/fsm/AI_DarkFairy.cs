@@ -99,7 +99,7 @@ public class AI_DarkFairy : EnemyAIBaseFSM<AI_DarkFairy.State>
         if (step is not (0 or 1 or 100)) yield break;
         var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
         float t = RandomSource.Shared.Range(m_MinWalkTime, m_MaxWalkTime);
-        yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(t)]);
+        yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(t));
         SetState(step == 100 ? State.BossPattern2 : State.Laser);
     }
 
@@ -147,7 +147,7 @@ public class AI_DarkFairy : EnemyAIBaseFSM<AI_DarkFairy.State>
     /// <summary>The boss's fan of five bouncing arrows, 0.1 s apart, while it turns to the hero for half a second.</summary>
     private IEnumerator BossPattern2()
     {
-        RunRoutine(CorAI_Do(_lookPlayer ??= LookPlayer, [new Condition_Time(0.5f)]));
+        RunRoutine(CorAI_Do(_lookPlayer ??= LookPlayer, TimeLimit(0.5f)));
         for (int angle = -10; angle <= 10; angle += 5)
         {
             SoundManager.Instance.PlayEffSound("mon_fairy_atk_02");

@@ -135,7 +135,7 @@ public class AI_Demon : EnemyAIBaseFSM<AI_Demon.State>
         {
             yield return CorAI_AttackSimple(1, false, null);
             float duration = AI_GetAnimationDuration();
-            yield return CorAI_Do(LookPlayer, [new Condition_Time(0.3f * duration)]);
+            yield return CorAI_Do(LookPlayer, TimeLimit(0.3f * duration));
             yield return new WaitForSeconds(0.7f * duration);
             yield return PublicFunc.GetWaitForSeconds(0.05f);
             character?.SetAniAttackSpeed(1f);

@@ -109,7 +109,7 @@ public partial class AI_FireSpirit : EnemyAIBaseFSM<AI_FireSpirit.State>
                 SetState(State.Shot);
                 break;
             case Chaser:
-                yield return CorAI_MoveTo(velocity, RandomNearby(), 0f, [new Condition_Time(m_MoveTime)]);
+                yield return CorAI_MoveTo(velocity, RandomNearby(), 0f, TimeLimit(m_MoveTime));
                 SetState(State.Chase);
                 break;
             case Lobber when player.IsAlive():
@@ -136,8 +136,8 @@ public partial class AI_FireSpirit : EnemyAIBaseFSM<AI_FireSpirit.State>
     {
         if (step != Chaser || !player.IsAlive()) yield break;
         yield return CorAI_AttackSimple(2);
-        RunRoutine(CorAI_Do(TrailGap, DropTrail, [new Condition_Time(chaseTime)]));
-        yield return CorAI_MoveTo(chaseSpeed, player!.transform, 0f, true, [new Condition_Time(chaseTime)]);
+        RunRoutine(CorAI_Do(TrailGap, DropTrail, TimeLimit(chaseTime)));
+        yield return CorAI_MoveTo(chaseSpeed, player!.transform, 0f, true, TimeLimit(chaseTime));
         SetState(State.Shot);
     }
 

@@ -68,7 +68,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
                 yield break;
             }
             TryRandomReachablePoint(velocity, out var target);
-            yield return CorAI_MoveTo(velocity, target, 0.2f, [new Condition_Time(m_MoveTime)]);
+            yield return CorAI_MoveTo(velocity, target, 0.2f, TimeLimit(m_MoveTime));
             SetState(State.Wait);
             yield break;
         }
@@ -88,7 +88,7 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
 
     private IEnumerator Wait()
     {
-        yield return CorAI_WaitCondition([new Condition_Time(0.2f)]);
+        yield return CorAI_WaitCondition(TimeLimit(0.2f));
         SetState(step == Boss ? State.Attack : State.Move);
     }
 

@@ -72,7 +72,7 @@ public class AI_MiniDragon : EnemyAIBaseFSM<AI_MiniDragon.State>
         if (step == 0)
         {
             TryRandomReachablePoint(5f, out var target);
-            yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(moveTime)]);
+            yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(moveTime));
             SetState(State.Attack1);
         }
         else if (step == Boss)

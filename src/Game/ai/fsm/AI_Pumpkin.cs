@@ -143,7 +143,7 @@ public class AI_Pumpkin : EnemyAIBaseFSM<AI_Pumpkin.State>
             float d = model?.GetCurrentDuration() ?? 0f;
             yield return new WaitForSeconds(0.2f * d);
             var lunge = transform.position + transform.forward * m_DashDistance;
-            yield return CorAI_MoveTo(m_DashVelocityWeight * m_ChaseSpeed, lunge, 0f, [new Condition_Time(0.6f * d)]);
+            yield return CorAI_MoveTo(m_DashVelocityWeight * m_ChaseSpeed, lunge, 0f, TimeLimit(0.6f * d));
             m_Range?.SetState(RangeMaker.State.None);
             yield return new WaitForSeconds(0.2f * d);
             model?.SetAniAttackSpeed(1f);

@@ -118,7 +118,7 @@ public class AI_Scorpion : EnemyAIBaseFSM<AI_Scorpion.State>
             model?.PlayAnimation("Attack1");
             yield return new WaitForSeconds(0.01f);
             float d = model?.GetCurrentDuration() ?? 0f;
-            yield return CorAI_Do(LookPlayer, [new Condition_Time(0.4f * d)]);
+            yield return CorAI_Do(LookPlayer, TimeLimit(0.4f * d));
             var leap = new JumpData(0.5f, 0f, 0f);
             leap.SetTarget(player.IsAlive() ? player.transform.position : transform.position, 0.4f * d);
             yield return CorAI_Jump(leap, null);

@@ -80,7 +80,7 @@ public class AI_Skeleton : EnemyAIBaseFSM<AI_Skeleton.State>
             yield return new WaitForSeconds(0.2f * d);
             _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
             var target = transform.position + transform.forward * dashDistance;
-            yield return CorAI_MoveTo(3f * velocity, target, 0f, [new Condition_Time(0.6f * d)]);
+            yield return CorAI_MoveTo(3f * velocity, target, 0f, TimeLimit(0.6f * d));
             yield return new WaitForSeconds(0.2f * d);
             _Range?.SetState(RangeMaker.State.None);
         }

@@ -50,7 +50,7 @@ public class AI_Wolf : EnemyAIBaseFSM<AI_Wolf.State>
 
     private IEnumerator Move()
     {
-        if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, [new Condition_Time(walkDuration)]);
+        if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(walkDuration));
         else yield return null;
         yield return PublicFunc.GetWaitForSeconds(walkDelay);
         SetState(m_AttackState == 1 ? State.Attack2 : State.Attack1);
@@ -70,7 +70,7 @@ public class AI_Wolf : EnemyAIBaseFSM<AI_Wolf.State>
         var toward = player.IsAlive() ? player!.transform.position : transform.position;
         if (step != Boss)
         {
-            yield return CorAI_MoveTo(velocity * dashVelocityWeight, toward, 0f, [new Condition_Time(dash)]);
+            yield return CorAI_MoveTo(velocity * dashVelocityWeight, toward, 0f, TimeLimit(dash));
             yield return new WaitForSeconds(after);
             SetState(State.Move);
             yield break;

@@ -82,7 +82,7 @@ public class AI_CrystalCreature : EnemyAIBase
         while (true)
         {
             if (InRange) yield return Charge();
-            else if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, [new Condition_Time(RandomSource.Shared.Range(2f, 3f))]);
+            else if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(RandomSource.Shared.Range(2f, 3f)));
             else { UpdatePlayer(); yield return null; }
         }
     }
@@ -112,7 +112,7 @@ public class AI_CrystalCreature : EnemyAIBase
         yield return new WaitForSeconds(0.2f * duration);
         if (step == Boss) m_ShotPattern?.Execute();
         var target = transform.position + transform.forward * ChargeLength;
-        yield return CorAI_MoveTo(3f * velocity, target, 0f, [new Condition_Time(0.6f * duration)]);
+        yield return CorAI_MoveTo(3f * velocity, target, 0f, TimeLimit(0.6f * duration));
         yield return new WaitForSeconds(step == Boss ? 0.1f + 0.2f * duration : 0.2f * duration);
     }
 }

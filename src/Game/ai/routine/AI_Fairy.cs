@@ -68,7 +68,7 @@ public class AI_Fairy : EnemyAIBase
     private IEnumerator OrdinaryCycle()
     {
         var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
-        yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(2f)]);
+        yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(2f));
         isAiming = true;
         RunRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));
         yield return PublicFunc.GetWaitForSeconds(laserDelayTime);

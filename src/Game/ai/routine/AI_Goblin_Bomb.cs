@@ -39,7 +39,7 @@ public class AI_Goblin_Bomb : EnemyAIBase
         while (true)
         {
             TryRandomReachablePoint(distance, out var target);
-            yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(m_MoveTime)]);
+            yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(m_MoveTime));
             LookPlayer();
             if (step is not (0 or 1) || !player.IsAlive()) continue;
             m_TargetPos = player!.transform.position;

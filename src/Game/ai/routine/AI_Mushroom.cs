@@ -60,7 +60,7 @@ public class AI_Mushroom : EnemyAIBase
     private IEnumerator Wander()
     {
         TryRandomReachablePoint(3f, out var target);
-        yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(2f)]);
+        yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(2f));
         yield return CorAI_AttackSimple(1, LookPlayer);
     }
 
@@ -69,7 +69,7 @@ public class AI_Mushroom : EnemyAIBase
         int slams = RandomSource.Shared.Range(1, 4);
         for (int i = 0; i < slams && player.IsAlive(); i++)
         {
-            yield return CorAI_MoveTo(velocity, player!.transform, 1f, true, [new Condition_Time(0.5f)]);
+            yield return CorAI_MoveTo(velocity, player!.transform, 1f, true, TimeLimit(0.5f));
             RunRoutine(CorAI_AttackSimple(1));
             yield return null;
             float d = AI_GetAnimationDuration();

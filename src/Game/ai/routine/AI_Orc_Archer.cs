@@ -72,7 +72,7 @@ public class AI_Orc_Archer : EnemyAIBase
                     yield return PublicFunc.GetWaitForSeconds(0.1f);
                     break;
                 case 1 or 2 or 100:
-                    yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(step == 100 ? 1f : 2f)]);
+                    yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(step == 100 ? 1f : 2f));
                     model?.SetAniAttackSpeed(1.3f);
                     yield return CorAI_AttackSimple(1);
                     model?.SetAniAttackSpeed(1f);

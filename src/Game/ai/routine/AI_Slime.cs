@@ -49,7 +49,7 @@ public class AI_Slime : EnemyAIBase, IArrowShooter
     private IEnumerator HopNear(System.Numerics.Vector3 centre, float distance, float min, float max)
     {
         var target = centre + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
-        return CorAI_MoveTo(velocity, target, distance, [new Condition_Time(RandomSource.Shared.Range(min, max))]);
+        return CorAI_MoveTo(velocity, target, distance, TimeLimit(RandomSource.Shared.Range(min, max)));
     }
 
     /// <summary>The burst: step 0 one to three shots 0.3 s apart, step 1 two to five at once, step 100 its count at once.</summary>

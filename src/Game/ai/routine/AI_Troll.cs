@@ -146,7 +146,7 @@ public class AI_Troll : EnemyAIBase
     }
 
     private IEnumerator Stroll(float time) =>
-        CorAI_MoveTo(velocity, transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(10f).Edge()), 0f, [new Condition_Time(time)]);
+        CorAI_MoveTo(velocity, transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(10f).Edge()), 0f, TimeLimit(time));
 
     private IEnumerator Attack(int number) => CorAI_AttackSimple(number, _lookPlayer);
 

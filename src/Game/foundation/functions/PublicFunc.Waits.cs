@@ -7,16 +7,20 @@ public static partial class PublicFunc
     /// starts over.</summary>
     internal const int CachedWaitLengths = 256;
 
-    /// <summary>One shared wait per distinct duration (compared exactly), so frequent waits allocate nothing. The waits
-    /// are immutable, so one game's cache serves the next.</summary>
+    /// <summary>One shared wait per distinct duration (compared exactly), so frequent waits allocate nothing. Nobody sets
+    /// a shared wait's length, so one game's cache serves the next.</summary>
     private static readonly Dictionary<float, WaitForSeconds> WaitsByLength = new();
 
     internal static int CachedWaitCount => WaitsByLength.Count;
 
-    /// <summary>Null (one frame) for 0.01 s or less; otherwise a game-time wait of exactly that length.</summary>
+    /// <summary>The longest wait that is only a frame: the waits of <see cref="GetWaitForSeconds"/> are null up to it.</summary>
+    public const float ShortestWait = 0.01f;
+
+    /// <summary>Null (one frame) for <see cref="ShortestWait"/> or less; otherwise a game-time wait of exactly that
+    /// length, shared: never set its length.</summary>
     public static WaitForSeconds? GetWaitForSeconds(float fTime)
     {
-        if (fTime <= 0.01f) return null;
+        if (fTime <= ShortestWait) return null;
         if (WaitsByLength.TryGetValue(fTime, out var wait)) return wait;
         if (WaitsByLength.Count >= CachedWaitLengths) WaitsByLength.Clear();
         return WaitsByLength[fTime] = new WaitForSeconds(fTime);

@@ -8,13 +8,14 @@ public abstract partial class EnemyAIBase
     /// hero it only yields a frame.</summary>
     protected IEnumerator CorWalkAtHero(float engageDistance, float maxTime)
     {
-        if (!player.IsAlive())
-        {
-            yield return null;
-            yield break;
-        }
+        if (!player.IsAlive()) return OneFrame();
         var p = player.transform.position;
-        yield return CorAI_MoveTo(velocity, p, 0f, WalkEnds(p, engageDistance, maxTime));
+        return CorAI_MoveTo(velocity, p, 0f, WalkEnds(p, engageDistance, maxTime));
+    }
+
+    private static IEnumerator OneFrame()
+    {
+        yield return null;
     }
 
     [NonSerialized] private Condition_PositionDistance? _walkReached;

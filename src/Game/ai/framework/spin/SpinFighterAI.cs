@@ -62,7 +62,7 @@ public abstract partial class SpinFighterAI<State> : EnemyAIBaseFSM<State> where
             d = spinTime;
         }
         Storm.Begin(fxStorm, stormRange, 0.5f * d);
-        RunRoutine(CorAI_Do(0.02f, _pull, [new Condition_Time(0.5f * d)]));
+        RunRoutine(CorAI_Do(0.02f, _pull, TimeLimit(0.5f * d)));
         m_StunMotionSet = StartRoutine(SpinMotionSetting(d));
         yield return new WaitForSeconds(0.6f * d);
         character?.SetAniAttackSpeed(1f);
