@@ -29,7 +29,7 @@ public abstract partial class AIBase<T>
         isWalking = true;
         var walking = CorAI_MoveDirectionRec(velocity, direction, 0f);
         RunRoutine(walking);
-        yield return StartRoutine(wait);
+        yield return StartAndWait(wait);
         StopRoutine(walking);
         EndWalk();
     }

@@ -25,6 +25,11 @@ public abstract partial class AIBase<T> : Behaviour where T : AliveBehaviour
     [NonSerialized] private Routine? _pendingStart;
 
     protected static readonly WaitForEndOfFrame EndOfFrame = new();
+    [NonSerialized] private readonly StartRoutineAndWait _startAndWait = new();
+
+    /// <summary>Yield it to start <paramref name="routine"/> on this AI and resume when it ends, as yielding a started
+    /// routine's handle does, with no handle made: monsters start and join routines many times a second.</summary>
+    protected StartRoutineAndWait StartAndWait(IEnumerator routine) => _startAndWait.Of(routine);
 
     /// <summary>First thing in every <see cref="Play"/>, also on a running AI: binds events, prepares hit areas.</summary>
     protected abstract void OnInit();

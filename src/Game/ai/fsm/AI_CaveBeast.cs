@@ -82,14 +82,14 @@ public class AI_CaveBeast : SpinFighterAI<AI_CaveBeast.State>
         {
             if (player.IsAlive())
                 RunRoutine(CorAI_MoveTo(1.2f * velocity, player!.transform, 0f, true, TimeLimit(0.5f * spinTime)));
-            yield return StartRoutine(SpinMotion(spinTime));
+            yield return StartAndWait(SpinMotion(spinTime));
             ResetModel();
             SetState(State.Move);
         }
         else if (step == Boss)
         {
             RunRoutine(BounceMove(spinTime));
-            yield return StartRoutine(SpinMotion(spinTime));
+            yield return StartAndWait(SpinMotion(spinTime));
             SetState(State.Stun);
         }
     }

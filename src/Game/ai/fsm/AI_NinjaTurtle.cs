@@ -105,7 +105,7 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
     {
         if (step != Boss) yield break;
         RunRoutine(BounceMove(spinTime));
-        yield return StartRoutine(SpinMotion(spinTime));
+        yield return StartAndWait(SpinMotion(spinTime));
         SetState(State.Move);
     }
 

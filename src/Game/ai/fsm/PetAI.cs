@@ -57,8 +57,8 @@ public partial class PetAI : AIBase<Pet>, IPetAI
         while (true)
         {
             UpdateEnemy();
-            yield return StartRoutine(CorMove());
-            yield return StartRoutine(CorAttack());
+            yield return StartAndWait(CorMove());
+            yield return StartAndWait(CorAttack());
         }
     }
 
@@ -143,7 +143,7 @@ public partial class PetAI : AIBase<Pet>, IPetAI
         {
             case Pet.Type.Blaze:
                 if (m_CoolTime < m_MoveTime) yield break;
-                if (Vector3.DistanceSquared(transform.position, enemy.transform.position) > 4f) yield return StartRoutine(CorMove());
+                if (Vector3.DistanceSquared(transform.position, enemy.transform.position) > 4f) yield return StartAndWait(CorMove());
                 if (!enemy.IsAlive() || !enemy.isAlive) yield break;
                 Look(enemy.transform.position);
                 model?.SetAniAttackSpeed(m_AttackSpeed);

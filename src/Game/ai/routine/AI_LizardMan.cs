@@ -41,10 +41,10 @@ public class AI_LizardMan : EnemyAIBase, IArrowShooter
         if (step is not (0 or 1)) yield break;
         while (true)
         {
-            yield return StartRoutine(CorAI_MoveAroundDist(velocity, distance, RandomSource.Shared.Range(1.5f, 2f),
+            yield return StartAndWait(CorAI_MoveAroundDist(velocity, distance, RandomSource.Shared.Range(1.5f, 2f),
                 VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge())));
             LookPlayer();
-            yield return StartRoutine(CorAI_AttackSimple(1));
+            yield return StartAndWait(CorAI_AttackSimple(1));
             yield return PublicFunc.GetWaitForSeconds(0.1f);
         }
     }
@@ -72,7 +72,7 @@ public class AI_LizardMan : EnemyAIBase, IArrowShooter
         for (int i = 0; i < attackAmount; i++)
         {
             model?.SetAniAttackSpeed(attackAmount);
-            yield return StartRoutine(CorAI_AttackSimple(1, LookPlayer));
+            yield return StartAndWait(CorAI_AttackSimple(1, LookPlayer));
             yield return null;
         }
         model?.SetAniAttackSpeed(1f);

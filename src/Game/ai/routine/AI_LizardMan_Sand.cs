@@ -30,9 +30,9 @@ public class AI_LizardMan_Sand : EnemyAIBase
         if (step is not (0 or 1)) yield break;
         while (true)
         {
-            yield return StartRoutine(CorAI_MoveAroundDist(velocity, distance, 2f, VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge())));
+            yield return StartAndWait(CorAI_MoveAroundDist(velocity, distance, 2f, VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge())));
             LookPlayer();
-            yield return StartRoutine(CorAI_AttackSimple(1));
+            yield return StartAndWait(CorAI_AttackSimple(1));
             yield return PublicFunc.GetWaitForSeconds(0.1f);
         }
     }

@@ -41,7 +41,7 @@ public class AI_Slime : EnemyAIBase, IArrowShooter
             else if (MonsterServices.IsTutorial()) yield return new WaitForSeconds(1f);
             else yield return HopNear(transform.position, 0f, 1.5f, 2f);
             LookPlayer();
-            yield return StartRoutine(CorAI_AttackSimple(1));
+            yield return StartAndWait(CorAI_AttackSimple(1));
         }
     }
 
