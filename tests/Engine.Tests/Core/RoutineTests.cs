@@ -190,6 +190,43 @@ public class RoutineTests : EngineTestBase
         }
     }
 
+    /// <summary>Logs each step and its end; waits one frame between its two steps.</summary>
+    private sealed class TwoSteps(List<string> log) : ReusableRoutine
+    {
+        public int ends;
+        public TwoSteps Again() { Restart(); return this; }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            log.Add($"{Time.frameCount}:step{step}");
+            wait = null;
+            return step == 0;
+        }
+
+        protected override void Ended() => ends++;
+    }
+
+    [Fact]
+    public void A_reusable_body_runs_again_after_its_end_hears_only_ends_and_joins_through_a_start_and_wait()
+    {
+        var h = NewHost();
+        var body = new TwoSteps(_log);
+        h.StartRoutine(body);
+        Host.Step(1);
+        h.StartRoutine(body.Again());
+        h.StopRoutine(body); // a stopped run does not end: no call to Ended
+        h.StartRoutine(Driver());
+        Host.Step(2);
+        Assert.Equal(new[] { "0:step0", "1:step1", "1:step0", "1:step0", "2:step1", "2:joined" }, _log);
+        Assert.Equal(2, body.ends);
+
+        IEnumerator Driver()
+        {
+            yield return new StartRoutineAndWait().Of(body.Again());
+            _log.Add($"{Time.frameCount}:joined");
+        }
+    }
+
     private IEnumerator NestForever(string label, object? wait)
     {
         while (true) yield return Logged(label, wait);

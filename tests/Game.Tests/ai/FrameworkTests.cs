@@ -149,6 +149,42 @@ public class FrameworkTests : MonsterTest
     }
 
     [Fact]
+    public void Walks_and_clips_at_once_or_one_after_another_each_run_their_own_course_while_their_bodies_serve_again()
+    {
+        var orc = Spawn<AI_Orc>("Orc", Vector3.Zero);
+        orc.Stop();
+        var ends = new List<string>();
+        float start = Time.time;
+        orc.StartRoutine(Walk("a", 0.3f));
+        orc.StartRoutine(Walk("b", 0.6f));
+        var stopped = orc.StartRoutine(Walk("stopped", 0.2f));
+        Run(0.1f);
+        orc.StopRoutine(stopped); // dropped mid-walk: its body and time limit never serve again
+        Run(0.7f);
+        orc.StartRoutine(Walk("c", 0.4f));
+        orc.StartRoutine(Walk("d", 0.2f));
+        orc.StartRoutine(Clip("clip"));
+        Run(0.6f);
+        Assert.Equal(new[] { "a@0.3", "b@0.6", "d@1", "clip@1.1", "c@1.2" }, ends);
+        Assert.False(orc.isWalking);
+        Assert.False(orc.isAttcking);
+
+        IEnumerator Walk(string name, float limit)
+        {
+            yield return orc.CorAI_MoveTo(1f, Vector3.UnitX, 0f, orc.TimeLimit(limit));
+            ends.Add($"{name}@{MathF.Round((Time.time - start) * 10f) / 10f}");
+        }
+
+        IEnumerator Clip(string name)
+        {
+            yield return orc.CorAI_AttackSimple(1, false, null);
+            yield return new WaitForSeconds(0.3f);
+            yield return orc.CorAI_AttackSimple(1, false, null); // the same body again, once the first run ended
+            ends.Add($"{name}@{MathF.Round((Time.time - start) * 10f) / 10f}");
+        }
+    }
+
+    [Fact]
     public void Do_calls_at_its_frequency_until_the_end_condition()
     {
         var ai = Counting();
