@@ -6,6 +6,8 @@ public partial class Player
 {
     private const float ArrowSpacing = 0.4f;
     private const float DiagonalFan = 120f;
+    // The pause after each pattern, aimed anew at each yield (its length is read there), so volleys that overlap share it.
+    [NonSerialized] private readonly WaitForSeconds _volleyGap = new(0f);
 
     /// <summary>The model's "OnShot" event: the weapon skill may take this shot, else a volley starts.</summary>
     private void OnShot()
@@ -37,7 +39,8 @@ public partial class Player
         for (int i = 0; i < Shot_Multy; i++)
         {
             Shot(arrowPosition, curForward, curRight);
-            yield return new WaitForSeconds(MathF.Min(0.4f / _Status[StatusType.ASpeed], 0.2f));
+            _volleyGap.seconds = MathF.Min(0.4f / _Status[StatusType.ASpeed], 0.2f);
+            yield return _volleyGap;
         }
         _CorMultyShot = null;
     }
