@@ -10,21 +10,19 @@ public abstract partial class Behaviour
     /// <summary>Starts a routine hosted by this behaviour. Its first step runs now, inside this call; a step that
     /// throws, or whose yielded value throws when read, is logged and ends the routine without throwing here.
     /// It ends with the behaviour: when it is disabled, deactivated or destroyed.</summary>
-    public Routine StartRoutine(IEnumerator body) => RunRoutine(body, held: true);
+    public Routine StartRoutine(IEnumerator body) => StartRoutine(body, body.GetType().Name, held: true);
 
     /// <summary>Starts a routine as <see cref="StartRoutine(IEnumerator)"/> does, but hands back no handle: only its
     /// host's stops (by body, by name, all, or the host ending) can end it early, and its record serves a later
     /// routine once it has ended. For routines started many times a second whose caller never keeps them.</summary>
-    public void RunRoutine(IEnumerator body) => RunRoutine(body, held: false);
-
-    internal Routine RunRoutine(IEnumerator body, bool held) => StartRoutine(body, body.GetType().Name, held);
+    public void RunRoutine(IEnumerator body) => StartRoutine(body, body.GetType().Name, held: false);
 
     /// <summary>Starts the routine method <paramref name="methodName"/> (no parameter, or one).</summary>
     public Routine? StartRoutine(string methodName, object? argument = null) => StartRoutine(methodName, argument, held: true);
 
     internal Routine? StartRoutine(string methodName, object? argument, bool held)
     {
-        if (!MessageTable.TryCall(this, methodName, argument, out var result) || result is not IEnumerator body)
+        if (MakeRoutine(methodName, argument) is not { } body)
         {
             Log.Warning($"StartRoutine: {GetType().Name} has no routine '{methodName}'.");
             return null;
@@ -32,7 +30,12 @@ public abstract partial class Behaviour
         return StartRoutine(body, methodName, held);
     }
 
-    private Routine StartRoutine(IEnumerator body, string routineName, bool held)
+    /// <summary>Calls the routine method <paramref name="methodName"/> (no parameter, or one) and hands back its body
+    /// without starting it; null when this behaviour has no such routine.</summary>
+    public IEnumerator? MakeRoutine(string methodName, object? argument = null) =>
+        MessageTable.TryCall(this, methodName, argument, out var result) ? result as IEnumerator : null;
+
+    internal Routine StartRoutine(IEnumerator body, string routineName, bool held)
     {
         var scheduler = EngineRuntime.Current.Routines;
         var routine = held ? new Routine(this, body, routineName) : scheduler.TakeUnheld(this, body, routineName);

@@ -57,7 +57,7 @@ internal sealed class RoutineScheduler
             case Routine other:
                 Join(r, other); break;
             case StartRoutineAndWait call:
-                var started = call.body is { } body ? r.host.RunRoutine(body, held: false) : r.host.StartRoutine(call.methodName, call.argument, held: false);
+                var started = call.body is { } body ? r.host.StartRoutine(body, call.methodName, held: false) : r.host.StartRoutine(call.methodName, call.argument, held: false);
                 if (started is not null) Join(r, started);
                 else ParkNextFrame(r);
                 break;

@@ -33,9 +33,10 @@ public sealed class WaitForFixedUpdate : YieldInstruction { }
 /// or <see cref="Behaviour.StartRoutine(IEnumerator)"/> does (its first step runs now), and resumes when it ends; a
 /// name with no routine resumes next frame. No handle is given out, so the started routine's record is reused once it
 /// ends, and one instance serves every such wait: name the routine or give its body with <see cref="Of(string, object?)"/>
-/// or <see cref="Of(IEnumerator)"/> and yield it.</summary>
+/// or <see cref="Of(IEnumerator, string?)"/> and yield it.</summary>
 public sealed class StartRoutineAndWait : YieldInstruction
 {
+    /// <summary>The method to start, or the name a given body runs under.</summary>
     public string methodName { get; private set; } = "";
     public object? argument { get; private set; }
     /// <summary>The body to start, or null to start <see cref="methodName"/>.</summary>
@@ -49,9 +50,11 @@ public sealed class StartRoutineAndWait : YieldInstruction
         return this;
     }
 
-    public StartRoutineAndWait Of(IEnumerator routine)
+    /// <summary>Starts <paramref name="routine"/> under <paramref name="name"/> (stops by that name find it), or under
+    /// its type's name.</summary>
+    public StartRoutineAndWait Of(IEnumerator routine, string? name = null)
     {
-        methodName = "";
+        methodName = name ?? routine.GetType().Name;
         argument = null;
         body = routine;
         return this;

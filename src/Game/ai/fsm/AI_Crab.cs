@@ -22,25 +22,33 @@ public class AI_Crab : EnemyAIBaseFSM<AI_Crab.State>
 
     private IEnumerator Idle()
     {
-        isAlive = true;
-        if (MonsterServices.IsTutorial() || !player.IsAlive()) yield break;
-        float chase = RandomSource.Shared.Range(2f, 3f);
-        yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(chase));
-        SetState(State.Attack);
+        while (true)
+        {
+            isAlive = true;
+            if (!MonsterServices.IsTutorial() && player.IsAlive())
+            {
+                float chase = RandomSource.Shared.Range(2f, 3f);
+                yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(chase));
+                SetState(State.Attack);
+            }
+            yield return VisitDone;
+        }
     }
 
     /// <summary>Step 0 goes straight back to the chase; step 1 guards through its clip; other grades stay here idle.</summary>
     private IEnumerator Attack()
     {
-        if (step == 0)
+        while (true)
         {
-            SetState(State.Idle);
-            yield break;
+            if (step == 0) SetState(State.Idle);
+            else if (step == 1)
+            {
+                behaviour?.SetExtra(ExtraType.ReduceDamage, true);
+                yield return CorAI_ActionSimple("Attack1", null);
+                behaviour?.SetExtra(ExtraType.ReduceDamage, false);
+                SetState(State.Idle);
+            }
+            yield return VisitDone;
         }
-        if (step != 1) yield break;
-        behaviour?.SetExtra(ExtraType.ReduceDamage, true);
-        yield return CorAI_ActionSimple("Attack1", null);
-        behaviour?.SetExtra(ExtraType.ReduceDamage, false);
-        SetState(State.Idle);
     }
 }

@@ -41,22 +41,36 @@ public class AI_Goblin_Sword : MeleeWalkerAI<AI_Goblin_Sword.State>
 
     private IEnumerator Move()
     {
-        yield return CorWalkAtHero(walkDistance, 3f);
-        SetState(step == Boss || CheckPlayerDistance(walkDistance) ? State.Attack : State.Move);
+        while (true)
+        {
+            yield return CorWalkAtHero(walkDistance, 3f);
+            SetState(step == Boss || CheckPlayerDistance(walkDistance) ? State.Attack : State.Move);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack()
     {
-        yield return CorSwing(_Range, attackSpeed, delay_beforeAttack, delay_afterAttack, step == Boss ? (Action)FirePattern : null);
-        SetState(step == Boss ? State.Attack2 : State.Move);
+        while (true)
+        {
+            yield return CorSwing(_Range, attackSpeed, delay_beforeAttack, delay_afterAttack, step == Boss ? _firePattern ??= FirePattern : null);
+            SetState(step == Boss ? State.Attack2 : State.Move);
+            yield return VisitDone;
+        }
     }
 
     /// <summary>Only the boss grade reaches it: the second clip, whose "OnShot2" fires the pattern again.</summary>
     private IEnumerator Attack2()
     {
-        yield return CorAI_AttackSimple(2);
-        SetState(State.Move);
+        while (true)
+        {
+            yield return CorAI_AttackSimple(2);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
     }
+
+    [NonSerialized] private Action? _firePattern;
 
     public void OnShot2() => FirePattern();
 

@@ -32,13 +32,21 @@ public class AI_Orc : MeleeWalkerAI<AI_Orc.State>
 
     private IEnumerator Move()
     {
-        yield return CorWalkAtHero(walkDistance, 3f);
-        SetState(CheckPlayerDistance(walkDistance) ? State.Attack : State.Move);
+        while (true)
+        {
+            yield return CorWalkAtHero(walkDistance, 3f);
+            SetState(CheckPlayerDistance(walkDistance) ? State.Attack : State.Move);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack()
     {
-        yield return CorSwing(_Range, attackSpeed, delay_beforeAttack, delay_afterAttack);
-        SetState(State.Move);
+        while (true)
+        {
+            yield return CorSwing(_Range, attackSpeed, delay_beforeAttack, delay_afterAttack);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
     }
 }

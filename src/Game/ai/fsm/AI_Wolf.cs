@@ -50,64 +50,72 @@ public class AI_Wolf : EnemyAIBaseFSM<AI_Wolf.State>
 
     private IEnumerator Move()
     {
-        if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(walkDuration));
-        else yield return null;
-        yield return PublicFunc.GetWaitForSeconds(walkDelay);
-        SetState(m_AttackState == 1 ? State.Attack2 : State.Attack1);
+        while (true)
+        {
+            if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(walkDuration));
+            else yield return null;
+            yield return PublicFunc.GetWaitForSeconds(walkDelay);
+            SetState(m_AttackState == 1 ? State.Attack2 : State.Attack1);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack1()
     {
-        if (step is not (0 or 1 or Boss))
+        while (true)
         {
+            if (step is not (0 or 1 or Boss))
+            {
+                SetState(State.Move);
+                yield return VisitDone;
+                continue;
+            }
+            // The wind-up: turn to the hero, start the clip, and a frame later its length is known.
+            LookPlayer();
+            yield return CorAI_AttackSimple(step == Boss ? 3 : 1, false, null);
+            yield return null;
+            float d = AI_GetAnimationDuration();
+            yield return Seconds(0.4f * d);
+            float dash = 0.6f * d * dashDurationRatio, after = 0.6f * d * (1f - dashDurationRatio);
+            var toward = player.IsAlive() ? player!.transform.position : transform.position;
+            if (step != Boss)
+            {
+                yield return CorAI_MoveTo(velocity * dashVelocityWeight, toward, 0f, TimeLimit(dash));
+                yield return Seconds(after);
+                SetState(State.Move);
+                yield return VisitDone;
+                continue;
+            }
+            yield return CorAI_MoveDirection(velocity * dashVelocityWeight, toward - transform.position, new WaitForSeconds(dash));
+            RangeMakerManager.MakeField(StrikeTime, transform.position, broadSize, RangeMaker.State.CollisionWithoutGuide, 0f, _onStrike);
+            yield return Seconds(after);
+            yield return PublicFunc.GetWaitForSeconds(dashDelayTime);
+            m_AttackState++;
             SetState(State.Move);
-            yield break;
+            yield return VisitDone;
         }
-        float d = 0f;
-        yield return WindUp(step == Boss ? 3 : 1, length => d = length);
-        yield return new WaitForSeconds(0.4f * d);
-        float dash = 0.6f * d * dashDurationRatio, after = 0.6f * d * (1f - dashDurationRatio);
-        var toward = player.IsAlive() ? player!.transform.position : transform.position;
-        if (step != Boss)
-        {
-            yield return CorAI_MoveTo(velocity * dashVelocityWeight, toward, 0f, TimeLimit(dash));
-            yield return new WaitForSeconds(after);
-            SetState(State.Move);
-            yield break;
-        }
-        yield return CorAI_MoveDirection(velocity * dashVelocityWeight, toward - transform.position, new WaitForSeconds(dash));
-        RangeMakerManager.MakeField(StrikeTime, transform.position, broadSize, RangeMaker.State.CollisionWithoutGuide, 0f, _onStrike);
-        yield return new WaitForSeconds(after);
-        yield return PublicFunc.GetWaitForSeconds(dashDelayTime);
-        m_AttackState++;
-        SetState(State.Move);
     }
 
     /// <summary>The boss's bite just ahead; other grades go back to the chase.</summary>
     private IEnumerator Attack2()
     {
-        if (step != Boss)
+        while (true)
         {
+            if (step == Boss)
+            {
+                LookPlayer();
+                yield return CorAI_AttackSimple(2, false, null);
+                yield return null;
+                float d = AI_GetAnimationDuration();
+                yield return Seconds(0.3f * d);
+                RangeMakerManager.MakeField(StrikeTime, transform.position + transform.forward * BiteReach, BiteRadius, RangeMaker.State.CollisionWithoutGuide, 0f, _onStrike);
+                yield return Seconds(0.7f * d);
+                yield return PublicFunc.GetWaitForSeconds(dashDelayTime);
+                m_AttackState = 0;
+            }
             SetState(State.Move);
-            yield break;
+            yield return VisitDone;
         }
-        float d = 0f;
-        yield return WindUp(2, length => d = length);
-        yield return new WaitForSeconds(0.3f * d);
-        RangeMakerManager.MakeField(StrikeTime, transform.position + transform.forward * BiteReach, BiteRadius, RangeMaker.State.CollisionWithoutGuide, 0f, _onStrike);
-        yield return new WaitForSeconds(0.7f * d);
-        yield return PublicFunc.GetWaitForSeconds(dashDelayTime);
-        m_AttackState = 0;
-        SetState(State.Move);
-    }
-
-    /// <summary>Turns to the hero and starts clip <paramref name="clip"/>; reports its length one frame later.</summary>
-    private IEnumerator WindUp(int clip, Action<float> length)
-    {
-        LookPlayer();
-        yield return CorAI_AttackSimple(clip, false, null);
-        yield return null;
-        length(AI_GetAnimationDuration());
     }
 
     /// <summary>A strike hurts and pushes with a fixed strength, away from the wolf.</summary>

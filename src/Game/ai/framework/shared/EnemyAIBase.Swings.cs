@@ -41,26 +41,79 @@ public abstract partial class EnemyAIBase
         return _walkEnds;
     }
 
+    [NonSerialized] private readonly Stack<Swing> _spareSwings = new();
+
     /// <summary>The melee swing of the walkers: stop, pause <paramref name="delayBefore"/>, turn to the hero once, play
     /// "Attack1" at <paramref name="attackSpeed"/>; <paramref name="area"/> is live without warning from half to seven
-    /// tenths of the clip (<paramref name="onLive"/> runs as it goes live), then the pause <paramref name="delayAfter"/>.</summary>
-    protected IEnumerator CorSwing(RangeMaker? area, float attackSpeed, float delayBefore, float delayAfter, Action? onLive = null)
+    /// tenths of the clip (<paramref name="onLive"/> runs as it goes live), then the pause <paramref name="delayAfter"/>.
+    /// Walkers swing many times a minute, so a swing that has run its course serves the next.</summary>
+    protected IEnumerator CorSwing(RangeMaker? area, float attackSpeed, float delayBefore, float delayAfter, Action? onLive = null) =>
+        (_spareSwings.TryPop(out var swing) ? swing : new Swing(this)).Of(area, attackSpeed, delayBefore, delayAfter, onLive);
+
+    private sealed class Swing(EnemyAIBase ai) : ReusableRoutine
     {
-        behaviour?.Move_Stop();
-        yield return PublicFunc.GetWaitForSeconds(delayBefore);
-        LookPlayer();
-        var model = behaviour?._Character;
-        model?.SetAniAttackSpeed(attackSpeed);
-        yield return CorAI_AttackSimple(1, false, null);
-        yield return null;
-        float d = model?.GetCurrentDuration() ?? 0f;
-        yield return new WaitForSeconds(0.5f * d);
-        area?.SetState(RangeMaker.State.CollisionWithoutGuide);
-        onLive?.Invoke();
-        yield return new WaitForSeconds(0.2f * d);
-        area?.SetState(RangeMaker.State.None);
-        yield return new WaitForSeconds(0.3f * d);
-        model?.SetAniAttackSpeed(1f);
-        yield return PublicFunc.GetWaitForSeconds(delayAfter);
+        private readonly WaitForSeconds _part = new(0f);
+        private RangeMaker? _area;
+        private Character? _model;
+        private float _attackSpeed, _delayBefore, _delayAfter, _clipLength;
+        private Action? _onLive;
+
+        public Swing Of(RangeMaker? area, float attackSpeed, float delayBefore, float delayAfter, Action? onLive)
+        {
+            (_area, _attackSpeed, _delayBefore, _delayAfter, _onLive) = (area, attackSpeed, delayBefore, delayAfter, onLive);
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    ai.behaviour?.Move_Stop();
+                    wait = PublicFunc.GetWaitForSeconds(_delayBefore);
+                    return true;
+                case 1:
+                    ai.LookPlayer();
+                    _model = ai.behaviour?._Character;
+                    _model?.SetAniAttackSpeed(_attackSpeed);
+                    wait = ai.CorAI_AttackSimple(1, false, null);
+                    return true;
+                case 2:
+                    return true;
+                case 3:
+                    _clipLength = _model?.GetCurrentDuration() ?? 0f;
+                    wait = Part(0.5f);
+                    return true;
+                case 4:
+                    _area?.SetState(RangeMaker.State.CollisionWithoutGuide);
+                    _onLive?.Invoke();
+                    wait = Part(0.2f);
+                    return true;
+                case 5:
+                    _area?.SetState(RangeMaker.State.None);
+                    wait = Part(0.3f);
+                    return true;
+                case 6:
+                    _model?.SetAniAttackSpeed(1f);
+                    wait = PublicFunc.GetWaitForSeconds(_delayAfter);
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        private WaitForSeconds Part(float share)
+        {
+            _part.seconds = share * _clipLength;
+            return _part;
+        }
+
+        protected override void Ended()
+        {
+            (_area, _model, _onLive) = (null, null, null);
+            ai._spareSwings.Push(this);
+        }
     }
 }
