@@ -14,77 +14,28 @@ public abstract partial class AIBase<T>
     public IEnumerator CorAI_MoveTo(float velocity, Transform trans, float distance, bool bTrace, IReadOnlyList<Condition>? conditions) =>
         (_spareWalksToObject.TryPop(out var walk) ? walk : new WalkToObject(this)).Of(velocity, trans, distance, bTrace, conditions);
 
-    public IEnumerator CorAI_MoveDirection(float velocity, Vector3 direction, YieldInstruction? wait)
-    {
-        isWalking = true;
-        var walking = CorAI_MoveDirectionRec(velocity, direction, 0f);
-        RunRoutine(walking);
-        yield return wait;
-        StopRoutine(walking);
-        EndWalk();
-    }
+    /// <summary>Walks along <paramref name="direction"/> (the destination kept 0.2 s of travel ahead, renewed every
+    /// 0.2 s) until <paramref name="wait"/> is over.</summary>
+    public IEnumerator CorAI_MoveDirection(float velocity, Vector3 direction, YieldInstruction? wait) =>
+        (_spareWalksAlong.TryPop(out var walk) ? walk : new WalkAlong(this)).Of(velocity, direction, wait, null);
 
-    public IEnumerator CorAI_MoveDirection(float velocity, Vector3 direction, IEnumerator wait)
-    {
-        isWalking = true;
-        var walking = CorAI_MoveDirectionRec(velocity, direction, 0f);
-        RunRoutine(walking);
-        yield return StartAndWait(wait);
-        StopRoutine(walking);
-        EndWalk();
-    }
-
-    /// <summary>Keeps the destination 0.2 s of travel ahead along <paramref name="direction"/>; runs until stopped.</summary>
-    public IEnumerator CorAI_MoveDirectionRec(float velocity, Vector3 direction, float distance)
-    {
-        direction = VectorMath.SafeNormalize(direction);
-        while (true)
-        {
-            behaviour?.Move_Toward(transform.position + direction * velocity * 0.2f, false, velocity, distance);
-            yield return PublicFunc.GetWaitForSeconds(0.2f);
-        }
-    }
+    /// <summary>As the other form, until the routine <paramref name="wait"/>, started with the walk, ends.</summary>
+    public IEnumerator CorAI_MoveDirection(float velocity, Vector3 direction, IEnumerator wait) =>
+        (_spareWalksAlong.TryPop(out var walk) ? walk : new WalkAlong(this)).Of(velocity, direction, null, wait);
 
     /// <summary>Walks along <paramref name="direction"/> for <paramref name="time"/>, fleeing straight away from the
     /// hero whenever it is nearer than <paramref name="minDistance"/>; steps every 0.2 s.</summary>
-    public IEnumerator CorAI_MoveAroundDist(float velocity, float minDistance, float time, Vector3 direction)
-    {
-        isWalking = true;
-        RunRoutine(CorAI_MoveTime(time));
-        var along = VectorMath.SafeNormalize(direction);
-        while (isWalking)
-        {
-            if (CheckPlayerDistance(minDistance))
-                behaviour?.Move_Direction(VectorMath.SafeNormalize(transform.position - player!.transform.position), true, velocity);
-            else behaviour?.Move_Toward(behaviour.transform.position + along * velocity, false, velocity, 0f);
-            yield return PublicFunc.GetWaitForSeconds(0.2f);
-        }
-        behaviour?.Move_Stop();
-    }
-
-    public IEnumerator CorAI_MoveTime(float time)
-    {
-        isWalking = true;
-        yield return PublicFunc.GetWaitForSeconds(time);
-        EndWalk();
-    }
+    public IEnumerator CorAI_MoveAroundDist(float velocity, float minDistance, float time, Vector3 direction) =>
+        (_spareRoams.TryPop(out var roam) ? roam : new Roam(this)).Of(velocity, minDistance, time, direction);
 
     /// <summary>Ends a walk the caller runs itself once the hero is within <paramref name="distance"/>, tested every
     /// <paramref name="updateTime"/> seconds from the first wait on.</summary>
-    public IEnumerator Cor_WalkForDistance(float distance, float updateTime, Action? onEnd)
-    {
-        do yield return new WaitForSeconds(updateTime);
-        while (!CheckPlayerDistance(distance));
-        if (onEnd is not null) onEnd();
-        else isWalking = false;
-    }
+    public IEnumerator Cor_WalkForDistance(float distance, float updateTime, Action? onEnd) =>
+        (_spareWatches.TryPop(out var watch) ? watch : new Watch(this)).Of(distance, updateTime, onEnd);
 
-    public IEnumerator Cor_WalkForTime(float fTime, Action? onEnd)
-    {
-        yield return new WaitForSeconds(fTime);
-        if (onEnd is not null) onEnd();
-        else isWalking = false;
-    }
+    /// <summary>After <paramref name="fTime"/> calls <paramref name="onEnd"/> or, without one, ends a walk the caller runs itself.</summary>
+    public IEnumerator Cor_WalkForTime(float fTime, Action? onEnd) =>
+        (_spareDelays.TryPop(out var delay) ? delay : new Delay(this)).Of(fTime, onEnd, endsWalk: true);
 
     private void EndWalk()
     {

@@ -55,25 +55,11 @@ public abstract partial class AIBase<T>
 
     /// <summary>Waits until the hero is within <paramref name="playerDist"/> (tested every 0.1 s from 0.1 s on) or
     /// <paramref name="time"/> has passed; a negative argument leaves its test out, both negative do not wait.</summary>
-    public IEnumerator CorAI_WaitCondition(float playerDist, float time)
-    {
-        if (playerDist < 0f && time < 0f) yield break;
-        bool waiting = true;
-        void Done() => waiting = false;
-        var byDistance = playerDist >= 0f ? Cor_WalkForDistance(playerDist, 0.1f, Done) : null;
-        var byTime = time >= 0f ? Cor_WalkForTime(time, Done) : null;
-        if (byDistance is not null) RunRoutine(byDistance);
-        if (byTime is not null) RunRoutine(byTime);
-        while (waiting) yield return null;
-        if (byDistance is not null) StopRoutine(byDistance);
-        if (byTime is not null) StopRoutine(byTime);
-    }
+    public IEnumerator CorAI_WaitCondition(float playerDist, float time) =>
+        (_spareEitherWaits.TryPop(out var wait) ? wait : new EitherWait(this)).Of(playerDist, time);
 
-    public IEnumerator CorAI_Wait(float delayTime, Action? onDelayEnd)
-    {
-        yield return new WaitForSeconds(delayTime);
-        onDelayEnd?.Invoke();
-    }
+    public IEnumerator CorAI_Wait(float delayTime, Action? onDelayEnd) =>
+        (_spareDelays.TryPop(out var delay) ? delay : new Delay(this)).Of(delayTime, onDelayEnd, endsWalk: false);
 
     /// <summary>Calls <paramref name="onUpdate"/> at once and then every <paramref name="frequency"/> seconds until
     /// an end condition reports; the wait is the shared one of that length, so a fast beat allocates nothing.</summary>
@@ -91,30 +77,13 @@ public abstract partial class AIBase<T>
     }
 
     /// <summary>Calls <paramref name="onUpdate"/> each frame while <paramref name="condition"/> holds.</summary>
-    public IEnumerator CorAI_DoWhile(Func<bool>? condition, Action? onUpdate)
-    {
-        if (condition is null || onUpdate is null) yield break;
-        while (condition())
-        {
-            onUpdate();
-            yield return EndOfFrame;
-        }
-    }
+    public IEnumerator CorAI_DoWhile(Func<bool>? condition, Action? onUpdate) =>
+        (_spareRepeats.TryPop(out var repeat) ? repeat : new Repeat(this)).Of(condition, onUpdate);
 
     /// <summary>Calls <paramref name="onRatio"/> with 0, then once per frame with the elapsed share of
     /// <paramref name="duration"/> while below 1, then exactly once with 1.</summary>
-    public IEnumerator CorAI_DoWhile(float duration, Action<float>? onRatio)
-    {
-        float r = 0f, rate = 1f / duration;
-        while (true)
-        {
-            onRatio?.Invoke(r);
-            r += rate * Time.deltaTime;
-            yield return EndOfFrame;
-            if (r >= 1f) break;
-        }
-        onRatio?.Invoke(1f);
-    }
+    public IEnumerator CorAI_DoWhile(float duration, Action<float>? onRatio) =>
+        (_spareRamps.TryPop(out var ramp) ? ramp : new Ramp(this)).Of(duration, onRatio);
 
     private void StartCondition(Condition condition, Action onEnd)
     {
