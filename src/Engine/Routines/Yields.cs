@@ -6,7 +6,7 @@ public abstract class YieldInstruction { }
 /// <summary>Waits the given seconds of scaled time; frozen while the time scale is 0.</summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    public float seconds { get; } = seconds;
+    public float seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>
