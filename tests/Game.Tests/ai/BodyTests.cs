@@ -101,6 +101,34 @@ public class BodyTests : MonsterTest
         Assert.Equal(at, orc.transform.position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_push_during_a_shake_starts_it_again_and_the_model_is_back_after_its_own_five_phases(bool switchedOffBetween)
+    {
+        var orc = Spawn<AI_Orc>("Orc", Vector3.Zero).behaviour!;
+        Run(0.05f);
+        orc.aiBase!.Stop();
+        var model = orc._Character!.transform;
+        orc.OnKnockBack(2f, Vector3.UnitX, 0.1f);
+        Run(2 * Step);
+        Assert.NotEqual(Vector3.Zero, model.localPosition);
+        if (switchedOffBetween)
+        {
+            orc.gameObject.SetActive(false);
+            orc.gameObject.SetActive(true);
+        }
+        orc.OnKnockBack(2f, Vector3.UnitX, 0.1f);
+        int away = 0;
+        for (int i = 0; i < 10; i++)
+        {
+            Run(Step);
+            if (model.localPosition != Vector3.Zero) away++;
+        }
+        Assert.Equal(3, away); // the way back lands in its first frame, its ratio already past 1
+        Assert.Equal(Vector3.Zero, model.localPosition);
+    }
+
     [Fact]
     public void The_slime_family_splits_its_hp_evenly_per_generation_and_shares_the_experience()
     {
