@@ -101,6 +101,22 @@ public class BodyTests : MonsterTest
         Assert.Equal(at, orc.transform.position);
     }
 
+    [Fact]
+    public void Pushes_add_up_and_one_that_ended_serves_the_next_without_cutting_a_running_one_short()
+    {
+        var orc = Spawn<AI_Orc>("Orc", Vector3.Zero).behaviour!;
+        Run(0.05f);
+        orc.aiBase!.Stop();
+        orc.KnockbackWeight = 1f;
+        float at = orc.transform.position.X;
+        orc.OnKnockBack(1f, Vector3.UnitX, 0.2f);
+        orc.OnKnockBack(0.5f, Vector3.UnitX, 0.04f);
+        Run(0.1f);
+        orc.OnKnockBack(0.5f, Vector3.UnitX, 0.04f);
+        Run(0.3f);
+        Assert.Equal(at + 2f, orc.transform.position.X, 0.15f); // a push may take one frame's share more: its time left sums frame steps
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -110,28 +110,6 @@ public abstract partial class AliveBehaviour
         curFreezeDuration = -1f;
     }
 
-    /// <summary>Pushes the unit along <paramref name="direction"/> by <paramref name="knockbackValue"/> over
-    /// <paramref name="duration"/> seconds through its agent, so walls stop it. Pushes add up.</summary>
-    public virtual void OnKnockBack(float knockbackValue, Vector3 direction, float duration)
-    {
-        if (knockbackValue <= 0f || GetExtra(ExtraType.DamagedInvincible)) return;
-        var velocity = VectorMath.SafeNormalize(direction) * knockbackValue / duration;
-        RunRoutine(KnockBack(velocity, duration));
-    }
-
-    private IEnumerator KnockBack(Vector3 velocity, float duration)
-    {
-        float remaining = duration;
-        while (isAlive)
-        {
-            float dt = Time.deltaTime;
-            remaining -= dt;
-            if (_Agent.IsAlive() && _Agent.isActiveAndEnabled) _Agent.Move(velocity * dt);
-            if (remaining <= 0f) yield break;
-            yield return WaitForEndOfFrame.Shared;
-        }
-    }
-
     /// <summary>Clears pending damage and the damage-over-time tables (the revival, after death has stopped
     /// every routine of the unit).</summary>
     public void ResetDamage()
