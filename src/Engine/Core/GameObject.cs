@@ -123,17 +123,24 @@ public sealed partial class GameObject : EngineObject
     {
         if (IsDestroyed) return;
         for (int i = transform.childCount - 1; i >= 0; i--) transform.GetChild(i).gameObject.DestroyNow();
+        // The components as they stand now, as hooks may add or remove components; a room's end destroys many objects.
+        var lists = EngineRuntime.Current.ComponentLists;
+        var snapshot = lists.Rent();
         if (activeInHierarchy)
         {
             activeInHierarchy = false;
-            foreach (var c in components.ToArray()) if (!c.IsDestroyed) c.HierarchyDeactivated();
+            snapshot.AddRange(componentSpan);
+            foreach (var c in snapshot) if (!c.IsDestroyed) c.HierarchyDeactivated();
+            snapshot.Clear();
         }
-        foreach (var c in components.ToArray())
+        snapshot.AddRange(componentSpan);
+        foreach (var c in snapshot)
         {
             if (c.IsDestroyed) continue;
             c.HandleDestroy();
             c.IsDestroyed = true;
         }
+        lists.Return(snapshot);
         IsDestroyed = true;
         transform.DetachFromParentForDestroy();
         scene?.RemoveRoot(this);

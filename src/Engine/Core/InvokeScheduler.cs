@@ -6,14 +6,16 @@ internal sealed class InvokeScheduler
 {
     private sealed class Entry
     {
-        public required Behaviour Target;
-        public required string Method;
+        public Behaviour Target = null!;
+        public string Method = "";
         public double DueAt;
         public float Repeat;
         public bool Cancelled;
     }
 
     private readonly List<Entry> _entries = new();
+    // Entries that ended serve later calls: pooled objects time their release with a call at every use.
+    private readonly Stack<Entry> _spares = new();
 
     public void Add(Behaviour target, string method, float delay, float repeat)
     {
@@ -22,7 +24,13 @@ internal sealed class InvokeScheduler
             Log.Warning($"Invoke: {target.GetType().Name} has no method '{method}'.");
             return;
         }
-        _entries.Add(new Entry { Target = target, Method = method, DueAt = Time.timeAsDouble + Math.Max(0f, delay), Repeat = repeat });
+        var entry = _spares.TryPop(out var spare) ? spare : new Entry();
+        entry.Target = target;
+        entry.Method = method;
+        entry.DueAt = Time.timeAsDouble + Math.Max(0f, delay);
+        entry.Repeat = repeat;
+        entry.Cancelled = false;
+        _entries.Add(entry);
     }
 
     public void Cancel(Behaviour target, string? method)
@@ -54,6 +62,23 @@ internal sealed class InvokeScheduler
             if (e.Repeat > 0f) e.DueAt += e.Repeat; else e.Cancelled = true;
             MessageTable.TryCall(e.Target, e.Method, null);
         }
-        _entries.RemoveAll(static e => e.Cancelled);
+        RemoveCancelled();
+    }
+
+    /// <summary>Drops the cancelled entries, keeping the order of the rest, and keeps them for later calls.</summary>
+    private void RemoveCancelled()
+    {
+        int kept = 0;
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var e = _entries[i];
+            if (e.Cancelled)
+            {
+                e.Target = null!;
+                _spares.Push(e);
+            }
+            else _entries[kept++] = e;
+        }
+        _entries.RemoveRange(kept, _entries.Count - kept);
     }
 }

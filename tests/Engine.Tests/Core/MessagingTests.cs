@@ -42,6 +42,24 @@ public class MessagingTests : EngineTestBase
     }
 
     [Fact]
+    public void Calls_made_after_others_fired_or_were_cancelled_fire_once_at_their_own_time_and_the_ended_ones_stay_silent()
+    {
+        var a = new GameObject("a").AddComponent<Receiver>();
+        var b = new GameObject("b").AddComponent<Receiver>();
+        a.Invoke("Ping", 0.02f);
+        a.Invoke("OnShot", 0.04f);
+        a.CancelInvoke("OnShot");
+        Host.Step(2);
+        b.Invoke("Ping", 0.06f);
+        b.Invoke("OnShot", 0f);
+        Assert.False(a.IsInvoking());
+        Host.Step(6);
+        Assert.Equal(new[] { "Ping@1" }, a.got);
+        Assert.Equal(new[] { "OnShot", "Ping@5" }, b.got);
+        Assert.False(b.IsInvoking());
+    }
+
+    [Fact]
     public void RunUntil_names_the_frame_it_gave_up_at()
     {
         var e = Assert.Throws<TimeoutException>(() => Host.RunUntil(() => false, 30, "door open"));

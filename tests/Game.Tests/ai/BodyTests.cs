@@ -102,6 +102,50 @@ public class BodyTests : MonsterTest
     }
 
     [Fact]
+    public void Pushes_add_up_and_one_that_ended_serves_the_next_without_cutting_a_running_one_short()
+    {
+        var orc = Spawn<AI_Orc>("Orc", Vector3.Zero).behaviour!;
+        Run(0.05f);
+        orc.aiBase!.Stop();
+        orc.KnockbackWeight = 1f;
+        float at = orc.transform.position.X;
+        orc.OnKnockBack(1f, Vector3.UnitX, 0.2f);
+        orc.OnKnockBack(0.5f, Vector3.UnitX, 0.04f);
+        Run(0.1f);
+        orc.OnKnockBack(0.5f, Vector3.UnitX, 0.04f);
+        Run(0.3f);
+        Assert.Equal(at + 2f, orc.transform.position.X, 0.15f); // a push may take one frame's share more: its time left sums frame steps
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_push_during_a_shake_starts_it_again_and_the_model_is_back_after_its_own_five_phases(bool switchedOffBetween)
+    {
+        var orc = Spawn<AI_Orc>("Orc", Vector3.Zero).behaviour!;
+        Run(0.05f);
+        orc.aiBase!.Stop();
+        var model = orc._Character!.transform;
+        orc.OnKnockBack(2f, Vector3.UnitX, 0.1f);
+        Run(2 * Step);
+        Assert.NotEqual(Vector3.Zero, model.localPosition);
+        if (switchedOffBetween)
+        {
+            orc.gameObject.SetActive(false);
+            orc.gameObject.SetActive(true);
+        }
+        orc.OnKnockBack(2f, Vector3.UnitX, 0.1f);
+        int away = 0;
+        for (int i = 0; i < 10; i++)
+        {
+            Run(Step);
+            if (model.localPosition != Vector3.Zero) away++;
+        }
+        Assert.Equal(3, away); // the way back lands in its first frame, its ratio already past 1
+        Assert.Equal(Vector3.Zero, model.localPosition);
+    }
+
+    [Fact]
     public void The_slime_family_splits_its_hp_evenly_per_generation_and_shares_the_experience()
     {
         var boss = Spawn<BossAI_SummonSlime>("SlimeKing", Vector3.Zero);

@@ -122,13 +122,16 @@ public partial class Enemy : AliveBehaviour
         yield return base.StartFreeze();
     }
 
+    // A bar goes back when it has been idle a while and comes again with the next hit: one callback serves them all.
+    [NonSerialized] private Action? _forgetHpBar;
+
     /// <summary>The first time a frame's damage changes HP a floating bar appears; it is forgotten when it hides.</summary>
     public override void OnShowHPBar(float prevHp)
     {
         if (_HpBar is null && MonsterServices.Hud.MakeHpBar(this, _Status[StatusType.MaxHP], prevHp, false) is { } bar)
         {
             _HpBar = bar;
-            bar.OnSelfReturn = () => _HpBar = null;
+            bar.OnSelfReturn = _forgetHpBar ??= () => _HpBar = null;
         }
         float hp = _Status[StatusType.CurHP];
         if (prevHp < hp) _HpBar?.OnHeal(hp, false);

@@ -61,6 +61,9 @@ public class AI_Cyclops : EnemyAIBase
         }
     }
 
+    // The two rings never change: made once, not at every shot.
+    private static readonly float[] Ring4 = ShotLayout.Ring(4), Ring8 = ShotLayout.Ring(8);
+
     /// <summary>The ring, read anew per arrow: the first flies toward world +z whatever the facing; the boss grade
     /// fires its first pattern instead.</summary>
     public void OnShot()
@@ -71,8 +74,8 @@ public class AI_Cyclops : EnemyAIBase
             m_Shot1Pattern?.Execute();
             return;
         }
-        int count = step switch { 0 => 4, 1 => 8, _ => 0 };
-        foreach (float angle in ShotLayout.Ring(count))
+        var ring = step switch { 0 => Ring4, 1 => Ring8, _ => [] };
+        foreach (float angle in ring)
             ArrowManager.Instance.Shot(behaviour, TargetType.Player, arrowData, AttackValue, behaviour.GetArrowPosition(), 0f, Vector3.UnitZ, angle);
     }
 

@@ -120,6 +120,29 @@ public class ArrowShotTests : DeliveryTest
     }
 
     [Fact]
+    public void Delayed_shots_keep_their_own_delays_and_one_stopped_on_the_way_never_fires_as_later_shots_reuse_their_bodies()
+    {
+        var stopped = TestMonster.Spawn(new Vector3(-4, 0, 0), 100f);
+        var body = TestMonster.Spawn(Vector3.Zero, 100f);
+        stopped.tag = body.tag = "Untagged";
+        Arrows.SimpleShot(new Shooter(stopped, null), 0f, 0.2f);
+        stopped.gameObject.SetActive(false);
+        Arrows.SimpleShot(new Shooter(body, null), 0f, 0.2f);
+        Arrows.SimpleShot(new Shooter(body, null), 0f, 0.6f);
+        stopped.gameObject.SetActive(true);
+        Run(0.3f);
+        Assert.Single(LiveArrows());
+        Arrows.SimpleShot(new Shooter(body, null), 0f, 0.1f);
+        Arrows.SimpleShot(new Shooter(body, null), 0f, 0.1f);
+        Run(0.15f);
+        Assert.Equal(3, LiveArrows().Count);
+        Run(0.2f);
+        Assert.Equal(4, LiveArrows().Count);
+        Run(0.5f);
+        Assert.Equal(4, LiveArrows().Count);
+    }
+
+    [Fact]
     public void Element_trails_follow_the_standard_shot_only()
     {
         UseEffects("FX_PoisonArrow", "FX_BlazeArrow", "FX_FreezeArrow", "FX_BoltArrow");

@@ -130,6 +130,41 @@ public class PauseAndMarkerTests : BattleUiTest
         Assert.NotEqual("Active", marker.transform.parent!.name);
     }
 
+    [Fact]
+    public void A_marker_taken_again_follows_its_new_enemy_whether_its_last_follow_ended_or_was_cut_short()
+    {
+        var markers = EnemyDirectionManager.Instance;
+        markers.mainCamera = GroundCamera();
+        var room = new GameObject("Room").AddComponent<StageObject>();
+        PublicObject.CurStage = room;
+        var first = new GameObject("First").AddComponent<Foe>();
+        first.transform.position = new Vector3(40f, 0f, 0f);
+        room._Enemies.Add(first);
+        Host.Step(2);
+        var marker = markers.m_Cash[first.transform];
+        first.transform.position = Vector3.Zero;
+        room._Enemies.Remove(first);
+        Seconds(0.1f);
+        Assert.Null(marker.m_Target);
+
+        var left = new GameObject("Left").AddComponent<Foe>();
+        left.transform.position = new Vector3(-40f, 0f, 0f);
+        marker.Init(left.transform);
+        Seconds(0.1f);
+        Assert.True(marker.transform.localPosition.X < markers.Layer.rect.width * 0.1f);
+        marker.gameObject.SetActive(false);
+        marker.gameObject.SetActive(true);
+
+        var right = new GameObject("Right").AddComponent<Foe>();
+        right.transform.position = new Vector3(40f, 0f, 0f);
+        marker.Init(right.transform);
+        Seconds(0.1f);
+        Assert.True(marker.transform.localPosition.X > markers.Layer.rect.width * 0.9f);
+        right.transform.position = Vector3.Zero;
+        Seconds(0.1f);
+        Assert.Null(marker.m_Target);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f, 1.5f, 0.5f, 0.94f, 0.5f)]
     [InlineData(0.5f, 0.5f, -1f, 0.5f, 0.06f, 0.5f)]

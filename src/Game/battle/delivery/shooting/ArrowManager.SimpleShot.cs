@@ -1,4 +1,3 @@
-using System.Collections;
 using Sandline.Engine;
 
 /// <summary>Shots from a unit's muzzle, along its facing, with its Attack as the damage, all read when the shot fires.</summary>
@@ -6,15 +5,8 @@ public partial class ArrowManager
 {
     public void SimpleShot(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist, float delayTime)
     {
-        if (delayTime > 0f) behaviour.RunRoutine(SimpleShotLater(behaviour, target, data, specialData, angleDist, delayTime));
+        if (delayTime > 0f) behaviour.RunRoutine(TakeDelayedShot().Of(behaviour, target, data, specialData, angleDist, delayTime));
         else FireSimple(behaviour, target, data, specialData, angleDist);
-    }
-
-    // Iterators rather than a wait and a closure: delayed shots come many a second, and their fields are all they keep.
-    private IEnumerator SimpleShotLater(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist, float delayTime)
-    {
-        yield return new WaitForSeconds(delayTime);
-        FireSimple(behaviour, target, data, specialData, angleDist);
     }
 
     private void FireSimple(AliveBehaviour behaviour, TargetType target, ArrowData data, ArrowSpecialData specialData, float angleDist) =>
@@ -28,13 +20,7 @@ public partial class ArrowManager
     public void SimpleShot(IArrowShooter shooter, float angleDist, float delayTime)
     {
         if (delayTime <= 0f) SimpleShot(shooter, angleDist);
-        else shooter.GetBehaviour().RunRoutine(SimpleShotLater(shooter, angleDist, delayTime));
-    }
-
-    private IEnumerator SimpleShotLater(IArrowShooter shooter, float angleDist, float delayTime)
-    {
-        yield return new WaitForSeconds(delayTime);
-        SimpleShot(shooter, angleDist);
+        else shooter.GetBehaviour().RunRoutine(TakeDelayedShot().Of(shooter, angleDist, delayTime));
     }
 
     public void SimpleShot(IArrowShooter shooter, float angleDist)

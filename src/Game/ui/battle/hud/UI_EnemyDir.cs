@@ -15,7 +15,8 @@ public class UI_EnemyDir : VXUtil.UI.BasePanel
     [NonSerialized] public EnemyDirectionManager? m_Manager;
     [NonSerialized] public AliveBehaviour? m_Player;
     [NonSerialized] public Transform? m_Target;
-    [NonSerialized] public Routine? m_Routine;
+    // The follow's body, started again at every marking: a marker follows one enemy at a time.
+    [NonSerialized] private Follow? _follow;
 
     public override void Init() { }
 
@@ -26,28 +27,45 @@ public class UI_EnemyDir : VXUtil.UI.BasePanel
         gameObject.SetActive(true);
         SetActive(true, 0f);
         Show(true);
-        StopRoutine(m_Routine);
-        m_Routine = StartRoutine(CorFollow());
+        _follow ??= new Follow(this);
+        StopRoutine(_follow);
+        RunRoutine(_follow);
     }
 
     protected override void OnEnable() => m_Manager ??= EnemyDirectionManager.GetInstance();
 
-    protected override void OnDisable() => StopRoutine(m_Routine);
-
-    private IEnumerator CorFollow()
+    protected override void OnDisable()
     {
-        var wait = PublicFunc.GetWaitForSeconds(Step);
-        while (gameObject.activeInHierarchy && m_Target.IsAlive() && m_Target!.gameObject.activeInHierarchy)
+        if (_follow is not null) StopRoutine(_follow);
+    }
+
+    /// <summary>Every <see cref="Step"/> seconds the marker points at its enemy, until the enemy is on screen, gone or
+    /// inactive, or the marker is; then it goes back to its pool.</summary>
+    private sealed class Follow(UI_EnemyDir marker) : IEnumerator
+    {
+        public object? Current => PublicFunc.GetWaitForSeconds(Step);
+
+        public bool MoveNext() => marker.PointOrRelease();
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    /// <summary>One pass of the follow; false once the marker is released.</summary>
+    private bool PointOrRelease()
+    {
+        if (gameObject.activeInHierarchy && m_Target.IsAlive() && m_Target!.gameObject.activeInHierarchy)
         {
             var camera = m_Manager?.GameCamera;
             var target = UIProjection.Viewport(camera, m_Target.position);
-            if (UIProjection.OnScreen(target)) break;
-            var from = UIProjection.Viewport(camera, m_Player.IsAlive() ? m_Player!.GetCenterPosition() : Vector3.Zero);
-            Point(from, target);
-            yield return wait;
+            if (!UIProjection.OnScreen(target))
+            {
+                var from = UIProjection.Viewport(camera, m_Player.IsAlive() ? m_Player!.GetCenterPosition() : Vector3.Zero);
+                Point(from, target);
+                return true;
+            }
         }
-        m_Routine = null;
         Release();
+        return false;
     }
 
     /// <summary>Where the line from <paramref name="from"/> to <paramref name="to"/> (viewport points) meets the

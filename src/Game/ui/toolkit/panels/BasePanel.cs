@@ -32,8 +32,9 @@ public abstract class BasePanel : Behaviour, IUIPfbObject
     /// <summary>Runs at the end of every cycle, before the final alpha is applied.</summary>
     public virtual void OnActive(bool bActive) { }
 
-    /// <summary>The show or hide animation; runs as a routine of its own, which always runs to its end.</summary>
-    public virtual IEnumerator OnBeforeActive(bool bActive) { yield break; }
+    /// <summary>The show or hide animation; runs as a routine of its own, which always runs to its end. None (null)
+    /// when the panel has no animation.</summary>
+    public virtual IEnumerator? OnBeforeActive(bool bActive) => null;
 
     /// <summary>Starts a show (true) or hide (false) cycle after <paramref name="fDelay"/> seconds of game time.
     /// A show blocks touches at once; a hide lets them through at once.</summary>
@@ -53,24 +54,44 @@ public abstract class BasePanel : Behaviour, IUIPfbObject
         if (!isActiveAndEnabled)
         {
             // Nothing can run on an inactive object: land on the end state at once.
-            IsActive = bActive;
-            OnActive(bActive);
-            Show(bActive);
+            Land(bActive);
             return;
         }
-        var routine = StartRoutine(CorOnActive(bActive, fDelay > 0f ? PublicFunc.GetWaitForSeconds(fDelay) : null));
+        var delay = fDelay > 0f ? PublicFunc.GetWaitForSeconds(fDelay) : null;
+        var animation = delay is null ? OnBeforeActive(bActive) : null;
+        if (delay is null && animation is null)
+        {
+            // The cycle would end inside its first step: markers and numbers cycle many a second, so no routine.
+            Land(bActive);
+            return;
+        }
+        var routine = StartRoutine(CorOnActive(bActive, delay, animation));
         if (!routine.isDone) _Cor_OnActive = routine;
     }
 
-    private IEnumerator CorOnActive(bool bActive, WaitForSeconds? delay)
+    /// <summary>The cycle: the delay, then the animation (asked for after the delay when there is one).</summary>
+    private IEnumerator CorOnActive(bool bActive, WaitForSeconds? delay, IEnumerator? animation)
     {
-        if (delay is not null) yield return delay;
-        var animation = StartRoutine(OnBeforeActive(bActive));
-        if (!animation.isDone) yield return animation;
+        if (delay is not null)
+        {
+            yield return delay;
+            animation = OnBeforeActive(bActive);
+        }
+        if (animation is not null)
+        {
+            var running = StartRoutine(animation);
+            if (!running.isDone) yield return running;
+        }
+        Land(bActive);
+        _Cor_OnActive = null;
+    }
+
+    /// <summary>The end of a cycle: the logical state, the hook, then the final alpha.</summary>
+    private void Land(bool bActive)
+    {
         IsActive = bActive;
         OnActive(bActive);
         Show(bActive);
-        _Cor_OnActive = null;
     }
 
     /// <summary>Immediate: alpha 1 or 0, interactable and raycast blocking both as given.</summary>
