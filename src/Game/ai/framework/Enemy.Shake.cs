@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Sandline.Engine;
 
@@ -9,7 +8,7 @@ public partial class Enemy
     /// random shakes, then back to its place. Each of the five phases lasts 0.01 s of frame time and moves the model
     /// once a frame, at the end of the frame, its first move at once; the next phase starts in the frame the last one
     /// ends.</summary>
-    private sealed class DamageShake(Enemy owner) : IEnumerator
+    private sealed class DamageShake(Enemy owner) : ReusableRoutine
     {
         private const float PhaseTime = 0.01f;
         private const int Back = 4;
@@ -17,21 +16,20 @@ public partial class Enemy
         private Vector3 _direction, _push, _goal;
         private Transform? _model;
         private float _ratio, _remaining;
-        // -1 before the first step; then the phase: 0 the push, 1 to 3 the shakes, 4 back.
+        // The phase: 0 the push, 1 to 3 the shakes, 4 back.
         private int _phase;
-
-        public object? Current => WaitForEndOfFrame.Shared;
 
         public DamageShake Of(Vector3 direction)
         {
             _direction = direction;
-            _phase = -1;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Step(int step, out object? wait)
         {
-            if (_phase < 0)
+            wait = WaitForEndOfFrame.Shared;
+            if (step == 0)
             {
                 if (!owner._Character.IsAlive()) return false;
                 _model = owner._Character!.transform;
@@ -51,11 +49,11 @@ public partial class Enemy
                 else _model!.localPosition = _goal;
                 Enter(_phase + 1);
             }
-            float step = Time.deltaTime;
+            float dt = Time.deltaTime;
             if (_phase == 0) _model!.position = Vector3.Lerp(_model.position, _goal, MathUtil.Clamp01(_ratio));
             else _model!.localPosition = Vector3.Lerp(_model.localPosition, _goal, MathUtil.Clamp01(_ratio));
-            _ratio += step / PhaseTime;
-            _remaining -= step;
+            _ratio += dt / PhaseTime;
+            _remaining -= dt;
             return true;
         }
 
@@ -73,6 +71,5 @@ public partial class Enemy
             }
         }
 
-        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Sandline.Engine;
 
 public partial class ArrowManager
@@ -11,10 +10,9 @@ public partial class ArrowManager
     /// <summary>One delayed shot as a routine of its shooter: the delay, then the shot, with everything read when it
     /// fires. Its last step hands it back to the spares, after the shot; a run stopped on the way (the shooter gone or
     /// switched off) never comes back, so a body in the spares is never running.</summary>
-    private sealed class DelayedShot(ArrowManager manager) : IEnumerator
+    private sealed class DelayedShot(ArrowManager manager) : ReusableRoutine
     {
         private readonly WaitForSeconds _delay = new(0f);
-        private bool _waited;
         private float _angleDist;
         // A shooter's shot reads its records when it fires; the other kind carries them.
         private IArrowShooter? _shooter;
@@ -22,8 +20,6 @@ public partial class ArrowManager
         private TargetType _target;
         private ArrowData _data;
         private ArrowSpecialData _specialData;
-
-        public object? Current => _delay;
 
         public DelayedShot Of(IArrowShooter shooter, float angleDist, float delayTime)
         {
@@ -44,13 +40,15 @@ public partial class ArrowManager
         {
             _angleDist = angleDist;
             _delay.seconds = delayTime;
-            _waited = false;
+            Restart();
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Step(int step, out object? wait)
         {
-            if (!_waited) { _waited = true; return true; }
+            wait = _delay;
+            if (step == 0) return true;
+            wait = null;
             var shooter = _shooter;
             var behaviour = _behaviour;
             var data = _data;
@@ -59,10 +57,9 @@ public partial class ArrowManager
             _data = default;
             if (shooter is not null) manager.SimpleShot(shooter, _angleDist);
             else manager.FireSimple(behaviour!, _target, data, _specialData, _angleDist);
-            manager._spareShots.Push(this);
             return false;
         }
 
-        public void Reset() => throw new NotSupportedException();
+        protected override void Ended() => manager._spareShots.Push(this);
     }
 }

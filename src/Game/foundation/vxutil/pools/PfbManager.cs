@@ -46,42 +46,37 @@ public abstract class PfbManager<T, T1> : TemplatePool<T, T1>
 
     /// <summary>One return on its way: a frame, then the delay, then the park. Its last step hands it back to the
     /// spares, after the park, so a return asked for during the park takes another.</summary>
-    private sealed class PendingReturn(PfbManager<T, T1> pool) : IEnumerator
+    private sealed class PendingReturn(PfbManager<T, T1> pool) : ReusableRoutine
     {
+        private readonly WaitForSeconds _delay = new(0f);
         private T1? _obj;
         private float _time;
-        private int _step;
-        private WaitForSeconds? _delay;
-
-        public object? Current { get; private set; }
 
         public void Begin(T1 obj, float time)
         {
             _obj = obj;
             _time = time;
-            _step = 0;
+            Restart();
         }
 
-        public bool MoveNext()
+        protected override bool Step(int step, out object? wait)
         {
-            Current = null;
-            if (_step == 0) { _step = 1; return true; }
-            if (_step == 1 && _time > 0f)
+            wait = null;
+            if (step == 0) return true;
+            if (step == 1 && _time > 0f)
             {
-                _step = 2;
-                if (_delay is null || _delay.seconds != _time) _delay = new WaitForSeconds(_time);
-                Current = _delay;
+                _delay.seconds = _time;
+                wait = _delay;
                 return true;
             }
             var obj = _obj!;
             _obj = null;
             pool._pendingReturns.Remove(obj);
             pool.Park(obj);
-            pool._spareReturns.Push(this);
             return false;
         }
 
-        public void Reset() => throw new NotSupportedException();
+        protected override void Ended() => pool._spareReturns.Push(this);
     }
 
     private bool IsIdle(T1 obj) => catalog.IdleHolderOf(obj.gameObject.name) is { } idle && ReferenceEquals(obj.transform.parent, idle);
