@@ -63,6 +63,19 @@ public class HudOverlayTests : BattleUiTest
         Assert.Equal(text, UI_HpValue.Compose(PublicObject.Config_UI!.GetSettingDataWithDamageType(type), value));
 
     [Fact]
+    public void Amounts_that_show_alike_share_one_label_and_each_kind_keeps_its_own_style()
+    {
+        var pool = UI_HpValueManager.Instance;
+        var plain = PublicObject.Config_UI!.GetSettingDataWithDamageType(DamageType.Base);
+        var bolt = PublicObject.Config_UI.GetSettingDataWithDamageType(DamageType.Bolt);
+        var label = pool.Label(plain, DamageType.Base, -1234.2f);
+        Assert.Equal(UI_HpValue.Compose(plain, -1234.2f), label);
+        Assert.Same(label, pool.Label(plain, DamageType.Base, -1233.8f));
+        Assert.Equal(UI_HpValue.Compose(bolt, -1234f), pool.Label(bolt, DamageType.Bolt, -1234f));
+        Assert.Equal(UI_HpValue.Compose(plain, -1235f), pool.Label(plain, DamageType.Base, -1235f));
+    }
+
+    [Fact]
     public void A_style_without_colour_or_size_writes_no_tags_and_a_number_fades_back_to_its_pool()
     {
         var plain = new UI_HpValue.DamageTextSetting { damageType = DamageType.Base };

@@ -71,7 +71,13 @@ public partial class UI_HpValue : VXUtil.UI.BasePanel, IUIPfbObject
     /// <summary>The label of <paramref name="value"/> in <paramref name="style"/>: grouped digits, no decimals.</summary>
     public static string Compose(DamageTextSetting style, float value) => style.Text(Amount(value));
 
-    public static string Amount(float value) => value.ToString("#,0", CultureInfo.InvariantCulture);
+    public static string Amount(float value) => value.ToString(AmountFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Writes <see cref="Amount"/> into <paramref name="into"/>; false when it does not fit.</summary>
+    public static bool TryAmount(float value, Span<char> into, out int length) =>
+        value.TryFormat(into, out length, AmountFormat, CultureInfo.InvariantCulture);
+
+    private const string AmountFormat = "#,0";
 
     /// <summary>Runs every frame in game time: the motion, driven here rather than by a routine so that a number
     /// shown makes no garbage.</summary>

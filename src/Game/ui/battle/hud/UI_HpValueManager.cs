@@ -9,8 +9,9 @@ public class UI_HpValueManager : UIPfbManager<UI_HpValueManager, UI_HpValue>, ID
     public const string Section = "HpValue";
     [NonSerialized] public Camera? mainCamera;
     public AnimationCurve? _Curve;
-    /// <summary>Labels by kind and amount, shared by the pool's numbers, so repeated hits make no new text.</summary>
-    [NonSerialized] private readonly Dictionary<(DamageType, float), string> labels = new();
+    /// <summary>Labels by kind and by the amount as shown, shared by the pool's numbers: hits whose amounts show alike
+    /// (most do, as the amount shows without decimals) make no new text.</summary>
+    [NonSerialized] private readonly Dictionary<DamageType, Dictionary<string, string>> labels = new();
     /// <summary>One kept copy of each kind's style, which composes its format once (every caller of the config gets
     /// a fresh copy, whose cache would die with it).</summary>
     [NonSerialized] private readonly Dictionary<DamageType, UI_HpValue.DamageTextSetting> styles = new();
@@ -28,12 +29,18 @@ public class UI_HpValueManager : UIPfbManager<UI_HpValueManager, UI_HpValue>, ID
 
     public string Label(UI_HpValue.DamageTextSetting style, DamageType type, float value)
     {
-        if (labels.TryGetValue((type, value), out var label)) return label;
+        Span<char> shown = stackalloc char[64];
+        if (!UI_HpValue.TryAmount(value, shown, out int length)) return style.Text(UI_HpValue.Amount(value));
+        ref var ofType = ref CollectionsMarshal.GetValueRefOrAddDefault(labels, type, out bool seen);
+        if (!seen) ofType = new Dictionary<string, string>();
+        var byAmount = ofType!.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (byAmount.TryGetValue(shown[..length], out var label)) return label;
         ref var kept = ref CollectionsMarshal.GetValueRefOrAddDefault(styles, type, out bool known);
         if (!known) kept = style;
-        label = kept.Text(UI_HpValue.Amount(value));
-        if (labels.Count >= LabelCacheLimit) labels.Clear();
-        labels[(type, value)] = label;
+        var amount = new string(shown[..length]);
+        label = kept.Text(amount);
+        if (ofType.Count >= LabelCacheLimit) ofType.Clear();
+        ofType[amount] = label;
         return label;
     }
 
