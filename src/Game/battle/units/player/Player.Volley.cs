@@ -8,19 +8,21 @@ public partial class Player
     private const float DiagonalFan = 120f;
     // The pause after each pattern, aimed anew at each yield (its length is read there), so volleys that overlap share it.
     [NonSerialized] private readonly WaitForSeconds _volleyGap = new(0f);
+    // The hero shoots a volley about every second: a volley that has run its course serves a later one.
+    [NonSerialized] private readonly Stack<Volley> _spareVolleys = new();
 
     /// <summary>The model's "OnShot" event: the weapon skill may take this shot, else a volley starts.</summary>
     private void OnShot()
     {
         if (enemy is null) return;
         if (TakeShotForSkill()) return;
-        _CorMultyShot = StartRoutine(MultyShot());
+        RunRoutine(_CorMultyShot = MultyShot());
     }
 
     /// <summary>The clone's "OnShot" event: a volley whenever it has a target, no weapon skill.</summary>
     private void OnCloneShot()
     {
-        if (enemy is not null) _CorMultyShot = StartRoutine(MultyShot());
+        if (enemy is not null) RunRoutine(_CorMultyShot = MultyShot());
     }
 
     private void StopVolley()
@@ -30,19 +32,40 @@ public partial class Player
     }
 
     /// <summary>One volley: the pattern <see cref="Shot_Multy"/> times from where the muzzle was at its start,
-    /// each followed by a pause that shortens with the attack speed.</summary>
-    public IEnumerator MultyShot()
+    /// each followed by a pause that shortens with the attack speed. Its end clears <see cref="_CorMultyShot"/>.</summary>
+    public IEnumerator MultyShot() => _spareVolleys.TryPop(out var volley) ? volley.Again() : new Volley(this);
+
+    private sealed class Volley(Player hero) : ReusableRoutine
     {
-        var arrowPosition = GetArrowPosition();
-        var curForward = transArrowPosition.IsAlive() ? transArrowPosition.forward : transform.forward;
-        var curRight = transform.right;
-        for (int i = 0; i < Shot_Multy; i++)
+        private Vector3 _from, _forward, _right;
+
+        public Volley Again()
         {
-            Shot(arrowPosition, curForward, curRight);
-            _volleyGap.seconds = MathF.Min(0.4f / _Status[StatusType.ASpeed], 0.2f);
-            yield return _volleyGap;
+            Restart();
+            return this;
         }
-        _CorMultyShot = null;
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                _from = hero.GetArrowPosition();
+                _forward = hero.transArrowPosition.IsAlive() ? hero.transArrowPosition.forward : hero.transform.forward;
+                _right = hero.transform.right;
+            }
+            if (step < hero.Shot_Multy)
+            {
+                hero.Shot(_from, _forward, _right);
+                hero._volleyGap.seconds = MathF.Min(0.4f / hero._Status[StatusType.ASpeed], 0.2f);
+                wait = hero._volleyGap;
+                return true;
+            }
+            hero._CorMultyShot = null;
+            return false;
+        }
+
+        protected override void Ended() => hero._spareVolleys.Push(this);
     }
 
     /// <summary>One pattern: front, diagonal pairs, side pairs and rear arrows, then the sound and the flash.</summary>

@@ -50,7 +50,8 @@ public partial class Player : AliveBehaviour, GameSkill.ISkillHero, IArrowHero
     [NonSerialized] public Character? weapon;
     [NonSerialized] public Character? armor;
     [NonSerialized] public Player? clone;
-    [NonSerialized] public Routine? _CorMultyShot;
+    /// <summary>The volley last started, while it runs (stopped by its body).</summary>
+    [NonSerialized] public System.Collections.IEnumerator? _CorMultyShot;
     [NonSerialized] public GameSkill.Skill? m_Skill;
     [NonSerialized] public bool isMoved;
     [NonSerialized] public bool bInvincibleAbilityGet;

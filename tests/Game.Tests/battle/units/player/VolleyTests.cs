@@ -95,7 +95,7 @@ public class VolleyTests : HeroTest
         hero.Shot_Multy = 5;
         Host.Step(1);
         Assert.Same(foe, hero.enemy);
-        hero._CorMultyShot = hero.StartRoutine(hero.MultyShot());
+        hero.RunRoutine(hero._CorMultyShot = hero.MultyShot());
         int fired = LiveArrows().Length;
         for (int f = 0; f < 30; f++)
         {
