@@ -48,13 +48,21 @@ public abstract class PropertySet
         floats.Clear(); colors.Clear(); vectors.Clear(); textures.Clear(); textureTransforms.Clear();
     }
 
-    /// <summary>Replaces every property with those of <paramref name="source"/>.</summary>
+    /// <summary>Replaces every property with those of <paramref name="source"/>, in place: property blocks are read and
+    /// written back many times a second.</summary>
     public void CopyFrom(PropertySet source)
     {
-        floats = new(source.floats);
-        colors = new(source.colors);
-        vectors = new(source.vectors);
-        textures = new(source.textures);
-        textureTransforms = new(source.textureTransforms);
+        if (ReferenceEquals(source, this)) return;
+        Refill(floats, source.floats);
+        Refill(colors, source.colors);
+        Refill(vectors, source.vectors);
+        Refill(textures, source.textures);
+        Refill(textureTransforms, source.textureTransforms);
+    }
+
+    private static void Refill<TValue>(Dictionary<string, TValue> into, Dictionary<string, TValue> from)
+    {
+        into.Clear();
+        foreach (var (name, value) in from) into[name] = value;
     }
 }

@@ -11,6 +11,13 @@ public abstract class YieldInstruction { }
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
     public float seconds { get; set; } = seconds;
+
+    /// <summary>Sets the length and hands the wait back, to yield it at once.</summary>
+    public WaitForSeconds Of(float length)
+    {
+        seconds = length;
+        return this;
+    }
 }
 
 /// <summary>Waits the given seconds of real time, whatever the time scale.</summary>

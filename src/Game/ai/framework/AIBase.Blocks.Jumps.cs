@@ -49,7 +49,7 @@ public abstract partial class AIBase<T>
                 _phase = Phase.Lead;
                 if (_data.beforeRatio > 0f)
                 {
-                    wait = Pause(_data.beforeRatio * _data.duration);
+                    wait = _pause.Of(_data.beforeRatio * _data.duration);
                     return true;
                 }
             }
@@ -82,15 +82,9 @@ public abstract partial class AIBase<T>
             _phase = Phase.After;
             float after = _data.afterRatio * _data.duration;
             wait = _data.bAfterMove
-                ? _ai.CorAI_MoveDirection(_span / after, _target - body.transform.position, Pause(after))
-                : Pause(after);
+                ? _ai.CorAI_MoveDirection(_span / after, _target - body.transform.position, _pause.Of(after))
+                : _pause.Of(after);
             return true;
-        }
-
-        private WaitForSeconds Pause(float seconds)
-        {
-            _pause.seconds = seconds;
-            return _pause;
         }
 
         protected override void Ended()

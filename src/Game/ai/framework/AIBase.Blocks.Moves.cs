@@ -130,9 +130,8 @@ public abstract partial class AIBase<T>
                 return false;
             }
             ai.isWalking = true;
-            _length.seconds = _time;
             // As the shared waits: a length of a frame or less waits one frame.
-            wait = _time <= PublicFunc.ShortestWait ? null : _length;
+            wait = _time <= PublicFunc.ShortestWait ? null : _length.Of(_time);
             return true;
         }
 

@@ -150,8 +150,7 @@ public abstract partial class AIBase<T>
                 _elapsed = 0f;
                 if (!_reports)
                 {
-                    _clipLength.seconds = _length;
-                    wait = _clipLength;
+                    wait = _clipLength.Of(_length);
                     return true;
                 }
             }

@@ -67,8 +67,7 @@ public abstract partial class AIBase<T>
 
         protected override bool Step(int step, out object? wait)
         {
-            _wait.seconds = time;
-            wait = time <= PublicFunc.ShortestWait ? null : _wait;
+            wait = time <= PublicFunc.ShortestWait ? null : _wait.Of(time);
             return step == 0;
         }
     }

@@ -63,9 +63,15 @@ public abstract partial class AIBase<T>
     /// the caller stands still for the pass and yields instead of drawing again at once.</summary>
     public bool TryRandomReachablePoint(float radius, out Vector3 result)
     {
-        var disc = VXUtil.Random.Circle(radius);
-        return TryGetAvailablePosition(() => transform.position + VXUtil.UIUtil.ToVector3(disc.Edge()), ReachableDraws, out result);
+        _nearbyRadius = radius;
+        return TryGetAvailablePosition(_drawNearby ??= DrawNearby, ReachableDraws, out result);
     }
+
+    // The draw of a random nearby point, made once; its radius is set just before each search, which calls it at once.
+    [NonSerialized] private Func<Vector3>? _drawNearby;
+    [NonSerialized] private float _nearbyRadius;
+
+    private Vector3 DrawNearby() => transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.DiscPoint(_nearbyRadius));
 
     /// <summary>Length of the clip now playing on the body's model; 0 without one.</summary>
     public float AI_GetAnimationDuration() => behaviour.IsAlive() && behaviour._Character.IsAlive() ? behaviour._Character!.GetCurrentDuration() : 0f;

@@ -31,11 +31,7 @@ public abstract partial class AIBase<T> : Behaviour where T : AliveBehaviour
 
     /// <summary>A wait of <paramref name="length"/> seconds of game time to yield at once. Its length is read when it
     /// is yielded, so one serves every yield of this AI's routines: never keep it or hand it on to be yielded later.</summary>
-    protected WaitForSeconds Seconds(float length)
-    {
-        _seconds.seconds = length;
-        return _seconds;
-    }
+    protected WaitForSeconds Seconds(float length) => _seconds.Of(length);
 
     /// <summary>Yield it to start <paramref name="routine"/> on this AI and resume when it ends, as yielding a started
     /// routine's handle does, with no handle made: monsters start and join routines many times a second.</summary>

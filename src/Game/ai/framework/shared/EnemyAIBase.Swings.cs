@@ -84,16 +84,16 @@ public abstract partial class EnemyAIBase
                     return true;
                 case 3:
                     _clipLength = _model?.GetCurrentDuration() ?? 0f;
-                    wait = Part(0.5f);
+                    wait = _part.Of(0.5f * _clipLength);
                     return true;
                 case 4:
                     _area?.SetState(RangeMaker.State.CollisionWithoutGuide);
                     _onLive?.Invoke();
-                    wait = Part(0.2f);
+                    wait = _part.Of(0.2f * _clipLength);
                     return true;
                 case 5:
                     _area?.SetState(RangeMaker.State.None);
-                    wait = Part(0.3f);
+                    wait = _part.Of(0.3f * _clipLength);
                     return true;
                 case 6:
                     _model?.SetAniAttackSpeed(1f);
@@ -102,12 +102,6 @@ public abstract partial class EnemyAIBase
                 default:
                     return false;
             }
-        }
-
-        private WaitForSeconds Part(float share)
-        {
-            _part.seconds = share * _clipLength;
-            return _part;
         }
 
         protected override void Ended()

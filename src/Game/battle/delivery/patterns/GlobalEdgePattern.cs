@@ -106,7 +106,7 @@ public partial class GlobalEdgePattern
         for (int i = 1; i <= wave.shotCount; i++)
         {
             Fire(wave.shotPosition + wave.shotGap * i, wave.projectileDir, 0f);
-            if (i < wave.shotCount && wave.shotTerm > 0f) yield return new WaitForSeconds(wave.shotTerm);
+            if (i < wave.shotCount && wave.shotTerm > 0f) yield return _pause.Of(wave.shotTerm);
         }
     }
 
@@ -124,7 +124,10 @@ public partial class GlobalEdgePattern
                 float turn = random.Range(-m_RandomAngle, m_RandomAngle);
                 Fire(m_ShotPosition + m_ShotRandomPivot * along, m_ProjectileDir, turn);
             }
-            yield return new WaitForSeconds(m_Period);
+            yield return _pause.Of(m_Period);
         }
     }
+
+    // One wait serves every burst: its length is read when it is yielded, just after it is set.
+    [NonSerialized] private readonly WaitForSeconds _pause = new(0f);
 }

@@ -9,6 +9,9 @@ public class ShaderHelper_CircleGraph : Component
     public float Angle;
     public List<Renderer> renderers = new();
     [NonSerialized] private MaterialPropertyBlock? propertyBlock;
+    // The fan of the last angle: pooled telegraphs keep their angle, so the mesh is looked up once.
+    [NonSerialized] private Mesh? _fan;
+    [NonSerialized] private float _fanAngle;
 
     public void Init(float angle)
     {
@@ -16,7 +19,8 @@ public class ShaderHelper_CircleGraph : Component
         if (renderers.Count == 0) return;
         propertyBlock ??= new MaterialPropertyBlock();
         float ratio = angle == 360f ? 0f : MathF.Tan(angle / 360f * MathF.PI);
-        var fan = MeshShapes.Shared(MeshShape.Sector(-angle / 2f, angle, 0.5f, 0f));
+        if (_fan is null || _fanAngle != angle) (_fan, _fanAngle) = (MeshShapes.Shared(MeshShape.Sector(-angle / 2f, angle, 0.5f, 0f)), angle);
+        var fan = _fan;
         foreach (var r in renderers)
         {
             if (!r.IsAlive()) continue;

@@ -57,12 +57,18 @@ public class Effect : Behaviour, IPfbObject
     /// of frame time have passed; replaces any earlier timer.</summary>
     public void ReleaseDelayTime(float goalDuration)
     {
-        float elapsed = 0f;
-        onUpdate = dt =>
-        {
-            elapsed += dt;
-            if (elapsed > goalDuration) Release();
-        };
+        (_releaseElapsed, _releaseAfter) = (0f, goalDuration);
+        onUpdate = _countToRelease ??= CountToRelease;
+    }
+
+    // The timed release's count, one delegate per effect: pooled effects are timed at every use.
+    [NonSerialized] private Action<float>? _countToRelease;
+    [NonSerialized] private float _releaseElapsed, _releaseAfter;
+
+    private void CountToRelease(float dt)
+    {
+        _releaseElapsed += dt;
+        if (_releaseElapsed > _releaseAfter) Release();
     }
 
     public void SetPosition(Vector3 v3Pos) => transform.position = v3Pos;

@@ -57,8 +57,7 @@ public partial class Player
             if (step < hero.Shot_Multy)
             {
                 hero.Shot(_from, _forward, _right);
-                hero._volleyGap.seconds = MathF.Min(0.4f / hero._Status[StatusType.ASpeed], 0.2f);
-                wait = hero._volleyGap;
+                wait = hero._volleyGap.Of(MathF.Min(0.4f / hero._Status[StatusType.ASpeed], 0.2f));
                 return true;
             }
             hero._CorMultyShot = null;

@@ -17,16 +17,21 @@ public static partial class Random
         public float _Radius = 1f;
 
         /// <summary>Uniform over the disc (not on its rim).</summary>
-        public Vector2 Edge() => Direction() * MathF.Sqrt(R.value * _Radius * _Radius);
+        public Vector2 Edge() => DiscPoint(_Radius);
         public Vector2 Inside() => R.insideUnitCircle * _Radius;
         /// <summary>On the circle, in a random direction.</summary>
         public Vector2 OnlyAngleRandom() => Direction() * _Radius;
 
-        private static Vector2 Direction()
-        {
-            float a = R.Range(0f, MathF.PI * 2f);
-            return new Vector2(MathF.Cos(a), MathF.Sin(a));
-        }
+    }
+
+    /// <summary>A point uniform over the disc of <paramref name="radius"/> around the origin, drawn as
+    /// <c>Circle(radius).Edge()</c> draws it, with no shape made: monsters draw such points many times a second.</summary>
+    public static Vector2 DiscPoint(float radius) => Direction() * MathF.Sqrt(R.value * radius * radius);
+
+    private static Vector2 Direction()
+    {
+        float a = R.Range(0f, MathF.PI * 2f);
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
     }
 
     public sealed class Shape2D_Rect : Shape2D

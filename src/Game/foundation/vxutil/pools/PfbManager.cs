@@ -65,8 +65,7 @@ public abstract class PfbManager<T, T1> : TemplatePool<T, T1>
             if (step == 0) return true;
             if (step == 1 && _time > 0f)
             {
-                _delay.seconds = _time;
-                wait = _delay;
+                wait = _delay.Of(_time);
                 return true;
             }
             var obj = _obj!;
