@@ -25,6 +25,7 @@ public class BossAI_BasarRockpa : EnemyAIBase, IArrowShooter, IAIBehaviour_Jump
     public JumpData jumpData = new(3f, 0.1f, 0.2f);
     [NonSerialized] public State state;
     [NonSerialized] private Action? _pull;
+    [NonSerialized] private Action<Transform, Collider>? _hit;
 
     private static readonly float[] Ring = ShotLayout.Ring(8);
 
@@ -37,8 +38,9 @@ public class BossAI_BasarRockpa : EnemyAIBase, IArrowShooter, IAIBehaviour_Jump
     protected override void OnInit()
     {
         if (fxStorm.IsAlive()) fxStorm!.Stop();
-        PrepareArea(stormRange, 360f, 0.85f, 1f, OnExternalTriggerStay);
-        PrepareArea(cryRange, 360f, cryRadius, 1f, OnExternalTriggerStay);
+        _hit ??= OnExternalTriggerStay;
+        PrepareArea(stormRange, 360f, 0.85f, 1f, _hit);
+        PrepareArea(cryRange, 360f, cryRadius, 1f, _hit);
         behaviour?._Character?.SetEvent("OnMiliAttack", OnMiliAttack);
         _pull ??= Pull;
     }
@@ -74,23 +76,24 @@ public class BossAI_BasarRockpa : EnemyAIBase, IArrowShooter, IAIBehaviour_Jump
         while (true)
         {
             state = State.Spin;
-            yield return Walk(velocity, 0.5f, 0.5f);
+            // A short walk after the hero, renewing the destination once the hero moved more than 0.5.
+            if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0.5f, true, TimeLimit(0.5f));
+            else yield return PublicFunc.GetWaitForSeconds(0.5f);
             yield return CorAI_AttackSimple(2, false, null);
             float d = AI_GetAnimationDuration();
-            yield return new WaitForSeconds(0.3f * d);
+            yield return Seconds(0.3f * d);
 
             Storm.Begin(fxStorm, stormRange, 0.5f * d);
             RunRoutine(CorAI_Do(0.02f, _pull, TimeLimit(0.5f * d)));
-            if (player.IsAlive()) StartRoutine(CorAI_MoveTo(1.2f * velocity, player!.transform, 0f, true, TimeLimit(0.5f * d)));
-            var sprayGap = new WaitForSeconds(0.05f * d);
+            if (player.IsAlive()) RunRoutine(CorAI_MoveTo(1.2f * velocity, player!.transform, 0f, true, TimeLimit(0.5f * d)));
             for (int i = 0; i < SprayCount; i++)
             {
                 SprayShot();
-                yield return sprayGap;
+                yield return Seconds(0.05f * d);
             }
             foreach (float angle in Ring) ArrowManager.Instance.SimpleShot(this, angle);
             stormRange?.SetState(RangeMaker.State.None);
-            yield return new WaitForSeconds(0.2f * d);
+            yield return Seconds(0.2f * d);
             yield return PublicFunc.GetWaitForSeconds(m_SpinAfterDelay);
 
             state = State.Warcry;
@@ -103,31 +106,23 @@ public class BossAI_BasarRockpa : EnemyAIBase, IArrowShooter, IAIBehaviour_Jump
             character?.SetAniAttackSpeed(1f);
             yield return CorAI_AttackSimple(3, false, null);
             d = AI_GetAnimationDuration();
-            yield return new WaitForSeconds(0.6f * d);
+            yield return Seconds(0.6f * d);
             if (EffectManager.Instance.Make(m_CryEffect, null, true) is { } fx)
             {
                 fx.SetPosition(transform.position);
                 fx.SetScale(0.3f * cryRadius);
             }
             cryRange?.SetState(RangeMaker.State.CollisionWithoutGuide);
-            yield return new WaitForSeconds(0.3f * d);
+            yield return Seconds(0.3f * d);
             cryRange?.SetState(RangeMaker.State.None);
-            yield return new WaitForSeconds(0.1f * d);
+            yield return Seconds(0.1f * d);
             yield return PublicFunc.GetWaitForSeconds(m_WarcryAfterDelay);
         }
     }
 
-    /// <summary>A walk after the hero for <paramref name="time"/>, renewing the destination once it moved more than
-    /// <paramref name="renew"/>; a plain wait without a hero.</summary>
-    private IEnumerator Walk(float speed, float renew, float time)
-    {
-        if (player.IsAlive()) yield return CorAI_MoveTo(speed, player!.transform, renew, true, TimeLimit(time));
-        else yield return PublicFunc.GetWaitForSeconds(time);
-    }
-
     /// <summary>The melee fan of "OnMiliAttack": 30 degrees, radius 3, live for 0.2 s, hurting by the present mode.</summary>
     public void OnMiliAttack() =>
-        RangeMakerManager.MakeField(0.2f, transform.position, transform.rotation, 3f, RangeMaker.State.CollisionWithoutGuide, 30f, 0f, OnExternalTriggerStay);
+        RangeMakerManager.MakeField(0.2f, transform.position, transform.rotation, 3f, RangeMaker.State.CollisionWithoutGuide, 30f, 0f, _hit);
 
     /// <summary>What a hit does follows the damage mode: the storm a ranged hit with a light push, the leap a
     /// melee hit, the war cry a melee hit with a strong push.</summary>

@@ -12,6 +12,8 @@ public class BossAI_CaptainMummy : EnemyAIBase
     /// <summary>A summon phase starts only while fewer are out, and ends once this many are.</summary>
     public const int MaxChildren = 7;
     private const float SummonWarning = 0.5f;
+    /// <summary>Crabs called in one summon phase.</summary>
+    private const int SummonCount = 2;
 
     /// <summary>The bomb: a lobbed shell whose speed is set to its distance before every throw.</summary>
     public ArrowData arrowData;
@@ -31,6 +33,10 @@ public class BossAI_CaptainMummy : EnemyAIBase
 
     [NonSerialized] private SummonedChildren? _children;
     [NonSerialized] private RectRange? _box;
+    /// <summary>Where a wander heads, drawn anew each time.</summary>
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _wanderDisc = VXUtil.Random.Circle(1f);
+    [NonSerialized] private Action<Arrow_Curve>? _bombTouch;
+    [NonSerialized] private Action<Transform, Collider>? _burstHit;
 
     public override IEnumerable<EnemyAIBase?> SummonedTemplates() => crabs;
 
@@ -68,9 +74,36 @@ public class BossAI_CaptainMummy : EnemyAIBase
         yield return PublicFunc.GetWaitForSeconds(0.2f);
         while (true)
         {
-            yield return Cor_Attack();
-            yield return Cor_AroundSummon(2);
-            yield return Cor_Move();
+            // The bombardment.
+            LookPlayer();
+            RunRoutine(CorAI_AttackSimple(1, (Action?)null));
+            yield return null;
+            yield return PublicFunc.GetWaitForSeconds(0.2f);
+            MarkBox();
+            yield return PublicFunc.GetWaitForSeconds(0.2f);
+            for (int volley = 0; volley < 4; volley++)
+            {
+                if (volley > 0) yield return PublicFunc.GetWaitForSeconds(0.2f);
+                for (int i = 0; i < shotbombCount && _box is not null; i++) Shot(_box.GetRandomInside());
+            }
+            _box?.Release();
+            _box = null;
+
+            // The summon, while there is room for crabs.
+            if (currentEnemyCount < MaxChildren)
+            {
+                RunRoutine(CorAI_AttackSimple(2, (Action?)null));
+                for (int i = 0; i < SummonCount; i++)
+                {
+                    RunRoutine(DelaySummon(RandomSource.Shared.value < 0.2f ? 1 : 0, GetSummonPosition(i, SummonCount), SummonWarning));
+                    yield return PublicFunc.GetWaitForSeconds(0.3f);
+                    currentEnemyCount++;
+                    if (currentEnemyCount >= MaxChildren) break;
+                }
+            }
+
+            // The wander.
+            yield return CorAI_MoveAroundDist(velocity, 4f, 2f, VXUtil.UIUtil.ToVector3(_wanderDisc.Edge()));
         }
     }
 
@@ -86,27 +119,14 @@ public class BossAI_CaptainMummy : EnemyAIBase
         currentEnemyCount = 0;
     }
 
-    public IEnumerator Cor_Attack()
+    /// <summary>The long box ahead toward the hero, which the bombs land in.</summary>
+    private void MarkBox()
     {
-        LookPlayer();
-        RunRoutine(CorAI_AttackSimple(1, (Action?)null));
-        yield return null;
-        yield return PublicFunc.GetWaitForSeconds(0.2f);
         float d = player.IsAlive() ? GetDistance(transform.position, player.transform.position) : 0f;
         _box = RangeMakerManager.GetRect();
-        if (_box is not null)
-        {
-            _box.Init(RectRange.Type.Edge, transform, attackWidth, attackHeight, transform.forward * (d - 2.5f));
-            _box.gameObject.SetActive(true);
-        }
-        yield return PublicFunc.GetWaitForSeconds(0.2f);
-        for (int volley = 0; volley < 4; volley++)
-        {
-            if (volley > 0) yield return PublicFunc.GetWaitForSeconds(0.2f);
-            for (int i = 0; i < shotbombCount && _box is not null; i++) Shot(_box.GetRandomInside());
-        }
-        _box?.Release();
-        _box = null;
+        if (_box is null) return;
+        _box.Init(RectRange.Type.Edge, transform, attackWidth, attackHeight, transform.forward * (d - 2.5f));
+        _box.gameObject.SetActive(true);
     }
 
     /// <summary>Lobs one bomb that lands on <paramref name="position"/> after a second's flight and bursts where it stops.</summary>
@@ -118,28 +138,19 @@ public class BossAI_CaptainMummy : EnemyAIBase
         var shell = ArrowManager.Instance.Shot(body, TargetType.Player, data, specialData, AttackValue, body.GetArrowPosition(), 0f,
             position - transform.position, 0f) as Arrow_Curve;
         if (shell is null) return;
-        shell.onEndBounce += () =>
-        {
-            SoundManager.Instance.PlayEffSound("mon_mummy_atk_01_bomb");
-            RangeMakerManager.MakeField(0.2f, shell.transform.position, arrowRange, RangeMaker.State.CollisionWithoutGuide, 0f, OnExternalTriggerEnter);
-        };
+        shell.onBounce = _bombTouch ??= OnBombTouch;
+    }
+
+    /// <summary>A bomb bursts at its last floor touch, when its bounces are used up and it lands for good.</summary>
+    private void OnBombTouch(Arrow_Curve shell)
+    {
+        if (shell.specialData.bounce >= 0) return;
+        SoundManager.Instance.PlayEffSound("mon_mummy_atk_01_bomb");
+        RangeMakerManager.MakeField(0.2f, shell.transform.position, arrowRange, RangeMaker.State.CollisionWithoutGuide, 0f, _burstHit ??= OnExternalTriggerEnter);
     }
 
     /// <summary>A burst hurts the hero with the boss's attack; no push.</summary>
     public void OnExternalTriggerEnter(Transform trans, Collider other) => HitHero(other, PublicEnum.RangeType.Far, 0f);
-
-    public IEnumerator Cor_AroundSummon(int maxCount)
-    {
-        if (currentEnemyCount >= MaxChildren) yield break;
-        RunRoutine(CorAI_AttackSimple(2, (Action?)null));
-        for (int i = 0; i < maxCount; i++)
-        {
-            RunRoutine(DelaySummon(RandomSource.Shared.value < 0.2f ? 1 : 0, GetSummonPosition(i, maxCount), SummonWarning));
-            yield return PublicFunc.GetWaitForSeconds(0.3f);
-            currentEnemyCount++;
-            if (currentEnemyCount >= MaxChildren) yield break;
-        }
-    }
 
     /// <summary>On the half circle beside the boss, from its right through its back to its left, 1 unit away.</summary>
     public Vector3 GetSummonPosition(int index, int max)
@@ -153,7 +164,7 @@ public class BossAI_CaptainMummy : EnemyAIBase
     public IEnumerator DelaySummon(int SummonIdx, Vector3 position, float delay)
     {
         RangeMakerManager.MakeField(delay, position, 0.5f, RangeMaker.State.Range, 0f, null);
-        yield return new WaitForSeconds(delay);
+        yield return PublicFunc.GetWaitForSeconds(delay);
         var template = SummonIdx < crabs.Length ? crabs[SummonIdx] : null;
         if (template is not null && _children!.Add(Summon(template, position)))
         {
@@ -162,6 +173,4 @@ public class BossAI_CaptainMummy : EnemyAIBase
         }
         currentEnemyCount--;
     }
-
-    public IEnumerator Cor_Move() => CorAI_MoveAroundDist(velocity, 4f, 2f, VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(1f).Edge()));
 }

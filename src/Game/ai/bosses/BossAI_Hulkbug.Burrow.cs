@@ -11,27 +11,31 @@ public partial class BossAI_Hulkbug
     /// with a blast that hurts and throws the hero if it is still inside.</summary>
     private IEnumerator HideAttack()
     {
-        var model = behaviour?._Character;
-        yield return CorAI_AttackSimple(3, false, null);
-        model?.SetAniAttackSpeed(m_DigSpeed);
-        yield return null;
-        float d = AI_GetAnimationDuration();
-        var target = player.IsAlive() ? player!.transform.position : transform.position;
-        RangeMakerManager.MakeField(hideTime + 0.7f * d, target, hideRadious, RangeMaker.State.Range, 0f, null);
-        yield return new WaitForSeconds(0.7f * d);
-        model?.SetAniAttackSpeed(0f);
-        Hide();
-        behaviour?.SetPosition(target);
-        yield return new WaitForSeconds(hideTime);
-        model?.SetAniAttackSpeed(m_DigSpeed);
-        Surface(true);
-        hideRange?.SetState(RangeMaker.State.CollisionWithoutGuide);
-        yield return new WaitForSeconds(0.2f * d);
-        hideRange?.SetState(RangeMaker.State.None);
-        yield return new WaitForSeconds(0.1f * d);
-        model?.SetAniAttackSpeed(1f);
-        yield return PublicFunc.GetWaitForSeconds(RandomSource.Shared.Range(0f, 0.3f));
-        SetState(State.Idle);
+        while (true)
+        {
+            var model = behaviour?._Character;
+            yield return CorAI_AttackSimple(3, false, null);
+            model?.SetAniAttackSpeed(m_DigSpeed);
+            yield return null;
+            float d = AI_GetAnimationDuration();
+            var target = player.IsAlive() ? player!.transform.position : transform.position;
+            RangeMakerManager.MakeField(hideTime + 0.7f * d, target, hideRadious, RangeMaker.State.Range, 0f, null);
+            yield return Seconds(0.7f * d);
+            model?.SetAniAttackSpeed(0f);
+            Hide();
+            behaviour?.SetPosition(target);
+            yield return Seconds(hideTime);
+            model?.SetAniAttackSpeed(m_DigSpeed);
+            Surface(true);
+            hideRange?.SetState(RangeMaker.State.CollisionWithoutGuide);
+            yield return Seconds(0.2f * d);
+            hideRange?.SetState(RangeMaker.State.None);
+            yield return Seconds(0.1f * d);
+            model?.SetAniAttackSpeed(1f);
+            yield return RecoveryPause();
+            SetState(State.Idle);
+            yield return VisitDone;
+        }
     }
 
     /// <summary>Underground: colliders and shadow off, and the AI stops counting as acting, so it is no target

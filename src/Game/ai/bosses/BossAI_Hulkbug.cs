@@ -82,23 +82,27 @@ public partial class BossAI_Hulkbug : EnemyAIBaseFSM<BossAI_Hulkbug.State>, IAIB
 
     private IEnumerator Idle()
     {
-        if (player.IsAlive())
-            yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(RandomSource.Shared.Range(0.1f, 0.5f)));
-        else yield return null;
-        switch (idx)
+        while (true)
         {
-            case 0:
-                idx = 1;
-                m_DashCount = dashCount < 4 ? 3 : RandomSource.Shared.Range(3, dashCount);
-                SetState(State.Dash);
-                break;
-            case 1:
-                idx = 2;
-                SetState(State.HideAttack);
-                break;
-            default:
-                idx = 0;
-                break;
+            if (player.IsAlive())
+                yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(RandomSource.Shared.Range(0.1f, 0.5f)));
+            else yield return null;
+            switch (idx)
+            {
+                case 0:
+                    idx = 1;
+                    m_DashCount = dashCount < 4 ? 3 : RandomSource.Shared.Range(3, dashCount);
+                    SetState(State.Dash);
+                    break;
+                case 1:
+                    idx = 2;
+                    SetState(State.HideAttack);
+                    break;
+                default:
+                    idx = 0;
+                    break;
+            }
+            yield return VisitDone;
         }
     }
 
@@ -106,28 +110,40 @@ public partial class BossAI_Hulkbug : EnemyAIBaseFSM<BossAI_Hulkbug.State>, IAIB
     /// ring's slots fire one by one in a fresh shuffle, the last as the run ends.</summary>
     private IEnumerator Dash()
     {
-        VXUtil.DataUtil.Shuffle(m_RandomIdxs);
-        var model = behaviour?._Character;
-        model?.SetAniAttackSpeed(m_DashSpeed);
-        yield return CorAI_AttackSimple(2, false, null);
-        float d = AI_GetAnimationDuration();
-        int n = m_RandomIdxs.Count;
-        float slot = n > 0 ? 360f / n : 0f, run = d * 0.162f * 2f, gap = n > 0 ? run / n : 0f;
-        yield return CorAI_Do(0.02f, _lookPlayer ??= LookPlayer, TimeLimit(0.25f * d));
-        yield return new WaitForSeconds(0.07f * d);
-        model?.SetAniAttackSpeed(0.5f);
-        RunRoutine(CorAI_MoveDirection(dashRange, transform.forward, CorAI_Wait(run, null)));
-        for (int k = 0; k < n; k++)
+        while (true)
         {
-            yield return new WaitForSeconds(gap);
-            ArrowManager.Instance.Shot(behaviour, TargetType.Player, m_ArrowData, AttackValue, transform.position, 0f, transform.forward, slot * m_RandomIdxs[k]);
+            VXUtil.DataUtil.Shuffle(m_RandomIdxs);
+            var model = behaviour?._Character;
+            model?.SetAniAttackSpeed(m_DashSpeed);
+            yield return CorAI_AttackSimple(2, false, null);
+            float d = AI_GetAnimationDuration();
+            int n = m_RandomIdxs.Count;
+            float slot = n > 0 ? 360f / n : 0f, run = d * 0.162f * 2f, gap = n > 0 ? run / n : 0f;
+            yield return CorAI_Do(0.02f, _lookPlayer ??= LookPlayer, TimeLimit(0.25f * d));
+            yield return Seconds(0.07f * d);
+            model?.SetAniAttackSpeed(0.5f);
+            // The run's length follows the clip, which is the same at every dash: the shared wait of that length serves.
+            RunRoutine(CorAI_MoveDirection(dashRange, transform.forward, PublicFunc.GetWaitForSeconds(run)));
+            for (int k = 0; k < n; k++)
+            {
+                yield return Seconds(gap);
+                ArrowManager.Instance.Shot(behaviour, TargetType.Player, m_ArrowData, AttackValue, transform.position, 0f, transform.forward, slot * m_RandomIdxs[k]);
+            }
+            yield return Seconds(run);
+            model?.SetAniAttackSpeed(m_DashSpeed);
+            yield return Seconds(0.52f * d);
+            model?.SetAniAttackSpeed(1f);
+            yield return RecoveryPause();
+            if (--m_DashCount <= 0) SetState(State.Idle);
+            yield return VisitDone;
         }
-        yield return new WaitForSeconds(run);
-        model?.SetAniAttackSpeed(m_DashSpeed);
-        yield return new WaitForSeconds(0.52f * d);
-        model?.SetAniAttackSpeed(1f);
-        yield return PublicFunc.GetWaitForSeconds(RandomSource.Shared.Range(0f, 0.3f));
-        if (--m_DashCount <= 0) SetState(State.Idle);
+    }
+
+    /// <summary>The random pause after an attack; its length differs each time, so it is this AI's own wait.</summary>
+    private WaitForSeconds? RecoveryPause()
+    {
+        float pause = RandomSource.Shared.Range(0f, 0.3f);
+        return pause <= PublicFunc.ShortestWait ? null : Seconds(pause);
     }
 
     private IEnumerator MeleeAttack()

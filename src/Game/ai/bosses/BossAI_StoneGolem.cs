@@ -15,8 +15,6 @@ public class BossAI_StoneGolem : EnemyAIBase, IArrowShooter
     [NonSerialized] public List<int> randomIdxs = new();
     /// <summary>The melee fan, taken from the pool once and returned when the golem stops.</summary>
     [NonSerialized] public RangeMaker? range;
-    /// <summary>The shot gap of the last charge.</summary>
-    [NonSerialized] private float _gap;
 
     public ArrowData GetArrowData() => arrowData;
 
@@ -84,44 +82,48 @@ public class BossAI_StoneGolem : EnemyAIBase, IArrowShooter
                 LookPlayer();
                 yield return CorAI_AttackSimple(1);
             }
-            Vector3 spot;
-            // A bounded number of draws a frame; with none reachable the golem yields and draws again.
-            while (!TryRandomReachablePoint(5f, out spot)) yield return null;
-            yield return Charge(spot, 4f);
-            yield return PublicFunc.GetWaitForSeconds(_gap);
-            yield return PublicFunc.GetWaitForSeconds(0.5f);
+            float gap = 0f;
+            for (int charge = 0; charge < 2; charge++)
+            {
+                Vector3 target;
+                if (charge == 0)
+                {
+                    // A bounded number of draws a frame; with none reachable the golem yields and draws again.
+                    while (!TryRandomReachablePoint(5f, out target)) yield return null;
+                }
+                else
+                {
+                    yield return PublicFunc.GetWaitForSeconds(gap);
+                    yield return PublicFunc.GetWaitForSeconds(0.5f);
+                    target = transform.position;
+                    if (player.IsAlive()) GetAvailablePosition(out target, player!.transform.position);
+                }
 
-            var heroSpot = transform.position;
-            if (player.IsAlive()) GetAvailablePosition(out heroSpot, player!.transform.position);
-            yield return Charge(heroSpot, 6f);
-            yield return PublicFunc.GetWaitForSeconds(_gap - 0.3f);
+                // The charge: at least 4 fast to the spot, 6 at the hero, firing every slot of the ring once in a
+                // fresh shuffle, (clip length − 1) / slots apart (one frame when that is not positive).
+                Look(target);
+                float speed = MathF.Max(charge == 0 ? 4f : 6f, Vector3.Distance(transform.position, target) * velocity);
+                VXUtil.DataUtil.Shuffle(randomIdxs);
+                behaviour?._Character?.PlayAnimation(AttackClip(2));
+                yield return null;
+                int n = randomIdxs.Count;
+                gap = (AI_GetAnimationDuration() - 1f) / n;
+                yield return PublicFunc.GetWaitForSeconds(0.5f);
+                float run = AI_GetAnimationDuration() - 1f;
+                RunRoutine(CorAI_MoveDirection(speed, target - transform.position, PublicFunc.GetWaitForSeconds(run)));
+                float slot = 360f / n;
+                for (int k = 0; k < n; k++)
+                {
+                    yield return PublicFunc.GetWaitForSeconds(gap);
+                    SoundManager.Instance.PlayEffSound("mon_stonegolem_atk_02");
+                    ArrowManager.Instance.SimpleShot(this, slot * randomIdxs[k]);
+                }
+            }
+            yield return PublicFunc.GetWaitForSeconds(gap - 0.3f);
             SoundManager.Instance.PlayEffSound("mon_stonegolem_atk_02");
-            float slot = 360f / randomIdxs.Count;
-            foreach (int i in randomIdxs) ArrowManager.Instance.SimpleShot(this, slot * i);
+            float ringSlot = 360f / randomIdxs.Count;
+            foreach (int i in randomIdxs) ArrowManager.Instance.SimpleShot(this, ringSlot * i);
             yield return PublicFunc.GetWaitForSeconds(0.5f);
-        }
-    }
-
-    /// <summary>One charge at <paramref name="target"/>, at least <paramref name="minSpeed"/> fast, firing every slot of
-    /// the ring once in a fresh shuffle, (clip length − 1) / slots apart (one frame when that is not positive).</summary>
-    private IEnumerator Charge(Vector3 target, float minSpeed)
-    {
-        Look(target);
-        float speed = MathF.Max(minSpeed, Vector3.Distance(transform.position, target) * velocity);
-        VXUtil.DataUtil.Shuffle(randomIdxs);
-        behaviour?._Character?.PlayAnimation(AttackClip(2));
-        yield return null;
-        int n = randomIdxs.Count;
-        _gap = (AI_GetAnimationDuration() - 1f) / n;
-        yield return PublicFunc.GetWaitForSeconds(0.5f);
-        float run = AI_GetAnimationDuration() - 1f;
-        RunRoutine(CorAI_MoveDirection(speed, target - transform.position, PublicFunc.GetWaitForSeconds(run)));
-        float slot = 360f / n;
-        for (int k = 0; k < n; k++)
-        {
-            yield return PublicFunc.GetWaitForSeconds(_gap);
-            SoundManager.Instance.PlayEffSound("mon_stonegolem_atk_02");
-            ArrowManager.Instance.SimpleShot(this, slot * randomIdxs[k]);
         }
     }
 }

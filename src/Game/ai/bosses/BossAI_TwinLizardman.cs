@@ -20,6 +20,8 @@ public class BossAI_TwinLizardman : EnemyAIBase
     [NonSerialized] public Vector3 center2;
 
     [NonSerialized] private SummonedChildren? _children;
+    /// <summary>Where the left puppet steps, drawn anew at each step.</summary>
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _stepDisc = VXUtil.Random.Circle(2f);
 
     public override IEnumerable<EnemyAIBase?> SummonedTemplates() => [pfbLizardman];
 
@@ -61,20 +63,19 @@ public class BossAI_TwinLizardman : EnemyAIBase
         var random = RandomSource.Shared;
         while (true)
         {
-            var circle = VXUtil.Random.Circle(2f);
             if (lizard1 is not null)
             {
-                var target = lizard1.transform.position + VXUtil.UIUtil.ToVector3(circle.Edge());
+                var target = lizard1.transform.position + VXUtil.UIUtil.ToVector3(_stepDisc.Edge());
                 lizard1.Move(target);
                 lizard2?.Move(ToDotMirror(target));
             }
-            else lizard2?.Move(lizard2.transform.position + VXUtil.UIUtil.ToVector3(circle.Edge()));
-            yield return new WaitForSeconds(0.5f);
+            else lizard2?.Move(lizard2.transform.position + VXUtil.UIUtil.ToVector3(_stepDisc.Edge()));
+            yield return Seconds(0.5f);
             int n = random.Range(3, 5);
             int r = random.Range(0, 3);
             lizard1?.Attack(r, n);
             lizard2?.Attack(r == 0 ? 0 : 3 - r, n);
-            yield return new WaitForSeconds(3f);
+            yield return Seconds(3f);
         }
     }
 

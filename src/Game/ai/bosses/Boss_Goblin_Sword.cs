@@ -62,8 +62,9 @@ public class Boss_Goblin_Sword : EnemyAIBase
             }
             isWalking = true;
             behaviour?.Move_Toward(player!.transform.position, false, WalkSpeed, 0f);
-            RunRoutine(Cor_WalkForDistance(walkDistance, 0.2f, null));
-            while (isWalking) yield return null;
+            do yield return Seconds(0.2f);
+            while (!CheckPlayerDistance(walkDistance));
+            isWalking = false;
             behaviour?.Move_Stop();
             yield return PublicFunc.GetWaitForSeconds(delay_beforeAttack);
 
@@ -73,17 +74,17 @@ public class Boss_Goblin_Sword : EnemyAIBase
             yield return null;
             float d = AI_GetAnimationDuration();
             Telegraph.Warn(_Range, 0.4f * d);
-            yield return new WaitForSeconds(0.4f * d);
+            yield return Seconds(0.4f * d);
 
             var lead = player.IsAlive() ? player!.transform.position + LeadTime * HeroVelocity() : transform.position + transform.forward;
             behaviour?.Move_Direction(VectorMath.SafeNormalize(lead - transform.position), false, LungeSpeed);
             _Range?.SetState(RangeMaker.State.Collision);
-            yield return new WaitForSeconds(0.3f * d);
+            yield return Seconds(0.3f * d);
 
             behaviour?.Move_Stop();
             behaviour?.SetSpeed(velocity);
             _Range?.SetState(RangeMaker.State.None);
-            yield return new WaitForSeconds(0.3f * d);
+            yield return Seconds(0.3f * d);
             isAttcking = false;
             yield return PublicFunc.GetWaitForSeconds(delay_afterAttack);
         }
