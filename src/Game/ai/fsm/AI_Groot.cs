@@ -25,6 +25,9 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
     public float m_WidthGap = 1f;
     public GlobalEdgePattern m_EdgePattern = new();
     public HighAnglePattern m_HighAnglePattern = new();
+    [NonSerialized] private Condition_PlayerDIstance? _heroInRange;
+    [NonSerialized] private Condition[]? _chaseEnds;
+    [NonSerialized] private Action<Transform, Collider>? _onBlast;
 
     public override void CheckTemplate(TemplateCheck check)
     {
@@ -53,38 +56,62 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
     /// <summary>The chase ends without a new state, so the next pass of Move tests the range again.</summary>
     private IEnumerator Move()
     {
-        if (CheckPlayerDistance(m_AttackRange))
+        while (true)
         {
-            SetState(State.Attack);
-            yield break;
+            if (CheckPlayerDistance(m_AttackRange)) SetState(State.Attack);
+            else if (player.IsAlive()) yield return CorAI_MoveTo(1.5f * velocity, player!.transform, 0f, true, ChaseEnds());
+            yield return VisitDone;
         }
-        if (player.IsAlive())
-            yield return CorAI_MoveTo(1.5f * velocity, player!.transform, 0f, true, [new Condition_PlayerDIstance(m_AttackRange, player, true)]);
     }
 
     private IEnumerator Attack()
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(1);
-        SetState(State.Attack2);
+        while (true)
+        {
+            LookPlayer();
+            yield return CorAI_AttackSimple(1);
+            SetState(State.Attack2);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack2()
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(2);
-        if (step == Lobber)
+        while (true)
         {
-            yield return PublicFunc.GetWaitForSeconds(1f);
-            SetState(State.Attack3);
+            LookPlayer();
+            yield return CorAI_AttackSimple(2);
+            if (step == Lobber)
+            {
+                yield return PublicFunc.GetWaitForSeconds(1f);
+                SetState(State.Attack3);
+            }
+            else SetState(State.Move);
+            yield return VisitDone;
         }
-        else SetState(State.Move);
     }
 
     private IEnumerator Attack3()
     {
-        yield return CorAI_AttackSimple(3);
-        SetState(State.Move);
+        while (true)
+        {
+            yield return CorAI_AttackSimple(3);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
+    }
+
+    /// <summary>The chase's one end, made once and aimed anew: the hero within the attack range.</summary>
+    private Condition[] ChaseEnds()
+    {
+        if (_chaseEnds is null)
+        {
+            _heroInRange = new Condition_PlayerDIstance(m_AttackRange, player, true);
+            _chaseEnds = [_heroInRange];
+        }
+        _heroInRange!.player = player;
+        _heroInRange.sqrDistance = m_AttackRange * m_AttackRange;
+        return _chaseEnds;
     }
 
     /// <summary>"OnAttack1": the row, its points fixed now, on the floor beside and ahead of the muzzle.</summary>
@@ -109,9 +136,9 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
     /// <see cref="m_ExplosionDelay"/> later. It runs on the monster, so a death cancels what has not gone off.</summary>
     public IEnumerator ExplosionRoutine(Vector3 position, int index)
     {
-        yield return new WaitForSeconds(m_IntervalDelay * index);
+        yield return Seconds(m_IntervalDelay * index);
         RangeMakerManager.MakeField(m_ExplosionDelay, position, m_ExplosionRadius, RangeMaker.State.Range, 0f, null);
-        yield return new WaitForSeconds(m_ExplosionDelay);
+        yield return Seconds(m_ExplosionDelay);
         SoundManager.Instance.PlayEffSound("mon_boss_groot_atk_02");
         if (EffectManager.Instance.Make(m_ExplosionEffect, null, true) is { } fx)
         {
@@ -119,7 +146,7 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
             fx.SetScale(0.5f * m_ExplosionRadius);
             fx.ReleaseDelayTime(0.5f);
         }
-        RangeMakerManager.MakeField(0.5f, position, m_ExplosionRadius, RangeMaker.State.CollisionWithoutGuide, 0f, OnExternalTriggerEnter);
+        RangeMakerManager.MakeField(0.5f, position, m_ExplosionRadius, RangeMaker.State.CollisionWithoutGuide, 0f, _onBlast ??= OnExternalTriggerEnter);
     }
 
     public void OnExternalTriggerEnter(Transform trans, Collider other) => HitHero(other, PublicEnum.RangeType.Far, trans.position, 0.2f);
