@@ -28,6 +28,7 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
     [NonSerialized] private Condition_PlayerDIstance? _heroInRange;
     [NonSerialized] private Condition[]? _chaseEnds;
     [NonSerialized] private Action<Transform, Collider>? _onBlast;
+    [NonSerialized] private readonly Stack<Explosion> _spareExplosions = new();
 
     public override void CheckTemplate(TemplateCheck check)
     {
@@ -124,7 +125,8 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
         for (int i = 0; i < n; i++)
         {
             var side = transform.right * (i % 2 == 0 ? m_WidthGap : -m_WidthGap);
-            RunRoutine(ExplosionRoutine(muzzle + side + transform.forward * (m_ExplosionRange / n * i), i));
+            var explosion = _spareExplosions.TryPop(out var spare) ? spare : new Explosion(this);
+            RunRoutine(explosion.Of(muzzle + side + transform.forward * (m_ExplosionRange / n * i), i));
         }
     }
 
@@ -132,13 +134,45 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
 
     public void OnAttack3() => m_HighAnglePattern.Execute();
 
-    /// <summary>One explosion: announced after <paramref name="index"/> intervals, going off
-    /// <see cref="m_ExplosionDelay"/> later. It runs on the monster, so a death cancels what has not gone off.</summary>
-    public IEnumerator ExplosionRoutine(Vector3 position, int index)
+    /// <summary>One explosion: announced after its index's intervals, going off <see cref="m_ExplosionDelay"/> later. It
+    /// runs on the monster, so a death cancels what has not gone off. Every cast lays several, so one that has gone off
+    /// serves the next cast.</summary>
+    private sealed class Explosion(AI_Groot ai) : ReusableRoutine
     {
-        yield return Seconds(m_IntervalDelay * index);
-        RangeMakerManager.MakeField(m_ExplosionDelay, position, m_ExplosionRadius, RangeMaker.State.Range, 0f, null);
-        yield return Seconds(m_ExplosionDelay);
+        private Vector3 _position;
+        private int _index;
+
+        public Explosion Of(Vector3 position, int index)
+        {
+            (_position, _index) = (position, index);
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    wait = ai.Seconds(ai.m_IntervalDelay * _index);
+                    return true;
+                case 1:
+                    RangeMakerManager.MakeField(ai.m_ExplosionDelay, _position, ai.m_ExplosionRadius, RangeMaker.State.Range, 0f, null);
+                    wait = ai.Seconds(ai.m_ExplosionDelay);
+                    return true;
+                default:
+                    ai.GoOff(_position);
+                    return false;
+            }
+        }
+
+        protected override void Ended() => ai._spareExplosions.Push(this);
+    }
+
+    /// <summary>The explosion goes off: its sound, its effect and a short live circle that hurts.</summary>
+    private void GoOff(Vector3 position)
+    {
         SoundManager.Instance.PlayEffSound("mon_boss_groot_atk_02");
         if (EffectManager.Instance.Make(m_ExplosionEffect, null, true) is { } fx)
         {
