@@ -25,6 +25,10 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
     public float m_WidthGap = 1f;
     public GlobalEdgePattern m_EdgePattern = new();
     public HighAnglePattern m_HighAnglePattern = new();
+    [NonSerialized] private Condition_PlayerDIstance? _heroInRange;
+    [NonSerialized] private Condition[]? _chaseEnds;
+    [NonSerialized] private Action<Transform, Collider>? _onBlast;
+    [NonSerialized] private readonly Stack<Explosion> _spareExplosions = new();
 
     public override void CheckTemplate(TemplateCheck check)
     {
@@ -53,38 +57,62 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
     /// <summary>The chase ends without a new state, so the next pass of Move tests the range again.</summary>
     private IEnumerator Move()
     {
-        if (CheckPlayerDistance(m_AttackRange))
+        while (true)
         {
-            SetState(State.Attack);
-            yield break;
+            if (CheckPlayerDistance(m_AttackRange)) SetState(State.Attack);
+            else if (player.IsAlive()) yield return CorAI_MoveTo(1.5f * velocity, player!.transform, 0f, true, ChaseEnds());
+            yield return VisitDone;
         }
-        if (player.IsAlive())
-            yield return CorAI_MoveTo(1.5f * velocity, player!.transform, 0f, true, [new Condition_PlayerDIstance(m_AttackRange, player, true)]);
     }
 
     private IEnumerator Attack()
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(1);
-        SetState(State.Attack2);
+        while (true)
+        {
+            LookPlayer();
+            yield return CorAI_AttackSimple(1);
+            SetState(State.Attack2);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack2()
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(2);
-        if (step == Lobber)
+        while (true)
         {
-            yield return PublicFunc.GetWaitForSeconds(1f);
-            SetState(State.Attack3);
+            LookPlayer();
+            yield return CorAI_AttackSimple(2);
+            if (step == Lobber)
+            {
+                yield return PublicFunc.GetWaitForSeconds(1f);
+                SetState(State.Attack3);
+            }
+            else SetState(State.Move);
+            yield return VisitDone;
         }
-        else SetState(State.Move);
     }
 
     private IEnumerator Attack3()
     {
-        yield return CorAI_AttackSimple(3);
-        SetState(State.Move);
+        while (true)
+        {
+            yield return CorAI_AttackSimple(3);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
+    }
+
+    /// <summary>The chase's one end, made once and aimed anew: the hero within the attack range.</summary>
+    private Condition[] ChaseEnds()
+    {
+        if (_chaseEnds is null)
+        {
+            _heroInRange = new Condition_PlayerDIstance(m_AttackRange, player, true);
+            _chaseEnds = [_heroInRange];
+        }
+        _heroInRange!.player = player;
+        _heroInRange.sqrDistance = m_AttackRange * m_AttackRange;
+        return _chaseEnds;
     }
 
     /// <summary>"OnAttack1": the row, its points fixed now, on the floor beside and ahead of the muzzle.</summary>
@@ -97,7 +125,8 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
         for (int i = 0; i < n; i++)
         {
             var side = transform.right * (i % 2 == 0 ? m_WidthGap : -m_WidthGap);
-            RunRoutine(ExplosionRoutine(muzzle + side + transform.forward * (m_ExplosionRange / n * i), i));
+            var explosion = _spareExplosions.TryPop(out var spare) ? spare : new Explosion(this);
+            RunRoutine(explosion.Of(muzzle + side + transform.forward * (m_ExplosionRange / n * i), i));
         }
     }
 
@@ -105,13 +134,45 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
 
     public void OnAttack3() => m_HighAnglePattern.Execute();
 
-    /// <summary>One explosion: announced after <paramref name="index"/> intervals, going off
-    /// <see cref="m_ExplosionDelay"/> later. It runs on the monster, so a death cancels what has not gone off.</summary>
-    public IEnumerator ExplosionRoutine(Vector3 position, int index)
+    /// <summary>One explosion: announced after its index's intervals, going off <see cref="m_ExplosionDelay"/> later. It
+    /// runs on the monster, so a death cancels what has not gone off. Every cast lays several, so one that has gone off
+    /// serves the next cast.</summary>
+    private sealed class Explosion(AI_Groot ai) : ReusableRoutine
     {
-        yield return new WaitForSeconds(m_IntervalDelay * index);
-        RangeMakerManager.MakeField(m_ExplosionDelay, position, m_ExplosionRadius, RangeMaker.State.Range, 0f, null);
-        yield return new WaitForSeconds(m_ExplosionDelay);
+        private Vector3 _position;
+        private int _index;
+
+        public Explosion Of(Vector3 position, int index)
+        {
+            (_position, _index) = (position, index);
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    wait = ai.Seconds(ai.m_IntervalDelay * _index);
+                    return true;
+                case 1:
+                    RangeMakerManager.MakeField(ai.m_ExplosionDelay, _position, ai.m_ExplosionRadius, RangeMaker.State.Range, 0f, null);
+                    wait = ai.Seconds(ai.m_ExplosionDelay);
+                    return true;
+                default:
+                    ai.GoOff(_position);
+                    return false;
+            }
+        }
+
+        protected override void Ended() => ai._spareExplosions.Push(this);
+    }
+
+    /// <summary>The explosion goes off: its sound, its effect and a short live circle that hurts.</summary>
+    private void GoOff(Vector3 position)
+    {
         SoundManager.Instance.PlayEffSound("mon_boss_groot_atk_02");
         if (EffectManager.Instance.Make(m_ExplosionEffect, null, true) is { } fx)
         {
@@ -119,7 +180,7 @@ public class AI_Groot : EnemyAIBaseFSM<AI_Groot.State>
             fx.SetScale(0.5f * m_ExplosionRadius);
             fx.ReleaseDelayTime(0.5f);
         }
-        RangeMakerManager.MakeField(0.5f, position, m_ExplosionRadius, RangeMaker.State.CollisionWithoutGuide, 0f, OnExternalTriggerEnter);
+        RangeMakerManager.MakeField(0.5f, position, m_ExplosionRadius, RangeMaker.State.CollisionWithoutGuide, 0f, _onBlast ??= OnExternalTriggerEnter);
     }
 
     public void OnExternalTriggerEnter(Transform trans, Collider other) => HitHero(other, PublicEnum.RangeType.Far, trans.position, 0.2f);

@@ -26,6 +26,11 @@ public class AI_Mermaid : EnemyAIBaseFSM<AI_Mermaid.State>
     public ArrowData m_Attack2ArrowData;
     public int m_MaxBounceCount = 10;
     [NonSerialized] public ArrowSpecialData m_Attack2SpecialData;
+    // It drifts and walks many times a minute: the drift's draw area and the walk's ends are made once.
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _drift = new() { _Radius = 2f };
+    [NonSerialized] private Condition_PositionDistance? _walkReached;
+    [NonSerialized] private Condition_Time? _walkTime;
+    [NonSerialized] private Condition[]? _walkEnds;
 
     /// <summary>The wobble's period is one over <see cref="m_Frequency"/>.</summary>
     public override void CheckTemplate(TemplateCheck check)
@@ -58,33 +63,59 @@ public class AI_Mermaid : EnemyAIBaseFSM<AI_Mermaid.State>
 
     private IEnumerator Move()
     {
-        if (step != Boss)
-            yield return CorAI_MoveAroundDist(velocity, m_AroundDistance, m_MoveTime, VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge()));
-        else
+        while (true)
         {
-            TryRandomReachablePoint(10f, out var target);
-            yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_PositionDistance(target, 0.5f), new Condition_Time(m_MoveTime)]);
+            if (step != Boss)
+                yield return CorAI_MoveAroundDist(velocity, m_AroundDistance, m_MoveTime, VXUtil.UIUtil.ToVector3(_drift.Edge()));
+            else
+            {
+                TryRandomReachablePoint(10f, out var target);
+                yield return CorAI_MoveTo(velocity, target, 0f, WalkEnds(target));
+            }
+            SetState(State.Attack);
+            yield return VisitDone;
         }
-        SetState(State.Attack);
     }
 
     private IEnumerator Attack()
     {
-        yield return CorAI_AttackSimple(1);
-        SetState(step == Boss ? State.Attack2 : State.Move);
+        while (true)
+        {
+            yield return CorAI_AttackSimple(1);
+            SetState(step == Boss ? State.Attack2 : State.Move);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack2()
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(2);
-        SetState(State.Move);
+        while (true)
+        {
+            LookPlayer();
+            yield return CorAI_AttackSimple(2);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
+    }
+
+    /// <summary>The boss's walk ends, made once and aimed anew: the point reached or the walk's time passed.</summary>
+    private Condition[] WalkEnds(Vector3 target)
+    {
+        if (_walkEnds is null)
+        {
+            _walkReached = new Condition_PositionDistance(target, 0.5f);
+            _walkTime = new Condition_Time(m_MoveTime);
+            _walkEnds = [_walkReached, _walkTime];
+        }
+        _walkReached!.targetPosition = target;
+        _walkTime!.time = m_MoveTime;
+        return _walkEnds;
     }
 
     /// <summary>"OnAttack1": the boss's song of waves; one wave otherwise.</summary>
     public void OnAttack1()
     {
-        if (step == Boss) StartRoutine(Attack1UpperRoutine());
+        if (step == Boss) RunRoutine(Attack1UpperRoutine());
         else ShotNote();
     }
 

@@ -20,6 +20,14 @@ public class AI_Mimic : EnemyAIBaseFSM<AI_Mimic.State>
     public float moveRange = 4f;
     public float traceSpeed = 3.5f;
 
+    // A mimic wanders and rushes many times a minute: its draw area and the ends of its walks and waits are made once.
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _wander = new();
+    [NonSerialized] private Condition_PositionDistance? _walkReached;
+    [NonSerialized] private Condition[]? _walkEnds;
+    [NonSerialized] private Condition_Time? _awayTime;
+    [NonSerialized] private Condition_PlayerDIstance? _heroNear;
+    [NonSerialized] private Condition[]? _awayEnds;
+
     public override void CheckTemplate(TemplateCheck check)
     {
         check.Positive(nameof(velocity), velocity);
@@ -62,29 +70,41 @@ public class AI_Mimic : EnemyAIBaseFSM<AI_Mimic.State>
     /// <summary>One short wander, ended after 1 s or by the hero coming near.</summary>
     private IEnumerator Move()
     {
-        var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(moveRange).Edge());
-        yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_Time(1f), new Condition_PlayerDIstance(distance, player, true)]);
-        if (CheckPlayerDistance(distance)) SetState(State.Trace);
-        else if (AwayState() is { } next) SetState(next);
+        while (true)
+        {
+            _wander._Radius = moveRange;
+            var target = transform.position + VXUtil.UIUtil.ToVector3(_wander.Edge());
+            yield return CorAI_MoveTo(velocity, target, 0f, TimeOrHeroNear(1f));
+            if (CheckPlayerDistance(distance)) SetState(State.Trace);
+            else if (AwayState() is { } next) SetState(next);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Wait()
     {
-        yield return CorAI_WaitCondition([new Condition_Time(2f), new Condition_PlayerDIstance(distance, player, true)]);
-        if (CheckPlayerDistance(distance)) SetState(State.Trace);
-        else if (AwayState() is { } next) SetState(next);
+        while (true)
+        {
+            yield return CorAI_WaitCondition(TimeOrHeroNear(2f));
+            if (CheckPlayerDistance(distance)) SetState(State.Trace);
+            else if (AwayState() is { } next) SetState(next);
+            yield return VisitDone;
+        }
     }
 
     /// <summary>One rush at where the hero stands now.</summary>
     private IEnumerator Trace()
     {
-        if (!player.IsAlive())
+        while (true)
         {
-            yield return null;
-            yield break;
+            if (!player.IsAlive()) yield return null;
+            else
+            {
+                yield return WalkTo(traceSpeed, player!.transform.position);
+                if (step is >= 0 and <= 2 && !CheckPlayerDistance(distance)) SetState(State.Move);
+            }
+            yield return VisitDone;
         }
-        yield return WalkTo(traceSpeed, player!.transform.position);
-        if (step is >= 0 and <= 2 && !CheckPlayerDistance(distance)) SetState(State.Move);
     }
 
     /// <summary>Where a mimic goes while the hero keeps away; none for a grade it does not serve.</summary>
@@ -97,6 +117,29 @@ public class AI_Mimic : EnemyAIBaseFSM<AI_Mimic.State>
     };
 
     /// <summary>Walks until within 1 of the point, or for at most <see cref="WalkTimeLimit"/>.</summary>
-    private IEnumerator WalkTo(float speed, Vector3 point) =>
-        CorAI_MoveTo(speed, point, 0f, [new Condition_PositionDistance(point, 1f), new Condition_Time(WalkTimeLimit)]);
+    private IEnumerator WalkTo(float speed, Vector3 point)
+    {
+        if (_walkEnds is null)
+        {
+            _walkReached = new Condition_PositionDistance(point, 1f);
+            _walkEnds = [_walkReached, new Condition_Time(WalkTimeLimit)];
+        }
+        _walkReached!.targetPosition = point;
+        return CorAI_MoveTo(speed, point, 0f, _walkEnds);
+    }
+
+    /// <summary>The ends of a wander or a wait: <paramref name="time"/> passed or the hero within the detection radius.</summary>
+    private Condition[] TimeOrHeroNear(float time)
+    {
+        if (_awayEnds is null)
+        {
+            _awayTime = new Condition_Time(time);
+            _heroNear = new Condition_PlayerDIstance(distance, player, true);
+            _awayEnds = [_awayTime, _heroNear];
+        }
+        _awayTime!.time = time;
+        _heroNear!.player = player;
+        _heroNear.sqrDistance = distance * distance;
+        return _awayEnds;
+    }
 }

@@ -31,6 +31,12 @@ public class AI_MiniDragon : EnemyAIBaseFSM<AI_MiniDragon.State>
     public float explosionDuration = 7f;
     [NonSerialized] public bool m_IsChaseAttack;
     [NonSerialized] public bool m_IsMultiAttack;
+    [NonSerialized] private Condition_PositionDistance? _roamReached;
+    [NonSerialized] private Condition_Time? _roamTime;
+    [NonSerialized] private Condition_PlayerDIstance? _roamHeroNear;
+    [NonSerialized] private Condition[]? _roamEnds;
+    [NonSerialized] private Action<Arrow>? _onBurst;
+    [NonSerialized] private Action<Transform, Collider>? _onField;
 
     protected override void OnInit()
     {
@@ -69,64 +75,91 @@ public class AI_MiniDragon : EnemyAIBaseFSM<AI_MiniDragon.State>
 
     private IEnumerator Move()
     {
-        if (step == 0)
+        while (true)
         {
-            TryRandomReachablePoint(5f, out var target);
-            yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(moveTime));
-            SetState(State.Attack1);
-        }
-        else if (step == Boss)
-        {
-            TryRandomReachablePoint(velocity * moveTime, out var target);
-            yield return CorAI_MoveTo(velocity, target, 0f,
-                [new Condition_PositionDistance(target, 0.5f), new Condition_Time(moveTime), new Condition_PlayerDIstance(minDistance, player, true)]);
-            SetState(State.Attack1);
+            if (step == 0)
+            {
+                TryRandomReachablePoint(5f, out var target);
+                yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(moveTime));
+                SetState(State.Attack1);
+            }
+            else if (step == Boss)
+            {
+                TryRandomReachablePoint(velocity * moveTime, out var target);
+                yield return CorAI_MoveTo(velocity, target, 0f, RoamEnds(target));
+                SetState(State.Attack1);
+            }
+            yield return VisitDone;
         }
     }
 
     private IEnumerator Attack1()
     {
-        if (step == 0)
+        while (true)
         {
-            yield return PublicFunc.GetWaitForSeconds(0.1f);
-            LookPlayer();
-            RunRoutine(CorAI_AttackSimple(1));
-            yield return null;
-            float d = AI_GetAnimationDuration();
-            Telegraph.Warn(_Range, d * 0.4f);
-            yield return new WaitForSeconds(d * 0.4f);
-            _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
-            yield return new WaitForSeconds(d * 0.4f);
-            _Range?.SetState(RangeMaker.State.None);
-            yield return new WaitForSeconds(d * 0.2f);
-            SetState(State.Move);
-        }
-        else if (step == Boss)
-        {
-            m_IsChaseAttack = true;
-            yield return Breathe();
-            yield return new WaitForSeconds(0.1f);
-            SetState(State.Attack2);
+            if (step == 0)
+            {
+                yield return PublicFunc.GetWaitForSeconds(0.1f);
+                LookPlayer();
+                RunRoutine(CorAI_AttackSimple(1));
+                yield return null;
+                float d = AI_GetAnimationDuration();
+                Telegraph.Warn(_Range, d * 0.4f);
+                yield return Seconds(d * 0.4f);
+                _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
+                yield return Seconds(d * 0.4f);
+                _Range?.SetState(RangeMaker.State.None);
+                yield return Seconds(d * 0.2f);
+                SetState(State.Move);
+            }
+            else if (step == Boss)
+            {
+                m_IsChaseAttack = true;
+                // One play of "Attack3" at the hero; its "OnShot" fires the pending shot.
+                LookPlayer();
+                yield return CorAI_AttackSimple(3);
+                yield return null;
+                yield return Seconds(0.1f);
+                SetState(State.Attack2);
+            }
+            yield return VisitDone;
         }
     }
 
     private IEnumerator Attack2()
     {
-        if (step != Boss) yield break;
-        for (int i = 0; i < multiCount; i++)
+        while (true)
         {
-            m_IsMultiAttack = true;
-            yield return Breathe();
+            if (step == Boss)
+            {
+                for (int i = 0; i < multiCount; i++)
+                {
+                    m_IsMultiAttack = true;
+                    LookPlayer();
+                    yield return CorAI_AttackSimple(3);
+                    yield return null;
+                }
+                SetState(State.Move);
+            }
+            yield return VisitDone;
         }
-        SetState(State.Move);
     }
 
-    /// <summary>One play of "Attack3" at the hero; its "OnShot" fires the pending shot.</summary>
-    private IEnumerator Breathe()
+    /// <summary>The boss's roam ends, made once and aimed anew: the point reached, the roam's time, or the hero near.</summary>
+    private Condition[] RoamEnds(Vector3 target)
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(3);
-        yield return null;
+        if (_roamEnds is null)
+        {
+            _roamReached = new Condition_PositionDistance(target, 0.5f);
+            _roamTime = new Condition_Time(moveTime);
+            _roamHeroNear = new Condition_PlayerDIstance(minDistance, player, true);
+            _roamEnds = [_roamReached, _roamTime, _roamHeroNear];
+        }
+        _roamReached!.targetPosition = target;
+        _roamTime!.time = moveTime;
+        _roamHeroNear!.player = player;
+        _roamHeroNear.sqrDistance = minDistance * minDistance;
+        return _roamEnds;
     }
 
     /// <summary>"OnShot": the pending shot, once; nothing when none is pending.</summary>
@@ -143,14 +176,14 @@ public class AI_MiniDragon : EnemyAIBaseFSM<AI_MiniDragon.State>
             var data = multiData;
             data.Velocity = player.IsAlive() ? MultiSpeedPerDistance * Vector3.Distance(transform.position, player!.transform.position) : multiData.Velocity;
             var arrow = ArrowManager.Instance.Shot(body, TargetType.Player, data, multiSpecialData, AttackValue, body.GetArrowPosition(), 0f, transform.forward, 0f);
-            if (arrow is not null) arrow.OnRelease += Explosion;
+            if (arrow is not null) arrow.OnRelease += _onBurst ??= Explosion;
             m_IsMultiAttack = false;
         }
     }
 
     /// <summary>A bursting shot ends: a field that, with its effect, lasts <see cref="explosionDuration"/>.</summary>
     public void Explosion(Arrow arrow) =>
-        LingeringField.Lay(m_ShotFieldEffect, arrow.transform.position, explosionSize, explosionDuration, explosionSize, explosionDuration, OnExternalTriggerEnter);
+        LingeringField.Lay(m_ShotFieldEffect, arrow.transform.position, explosionSize, explosionDuration, explosionSize, explosionDuration, _onField ??= OnExternalTriggerEnter);
 
     /// <summary>The breath hurts only while the dragon breathes.</summary>
     public void OnExternalTriggerStay(Transform trans, Collider other)

@@ -19,6 +19,10 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
     public int attackCount = 2;
     /// <summary>Set once the hero has been noticed; from then on every walk heads for it.</summary>
     [NonSerialized] public bool bFindPlayer;
+    [NonSerialized] private Condition_PositionDistance? _walkReached, _dashReached;
+    [NonSerialized] private TestCondition_CheckToAttackRange? _heroNoticed;
+    [NonSerialized] private Condition_Time? _dashTime;
+    [NonSerialized] private Condition[]? _walkEnds, _dashEnds;
 
     private static readonly int DashMask = Layers.GetMask("Wall", "Player");
 
@@ -61,52 +65,94 @@ public class AI_NinjaTurtle : SpinFighterAI<AI_NinjaTurtle.State>
 
     private IEnumerator Move()
     {
-        if (CheckPlayerDistance(cognizeRange))
+        while (true)
         {
-            bFindPlayer = true;
-            SetState(State.Attack);
-            yield break;
+            if (CheckPlayerDistance(cognizeRange))
+            {
+                bFindPlayer = true;
+                SetState(State.Attack);
+                yield return VisitDone;
+                continue;
+            }
+            var target = transform.position;
+            if (bFindPlayer && player.IsAlive()) target = player!.transform.position;
+            else if (!bFindPlayer) TryRandomReachablePoint(moveDistanceRange, out target);
+            yield return CorAI_MoveTo(velocity, target, 0f, WalkEnds(target));
+            bool noticed = CheckPlayerDistance(cognizeRange);
+            if (noticed) bFindPlayer = true;
+            SetState(noticed ? State.Attack : State.Move);
+            yield return VisitDone;
         }
-        var target = transform.position;
-        if (bFindPlayer && player.IsAlive()) target = player!.transform.position;
-        else if (!bFindPlayer) TryRandomReachablePoint(moveDistanceRange, out target);
-        yield return CorAI_MoveTo(velocity, target, 0f,
-            [new Condition_PositionDistance(target, 0.5f), new Condition_Time(3f), new TestCondition_CheckToAttackRange(cognizeRange, player, true)]);
-        bool noticed = CheckPlayerDistance(cognizeRange);
-        if (noticed) bFindPlayer = true;
-        SetState(noticed ? State.Attack : State.Move);
     }
 
     private IEnumerator Attack()
     {
-        var character = behaviour?._Character;
-        for (int count = 0; count < attackCount;)
+        while (true)
         {
-            count++;
-            LookPlayer();
-            RunRoutine(CorAI_AttackSimple(1));
-            yield return null;
-            float duration = character?.GetCurrentDuration() ?? 0f;
-            _Range?.SetState(RangeMaker.State.None);
-            yield return PublicFunc.GetWaitForSeconds(0.4f * duration);
-            var target = DashTarget();
-            _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
-            yield return CorAI_MoveTo(velocity * dashMoveSpeedMul, target, 0f,
-                [new Condition_PositionDistance(target, 0.5f), new Condition_Time(0.3f * duration)]);
-            _Range?.SetState(RangeMaker.State.None);
-            yield return PublicFunc.GetWaitForSeconds(0.3f * duration);
+            var character = behaviour?._Character;
+            for (int count = 0; count < attackCount;)
+            {
+                count++;
+                LookPlayer();
+                RunRoutine(CorAI_AttackSimple(1));
+                yield return null;
+                float duration = character?.GetCurrentDuration() ?? 0f;
+                _Range?.SetState(RangeMaker.State.None);
+                yield return PublicFunc.GetWaitForSeconds(0.4f * duration);
+                var target = DashTarget();
+                _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
+                yield return CorAI_MoveTo(velocity * dashMoveSpeedMul, target, 0f, DashEnds(target, 0.3f * duration));
+                _Range?.SetState(RangeMaker.State.None);
+                yield return PublicFunc.GetWaitForSeconds(0.3f * duration);
+            }
+            yield return PublicFunc.GetWaitForSeconds(1f);
+            if (step is 0 or 1) SetState(State.Move);
+            else if (step == Boss) SetState(State.Spin);
+            yield return VisitDone;
         }
-        yield return PublicFunc.GetWaitForSeconds(1f);
-        if (step is 0 or 1) SetState(State.Move);
-        else if (step == Boss) SetState(State.Spin);
     }
 
     private IEnumerator Spin()
     {
-        if (step != Boss) yield break;
-        RunRoutine(BounceMove(spinTime));
-        yield return StartAndWait(SpinMotion(spinTime));
-        SetState(State.Move);
+        while (true)
+        {
+            if (step == Boss)
+            {
+                RunRoutine(BounceMove(spinTime));
+                yield return StartAndWait(SpinMotion(spinTime));
+                SetState(State.Move);
+            }
+            yield return VisitDone;
+        }
+    }
+
+    /// <summary>A walk's ends, made once and aimed anew: the point reached, 3 s passed, or the hero noticed.</summary>
+    private Condition[] WalkEnds(Vector3 target)
+    {
+        if (_walkEnds is null)
+        {
+            _walkReached = new Condition_PositionDistance(target, 0.5f);
+            _heroNoticed = new TestCondition_CheckToAttackRange(cognizeRange, player, true);
+            _walkEnds = [_walkReached, new Condition_Time(3f), _heroNoticed];
+        }
+        _walkReached!.targetPosition = target;
+        _heroNoticed!.player = player;
+        _heroNoticed.sqrDistance = cognizeRange * cognizeRange;
+        return _walkEnds;
+    }
+
+    /// <summary>A dash's ends, made once and aimed anew: the dash's end reached or its time passed.</summary>
+    private Condition[] DashEnds(Vector3 target, float time)
+    {
+        if (_dashEnds is null)
+        {
+            _dashReached = new Condition_PositionDistance(target, 0.5f);
+            _dashTime = new Condition_Time(time);
+            _dashEnds = [_dashReached, _dashTime];
+        }
+        _dashReached!.targetPosition = target;
+        _dashTime!.time = time;
+        return _dashEnds;
     }
 
     /// <summary>Where a dash toward the hero ends: the hero's surface or the first wall before it; a ray that meets

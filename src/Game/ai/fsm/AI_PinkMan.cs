@@ -41,6 +41,13 @@ public class AI_PinkMan : EnemyAIBaseFSM<AI_PinkMan.State>
     [NonSerialized] public ArrowSpecialData m_Attack2SpecialData = ArrowSpecialData.defaultData;
     /// <summary>The room it was initialised in, on the ground plane (y is world z).</summary>
     [NonSerialized] public Rect m_StageRect;
+    // It moves and shoots many times a minute: its draw area, the run's ends and its callbacks are made once.
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _around = new() { _Radius = 2f };
+    [NonSerialized] private Condition_PositionDistance? _centreReached;
+    [NonSerialized] private Condition_Time? _runTime;
+    [NonSerialized] private Condition[]? _runEnds;
+    [NonSerialized] private Action<Arrow>? _onShotEnd, _onMissileEnd;
+    [NonSerialized] private Action<Transform, Collider>? _onBlast;
 
     protected override void OnInit()
     {
@@ -68,9 +75,9 @@ public class AI_PinkMan : EnemyAIBaseFSM<AI_PinkMan.State>
         check.Fraction(nameof(m_PhaseRate), m_PhaseRate);
     }
 
-    public void OnAttack1() => StartRoutine(StartAttack1Shot());
+    public void OnAttack1() => RunRoutine(StartAttack1Shot());
 
-    public void OnAttack2() => StartRoutine(StartAttack2Wave());
+    public void OnAttack2() => RunRoutine(StartAttack2Wave());
 
     private IEnumerator Entrance()
     {
@@ -81,28 +88,54 @@ public class AI_PinkMan : EnemyAIBaseFSM<AI_PinkMan.State>
 
     private IEnumerator Move()
     {
-        var around = VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge());
-        yield return CorAI_MoveAroundDist(velocity, m_AroundDistance, m_MoveTime, around);
-        SetState(State.Attack);
+        while (true)
+        {
+            var around = VXUtil.UIUtil.ToVector3(_around.Edge());
+            yield return CorAI_MoveAroundDist(velocity, m_AroundDistance, m_MoveTime, around);
+            SetState(State.Attack);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack()
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(1);
-        SetState(step == Boss && m_PhaseRate > VXUtil.Random.Range01() ? State.Attack2 : State.Move);
+        while (true)
+        {
+            LookPlayer();
+            yield return CorAI_AttackSimple(1);
+            SetState(step == Boss && m_PhaseRate > VXUtil.Random.Range01() ? State.Attack2 : State.Move);
+            yield return VisitDone;
+        }
     }
 
     /// <summary>Runs to the room's centre, then the missile waves. The run gives up after twice the time it needs in
     /// a straight line (at least a second), so a centre it cannot reach never holds it for ever.</summary>
     private IEnumerator Attack2()
     {
-        var centre = new Vector3(m_StageRect.center.X, 0f, m_StageRect.center.Y);
-        float speed = 2f * velocity;
-        float limit = MathF.Max(1f, 2f * GetDistance(transform.position, centre) / MathF.Max(speed, 0.1f));
-        yield return CorAI_MoveTo(speed, centre, 0.1f, [new Condition_PositionDistance(centre, CentreReach), new Condition_Time(limit)]);
-        yield return CorAI_AttackSimple(2);
-        SetState(State.Move);
+        while (true)
+        {
+            var centre = new Vector3(m_StageRect.center.X, 0f, m_StageRect.center.Y);
+            float speed = 2f * velocity;
+            float limit = MathF.Max(1f, 2f * GetDistance(transform.position, centre) / MathF.Max(speed, 0.1f));
+            yield return CorAI_MoveTo(speed, centre, 0.1f, CentreRunEnds(centre, limit));
+            yield return CorAI_AttackSimple(2);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
+    }
+
+    /// <summary>The run's ends, made once and aimed anew: the centre reached or the run's time passed.</summary>
+    private Condition[] CentreRunEnds(Vector3 centre, float limit)
+    {
+        if (_runEnds is null)
+        {
+            _centreReached = new Condition_PositionDistance(centre, CentreReach);
+            _runTime = new Condition_Time(limit);
+            _runEnds = [_centreReached, _runTime];
+        }
+        _centreReached!.targetPosition = centre;
+        _runTime!.time = limit;
+        return _runEnds;
     }
 
     public IEnumerator StartAttack1Shot()
@@ -112,8 +145,8 @@ public class AI_PinkMan : EnemyAIBaseFSM<AI_PinkMan.State>
             LookPlayer();
             if (behaviour is { } body &&
                 ArrowManager.Instance.Shot(body, TargetType.Player, m_ArrowData, m_SpecialData, AttackValue, body.GetArrowPosition(), 0.1f, transform.forward, 0f) is { } arrow)
-                arrow.OnRelease += Explosion;
-            yield return new WaitForSeconds(ShotGap);
+                arrow.OnRelease += _onShotEnd ??= Explosion;
+            yield return Seconds(ShotGap);
         }
     }
 
@@ -122,7 +155,7 @@ public class AI_PinkMan : EnemyAIBaseFSM<AI_PinkMan.State>
     {
         SoundManager.Instance.PlayEffSound("mon_pinkman_atk_02");
         LingeringField.Lay(m_FieldEffect, arrow.transform.position, m_ExplosionSize * 0.5f, ExplosionLook, m_ExplosionSize, ExplosionTime,
-            OnExternalTriggerEnter);
+            _onBlast ??= OnExternalTriggerEnter);
     }
 
     /// <summary>Waves of missiles at the same world headings whatever its facing, each a line across its heading,
@@ -139,8 +172,8 @@ public class AI_PinkMan : EnemyAIBaseFSM<AI_PinkMan.State>
             var middle = c + heading * m_HighAngleDistance;
             var side = VectorMath.SafeNormalize(Vector3.Transform(middle - c, Rotation.Euler(0f, 90f, 0f)));
             for (int k = 0; k < m_WavePerShotCount; k++)
-                LobShell(m_Attack2ArrowData, m_Attack2SpecialData, middle + side * (-halfWidth + k * m_DistanceBtwShot), MissileExplosion);
-            yield return new WaitForSeconds(WaveGap);
+                LobShell(m_Attack2ArrowData, m_Attack2SpecialData, middle + side * (-halfWidth + k * m_DistanceBtwShot), _onMissileEnd ??= MissileExplosion);
+            yield return Seconds(WaveGap);
         }
     }
 
@@ -148,7 +181,7 @@ public class AI_PinkMan : EnemyAIBaseFSM<AI_PinkMan.State>
     {
         SoundManager.Instance.PlayEffSound("mon_boss_pinkman_atk_02");
         LingeringField.Lay(m_HighAngleFieldEffect, missile.transform.position, m_HighAngleExplosionSize * 0.5f, MissileLook,
-            m_HighAngleExplosionSize, ExplosionTime, OnExternalTriggerEnter);
+            m_HighAngleExplosionSize, ExplosionTime, _onBlast ??= OnExternalTriggerEnter);
     }
 
     /// <summary>Every explosion: far damage and a light push.</summary>

@@ -38,53 +38,67 @@ public class AI_Skeleton : EnemyAIBaseFSM<AI_Skeleton.State>
 
     private IEnumerator Move()
     {
-        if (CheckPlayerDistance(attackRange))
+        while (true)
         {
-            behaviour?.Move_Stop();
-            SetState(State.Attack);
-            yield break;
+            if (CheckPlayerDistance(attackRange))
+            {
+                behaviour?.Move_Stop();
+                SetState(State.Attack);
+            }
+            else
+            {
+                yield return CorWalkAtHero(attackRange, 2f);
+                SetState(State.Move);
+            }
+            yield return VisitDone;
         }
-        yield return CorWalkAtHero(attackRange, 2f);
-        SetState(State.Move);
     }
 
     /// <summary>The standing swing at double speed: warning for 0.4 of the clip, live for 0.3, then the dashes.</summary>
     private IEnumerator Attack()
     {
-        LookPlayer();
-        var model = behaviour?._Character;
-        model?.SetAniAttackSpeed(2f);
-        RunRoutine(CorAI_AttackSimple(1));
-        yield return null;
-        float d = model?.GetCurrentDuration() ?? 0f;
-        Telegraph.Warn(_Range, 0.4f * d);
-        yield return new WaitForSeconds(0.4f * d);
-        _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
-        yield return new WaitForSeconds(0.3f * d);
-        _Range?.SetState(RangeMaker.State.None);
-        yield return new WaitForSeconds(0.3f * d);
-        model?.SetAniAttackSpeed(1f);
-        SetState(State.DashAttack);
+        while (true)
+        {
+            LookPlayer();
+            var model = behaviour?._Character;
+            model?.SetAniAttackSpeed(2f);
+            RunRoutine(CorAI_AttackSimple(1));
+            yield return null;
+            float d = model?.GetCurrentDuration() ?? 0f;
+            Telegraph.Warn(_Range, 0.4f * d);
+            yield return Seconds(0.4f * d);
+            _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
+            yield return Seconds(0.3f * d);
+            _Range?.SetState(RangeMaker.State.None);
+            yield return Seconds(0.3f * d);
+            model?.SetAniAttackSpeed(1f);
+            SetState(State.DashAttack);
+            yield return VisitDone;
+        }
     }
 
     /// <summary>Each dash: warning for 0.2 of the clip, then a rush of 0.6 of it with the fan live, then 0.2 more.</summary>
     private IEnumerator DashAttack()
     {
-        for (int dash = 0; dash < DashCount; dash++)
+        while (true)
         {
-            LookPlayer();
-            RunRoutine(CorAI_AttackSimple(2));
-            yield return null;
-            float d = AI_GetAnimationDuration();
-            Telegraph.Warn(_Range, 0.2f * d);
-            yield return new WaitForSeconds(0.2f * d);
-            _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
-            var target = transform.position + transform.forward * dashDistance;
-            yield return CorAI_MoveTo(3f * velocity, target, 0f, TimeLimit(0.6f * d));
-            yield return new WaitForSeconds(0.2f * d);
-            _Range?.SetState(RangeMaker.State.None);
+            for (int dash = 0; dash < DashCount; dash++)
+            {
+                LookPlayer();
+                RunRoutine(CorAI_AttackSimple(2));
+                yield return null;
+                float d = AI_GetAnimationDuration();
+                Telegraph.Warn(_Range, 0.2f * d);
+                yield return Seconds(0.2f * d);
+                _Range?.SetState(RangeMaker.State.CollisionWithoutGuide);
+                var target = transform.position + transform.forward * dashDistance;
+                yield return CorAI_MoveTo(3f * velocity, target, 0f, TimeLimit(0.6f * d));
+                yield return Seconds(0.2f * d);
+                _Range?.SetState(RangeMaker.State.None);
+            }
+            SetState(State.Move);
+            yield return VisitDone;
         }
-        SetState(State.Move);
     }
 
     /// <summary>Both blows hurt; only a dash pushes, strength 1 for 0.5 s away from the fan.</summary>
