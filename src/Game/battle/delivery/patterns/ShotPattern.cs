@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Sandline.Engine;
 
@@ -49,8 +48,11 @@ public class ShotPattern
     /// <summary>Starts the volleys on the owner; nothing before <see cref="Init"/>.</summary>
     public void Execute()
     {
-        if (m_Behaviour.IsAlive()) m_Behaviour.StartRoutine(StartPatternShot());
+        if (m_Behaviour.IsAlive()) m_Behaviour.RunRoutine((_spareVolleys.TryPop(out var volleys) ? volleys : new Volleys(this)).Again());
     }
+
+    // Monsters fire their patterns many times a minute: a run that has ended serves the next.
+    [NonSerialized] private readonly Stack<Volleys> _spareVolleys = new();
 
     public bool CheckInverse(int index) => m_InverseType switch
     {
@@ -59,53 +61,49 @@ public class ShotPattern
         _ => false,
     };
 
-    /// <summary>The sweep phase of each volley: it steps by the delta and restarts at 0 once above 1.</summary>
-    private IEnumerable<float> Phases()
+    /// <summary>The volleys in a row, <see cref="m_ShotGapTime"/> apart. The sweep phase of each volley steps by the
+    /// delta and restarts at 0 once above 1.</summary>
+    private sealed class Volleys(ShotPattern pattern) : ReusableRoutine
     {
-        float phase = 0f;
-        for (int i = 0; i < m_ShotCount; i++)
+        private float _phase;
+
+        public Volleys Again()
         {
-            if (phase > 1f) phase = 0f;
-            yield return phase;
-            phase += m_DeltaTime;
+            Restart();
+            return this;
         }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            _phase = step == 0 ? 0f : _phase + pattern.m_DeltaTime;
+            if (step >= pattern.m_ShotCount) return false;
+            if (_phase > 1f) _phase = 0f;
+            pattern.PatternShot(_phase);
+            wait = PublicFunc.GetWaitForSeconds(pattern.m_ShotGapTime);
+            return true;
+        }
+
+        protected override void Ended() => pattern._spareVolleys.Push(this);
     }
 
-    /// <summary>The offsets from the owner's facing, in degrees, of one volley's arrows.</summary>
-    private float[] FanAngles()
-    {
-        int n = m_PatternCount;
-        if (n <= 0) return Array.Empty<float>();
-        float first = 0f, step = 0f;
-        if (n > 1)
-        {
-            bool ring = m_PatternAngle == 360f;
-            first = ring ? 0f : -m_PatternAngle / 2f;
-            step = ring ? 360f / n : m_PatternAngle / (n - 1);
-        }
-        var angles = new float[n];
-        float a = first;
-        for (int j = 0; j < n; j++, a += step) angles[j] = a;
-        return angles;
-    }
-
-    private IEnumerator StartPatternShot()
-    {
-        foreach (float phase in Phases())
-        {
-            PatternShot(phase);
-            yield return PublicFunc.GetWaitForSeconds(m_ShotGapTime);
-        }
-    }
-
+    /// <summary>One volley: the fan's arrows, from the first offset in steps across the opening (a full ring in equal
+    /// steps), each turned by the sweep.</summary>
     private void PatternShot(float phase)
     {
         var owner = m_Behaviour!;
         float sweep = m_PatternCurve.Evaluate(phase);
-        var angles = FanAngles();
-        for (int j = 0; j < angles.Length; j++)
+        int n = m_PatternCount;
+        float angle = 0f, step = 0f;
+        if (n > 1)
         {
-            var direction = Vector3.Transform(owner.transform.forward, Rotation.Euler(0f, angles[j], 0f));
+            bool ring = m_PatternAngle == 360f;
+            angle = ring ? 0f : -m_PatternAngle / 2f;
+            step = ring ? 360f / n : m_PatternAngle / (n - 1);
+        }
+        for (int j = 0; j < n; j++, angle += step)
+        {
+            var direction = Vector3.Transform(owner.transform.forward, Rotation.Euler(0f, angle, 0f));
             float turn = CheckInverse(j) ? -sweep : sweep;
             ArrowManager.Instance.Shot(owner, TargetType.Player, m_ArrowData, m_SpecialData, owner.GetStatus(StatusType.Attack),
                 owner.GetArrowPosition(), 0.5f, direction, turn);
