@@ -52,46 +52,82 @@ public class AI_AntMan : EnemyAIBaseFSM<AI_AntMan.State>
 
     private IEnumerator Move()
     {
-        if (bAttackEndAndMove)
+        while (true)
         {
-            bAttackEndAndMove = false;
-            yield return PublicFunc.GetWaitForSeconds(m_DashAfterDelay);
+            if (bAttackEndAndMove)
+            {
+                bAttackEndAndMove = false;
+                yield return PublicFunc.GetWaitForSeconds(m_DashAfterDelay);
+            }
+            if (CheckPlayerDistance(attackRange)) SetState(State.Attack);
+            else if (!TryRandomReachablePoint(moveDistanceRange, out var target))
+            {
+                // No floor near: stand for this pass and draw again on a later frame.
+                behaviour?.Move_Stop();
+                yield return null;
+            }
+            else
+            {
+                yield return CorAI_MoveTo(velocity, target, 0f, RoamEnds(target));
+                SetState(CheckPlayerDistance(attackRange) ? State.Attack : State.Move);
+            }
+            yield return VisitDone;
         }
-        if (CheckPlayerDistance(attackRange))
-        {
-            SetState(State.Attack);
-            yield break;
-        }
-        if (!TryRandomReachablePoint(moveDistanceRange, out var target))
-        {
-            // No floor near: stand for this pass and draw again on a later frame.
-            behaviour?.Move_Stop();
-            yield return null;
-            yield break;
-        }
-        yield return CorAI_MoveTo(velocity, target, 0f,
-            [new Condition_PositionDistance(target, 0.5f), new Condition_Time(3f), new TestCondition_CheckToAttackRange(attackRange, player, true)]);
-        SetState(CheckPlayerDistance(attackRange) ? State.Attack : State.Move);
     }
 
     /// <summary>The dash: a wind-up of 0.2 of the clip, then a rush toward the wall behind the hero for at most half
     /// the clip, 0.1 s more, and the rest that the next roam begins with.</summary>
     private IEnumerator Attack()
     {
-        bAttackEndAndMove = true;
-        LookPlayer();
-        var model = behaviour?._Character;
-        model?.SetAniAttackSpeed(attackSpeed);
-        RunRoutine(CorAI_AttackSimple(1));
-        yield return null;
-        float d = model?.GetCurrentDuration() ?? 0f;
-        yield return PublicFunc.GetWaitForSeconds(0.2f * d);
-        var toward = player.IsAlive() ? player!.transform.position - transform.position : transform.forward;
-        var target = CalcMovePosition(VectorMath.SafeNormalize(toward));
-        yield return CorAI_MoveTo(velocity * dashMoveSpeedMul, target, 0f, [new Condition_PositionDistance(target, 0.5f), new Condition_Time(0.5f * d)]);
-        yield return new WaitForSeconds(0.1f);
-        model?.SetAniAttackSpeed(1f);
-        SetState(State.Move);
+        while (true)
+        {
+            bAttackEndAndMove = true;
+            LookPlayer();
+            var model = behaviour?._Character;
+            model?.SetAniAttackSpeed(attackSpeed);
+            RunRoutine(CorAI_AttackSimple(1));
+            yield return null;
+            float d = model?.GetCurrentDuration() ?? 0f;
+            yield return PublicFunc.GetWaitForSeconds(0.2f * d);
+            var toward = player.IsAlive() ? player!.transform.position - transform.position : transform.forward;
+            var target = CalcMovePosition(VectorMath.SafeNormalize(toward));
+            yield return CorAI_MoveTo(velocity * dashMoveSpeedMul, target, 0f, DashEnds(target, 0.5f * d));
+            yield return Seconds(0.1f);
+            model?.SetAniAttackSpeed(1f);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
+    }
+
+    // The ends of a roam and of a dash, made once per ant man and aimed anew at each walk.
+    [NonSerialized] private Condition_PositionDistance? _reached;
+    [NonSerialized] private Condition_Time? _walkTime;
+    [NonSerialized] private TestCondition_CheckToAttackRange? _heroInRange;
+    [NonSerialized] private Condition[]? _roamEnds, _dashEnds;
+
+    /// <summary>The roam's ends: the point reached, 3 s, or the hero within the attack range.</summary>
+    private Condition[] RoamEnds(Vector3 target)
+    {
+        AimWalk(target, 3f);
+        _heroInRange ??= new TestCondition_CheckToAttackRange(attackRange, player, true);
+        _heroInRange.player = player;
+        _heroInRange.sqrDistance = attackRange * attackRange;
+        return _roamEnds ??= [_reached!, _walkTime!, _heroInRange];
+    }
+
+    /// <summary>The dash's ends: the point reached or <paramref name="time"/> passed.</summary>
+    private Condition[] DashEnds(Vector3 target, float time)
+    {
+        AimWalk(target, time);
+        return _dashEnds ??= [_reached!, _walkTime!];
+    }
+
+    private void AimWalk(Vector3 target, float time)
+    {
+        _reached ??= new Condition_PositionDistance(target, 0.5f);
+        _reached.targetPosition = target;
+        _walkTime ??= new Condition_Time(time);
+        _walkTime.time = time;
     }
 
     /// <summary>The dash target: where a ray along <paramref name="direction"/> meets a wall; in a room not closed by

@@ -31,6 +31,8 @@ public class AI_BigSlime : EnemyAIBaseFSM<AI_BigSlime.State>
     [NonSerialized] public int m_CurrAttack2Count;
     /// <summary>The landing zone while a lob shows it; released when the lob ends or the slime stops.</summary>
     [NonSerialized] public RectRange? m_Zone;
+    [NonSerialized] private Action<Arrow>? _poisonDrop;
+    [NonSerialized] private Action<Transform, Collider>? _onPoison;
 
     protected override void OnInit()
     {
@@ -72,43 +74,56 @@ public class AI_BigSlime : EnemyAIBaseFSM<AI_BigSlime.State>
 
     private IEnumerator Move()
     {
-        if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(m_MoveTime));
-        else yield return null;
-        SetState(State.Attack);
+        while (true)
+        {
+            if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(m_MoveTime));
+            else yield return null;
+            SetState(State.Attack);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack()
     {
-        var model = behaviour?._Character;
-        LookPlayer();
-        model?.SetAniAttackSpeed(m_Attack1Speed);
-        RunRoutine(CorAI_AttackSimple(1));
-        yield return null;
-        float d = AI_GetAnimationDuration();
-        yield return PublicFunc.GetWaitForSeconds(d * 0.45f);
-        ShowZone();
-        for (int i = 0; i < missileNum; i++)
+        while (true)
         {
-            yield return PublicFunc.GetWaitForSeconds(delayAttackTime);
-            if (m_Zone is not null) Shot(m_Zone.GetRandomInside());
+            var model = behaviour?._Character;
+            LookPlayer();
+            model?.SetAniAttackSpeed(m_Attack1Speed);
+            RunRoutine(CorAI_AttackSimple(1));
+            yield return null;
+            float d = AI_GetAnimationDuration();
+            yield return PublicFunc.GetWaitForSeconds(d * 0.45f);
+            ShowZone();
+            for (int i = 0; i < missileNum; i++)
+            {
+                yield return PublicFunc.GetWaitForSeconds(delayAttackTime);
+                if (m_Zone is not null) Shot(m_Zone.GetRandomInside());
+            }
+            ReleaseZone();
+            float rest = d * 0.55f - missileNum * delayAttackTime;
+            yield return rest <= PublicFunc.ShortestWait ? null : Seconds(rest);
+            model?.SetAniAttackSpeed(1f);
+            SetState(step == Boss ? State.Attack2 : State.Move);
+            yield return VisitDone;
         }
-        ReleaseZone();
-        yield return PublicFunc.GetWaitForSeconds(d * 0.55f - missileNum * delayAttackTime);
-        model?.SetAniAttackSpeed(1f);
-        SetState(step == Boss ? State.Attack2 : State.Move);
     }
 
     private IEnumerator Attack2()
     {
-        var model = behaviour?._Character;
-        LookPlayer();
-        model?.SetAniAttackSpeed(m_Attack2Speed);
-        yield return CorAI_AttackSimple(2);
-        model?.SetAniAttackSpeed(1f);
-        if (--m_CurrAttack2Count <= 0)
+        while (true)
         {
-            m_CurrAttack2Count = m_Attack2Count;
-            SetState(State.Move);
+            var model = behaviour?._Character;
+            LookPlayer();
+            model?.SetAniAttackSpeed(m_Attack2Speed);
+            yield return CorAI_AttackSimple(2);
+            model?.SetAniAttackSpeed(1f);
+            if (--m_CurrAttack2Count <= 0)
+            {
+                m_CurrAttack2Count = m_Attack2Count;
+                SetState(State.Move);
+            }
+            yield return VisitDone;
         }
     }
 
@@ -132,11 +147,11 @@ public class AI_BigSlime : EnemyAIBaseFSM<AI_BigSlime.State>
     /// <summary>One missile at <paramref name="target"/>; it leaves a poison field where it lands.</summary>
     public void Shot(Vector3 target)
     {
-        if (LobShell(arrowData, specialData, target, PoisonDrop) is not null) SoundManager.Instance.PlayEffSound("mon_bigslime_atk_02");
+        if (LobShell(arrowData, specialData, target, _poisonDrop ??= PoisonDrop) is not null) SoundManager.Instance.PlayEffSound("mon_bigslime_atk_02");
     }
 
     private void PoisonDrop(Arrow missile) =>
-        LingeringField.Lay(poisonField, missile.transform.position, poisonSize, poisonDuration, poisonSize, poisonDuration, OnExternalTriggerEnter);
+        LingeringField.Lay(poisonField, missile.transform.position, poisonSize, poisonDuration, poisonSize, poisonDuration, _onPoison ??= OnExternalTriggerEnter);
 
     /// <summary>Far damage without a push; the field's cooldown sets how often.</summary>
     public void OnExternalTriggerEnter(Transform trans, Collider other) => HitHero(other, PublicEnum.RangeType.Far, trans.position, 0f);

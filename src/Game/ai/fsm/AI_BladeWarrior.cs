@@ -19,6 +19,9 @@ public class AI_BladeWarrior : EnemyAIBaseFSM<AI_BladeWarrior.State>
     public int maxCount = 4;
     public GlobalEdgePattern m_EdgePattern = new();
     public ShotPattern m_ShotPattern = new();
+    /// <summary>Where each drift heads, relative to the warrior.</summary>
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _driftDisc = new() { _Radius = 2f };
+    [NonSerialized] private Action? _lookPlayer;
 
     public override void CheckTemplate(TemplateCheck check)
     {
@@ -47,33 +50,45 @@ public class AI_BladeWarrior : EnemyAIBaseFSM<AI_BladeWarrior.State>
 
     private IEnumerator Move()
     {
-        yield return CorAI_MoveAroundDist(velocity, moveDistance, 3f, VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge()));
-        SetState(State.Shot);
+        while (true)
+        {
+            yield return CorAI_MoveAroundDist(velocity, moveDistance, 3f, VXUtil.UIUtil.ToVector3(_driftDisc.Edge()));
+            SetState(State.Shot);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Shot()
     {
-        yield return CorAI_AttackSimple(1, false, null);
-        yield return null;
-        float duration = AI_GetAnimationDuration();
-        yield return CorAI_Do(LookPlayer, TimeLimit(0.3f * duration));
-        yield return new WaitForSeconds(0.7f * duration);
-        yield return PublicFunc.GetWaitForSeconds(0.05f);
-        SetState(step == Boss ? State.Shot2 : State.Move);
+        while (true)
+        {
+            yield return CorAI_AttackSimple(1, false, null);
+            yield return null;
+            float duration = AI_GetAnimationDuration();
+            yield return CorAI_Do(_lookPlayer ??= LookPlayer, TimeLimit(0.3f * duration));
+            yield return Seconds(0.7f * duration);
+            yield return PublicFunc.GetWaitForSeconds(0.05f);
+            SetState(step == Boss ? State.Shot2 : State.Move);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Shot2()
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(2);
-        SetState(State.Move);
+        while (true)
+        {
+            LookPlayer();
+            yield return CorAI_AttackSimple(2);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
     }
 
     /// <summary>"OnShot": the edge barrage (boss) or a burst of blades.</summary>
     public void OnShot()
     {
         if (step == Boss) m_EdgePattern.Execute();
-        else StartRoutine(CorOnShot());
+        else RunRoutine(CorOnShot());
     }
 
     /// <summary>"OnShot2": the fan pattern, its sweep one way or the other with equal chance.</summary>
@@ -83,18 +98,35 @@ public class AI_BladeWarrior : EnemyAIBaseFSM<AI_BladeWarrior.State>
         m_ShotPattern.Execute();
     }
 
-    /// <summary>One burst of <see cref="minCount"/> to <see cref="maxCount"/> − 1 blades, 0.3 s apart, each aimed anew.</summary>
-    public IEnumerator CorOnShot()
+    [NonSerialized] private readonly Stack<Burst> _spareBursts = new();
+
+    /// <summary>One burst of <see cref="minCount"/> to <see cref="maxCount"/> − 1 blades, 0.3 s apart, each aimed anew.
+    /// Bursts come every few seconds, so one that has run its course serves the next.</summary>
+    public IEnumerator CorOnShot() => (_spareBursts.TryPop(out var burst) ? burst : new Burst(this)).Again();
+
+    private sealed class Burst(AI_BladeWarrior ai) : ReusableRoutine
     {
-        int count = RandomSource.Shared.Range(minCount, maxCount);
-        for (int i = 0; i < count; i++)
+        private int _count;
+
+        public Burst Again()
         {
-            if (behaviour is not { } body) yield break;
-            LookPlayer();
-            SoundManager.Instance.PlayEffSound("mon_bladewarrior_atk_01");
-            ArrowManager.Instance.Shot(body, TargetType.Player, normalArrowData, normalSpecialData, AttackValue, body.GetArrowPosition(), 0f,
-                body.transform.forward, 0f, 0f, null);
-            yield return PublicFunc.GetWaitForSeconds(0.3f);
+            Restart();
+            return this;
         }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0) _count = RandomSource.Shared.Range(ai.minCount, ai.maxCount);
+            if (step >= _count || ai.behaviour is not { } body) return false;
+            ai.LookPlayer();
+            SoundManager.Instance.PlayEffSound("mon_bladewarrior_atk_01");
+            ArrowManager.Instance.Shot(body, TargetType.Player, ai.normalArrowData, ai.normalSpecialData, ai.AttackValue, body.GetArrowPosition(), 0f,
+                body.transform.forward, 0f, 0f, null);
+            wait = PublicFunc.GetWaitForSeconds(0.3f);
+            return true;
+        }
+
+        protected override void Ended() => ai._spareBursts.Push(this);
     }
 }

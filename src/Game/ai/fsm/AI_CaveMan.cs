@@ -17,6 +17,7 @@ public class AI_CaveMan : EnemyAIBaseFSM<AI_CaveMan.State>
     private const float StarVelocity = 6f, StarTime = 2f;
     private const float SplitAngle = 45f;
     private const string BombSound = "mon_mummy_atk_01_bomb";
+    private static readonly float[] StarAngles = ShotLayout.Ring(StarArrows);
 
     /// <summary>While moving, a hero nearer than this makes it walk straight away.</summary>
     public float moveDistance = 3f;
@@ -37,6 +38,11 @@ public class AI_CaveMan : EnemyAIBaseFSM<AI_CaveMan.State>
     public Effect? m_ChargeAttack;
     /// <summary>Shown where the bomb lands.</summary>
     public Effect? fieldEffect;
+    /// <summary>Where each walk heads and where a bomb lands, relative to the cave man and to the hero.</summary>
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _nearDisc = new() { _Radius = 2f };
+    [NonSerialized] private Action? _lookPlayer;
+    [NonSerialized] private Action<Vector3>? _burst;
+    [NonSerialized] private Action<Arrow>? _split;
 
     protected override void OnInit()
     {
@@ -72,38 +78,51 @@ public class AI_CaveMan : EnemyAIBaseFSM<AI_CaveMan.State>
 
     private IEnumerator Move()
     {
-        var around = VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge());
-        yield return CorAI_MoveAroundDist(velocity, moveDistance, m_MoveTime, around);
-        SetState(State.Shot);
+        while (true)
+        {
+            var around = VXUtil.UIUtil.ToVector3(_nearDisc.Edge());
+            yield return CorAI_MoveAroundDist(velocity, moveDistance, m_MoveTime, around);
+            SetState(State.Shot);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Shot()
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(1);
-        yield return null;
-        if (step is 0 or 1) SetState(State.Move);
-        else if (step == Boss)
+        while (true)
         {
-            curShotCount -= 1f;
-            if (curShotCount <= 0f)
+            LookPlayer();
+            yield return CorAI_AttackSimple(1);
+            yield return null;
+            if (step is 0 or 1) SetState(State.Move);
+            else if (step == Boss)
             {
-                SetState(State.ChargeShot);
-                curShotCount = shotCount;
+                curShotCount -= 1f;
+                if (curShotCount <= 0f)
+                {
+                    SetState(State.ChargeShot);
+                    curShotCount = shotCount;
+                }
+                else SetState(State.Move);
             }
-            else SetState(State.Move);
+            yield return VisitDone;
         }
     }
 
     private IEnumerator ChargeShot()
     {
-        yield return CorAI_Do(LookPlayer, TimeLimit(m_FirstDelay));
-        RunRoutine(CorAI_AttackSimple(2));
-        yield return null;
-        float d = AI_GetAnimationDuration();
-        yield return CorAI_Do(LookPlayer, TimeLimit(d * 0.3f));
-        yield return new WaitForSeconds(d * 0.7f);
-        SetState(State.Move);
+        while (true)
+        {
+            _lookPlayer ??= LookPlayer;
+            yield return CorAI_Do(_lookPlayer, TimeLimit(m_FirstDelay));
+            RunRoutine(CorAI_AttackSimple(2));
+            yield return null;
+            float d = AI_GetAnimationDuration();
+            yield return CorAI_Do(_lookPlayer, TimeLimit(d * 0.3f));
+            yield return Seconds(d * 0.7f);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
     }
 
     /// <summary>"OnShot": the volley, or the boss's bomb while it charges.</summary>
@@ -139,8 +158,8 @@ public class AI_CaveMan : EnemyAIBaseFSM<AI_CaveMan.State>
     {
         if (behaviour is not { } body || !player.IsAlive() || !m_ChargeAttack.IsAlive()) return;
         var muzzle = body.GetArrowPosition();
-        var landing = player!.transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Inside());
-        EffectLob.Throw(m_ChargeAttack!.gameObject.name, muzzle, landing, d => EffectLob.ThrowSpeed(d, 0.8f, 5f), Burst);
+        var landing = player!.transform.position + VXUtil.UIUtil.ToVector3(_nearDisc.Inside());
+        EffectLob.Throw(m_ChargeAttack!.gameObject.name, muzzle, landing, d => EffectLob.ThrowSpeed(d, 0.8f, 5f), _burst ??= Burst);
     }
 
     /// <summary>The landing: the mark, and the star of eight along the world axes, each splitting where it ends.</summary>
@@ -148,8 +167,8 @@ public class AI_CaveMan : EnemyAIBaseFSM<AI_CaveMan.State>
     {
         SoundManager.Instance.PlayEffSound(BombSound);
         if (fieldEffect.IsAlive()) EffectManager.Instance.Make(fieldEffect, null, true)?.SetPosition(at);
-        foreach (float angle in ShotLayout.Ring(StarArrows))
-            if (StarShot(at, Vector3.UnitZ, angle) is { } arrow) arrow.OnRelease += Split;
+        foreach (float angle in StarAngles)
+            if (StarShot(at, Vector3.UnitZ, angle) is { } arrow) arrow.OnRelease += _split ??= Split;
     }
 
     /// <summary>A star arrow ends: two arrows from where it ended, 45 degrees either side of its heading; the first

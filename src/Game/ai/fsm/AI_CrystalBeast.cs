@@ -40,6 +40,8 @@ public partial class AI_CrystalBeast : EnemyAIBaseFSM<AI_CrystalBeast.State>
     /// <summary>A volley arrow or a bomb hit the hero: the boss goes to its laser fan next.</summary>
     [NonSerialized] public bool m_IsDutyAttack3;
     [NonSerialized] private Action<Arrow, Collider?>? _onVolleyHit;
+    /// <summary>Where each amble heads, relative to the beast.</summary>
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _ambleDisc = new() { _Radius = 3f };
 
     private bool IsBoss => step is 100 or 101;
 
@@ -78,55 +80,69 @@ public partial class AI_CrystalBeast : EnemyAIBaseFSM<AI_CrystalBeast.State>
 
     private IEnumerator Move()
     {
-        var goal = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
-        yield return CorAI_MoveTo(3f, goal, 0f, TimeLimit(2f));
-        if (step is 0 or 1) SetState(State.Attack3);
-        else if (step == 100) SetState(m_IsDutyAttack3 ? State.Attack3 : State.Attack1);
-        else if (step == 101) SetState(State.Attack1);
+        while (true)
+        {
+            var goal = transform.position + VXUtil.UIUtil.ToVector3(_ambleDisc.Edge());
+            yield return CorAI_MoveTo(3f, goal, 0f, TimeLimit(2f));
+            if (step is 0 or 1) SetState(State.Attack3);
+            else if (step == 100) SetState(m_IsDutyAttack3 ? State.Attack3 : State.Attack1);
+            else if (step == 101) SetState(State.Attack1);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack1()
     {
-        LookPlayer();
-        if (!IsBoss)
+        while (true)
         {
-            SetState(State.Move);
-            yield break;
+            LookPlayer();
+            if (!IsBoss) SetState(State.Move);
+            else
+            {
+                var model = behaviour?._Character;
+                model?.SetAniAttackSpeed(1.3f);
+                yield return CorAI_AttackSimple(1);
+                model?.SetAniAttackSpeed(1f);
+                SetState(step == 100 && m_IsDutyAttack3 ? State.Attack3 : State.Attack2);
+            }
+            yield return VisitDone;
         }
-        var model = behaviour?._Character;
-        model?.SetAniAttackSpeed(1.3f);
-        yield return CorAI_AttackSimple(1);
-        model?.SetAniAttackSpeed(1f);
-        SetState(step == 100 && m_IsDutyAttack3 ? State.Attack3 : State.Attack2);
     }
 
     private IEnumerator Attack2()
     {
-        LookPlayer();
-        if (!IsBoss)
+        while (true)
         {
-            SetState(State.Move);
-            yield break;
+            LookPlayer();
+            if (!IsBoss) SetState(State.Move);
+            else
+            {
+                yield return CorAI_AttackSimple(2);
+                yield return PublicFunc.GetWaitForSeconds(0.5f);
+                SetState(step == 101 || m_IsDutyAttack3 ? State.Attack3 : State.Move);
+            }
+            yield return VisitDone;
         }
-        yield return CorAI_AttackSimple(2);
-        yield return PublicFunc.GetWaitForSeconds(0.5f);
-        SetState(step == 101 || m_IsDutyAttack3 ? State.Attack3 : State.Move);
     }
 
     private IEnumerator Attack3()
     {
-        m_IsDutyAttack3 = false;
-        LookPlayer();
-        var model = behaviour?._Character;
-        if (step == 0) yield return CorAI_AttackSimple(3);
-        else if (step == 1 || IsBoss)
+        while (true)
         {
-            model?.SetAniAttackSpeed(1.3f);
-            yield return CorAI_AttackSimple(3);
-            model?.SetAniAttackSpeed(1f);
-            if (IsBoss) yield return PublicFunc.GetWaitForSeconds(1f);
+            m_IsDutyAttack3 = false;
+            LookPlayer();
+            var model = behaviour?._Character;
+            if (step == 0) yield return CorAI_AttackSimple(3);
+            else if (step == 1 || IsBoss)
+            {
+                model?.SetAniAttackSpeed(1.3f);
+                yield return CorAI_AttackSimple(3);
+                model?.SetAniAttackSpeed(1f);
+                if (IsBoss) yield return PublicFunc.GetWaitForSeconds(1f);
+            }
+            SetState(State.Move);
+            yield return VisitDone;
         }
-        SetState(State.Move);
     }
 
     /// <summary>Aims the beams (Attack3 only): random spreads for the ordinary grades, an even fan for the bosses; each
@@ -159,7 +175,7 @@ public partial class AI_CrystalBeast : EnemyAIBaseFSM<AI_CrystalBeast.State>
                 break;
             case State.Attack1: Volley(); break;
             case State.Attack2 when step == 101: m_DropPattern?.Execute(); break;
-            case State.Attack2: StartRoutine(DropAttack()); break;
+            case State.Attack2: RunRoutine(DropAttack()); break;
             case State.Attack3: Lasers(); break;
         }
     }
