@@ -51,13 +51,18 @@ public class AI_CrystalDragon : EnemyAIBaseFSM<AI_CrystalDragon.State>
 
     private IEnumerator Entrance() => CorEntrance(State.Move);
 
+    // One disc for every stroll, sized anew each time.
+    [NonSerialized] private VXUtil.Random.Shape2D_Circle? _wanderDisc;
+
     private IEnumerator Move()
     {
         while (true)
         {
             if (step is 0 or 1 or Boss)
             {
-                var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(velocity).Edge());
+                var disc = _wanderDisc ??= VXUtil.Random.Circle();
+                disc._Radius = velocity;
+                var target = transform.position + VXUtil.UIUtil.ToVector3(disc.Edge());
                 yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(m_MoveTime));
                 SetState(State.Attack1);
             }

@@ -94,13 +94,16 @@ public class AI_DarkFairy : EnemyAIBaseFSM<AI_DarkFairy.State>
         yield return null;
     }
 
+    // One disc for every wander.
+    [NonSerialized] private VXUtil.Random.Shape2D_Circle? _wanderDisc;
+
     private IEnumerator Move()
     {
         while (true)
         {
             if (step is 0 or 1 or 100)
             {
-                var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
+                var target = transform.position + VXUtil.UIUtil.ToVector3((_wanderDisc ??= VXUtil.Random.Circle(3f)).Edge());
                 float t = RandomSource.Shared.Range(m_MinWalkTime, m_MaxWalkTime);
                 yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(t));
                 SetState(step == 100 ? State.BossPattern2 : State.Laser);
