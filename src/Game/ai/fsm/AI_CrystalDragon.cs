@@ -51,57 +51,89 @@ public class AI_CrystalDragon : EnemyAIBaseFSM<AI_CrystalDragon.State>
 
     private IEnumerator Entrance() => CorEntrance(State.Move);
 
+    // One disc for every stroll, sized anew each time.
+    [NonSerialized] private VXUtil.Random.Shape2D_Circle? _wanderDisc;
+
     private IEnumerator Move()
     {
-        if (step is not (0 or 1 or Boss)) yield break;
-        var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(velocity).Edge());
-        yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(m_MoveTime));
-        SetState(State.Attack1);
+        while (true)
+        {
+            if (step is 0 or 1 or Boss)
+            {
+                var disc = _wanderDisc ??= VXUtil.Random.Circle();
+                disc._Radius = velocity;
+                var target = transform.position + VXUtil.UIUtil.ToVector3(disc.Edge());
+                yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(m_MoveTime));
+                SetState(State.Attack1);
+            }
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack1()
     {
-        if (step is not (0 or 1 or Boss)) yield break;
-        LookPlayer();
-        yield return CorAI_AttackSimple(1);
-        if (step != Boss)
+        while (true)
         {
-            SetState(State.Move);
-            yield break;
+            if (step is 0 or 1 or Boss)
+            {
+                LookPlayer();
+                yield return CorAI_AttackSimple(1);
+                if (step == Boss && ++m_CurPatternRepeatCount >= repeatCount)
+                {
+                    m_CurPatternRepeatCount = 0;
+                    SetState(State.Attack2);
+                }
+                else SetState(State.Move);
+            }
+            yield return VisitDone;
         }
-        if (++m_CurPatternRepeatCount >= repeatCount)
-        {
-            m_CurPatternRepeatCount = 0;
-            SetState(State.Attack2);
-        }
-        else SetState(State.Move);
     }
 
     /// <summary>The wind attack: the flight to the top edge (3 s at most), then a push down the room every 0.1 s,
     /// strongest for a hero level with the dragon, while <see cref="MakeShot"/> rains wind arrows.</summary>
     private IEnumerator Attack2()
     {
-        float top = stageRect.yMax;
-        var perch = new Vector3(0f, 0f, top - EdgeInset);
-        behaviour?.Move_Toward(perch, true, positioningVelocity, 0f);
-        yield return CorAI_WaitCondition([new Condition_PositionDistance(perch, 0.3f), new Condition_Time(3f)]);
-        SoundManager.Instance.PlayEffSound("mon_crydragon_atk_02");
-        behaviour?.Move_Stop();
-        transform.rotation = Rotation.Euler(0f, 180f, 0f);
-        var rain = StartRoutine(MakeShot());
-        float height = stageRect.height, inverseHeight = height > 0f ? 1f / height : 0f;
-        var beat = PublicFunc.GetWaitForSeconds(WindBeat);
-        for (float timer = rainDuration; timer > 0f; timer -= WindBeat)
+        while (true)
         {
-            if (player.IsAlive())
+            float top = stageRect.yMax;
+            var perch = new Vector3(0f, 0f, top - EdgeInset);
+            behaviour?.Move_Toward(perch, true, positioningVelocity, 0f);
+            yield return CorAI_WaitCondition(PerchEnds(perch));
+            SoundManager.Instance.PlayEffSound("mon_crydragon_atk_02");
+            behaviour?.Move_Stop();
+            transform.rotation = Rotation.Euler(0f, 180f, 0f);
+            var rain = MakeShot();
+            RunRoutine(rain);
+            float height = stageRect.height, inverseHeight = height > 0f ? 1f / height : 0f;
+            var beat = PublicFunc.GetWaitForSeconds(WindBeat);
+            for (float timer = rainDuration; timer > 0f; timer -= WindBeat)
             {
-                float depth = MathF.Min(1f, 1f - inverseHeight * (transform.position.Z - player!.transform.position.Z));
-                player.OnKnockBack(2f * WindCurve.Evaluate(depth), transform.forward, 0.1f);
+                if (player.IsAlive())
+                {
+                    float depth = MathF.Min(1f, 1f - inverseHeight * (transform.position.Z - player!.transform.position.Z));
+                    player.OnKnockBack(2f * WindCurve.Evaluate(depth), transform.forward, 0.1f);
+                }
+                yield return beat;
             }
-            yield return beat;
+            StopRoutine(rain);
+            SetState(State.Move);
+            yield return VisitDone;
         }
-        StopRoutine(rain);
-        SetState(State.Move);
+    }
+
+    [NonSerialized] private Condition_PositionDistance? _perchReached;
+    [NonSerialized] private Condition[]? _perchEnds;
+
+    /// <summary>The flight's ends, made once and aimed anew at each flight: the perch reached or 3 s gone.</summary>
+    private Condition[] PerchEnds(Vector3 perch)
+    {
+        if (_perchEnds is null)
+        {
+            _perchReached = new Condition_PositionDistance(perch, 0.3f);
+            _perchEnds = [_perchReached, new Condition_Time(3f)];
+        }
+        _perchReached!.targetPosition = perch;
+        return _perchEnds;
     }
 
     /// <summary>Three wind arrows every 0.3 s from random points of the top edge, down the room within ±45 degrees.</summary>

@@ -94,35 +94,48 @@ public class AI_DarkFairy : EnemyAIBaseFSM<AI_DarkFairy.State>
         yield return null;
     }
 
+    // One disc for every wander.
+    [NonSerialized] private VXUtil.Random.Shape2D_Circle? _wanderDisc;
+
     private IEnumerator Move()
     {
-        if (step is not (0 or 1 or 100)) yield break;
-        var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
-        float t = RandomSource.Shared.Range(m_MinWalkTime, m_MaxWalkTime);
-        yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(t));
-        SetState(step == 100 ? State.BossPattern2 : State.Laser);
+        while (true)
+        {
+            if (step is 0 or 1 or 100)
+            {
+                var target = transform.position + VXUtil.UIUtil.ToVector3((_wanderDisc ??= VXUtil.Random.Circle(3f)).Edge());
+                float t = RandomSource.Shared.Range(m_MinWalkTime, m_MaxWalkTime);
+                yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(t));
+                SetState(step == 100 ? State.BossPattern2 : State.Laser);
+            }
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Laser()
     {
-        LookPlayer();
-        if (directions.Length >= 3)
+        while (true)
         {
-            directions[0] = Turned(Vector3.UnitZ, RandomSource.Shared.Range(-m_LaserAngle / 2f, 0f));
-            directions[1] = Turned(Vector3.UnitZ, RandomSource.Shared.Range(0f, m_LaserAngle / 2f));
-            directions[2] = Vector3.UnitZ;
+            LookPlayer();
+            if (directions.Length >= 3)
+            {
+                directions[0] = Turned(Vector3.UnitZ, RandomSource.Shared.Range(-m_LaserAngle / 2f, 0f));
+                directions[1] = Turned(Vector3.UnitZ, RandomSource.Shared.Range(0f, m_LaserAngle / 2f));
+                directions[2] = Vector3.UnitZ;
+            }
+            isAiming = true;
+            RunRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));
+            var model = behaviour?._Character;
+            if (step == 1)
+            {
+                model?.SetAniAttackSpeed(1.5f);
+                yield return CorAI_AttackSimple(1);
+                model?.SetAniAttackSpeed(1f);
+            }
+            else yield return CorAI_AttackSimple(1);
+            SetState(State.Move);
+            yield return VisitDone;
         }
-        isAiming = true;
-        RunRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));
-        var model = behaviour?._Character;
-        if (step == 1)
-        {
-            model?.SetAniAttackSpeed(1.5f);
-            yield return CorAI_AttackSimple(1);
-            model?.SetAniAttackSpeed(1f);
-        }
-        else yield return CorAI_AttackSimple(1);
-        SetState(State.Move);
     }
 
     private void Aim()
@@ -147,49 +160,103 @@ public class AI_DarkFairy : EnemyAIBaseFSM<AI_DarkFairy.State>
     /// <summary>The boss's fan of five bouncing arrows, 0.1 s apart, while it turns to the hero for half a second.</summary>
     private IEnumerator BossPattern2()
     {
-        RunRoutine(CorAI_Do(_lookPlayer ??= LookPlayer, TimeLimit(0.5f)));
-        for (int angle = -10; angle <= 10; angle += 5)
+        while (true)
         {
-            SoundManager.Instance.PlayEffSound("mon_fairy_atk_02");
-            if (behaviour is { } body)
-                ArrowManager.Instance.Shot(body, TargetType.Player, arrowData, arrowSpecialData, AttackValue, body.GetArrowPosition(), 0f, transform.forward, angle);
-            yield return PublicFunc.GetWaitForSeconds(0.1f);
+            RunRoutine(CorAI_Do(_lookPlayer ??= LookPlayer, TimeLimit(0.5f)));
+            for (int angle = -10; angle <= 10; angle += 5)
+            {
+                SoundManager.Instance.PlayEffSound("mon_fairy_atk_02");
+                if (behaviour is { } body)
+                    ArrowManager.Instance.Shot(body, TargetType.Player, arrowData, arrowSpecialData, AttackValue, body.GetArrowPosition(), 0f, transform.forward, angle);
+                yield return PublicFunc.GetWaitForSeconds(0.1f);
+            }
+            yield return PublicFunc.GetWaitForSeconds(m_Pattern2AfterDelay);
+            SetState(State.BossPattern1);
+            yield return VisitDone;
         }
-        yield return PublicFunc.GetWaitForSeconds(m_Pattern2AfterDelay);
-        SetState(State.BossPattern1);
     }
 
     /// <summary>The spiral: to the room's centre at double speed (for a bounded time), then sixty lasers 29° apart.</summary>
     private IEnumerator BossPattern1()
     {
-        var centre = new Vector3(0f, 0f, stageRect.yMax / 2f);
-        behaviour?.Move_Toward(centre, true, 2f * velocity, 0f);
-        yield return CorAI_WaitCondition([new Condition_PositionDistance(centre, 0.3f), new Condition_Time(CentreWalkLimit)]);
-        behaviour?.Move_Stop();
-        float a = RandomSource.Shared.Range(0f, 360f);
-        for (int n = SpiralLasers; n > 0; n--, a += SpiralStep)
+        while (true)
         {
-            SoundManager.Instance.PlayEffSound("mon_fairy_atk_01");
-            RunRoutine(MakeLaser(Turned(Vector3.UnitZ, a)));
-            yield return PublicFunc.GetWaitForSeconds(SpiralGap);
+            var centre = new Vector3(0f, 0f, stageRect.yMax / 2f);
+            behaviour?.Move_Toward(centre, true, 2f * velocity, 0f);
+            yield return CorAI_WaitCondition(CentreEnds(centre));
+            behaviour?.Move_Stop();
+            float a = RandomSource.Shared.Range(0f, 360f);
+            for (int n = SpiralLasers; n > 0; n--, a += SpiralStep)
+            {
+                SoundManager.Instance.PlayEffSound("mon_fairy_atk_01");
+                RunRoutine(MakeLaser(Turned(Vector3.UnitZ, a)));
+                yield return PublicFunc.GetWaitForSeconds(SpiralGap);
+            }
+            yield return PublicFunc.GetWaitForSeconds(m_Pattern1AfterDelay);
+            SetState(State.Move);
+            yield return VisitDone;
         }
-        yield return PublicFunc.GetWaitForSeconds(m_Pattern1AfterDelay);
-        SetState(State.Move);
     }
 
-    /// <summary>One spiral laser: a free aim line (a copy when the stack would run dry) shows it for 0.8 s, then the
-    /// line goes back to the stack and the laser fires.</summary>
-    public IEnumerator MakeLaser(Vector3 direction)
+    [NonSerialized] private Condition_PositionDistance? _centreReached;
+    [NonSerialized] private Condition[]? _centreEnds;
+
+    /// <summary>The walk's ends, made once and aimed anew at each walk to the centre: reached, or given up.</summary>
+    private Condition[] CentreEnds(Vector3 centre)
     {
-        if (stackLineRenderers.Count == 0) yield break;
-        var line = stackLineRenderers.Pop();
-        if (stackLineRenderers.Count == 0) Own(EngineObject.Instantiate(line, transform));
-        line.Init(0, Layers.GetMask("Wall"));
-        line.ShowLine(transform.position, direction);
-        yield return PublicFunc.GetWaitForSeconds(SpiralAimTime);
-        line.SetActive(false);
-        stackLineRenderers.Push(line);
-        Shoot(direction);
+        if (_centreEnds is null)
+        {
+            _centreReached = new Condition_PositionDistance(centre, 0.3f);
+            _centreEnds = [_centreReached, new Condition_Time(CentreWalkLimit)];
+        }
+        _centreReached!.targetPosition = centre;
+        return _centreEnds;
+    }
+
+    [NonSerialized] private readonly Stack<SpiralLaser> _spareLasers = new();
+
+    /// <summary>One spiral laser, sixty a spiral: a body that has run its course serves the next.</summary>
+    private SpiralLaser MakeLaser(Vector3 direction) => (_spareLasers.TryPop(out var laser) ? laser : new SpiralLaser(this)).Of(direction);
+
+    /// <summary>A free aim line (a copy when the stack would run dry) shows the laser for 0.8 s, then the line goes
+    /// back to the stack and the laser fires.</summary>
+    private sealed class SpiralLaser(AI_DarkFairy fairy) : ReusableRoutine
+    {
+        private Vector3 _direction;
+        private DirectionalLineRenderer? _line;
+
+        public SpiralLaser Of(Vector3 direction)
+        {
+            _direction = direction;
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            var free = fairy.stackLineRenderers;
+            if (step > 0)
+            {
+                _line!.SetActive(false);
+                free.Push(_line);
+                fairy.Shoot(_direction);
+                return false;
+            }
+            if (free.Count == 0) return false;
+            _line = free.Pop();
+            if (free.Count == 0) fairy.Own(EngineObject.Instantiate(_line, fairy.transform));
+            _line.Init(0, Layers.GetMask("Wall"));
+            _line.ShowLine(fairy.transform.position, _direction);
+            wait = PublicFunc.GetWaitForSeconds(SpiralAimTime);
+            return true;
+        }
+
+        protected override void Ended()
+        {
+            _line = null;
+            fairy._spareLasers.Push(this);
+        }
     }
 
     private static Vector3 Turned(Vector3 v, float degrees) => Vector3.Transform(v, Rotation.Euler(0f, degrees, 0f));

@@ -29,6 +29,9 @@ public class AI_Demon : EnemyAIBaseFSM<AI_Demon.State>
     public int projectileCount = 5;
     public ArrowData normalArrowData;
     [NonSerialized] public ArrowSpecialData normalSpecialData = ArrowSpecialData.defaultData;
+    // Made once, not at each strike or volley; the fan's counts are tuning and never change in a fight.
+    [NonSerialized] private Action<Transform, Collider>? _onStrike;
+    [NonSerialized] private float[]? _fan;
 
     public override void CheckTemplate(TemplateCheck check)
     {
@@ -66,7 +69,7 @@ public class AI_Demon : EnemyAIBaseFSM<AI_Demon.State>
         if (behaviour is not { } body) return;
         if (step is 0 or 1)
         {
-            foreach (float angle in ShotLayout.Fan(projectileCount, shotAngle))
+            foreach (float angle in _fan ??= ShotLayout.Fan(projectileCount, shotAngle))
                 ArrowManager.Instance.Shot(body, TargetType.Player, normalArrowData, normalSpecialData, AttackValue, transform.position, 2f,
                     Vector3.Transform(transform.forward, Rotation.Euler(0f, angle, 0f)), 0f);
         }
@@ -74,7 +77,7 @@ public class AI_Demon : EnemyAIBaseFSM<AI_Demon.State>
         else if (step is Wanderer or Chaser)
         {
             RangeMakerManager.MakeField(1f, transform.position, transform.rotation, shotRange, RangeMaker.State.CollisionWithoutGuide, shotAngle, 0f,
-                OnExternalTriggerStay);
+                _onStrike ??= OnExternalTriggerStay);
             if (EffectManager.Instance.Make(m_ShotEffect, null, true) is { } fx)
                 fx.transform.SetPositionAndRotation(transform.position, transform.rotation);
         }
@@ -84,7 +87,7 @@ public class AI_Demon : EnemyAIBaseFSM<AI_Demon.State>
     public void OnCry()
     {
         if (step is not (Wanderer or Chaser)) return;
-        RangeMakerManager.MakeField(1f, transform.position, shoutRadius, RangeMaker.State.CollisionWithoutGuide, 0f, OnExternalTriggerStay);
+        RangeMakerManager.MakeField(1f, transform.position, shoutRadius, RangeMaker.State.CollisionWithoutGuide, 0f, _onStrike ??= OnExternalTriggerStay);
         if (EffectManager.Instance.Make(m_CryEffect, null, false) is { } fx)
         {
             fx.SetPosition(transform.position);
@@ -99,80 +102,127 @@ public class AI_Demon : EnemyAIBaseFSM<AI_Demon.State>
 
     private IEnumerator Move()
     {
-        if (step is 0 or 1)
+        while (true)
         {
-            if (CheckPlayerDistance(shotRange))
+            if (step is 0 or 1)
             {
-                behaviour?.Move_Stop();
-                SetState(State.Shot);
-                yield break;
+                if (CheckPlayerDistance(shotRange))
+                {
+                    behaviour?.Move_Stop();
+                    SetState(State.Shot);
+                }
+                else
+                {
+                    yield return CorWalkAtHero(shotRange, m_MoveTime);
+                    SetState(State.Move);
+                }
             }
-            var target = player.IsAlive() ? player!.transform.position : transform.position;
-            yield return CorAI_MoveTo(velocity, target, 0f,
-                [new Condition_PositionDistance(target, 0.5f), new Condition_Time(m_MoveTime), new Condition_PlayerDIstance(shotRange, player, true)]);
-            SetState(State.Move);
+            else if (step == Wanderer)
+            {
+                var target = transform.position + VectorUtil.ToVec3(RandomSource.Shared.insideUnitCircle) * velocity * m_MoveTime;
+                yield return CorAI_MoveTo(velocity, target, 0f, WanderEnds(target));
+                SetState(VXUtil.Random.Range01() < m_PatternRatio ? State.Shot2 : State.Shout);
+            }
+            else if (step == Chaser)
+            {
+                if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, ChaseEnds());
+                else yield return PublicFunc.GetWaitForSeconds(m_MoveTime);
+                SetState(State.Shot);
+            }
+            yield return VisitDone;
         }
-        else if (step == Wanderer)
+    }
+
+    [NonSerialized] private Condition_PositionDistance? _wanderReached;
+    [NonSerialized] private Condition_PlayerDIstance? _chaseHeroNear;
+    [NonSerialized] private Condition[]? _wanderEnds, _chaseEnds;
+
+    /// <summary>A wander's ends, made once and aimed anew at each wander: the point reached or the time gone.</summary>
+    private Condition[] WanderEnds(Vector3 target)
+    {
+        if (_wanderEnds is null)
         {
-            var target = transform.position + VectorUtil.ToVec3(RandomSource.Shared.insideUnitCircle) * velocity * m_MoveTime;
-            yield return CorAI_MoveTo(velocity, target, 0f, [new Condition_PositionDistance(target, 0.5f), new Condition_Time(m_MoveTime)]);
-            SetState(VXUtil.Random.Range01() < m_PatternRatio ? State.Shot2 : State.Shout);
+            _wanderReached = new Condition_PositionDistance(target, 0.5f);
+            _wanderEnds = [_wanderReached, new Condition_Time(m_MoveTime)];
         }
-        else if (step == Chaser)
+        _wanderReached!.targetPosition = target;
+        return _wanderEnds;
+    }
+
+    /// <summary>A chase's ends, made once: the hero within 4 or the time gone.</summary>
+    private Condition[] ChaseEnds()
+    {
+        if (_chaseEnds is null)
         {
-            if (player.IsAlive())
-                yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, [new Condition_PlayerDIstance(4f, player, true), new Condition_Time(m_MoveTime)]);
-            else yield return PublicFunc.GetWaitForSeconds(m_MoveTime);
-            SetState(State.Shot);
+            _chaseHeroNear = new Condition_PlayerDIstance(4f, player, true);
+            _chaseEnds = [_chaseHeroNear, new Condition_Time(m_MoveTime)];
         }
+        _chaseHeroNear!.player = player;
+        return _chaseEnds;
     }
 
     private IEnumerator Shot()
     {
-        var character = behaviour?._Character;
-        character?.SetAniAttackSpeed(attackSpeed);
-        if (step is 0 or 1)
+        while (true)
         {
-            yield return CorAI_AttackSimple(1, false, null);
-            float duration = AI_GetAnimationDuration();
-            yield return CorAI_Do(LookPlayer, TimeLimit(0.3f * duration));
-            yield return new WaitForSeconds(0.7f * duration);
-            yield return PublicFunc.GetWaitForSeconds(0.05f);
-            character?.SetAniAttackSpeed(1f);
-            SetState(State.Move);
-        }
-        else if (step == Chaser)
-        {
-            LookPlayer();
-            yield return CorAI_AttackSimple(1);
-            SetState(VXUtil.Random.Range01() <= 0.7f ? State.Shot2 : State.Shout);
+            var character = behaviour?._Character;
+            character?.SetAniAttackSpeed(attackSpeed);
+            if (step is 0 or 1)
+            {
+                yield return CorAI_AttackSimple(1, false, null);
+                float duration = AI_GetAnimationDuration();
+                yield return CorAI_Do(_lookPlayer ??= LookPlayer, TimeLimit(0.3f * duration));
+                yield return Seconds(0.7f * duration);
+                yield return PublicFunc.GetWaitForSeconds(0.05f);
+                character?.SetAniAttackSpeed(1f);
+                SetState(State.Move);
+            }
+            else if (step == Chaser)
+            {
+                LookPlayer();
+                yield return CorAI_AttackSimple(1);
+                SetState(VXUtil.Random.Range01() <= 0.7f ? State.Shot2 : State.Shout);
+            }
+            yield return VisitDone;
         }
     }
+
+    [NonSerialized] private Action? _lookPlayer;
 
     /// <summary>The near strike: its fan announced over the first 0.4 of clip 3, whose "OnShot" strikes.</summary>
     private IEnumerator Shot2()
     {
-        if (step is not (Wanderer or Chaser)) yield break;
-        LookPlayer();
-        yield return CorAI_AttackSimple(3, false, null);
-        float t = AI_GetAnimationDuration();
-        RangeMakerManager.MakeField(0.4f * t, transform.position, transform.rotation, shotRange, RangeMaker.State.Range, shotAngle, 0f, null);
-        yield return new WaitForSeconds(t);
-        yield return PublicFunc.GetWaitForSeconds(0.05f);
-        behaviour?._Character?.SetAniAttackSpeed(1f);
-        SetState(State.Move);
+        while (true)
+        {
+            if (step is Wanderer or Chaser)
+            {
+                LookPlayer();
+                yield return CorAI_AttackSimple(3, false, null);
+                float t = AI_GetAnimationDuration();
+                RangeMakerManager.MakeField(0.4f * t, transform.position, transform.rotation, shotRange, RangeMaker.State.Range, shotAngle, 0f, null);
+                yield return Seconds(t);
+                yield return PublicFunc.GetWaitForSeconds(0.05f);
+                behaviour?._Character?.SetAniAttackSpeed(1f);
+                SetState(State.Move);
+            }
+            yield return VisitDone;
+        }
     }
 
     /// <summary>The shout: its circle announced over the first 0.4 of clip 2, whose "OnCry" blasts.</summary>
     private IEnumerator Shout()
     {
-        var character = behaviour?._Character;
-        character?.SetAniAttackSpeed(m_ShoutSpeed);
-        yield return CorAI_AttackSimple(2, false, null);
-        float t = AI_GetAnimationDuration();
-        RangeMakerManager.MakeField(0.4f * t, transform.position, shoutRadius, RangeMaker.State.Range, 0f, null);
-        yield return new WaitForSeconds(t);
-        character?.SetAniAttackSpeed(1f);
-        SetState(State.Move);
+        while (true)
+        {
+            var character = behaviour?._Character;
+            character?.SetAniAttackSpeed(m_ShoutSpeed);
+            yield return CorAI_AttackSimple(2, false, null);
+            float t = AI_GetAnimationDuration();
+            RangeMakerManager.MakeField(0.4f * t, transform.position, shoutRadius, RangeMaker.State.Range, 0f, null);
+            yield return Seconds(t);
+            character?.SetAniAttackSpeed(1f);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
     }
 }

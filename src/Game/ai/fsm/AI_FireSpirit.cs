@@ -96,33 +96,51 @@ public partial class AI_FireSpirit : EnemyAIBaseFSM<AI_FireSpirit.State>
 
     private IEnumerator Move()
     {
-        switch (step)
+        while (true)
         {
-            case 0 or 1:
-                isWalking = true;
-                behaviour?.Move_Toward(RandomNearby(), true, 1f, 0f);
-                behaviour?._Character?.SetAniMoveSpeed(0.5f);
-                RunRoutine(Cor_WalkForTime(m_MoveTime, null));
-                while (isWalking) yield return null;
-                behaviour?._Character?.SetAniMoveSpeed(0f);
-                behaviour?.Move_Stop();
-                SetState(State.Shot);
-                break;
-            case Chaser:
-                yield return CorAI_MoveTo(velocity, RandomNearby(), 0f, TimeLimit(m_MoveTime));
-                SetState(State.Chase);
-                break;
-            case Lobber when player.IsAlive():
-                yield return CorAI_MoveTo(velocity, player!.transform, 0f, true,
-                    [new Condition_PlayerDIstance(distance, player, true), new Condition_Time(m_MoveTime)]);
-                if (CheckPlayerDistance(distance))
-                {
-                    m_IsClose = true;
-                    SetState(State.Shot2);
-                }
-                else SetState(State.Shot);
-                break;
+            switch (step)
+            {
+                case 0 or 1:
+                    isWalking = true;
+                    behaviour?.Move_Toward(RandomNearby(), true, 1f, 0f);
+                    behaviour?._Character?.SetAniMoveSpeed(0.5f);
+                    RunRoutine(Cor_WalkForTime(m_MoveTime, null));
+                    while (isWalking) yield return null;
+                    behaviour?._Character?.SetAniMoveSpeed(0f);
+                    behaviour?.Move_Stop();
+                    SetState(State.Shot);
+                    break;
+                case Chaser:
+                    yield return CorAI_MoveTo(velocity, RandomNearby(), 0f, TimeLimit(m_MoveTime));
+                    SetState(State.Chase);
+                    break;
+                case Lobber when player.IsAlive():
+                    yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, ApproachEnds());
+                    if (CheckPlayerDistance(distance))
+                    {
+                        m_IsClose = true;
+                        SetState(State.Shot2);
+                    }
+                    else SetState(State.Shot);
+                    break;
+            }
+            yield return VisitDone;
         }
+    }
+
+    [NonSerialized] private Condition_PlayerDIstance? _approachHeroNear;
+    [NonSerialized] private Condition[]? _approachEnds;
+
+    /// <summary>The lobber's approach ends, made once: the hero within <see cref="distance"/> or the time gone.</summary>
+    private Condition[] ApproachEnds()
+    {
+        if (_approachEnds is null)
+        {
+            _approachHeroNear = new Condition_PlayerDIstance(distance, player, true);
+            _approachEnds = [_approachHeroNear, new Condition_Time(m_MoveTime)];
+        }
+        _approachHeroNear!.player = player;
+        return _approachEnds;
     }
 
     /// <summary>A walkable point within <see cref="distance"/>; where it stands when none is found.</summary>
@@ -134,50 +152,66 @@ public partial class AI_FireSpirit : EnemyAIBaseFSM<AI_FireSpirit.State>
 
     private IEnumerator Chase()
     {
-        if (step != Chaser || !player.IsAlive()) yield break;
-        yield return CorAI_AttackSimple(2);
-        RunRoutine(CorAI_Do(TrailGap, DropTrail, TimeLimit(chaseTime)));
-        yield return CorAI_MoveTo(chaseSpeed, player!.transform, 0f, true, TimeLimit(chaseTime));
-        SetState(State.Shot);
+        while (true)
+        {
+            if (step == Chaser && player.IsAlive())
+            {
+                yield return CorAI_AttackSimple(2);
+                RunRoutine(CorAI_Do(TrailGap, _dropTrail ??= DropTrail, TimeLimit(chaseTime)));
+                yield return CorAI_MoveTo(chaseSpeed, player!.transform, 0f, true, TimeLimit(chaseTime));
+                SetState(State.Shot);
+            }
+            yield return VisitDone;
+        }
     }
+
+    [NonSerialized] private Action? _dropTrail;
 
     private IEnumerator Shot()
     {
-        var model = behaviour?._Character;
-        switch (step)
+        while (true)
         {
-            case 0 or 1:
-                yield return CorAI_AttackSimple(1);
-                yield return new WaitForSeconds(AI_GetAnimationDuration());
-                yield return new WaitForSeconds(0.1f);
-                SetState(State.Move);
-                break;
-            case Chaser:
-                for (int i = 0; i < m_ShotCount; i++)
-                {
-                    LookPlayer();
-                    model?.SetAniAttackSpeed(m_ShotAttackSpeed);
-                    yield return CorAI_AttackSimple(2);
-                    model?.SetAniAttackSpeed(1f);
-                    yield return new WaitForSeconds(0.1f);
-                }
-                SetState(State.Move);
-                break;
-            case Lobber:
-                yield return CorAI_AttackSimple(1);
-                SetState(VXUtil.Random.Range01() <= m_HighAngleRate ? State.Shot2 : State.Move);
-                break;
+            var model = behaviour?._Character;
+            switch (step)
+            {
+                case 0 or 1:
+                    yield return CorAI_AttackSimple(1);
+                    yield return Seconds(AI_GetAnimationDuration());
+                    yield return Seconds(0.1f);
+                    SetState(State.Move);
+                    break;
+                case Chaser:
+                    for (int i = 0; i < m_ShotCount; i++)
+                    {
+                        LookPlayer();
+                        model?.SetAniAttackSpeed(m_ShotAttackSpeed);
+                        yield return CorAI_AttackSimple(2);
+                        model?.SetAniAttackSpeed(1f);
+                        yield return Seconds(0.1f);
+                    }
+                    SetState(State.Move);
+                    break;
+                case Lobber:
+                    yield return CorAI_AttackSimple(1);
+                    SetState(VXUtil.Random.Range01() <= m_HighAngleRate ? State.Shot2 : State.Move);
+                    break;
+            }
+            yield return VisitDone;
         }
     }
 
     private IEnumerator Shot2()
     {
-        if (step == Lobber)
+        while (true)
         {
-            if (m_HighAnglePattern is not null) m_HighAnglePattern.PosErrRange = m_IsClose ? 1f : 0f;
-            yield return CorAI_AttackSimple(2);
-            m_IsClose = false;
+            if (step == Lobber)
+            {
+                if (m_HighAnglePattern is not null) m_HighAnglePattern.PosErrRange = m_IsClose ? 1f : 0f;
+                yield return CorAI_AttackSimple(2);
+                m_IsClose = false;
+            }
+            SetState(State.Move);
+            yield return VisitDone;
         }
-        SetState(State.Move);
     }
 }

@@ -60,81 +60,94 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
 
     private IEnumerator Move()
     {
-        if (step == Boss)
+        while (true)
         {
-            if (CheckAllSummonsDead())
+            if (step == Boss)
             {
-                SetState(State.Summons);
-                yield break;
+                if (CheckAllSummonsDead()) SetState(State.Summons);
+                else
+                {
+                    TryRandomReachablePoint(velocity, out var target);
+                    yield return CorAI_MoveTo(velocity, target, 0.2f, TimeLimit(m_MoveTime));
+                    SetState(State.Wait);
+                }
             }
-            TryRandomReachablePoint(velocity, out var target);
-            yield return CorAI_MoveTo(velocity, target, 0.2f, TimeLimit(m_MoveTime));
-            SetState(State.Wait);
-            yield break;
+            else if (step is not (0 or 1) || !player.IsAlive()) yield return null;
+            else if (CheckPlayerDistance(distance)) SetState(State.Jump);
+            else
+            {
+                yield return CorWalkAtHero(distance, m_MoveTime);
+                SetState(CheckPlayerDistance(distance) ? State.Jump : State.Move);
+            }
+            yield return VisitDone;
         }
-        if (step is not (0 or 1) || !player.IsAlive())
-        {
-            yield return null;
-            yield break;
-        }
-        if (CheckPlayerDistance(distance))
-        {
-            SetState(State.Jump);
-            yield break;
-        }
-        yield return CorWalkAtHero(distance, m_MoveTime);
-        SetState(CheckPlayerDistance(distance) ? State.Jump : State.Move);
     }
 
     private IEnumerator Wait()
     {
-        yield return CorAI_WaitCondition(TimeLimit(0.2f));
-        SetState(step == Boss ? State.Attack : State.Move);
+        while (true)
+        {
+            yield return CorAI_WaitCondition(TimeLimit(0.2f));
+            SetState(step == Boss ? State.Attack : State.Move);
+            yield return VisitDone;
+        }
     }
 
+    /// <summary>Each swing plays clip 2 at <see cref="m_AttackSpeed"/> to its end, then pauses 0.1 s.</summary>
     private IEnumerator Attack()
     {
-        for (int i = 0; i < m_AttackCount; i++)
+        while (true)
         {
-            LookPlayer();
-            yield return Swing(2, m_AttackSpeed);
+            for (int i = 0; i < m_AttackCount; i++)
+            {
+                LookPlayer();
+                var model = behaviour?._Character;
+                model?.SetAniAttackSpeed(m_AttackSpeed);
+                yield return CorAI_AttackSimple(2);
+                model?.SetAniAttackSpeed(1f);
+                yield return Seconds(0.1f);
+            }
+            SetState(State.Move);
+            yield return VisitDone;
         }
-        SetState(State.Move);
     }
 
+    /// <summary>Clip 3 at <see cref="m_SummonSpeed"/> to its end, whose "OnSummons" calls the children, then a 0.1 s pause.</summary>
     private IEnumerator Summons()
     {
-        LookPlayer();
-        yield return Swing(3, m_SummonSpeed);
-        SetState(State.Attack);
-    }
-
-    /// <summary>Attack clip <paramref name="attack"/> at <paramref name="speed"/> to its end, then a 0.1 s pause.</summary>
-    private IEnumerator Swing(int attack, float speed)
-    {
-        var model = behaviour?._Character;
-        model?.SetAniAttackSpeed(speed);
-        yield return CorAI_AttackSimple(attack);
-        model?.SetAniAttackSpeed(1f);
-        yield return new WaitForSeconds(0.1f);
+        while (true)
+        {
+            LookPlayer();
+            var model = behaviour?._Character;
+            model?.SetAniAttackSpeed(m_SummonSpeed);
+            yield return CorAI_AttackSimple(3);
+            model?.SetAniAttackSpeed(1f);
+            yield return Seconds(0.1f);
+            SetState(State.Attack);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Jump()
     {
-        var target = player.IsAlive() ? player.transform.position : transform.position;
-        behaviour?.Move_Stop();
-        yield return CorAI_AttackSimple(1, false, null);
-        yield return null;
-        float attackDuration = AI_GetAnimationDuration();
-        jumpData.SetTarget(target, 0.8f * attackDuration);
-        RangeMakerManager.MakeField(0.3f * attackDuration, target, range, RangeMaker.State.Range, 0f, null);
-        yield return CorAI_JumpTo(this);
-        attackRange?.SetState(RangeMaker.State.None);
-        yield return new WaitForSeconds(0.2f * attackDuration);
-        var animator = behaviour?._Character?._Animator;
-        while (animator is not null && animator.GetCurrentAnimatorStateInfo(0).IsName("Attack1")) yield return null;
-        yield return new WaitForSeconds(0.2f);
-        SetState(State.Move);
+        while (true)
+        {
+            var target = player.IsAlive() ? player.transform.position : transform.position;
+            behaviour?.Move_Stop();
+            yield return CorAI_AttackSimple(1, false, null);
+            yield return null;
+            float attackDuration = AI_GetAnimationDuration();
+            jumpData.SetTarget(target, 0.8f * attackDuration);
+            RangeMakerManager.MakeField(0.3f * attackDuration, target, range, RangeMaker.State.Range, 0f, null);
+            yield return CorAI_JumpTo(this);
+            attackRange?.SetState(RangeMaker.State.None);
+            yield return Seconds(0.2f * attackDuration);
+            var animator = behaviour?._Character?._Animator;
+            while (animator is not null && animator.GetCurrentAnimatorStateInfo(0).IsName("Attack1")) yield return null;
+            yield return Seconds(0.2f);
+            SetState(State.Move);
+            yield return VisitDone;
+        }
     }
 
     /// <summary>Touchdown: the landing effect and the shockwave, live until the leap's follow-through ends.</summary>
@@ -156,11 +169,14 @@ public class AI_GeneralOgre : EnemyAIBaseFSM<AI_GeneralOgre.State>, IAIBehaviour
         HitHero(other, PublicEnum.RangeType.Near, trans.position, 1.5f, 0.5f);
     }
 
+    // Made at the first volley: the fan's counts are tuning and never change in a fight.
+    [NonSerialized] private float[]? _fan;
+
     /// <summary>The boss's fan from its muzzle, 2 units ahead; a single arrow flies straight.</summary>
     public void OnShot()
     {
         if (step != Boss || behaviour is null) return;
-        foreach (float angle in ShotLayout.Fan(projectileCount, gapAngle))
+        foreach (float angle in _fan ??= ShotLayout.Fan(projectileCount, gapAngle))
             ArrowManager.Instance.Shot(behaviour, TargetType.Player, arrowData, specialData, AttackValue, behaviour.GetArrowPosition(), 2f,
                 Vector3.Transform(transform.forward, Rotation.Euler(0f, angle, 0f)), 0f);
     }
