@@ -75,18 +75,24 @@ public partial class PetAI
             var arrow = ArrowManager.Instance.Shot(pet, TargetType.Enemy, data, specialData, pet.GetStatus(StatusType.Attack), transform.position, 0.1f,
                 transform.forward, 0f);
             if (arrow is not null) arrow.OnHit = (_, _) => FillGauge();
-            yield return new WaitForSeconds(gap);
+            yield return Seconds(gap);
         }
     }
 
     /// <summary>A poison shot flown by its effect along an arc (a near lob lasts 0.4 s, a far one flies at 10 units per
     /// second); where it lands a circle of radius 2 hurts each monster once. It ends by itself even if the pet stops.</summary>
     private void Lob(Pet pet, Enemy target) =>
-        EffectLob.Throw("FX_PetPoison_Arrow", pet.GetArrowPosition(), target.transform.position, d => EffectLob.ThrowSpeed(d, 0.4f, 10f), at =>
-        {
-            EffectManager.Instance.Make("FX_PetPoison_Hit", null, true)?.SetPosition(at);
-            LingeringField.Blast(at, 2f, 2f, 0.5f, "Pet", OnEnemyAttacked);
-        });
+        EffectLob.Throw("FX_PetPoison_Arrow", pet.GetArrowPosition(), target.transform.position, d => EffectLob.ThrowSpeed(d, 0.4f, 10f),
+            _onPoisonLanded ??= PoisonLanded);
+
+    [NonSerialized] private Action<Vector3>? _onPoisonLanded;
+    [NonSerialized] private Action<Transform, Collider>? _onPoisonBurst;
+
+    private void PoisonLanded(Vector3 at)
+    {
+        EffectManager.Instance.Make("FX_PetPoison_Hit", null, true)?.SetPosition(at);
+        LingeringField.Blast(at, 2f, 2f, 0.5f, "Pet", _onPoisonBurst ??= OnEnemyAttacked);
+    }
 
     private static void FillGauge()
     {
