@@ -206,20 +206,38 @@ public class AI_Pumpkin : EnemyAIBaseFSM<AI_Pumpkin.State>
     }
 
     /// <summary>One small pumpkin every <see cref="m_SummonTerm"/> at the boss's place of that moment.</summary>
-    private IEnumerator SummonRoutine()
+    private IEnumerator SummonRoutine() => (_spareSummonings.TryPop(out var summoning) ? summoning : new Summoning(this)).Of();
+
+    // A phase's summoning that has run its course serves the next phase.
+    [NonSerialized] private readonly Stack<Summoning> _spareSummonings = new();
+
+    private sealed class Summoning(AI_Pumpkin ai) : ReusableRoutine
     {
-        float elapsed = 0f, cool = 0f;
-        while (elapsed <= m_SummonTime)
+        private float _elapsed, _cool;
+
+        public Summoning Of()
         {
-            if (cool >= m_SummonTerm)
-            {
-                if (m_PfbChild is not null) Summon(m_PfbChild, transform.position);
-                cool = 0f;
-            }
-            elapsed += Time.deltaTime;
-            cool += Time.deltaTime;
-            yield return EndOfFrame;
+            _elapsed = _cool = 0f;
+            Restart();
+            return this;
         }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (!(_elapsed <= ai.m_SummonTime)) return false;
+            if (_cool >= ai.m_SummonTerm)
+            {
+                if (ai.m_PfbChild is not null) Summon(ai.m_PfbChild, ai.transform.position);
+                _cool = 0f;
+            }
+            _elapsed += Time.deltaTime;
+            _cool += Time.deltaTime;
+            wait = EndOfFrame;
+            return true;
+        }
+
+        protected override void Ended() => ai._spareSummonings.Push(this);
     }
 
     /// <summary>Waits, warns from 0.6 of the time on, then explodes where it stands and dies.</summary>
