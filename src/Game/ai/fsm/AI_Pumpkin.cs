@@ -243,9 +243,9 @@ public class AI_Pumpkin : EnemyAIBaseFSM<AI_Pumpkin.State>
     /// <summary>Waits, warns from 0.6 of the time on, then explodes where it stands and dies.</summary>
     private IEnumerator StartSuicide()
     {
-        yield return new WaitForSeconds(0.6f * m_SuicideTime);
+        yield return Seconds(0.6f * m_SuicideTime);
         RunRoutine(StartWarning());
-        yield return new WaitForSeconds(0.4f * m_SuicideTime);
+        yield return Seconds(0.4f * m_SuicideTime);
         SoundManager.Instance.PlayEffSound("mon_boss_pumpkin_atk_03");
         if (EffectManager.Instance.Make(m_ExplosionEffect, null, true) is { } fx)
         {
