@@ -97,6 +97,23 @@ public class PetAITests : MonsterTest
         Assert.True(pet.m_CoolTime < pet.m_MoveTime + 1f);
     }
 
+    [Theory]
+    [InlineData(global::Pet.Type.Blaze)]
+    [InlineData(global::Pet.Type.Bolt)]
+    [InlineData(global::Pet.Type.Freeze)]
+    [InlineData(global::Pet.Type.Poison)]
+    public void A_pet_goes_on_walking_and_attacking_round_after_round(Pet.Type type)
+    {
+        // Hits fill the gauge and lingering element damage does not, so the gauge counts the pet's own attacks.
+        Target(new Vector3(0, 0, 1));
+        Pet(type);
+        Run(4f);
+        int early = _gauge.Count;
+        Assert.True(early > 0);
+        Run(6f);
+        Assert.True(_gauge.Count > early);
+    }
+
     [Fact]
     public void A_hit_leaves_the_gauge_alone_without_the_pet_setting()
     {

@@ -96,80 +96,92 @@ public class AI_Pumpkin : EnemyAIBaseFSM<AI_Pumpkin.State>
     /// <summary>A summoned pumpkin stays here for good while its countdown runs.</summary>
     private IEnumerator Entrance()
     {
-        isAlive = true;
-        if (behaviour?.isSummoned != true) SetState(State.Move);
-        yield return null;
+        while (true)
+        {
+            isAlive = true;
+            if (behaviour?.isSummoned != true) SetState(State.Move);
+            yield return null;
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Move()
     {
-        if (CheckPlayerDistance(m_FindRange))
+        while (true)
         {
-            SetState(State.Chase);
-            yield break;
+            if (CheckPlayerDistance(m_FindRange)) SetState(State.Chase);
+            else if (!TryRandomReachablePoint(WanderRadius, out var goal)) yield return null;
+            else yield return CorAI_MoveTo(velocity, goal, 0f, Leg(goal, m_MoveTime, ref _wanderEnds));
+            yield return VisitDone;
         }
-        if (!TryRandomReachablePoint(WanderRadius, out var goal))
-        {
-            yield return null;
-            yield break;
-        }
-        yield return CorAI_MoveTo(velocity, goal, 0f, Leg(goal, m_MoveTime, ref _wanderEnds));
     }
 
     private IEnumerator Chase()
     {
-        if (player.IsAlive())
+        while (true)
         {
-            _heroInReach ??= new Condition_PlayerDIstance(m_AttackReach - 1f, player, true);
-            _heroInReach.player = player;
-            _chaseEnds ??= [_heroInReach, new Condition_Time(m_ChaseTime)];
-            yield return CorAI_MoveTo(m_ChaseSpeed, player.transform, 0f, true, _chaseEnds);
+            if (player.IsAlive())
+            {
+                _heroInReach ??= new Condition_PlayerDIstance(m_AttackReach - 1f, player, true);
+                _heroInReach.player = player;
+                _chaseEnds ??= [_heroInReach, new Condition_Time(m_ChaseTime)];
+                yield return CorAI_MoveTo(m_ChaseSpeed, player.transform, 0f, true, _chaseEnds);
+            }
+            else yield return null;
+            if (m_ChaseDelay > 0f) yield return Seconds(m_ChaseDelay);
+            SetState(State.Attack);
+            yield return VisitDone;
         }
-        else yield return null;
-        if (m_ChaseDelay > 0f) yield return new WaitForSeconds(m_ChaseDelay);
-        SetState(State.Attack);
     }
 
     private IEnumerator Attack()
     {
-        var model = behaviour?._Character;
-        for (int i = 0; i < m_AttackCount; i++)
+        while (true)
         {
-            LookPlayer();
-            behaviour?.Move_Stop();
-            yield return CorAI_AttackSimple(1, false, null);
-            yield return null;
-            model?.SetAniAttackSpeed(m_AttackSpeed);
-            float d = model?.GetCurrentDuration() ?? 0f;
-            yield return new WaitForSeconds(0.2f * d);
-            var lunge = transform.position + transform.forward * m_DashDistance;
-            yield return CorAI_MoveTo(m_DashVelocityWeight * m_ChaseSpeed, lunge, 0f, TimeLimit(0.6f * d));
-            m_Range?.SetState(RangeMaker.State.None);
-            yield return new WaitForSeconds(0.2f * d);
-            model?.SetAniAttackSpeed(1f);
-            yield return null;
+            var model = behaviour?._Character;
+            for (int i = 0; i < m_AttackCount; i++)
+            {
+                LookPlayer();
+                behaviour?.Move_Stop();
+                yield return CorAI_AttackSimple(1, false, null);
+                yield return null;
+                model?.SetAniAttackSpeed(m_AttackSpeed);
+                float d = model?.GetCurrentDuration() ?? 0f;
+                yield return Seconds(0.2f * d);
+                var lunge = transform.position + transform.forward * m_DashDistance;
+                yield return CorAI_MoveTo(m_DashVelocityWeight * m_ChaseSpeed, lunge, 0f, TimeLimit(0.6f * d));
+                m_Range?.SetState(RangeMaker.State.None);
+                yield return Seconds(0.2f * d);
+                model?.SetAniAttackSpeed(1f);
+                yield return null;
+            }
+            SetState(IsBoss ? State.Attack2 : State.Chase);
+            yield return VisitDone;
         }
-        SetState(IsBoss ? State.Attack2 : State.Chase);
     }
 
     /// <summary>The summoning phase: the call, then roaming the room for <see cref="m_SummonTime"/> while the
     /// offspring come.</summary>
     private IEnumerator Attack2()
     {
-        LookPlayer();
-        yield return CorAI_AttackSimple(2);
-        _phaseTimer = 0f;
-        RunRoutine(SummonRoutine());
-        var rect = BattleField.RoomRect;
-        _roamEnds ??= [null!, null!, new Condition_While(AdvancePhase)];
-        while (_phaseTimer <= m_SummonTime)
+        while (true)
         {
-            var goal = new Vector3(RandomSource.Shared.Range(rect.xMin, rect.xMax), 0f, RandomSource.Shared.Range(rect.yMin, rect.yMax));
-            yield return CorAI_MoveTo(velocity, goal, 0f, Leg(goal, m_SummonTerm, ref _roamEnds));
-            yield return EndOfFrame;
-            _phaseTimer += Time.deltaTime;
+            LookPlayer();
+            yield return CorAI_AttackSimple(2);
+            _phaseTimer = 0f;
+            RunRoutine(SummonRoutine());
+            var rect = BattleField.RoomRect;
+            _roamEnds ??= [null!, null!, new Condition_While(AdvancePhase)];
+            while (_phaseTimer <= m_SummonTime)
+            {
+                var goal = new Vector3(RandomSource.Shared.Range(rect.xMin, rect.xMax), 0f, RandomSource.Shared.Range(rect.yMin, rect.yMax));
+                yield return CorAI_MoveTo(velocity, goal, 0f, Leg(goal, m_SummonTerm, ref _roamEnds));
+                yield return EndOfFrame;
+                _phaseTimer += Time.deltaTime;
+            }
+            SetState(State.Chase);
+            yield return VisitDone;
         }
-        SetState(State.Chase);
     }
 
     /// <summary>Counts the phase's time each frame; the roaming leg lasts while the phase does.</summary>
@@ -194,28 +206,46 @@ public class AI_Pumpkin : EnemyAIBaseFSM<AI_Pumpkin.State>
     }
 
     /// <summary>One small pumpkin every <see cref="m_SummonTerm"/> at the boss's place of that moment.</summary>
-    private IEnumerator SummonRoutine()
+    private IEnumerator SummonRoutine() => (_spareSummonings.TryPop(out var summoning) ? summoning : new Summoning(this)).Of();
+
+    // A phase's summoning that has run its course serves the next phase.
+    [NonSerialized] private readonly Stack<Summoning> _spareSummonings = new();
+
+    private sealed class Summoning(AI_Pumpkin ai) : ReusableRoutine
     {
-        float elapsed = 0f, cool = 0f;
-        while (elapsed <= m_SummonTime)
+        private float _elapsed, _cool;
+
+        public Summoning Of()
         {
-            if (cool >= m_SummonTerm)
-            {
-                if (m_PfbChild is not null) Summon(m_PfbChild, transform.position);
-                cool = 0f;
-            }
-            elapsed += Time.deltaTime;
-            cool += Time.deltaTime;
-            yield return EndOfFrame;
+            _elapsed = _cool = 0f;
+            Restart();
+            return this;
         }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (!(_elapsed <= ai.m_SummonTime)) return false;
+            if (_cool >= ai.m_SummonTerm)
+            {
+                if (ai.m_PfbChild is not null) Summon(ai.m_PfbChild, ai.transform.position);
+                _cool = 0f;
+            }
+            _elapsed += Time.deltaTime;
+            _cool += Time.deltaTime;
+            wait = EndOfFrame;
+            return true;
+        }
+
+        protected override void Ended() => ai._spareSummonings.Push(this);
     }
 
     /// <summary>Waits, warns from 0.6 of the time on, then explodes where it stands and dies.</summary>
     private IEnumerator StartSuicide()
     {
-        yield return new WaitForSeconds(0.6f * m_SuicideTime);
+        yield return Seconds(0.6f * m_SuicideTime);
         RunRoutine(StartWarning());
-        yield return new WaitForSeconds(0.4f * m_SuicideTime);
+        yield return Seconds(0.4f * m_SuicideTime);
         SoundManager.Instance.PlayEffSound("mon_boss_pumpkin_atk_03");
         if (EffectManager.Instance.Make(m_ExplosionEffect, null, true) is { } fx)
         {

@@ -38,6 +38,12 @@ public class AI_Scorpion : EnemyAIBaseFSM<AI_Scorpion.State>
     [NonSerialized] private Condition_TransformDistance? _heroNear;
     [NonSerialized] private Condition[]? _hopEnds;
     [NonSerialized] private Condition[]? _bossMoveEnds;
+    [NonSerialized] private Action? _lookPlayer;
+    [NonSerialized] private Action<float>? _lookWhileRising;
+    [NonSerialized] private Action<Transform, Collider>? _onPoolStay;
+    // Pools are laid every leap, several may be out at once: their timers serve again once run out.
+    [NonSerialized] private readonly Stack<PoolRelease> _spareReleases = new();
+    [NonSerialized] private readonly Stack<PoolSummon> _spareSummons = new();
 
     /// <summary>Children made and not yet dead.</summary>
     public int m_CurrSummonCount => _children?.Count ?? 0;
@@ -80,69 +86,85 @@ public class AI_Scorpion : EnemyAIBaseFSM<AI_Scorpion.State>
 
     private IEnumerator Move()
     {
-        if (step is not (0 or 1 or Boss) || !player.IsAlive())
+        while (true)
         {
-            yield return null;
-            yield break;
+            if (step is not (0 or 1 or Boss) || !player.IsAlive()) yield return null;
+            else
+            {
+                _moveTime ??= new Condition_Time(2f);
+                if (step == Boss)
+                {
+                    _moveTime.time = RandomSource.Shared.Range(1f, 2.5f);
+                    _bossMoveEnds ??= [_moveTime];
+                    yield return CorAI_MoveTo(velocity, player.transform, 3f, true, _bossMoveEnds);
+                    attackRepeat = 3;
+                    SetState(State.BossAttack1);
+                }
+                else
+                {
+                    _moveTime.time = 2f;
+                    _heroNear ??= new Condition_TransformDistance(player.transform, 3f);
+                    _heroNear.targetTrans = player.transform;
+                    _hopEnds ??= [_moveTime, _heroNear];
+                    yield return CorAI_MoveTo(velocity, player.transform, 3f, true, _hopEnds);
+                    SetState(State.Attack);
+                }
+            }
+            yield return VisitDone;
         }
-        _moveTime ??= new Condition_Time(2f);
-        if (step == Boss)
-        {
-            _moveTime.time = RandomSource.Shared.Range(1f, 2.5f);
-            _bossMoveEnds ??= [_moveTime];
-            yield return CorAI_MoveTo(velocity, player.transform, 3f, true, _bossMoveEnds);
-            attackRepeat = 3;
-            SetState(State.BossAttack1);
-            yield break;
-        }
-        _moveTime.time = 2f;
-        _heroNear ??= new Condition_TransformDistance(player.transform, 3f);
-        _heroNear.targetTrans = player.transform;
-        _hopEnds ??= [_moveTime, _heroNear];
-        yield return CorAI_MoveTo(velocity, player.transform, 3f, true, _hopEnds);
-        SetState(State.Attack);
     }
 
     private IEnumerator BossAttack1()
     {
-        yield return CorAI_AttackSimple(2, LookPlayer);
-        yield return new WaitForSeconds(RandomSource.Shared.Range(0f, 0.5f));
-        SetState(State.Attack);
+        while (true)
+        {
+            yield return CorAI_AttackSimple(2, _lookPlayer ??= LookPlayer);
+            yield return Seconds(RandomSource.Shared.Range(0f, 0.5f));
+            SetState(State.Attack);
+            yield return VisitDone;
+        }
     }
 
     private IEnumerator Attack()
     {
-        var model = behaviour?._Character;
-        if (step == Boss)
+        while (true)
         {
-            model?.PlayAnimation("Attack1");
-            yield return new WaitForSeconds(0.01f);
-            float d = model?.GetCurrentDuration() ?? 0f;
-            yield return CorAI_Do(LookPlayer, TimeLimit(0.4f * d));
-            var leap = new JumpData(0.5f, 0f, 0f);
-            leap.SetTarget(player.IsAlive() ? player.transform.position : transform.position, 0.4f * d);
-            yield return CorAI_Jump(leap, null);
-            var p = PoolPosition;
-            MakeField(5f, p, m_FieldScale);
-            RunRoutine(CorAI_Wait(3f, () => SummonInto(p)));
-            yield return new WaitForSeconds(0.4f * d);
-        }
-        else
-        {
-            RunRoutine(CorAI_AttackSimple(1, ratio =>
+            var model = behaviour?._Character;
+            if (step == Boss)
             {
-                if (ratio < 0.4f) LookPlayer();
-            }));
-            yield return null;
-            float d = model?.GetCurrentDuration() ?? 0f;
-            yield return new WaitForSeconds(0.4f * d);
-            var target = player.IsAlive() ? player.transform.position : transform.position;
-            yield return CorAI_Jump(target, 3f, 0.5f, 0.3f * d);
-            MakeField(3f, PoolPosition, m_FieldScale);
-            yield return new WaitForSeconds(0.4f * d);
+                model?.PlayAnimation("Attack1");
+                yield return Seconds(0.01f);
+                float d = model?.GetCurrentDuration() ?? 0f;
+                yield return CorAI_Do(_lookPlayer ??= LookPlayer, TimeLimit(0.4f * d));
+                var leap = new JumpData(0.5f, 0f, 0f);
+                leap.SetTarget(player.IsAlive() ? player.transform.position : transform.position, 0.4f * d);
+                yield return CorAI_Jump(leap, null);
+                var p = PoolPosition;
+                MakeField(5f, p, m_FieldScale);
+                RunRoutine((_spareSummons.TryPop(out var call) ? call : new PoolSummon(this)).Of(p));
+                yield return Seconds(0.4f * d);
+            }
+            else
+            {
+                RunRoutine(CorAI_AttackSimple(1, _lookWhileRising ??= LookWhileRising));
+                yield return null;
+                float d = model?.GetCurrentDuration() ?? 0f;
+                yield return Seconds(0.4f * d);
+                var target = player.IsAlive() ? player.transform.position : transform.position;
+                yield return CorAI_Jump(target, 3f, 0.5f, 0.3f * d);
+                MakeField(3f, PoolPosition, m_FieldScale);
+                yield return Seconds(0.4f * d);
+            }
+            attackRepeat--;
+            SetState(attackRepeat > 0 ? State.BossAttack1 : State.Move);
+            yield return VisitDone;
         }
-        attackRepeat--;
-        SetState(attackRepeat > 0 ? State.BossAttack1 : State.Move);
+    }
+
+    /// <summary>The ordinary grades turn to the hero through the first 0.4 of the hop's clip.</summary>
+    private void LookWhileRising(float ratio)
+    {
+        if (ratio < 0.4f) LookPlayer();
     }
 
     private Vector3 PoolPosition => rangeCenter.IsAlive() ? rangeCenter.position : transform.position;
@@ -178,7 +200,7 @@ public class AI_Scorpion : EnemyAIBaseFSM<AI_Scorpion.State>
             pool.SetLayer("Enemy");
             pool.transform.position = at;
             pool.Init(RangeMaker.State.None, 360f, size, 1f, 2f);
-            pool.onTriggerStay += OnExternalTriggerStay;
+            pool.onTriggerStay += _onPoolStay ??= OnExternalTriggerStay;
             pool.SetState(RangeMaker.State.CollisionWithoutGuide, PoolArming);
             curRange.Add(pool);
             RunRoutine(SelfRelease(pool, duration));
@@ -192,11 +214,69 @@ public class AI_Scorpion : EnemyAIBaseFSM<AI_Scorpion.State>
         }
     }
 
-    public IEnumerator SelfRelease(RangeMaker rangeMaker, float delay)
+    /// <summary>Gives <paramref name="rangeMaker"/> back after <paramref name="delay"/>.</summary>
+    public IEnumerator SelfRelease(RangeMaker rangeMaker, float delay) =>
+        (_spareReleases.TryPop(out var release) ? release : new PoolRelease(this)).Of(rangeMaker, delay);
+
+    /// <summary>Waits its delay, then gives the pool back.</summary>
+    private sealed class PoolRelease(AI_Scorpion ai) : ReusableRoutine
     {
-        yield return new WaitForSeconds(delay);
-        rangeMaker.Release();
-        curRange.Remove(rangeMaker);
+        private readonly WaitForSeconds _delay = new(0f);
+        private RangeMaker _pool = null!;
+
+        public PoolRelease Of(RangeMaker pool, float delay)
+        {
+            _pool = pool;
+            _delay.seconds = delay;
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                wait = _delay;
+                return true;
+            }
+            _pool.Release();
+            ai.curRange.Remove(_pool);
+            return false;
+        }
+
+        protected override void Ended()
+        {
+            _pool = null!;
+            ai._spareReleases.Push(this);
+        }
+    }
+
+    /// <summary>Calls a child into the pool of a leap three seconds after it was laid.</summary>
+    private sealed class PoolSummon(AI_Scorpion ai) : ReusableRoutine
+    {
+        private Vector3 _pool;
+
+        public PoolSummon Of(Vector3 pool)
+        {
+            _pool = pool;
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                wait = PublicFunc.GetWaitForSeconds(3f);
+                return true;
+            }
+            ai.SummonInto(_pool);
+            return false;
+        }
+
+        protected override void Ended() => ai._spareSummons.Push(this);
     }
 
     /// <summary>The pool's plain damage; no push.</summary>

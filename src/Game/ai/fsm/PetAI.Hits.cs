@@ -64,29 +64,67 @@ public partial class PetAI
 
     /// <summary>The freeze volley: <paramref name="count"/> arrows <paramref name="gap"/> seconds apart, each hit
     /// filling the gauge.</summary>
-    public IEnumerator CorGapShot(int count, ArrowData data, ArrowSpecialData specialData, float gap)
+    public IEnumerator CorGapShot(int count, ArrowData data, ArrowSpecialData specialData, float gap) =>
+        (_spareVolleys.TryPop(out var volley) ? volley : new GapVolley(this)).Of(count, data, specialData, gap);
+
+    // The Freeze pet fires a volley at every attack: one that has run its course serves the next.
+    [NonSerialized] private readonly Stack<GapVolley> _spareVolleys = new();
+
+    private sealed class GapVolley(PetAI pet) : ReusableRoutine
     {
-        var pet = behaviour!;
-        specialData.critRatio = pet.GetStatus(StatusType.CritAcc);
-        specialData.critWeight = pet.GetStatus(StatusType.CritWeight);
-        for (int i = 0; i < count; i++)
+        private int _count, _fired;
+        private ArrowData _data;
+        private ArrowSpecialData _special;
+        private float _gap;
+        private Pet _pet = null!;
+
+        public GapVolley Of(int count, ArrowData data, ArrowSpecialData special, float gap)
         {
-            if (enemy.IsAlive()) Look(enemy.transform.position);
-            var arrow = ArrowManager.Instance.Shot(pet, TargetType.Enemy, data, specialData, pet.GetStatus(StatusType.Attack), transform.position, 0.1f,
-                transform.forward, 0f);
+            (_count, _data, _special, _gap, _fired) = (count, data, special, gap, 0);
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                _pet = pet.behaviour!;
+                _special.critRatio = _pet.GetStatus(StatusType.CritAcc);
+                _special.critWeight = _pet.GetStatus(StatusType.CritWeight);
+            }
+            if (_fired >= _count) return false;
+            _fired++;
+            if (pet.enemy.IsAlive()) pet.Look(pet.enemy.transform.position);
+            var arrow = ArrowManager.Instance.Shot(_pet, TargetType.Enemy, _data, _special, _pet.GetStatus(StatusType.Attack), pet.transform.position, 0.1f,
+                pet.transform.forward, 0f);
             if (arrow is not null) arrow.OnHit = (_, _) => FillGauge();
-            yield return new WaitForSeconds(gap);
+            wait = pet.Seconds(_gap);
+            return true;
+        }
+
+        protected override void Ended()
+        {
+            _pet = null!;
+            pet._spareVolleys.Push(this);
         }
     }
 
     /// <summary>A poison shot flown by its effect along an arc (a near lob lasts 0.4 s, a far one flies at 10 units per
     /// second); where it lands a circle of radius 2 hurts each monster once. It ends by itself even if the pet stops.</summary>
     private void Lob(Pet pet, Enemy target) =>
-        EffectLob.Throw("FX_PetPoison_Arrow", pet.GetArrowPosition(), target.transform.position, d => EffectLob.ThrowSpeed(d, 0.4f, 10f), at =>
-        {
-            EffectManager.Instance.Make("FX_PetPoison_Hit", null, true)?.SetPosition(at);
-            LingeringField.Blast(at, 2f, 2f, 0.5f, "Pet", OnEnemyAttacked);
-        });
+        EffectLob.Throw("FX_PetPoison_Arrow", pet.GetArrowPosition(), target.transform.position, d => EffectLob.ThrowSpeed(d, 0.4f, 10f),
+            _onPoisonLanded ??= PoisonLanded);
+
+    [NonSerialized] private Action<Vector3>? _onPoisonLanded;
+    [NonSerialized] private Action<Transform, Collider>? _onPoisonBurst;
+
+    private void PoisonLanded(Vector3 at)
+    {
+        EffectManager.Instance.Make("FX_PetPoison_Hit", null, true)?.SetPosition(at);
+        LingeringField.Blast(at, 2f, 2f, 0.5f, "Pet", _onPoisonBurst ??= OnEnemyAttacked);
+    }
 
     private static void FillGauge()
     {

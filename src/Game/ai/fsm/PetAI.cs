@@ -74,32 +74,38 @@ public partial class PetAI : AIBase<Pet>, IPetAI
         enemy = room.GetNearestEnemy(transform.position, null, float.PositiveInfinity) as Enemy;
     }
 
-    public IEnumerator CorMove()
+    /// <summary>One walk of the pet: to the hero with no monster about, else toward its target (the Blaze pet only
+    /// once its flame has cooled); none when already near.</summary>
+    public IEnumerator CorMove() => (_spareMoves.TryPop(out var move) ? move : new PetMove(this)).Of();
+
+    /// <summary>The walk's one step: false when there is nothing to walk, else true with the wait of the walk.</summary>
+    private bool BeginMove(out object? wait)
     {
-        if (!player.IsAlive()) yield break;
+        wait = null;
+        if (!player.IsAlive()) return false;
         var hero = player!.transform;
         if (!enemy.IsAlive())
         {
-            if (Vector3.DistanceSquared(transform.position, hero.position) <= 4f) yield break;
-            yield return CorAI_MoveTo(5f, hero, 0f, true, FollowEnds());
-            yield break;
+            if (Vector3.DistanceSquared(transform.position, hero.position) <= 4f) return false;
+            wait = CorAI_MoveTo(5f, hero, 0f, true, FollowEnds());
+            return true;
         }
         var target = enemy!.transform;
         if (Kind == Pet.Type.Blaze)
         {
-            if (Vector3.DistanceSquared(transform.position, target.position) <= 2f) yield break;
+            if (Vector3.DistanceSquared(transform.position, target.position) <= 2f) return false;
             if (m_CoolTime < m_MoveTime)
             {
                 behaviour?.Move_Stop();
-                yield return null;
-                yield break;
+                return true;
             }
-            yield return CorAI_MoveTo(3f, target, 0f, true, ChaseEnds(target));
-            yield break;
+            wait = CorAI_MoveTo(3f, target, 0f, true, ChaseEnds(target));
+            return true;
         }
         var toward = target.position - hero.position;
         var station = toward.LengthSquared() <= 9f ? hero.position + toward : hero.position + VectorMath.SafeNormalize(toward) * 3f;
-        yield return CorAI_MoveTo(3f, station, 0.5f, StationEnds());
+        wait = CorAI_MoveTo(3f, station, 0.5f, StationEnds());
+        return true;
     }
 
     [NonSerialized] private Condition_Time? _followTime, _chaseTime, _stationTime;
@@ -131,36 +137,106 @@ public partial class PetAI : AIBase<Pet>, IPetAI
         return _stationEnds;
     }
 
-    public IEnumerator CorAttack()
+    /// <summary>One attack at the target in the pet's way; the Blaze pet only once cooled, closing in first.</summary>
+    public IEnumerator CorAttack() => (_spareAttacks.TryPop(out var attack) ? attack : new PetAttack(this)).Of();
+
+    // The pet walks and attacks in turn all fight long: a walk or an attack that has run its course serves the next.
+    [NonSerialized] private readonly Stack<PetMove> _spareMoves = new();
+    [NonSerialized] private readonly Stack<PetAttack> _spareAttacks = new();
+    [NonSerialized] private Action? _lookAtEnemy;
+
+    private void LookAtEnemy()
     {
-        UpdateEnemy();
-        if (!enemy.IsAlive() || behaviour is not { } body) yield break;
-        body.Move_Stop();
-        Look(enemy!.transform.position);
-        m_AttackSpeed = body.GetStatus(StatusType.ASpeed);
-        var model = body._Character;
-        switch (Kind)
+        if (enemy.IsAlive()) Look(enemy.transform.position);
+    }
+
+    private sealed class PetMove(PetAI pet) : ReusableRoutine
+    {
+        public PetMove Of()
         {
-            case Pet.Type.Blaze:
-                if (m_CoolTime < m_MoveTime) yield break;
-                if (Vector3.DistanceSquared(transform.position, enemy.transform.position) > 4f) yield return StartAndWait(CorMove());
-                if (!enemy.IsAlive() || !enemy.isAlive) yield break;
-                Look(enemy.transform.position);
-                model?.SetAniAttackSpeed(m_AttackSpeed);
-                yield return CorAI_AttackSimple(1);
-                model?.SetAniAttackSpeed(1f);
-                m_CoolTime = 0f;
-                break;
-            case Pet.Type.Bolt:
-                model?.SetAniAttackSpeed(m_AttackSpeed);
-                yield return CorAI_AttackSimple(2);
-                model?.SetAniAttackSpeed(1f);
-                break;
-            default:
-                model?.SetAniAttackSpeed(m_AttackSpeed);
-                yield return CorAI_AttackSimple(2, () => { if (enemy.IsAlive()) Look(enemy.transform.position); });
-                model?.SetAniAttackSpeed(1f);
-                break;
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            return step == 0 && pet.BeginMove(out wait);
+        }
+
+        protected override void Ended() => pet._spareMoves.Push(this);
+    }
+
+    private sealed class PetAttack(PetAI pet) : ReusableRoutine
+    {
+        private Character? _model;
+        // The Blaze pet's walk into reach runs before its flame.
+        private bool _closingIn;
+
+        public PetAttack Of()
+        {
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0) return Begin(out wait);
+            if (_closingIn)
+            {
+                _closingIn = false;
+                return Flame(out wait);
+            }
+            _model?.SetAniAttackSpeed(1f);
+            if (pet.Kind == Pet.Type.Blaze) pet.m_CoolTime = 0f;
+            return false;
+        }
+
+        private bool Begin(out object? wait)
+        {
+            wait = null;
+            _closingIn = false;
+            pet.UpdateEnemy();
+            if (!pet.enemy.IsAlive() || pet.behaviour is not { } body) return false;
+            body.Move_Stop();
+            pet.Look(pet.enemy!.transform.position);
+            pet.m_AttackSpeed = body.GetStatus(StatusType.ASpeed);
+            _model = body._Character;
+            switch (pet.Kind)
+            {
+                case Pet.Type.Blaze:
+                    if (pet.m_CoolTime < pet.m_MoveTime) return false;
+                    if (Vector3.DistanceSquared(pet.transform.position, pet.enemy.transform.position) <= 4f) return Flame(out wait);
+                    _closingIn = true;
+                    wait = pet.StartAndWait(pet.CorMove());
+                    return true;
+                case Pet.Type.Bolt:
+                    _model?.SetAniAttackSpeed(pet.m_AttackSpeed);
+                    wait = pet.CorAI_AttackSimple(2);
+                    return true;
+                default:
+                    _model?.SetAniAttackSpeed(pet.m_AttackSpeed);
+                    wait = pet.CorAI_AttackSimple(2, pet._lookAtEnemy ??= pet.LookAtEnemy);
+                    return true;
+            }
+        }
+
+        private bool Flame(out object? wait)
+        {
+            wait = null;
+            var enemy = pet.enemy;
+            if (!enemy.IsAlive() || !enemy.isAlive) return false;
+            pet.Look(enemy.transform.position);
+            _model?.SetAniAttackSpeed(pet.m_AttackSpeed);
+            wait = pet.CorAI_AttackSimple(1);
+            return true;
+        }
+
+        protected override void Ended()
+        {
+            _model = null;
+            pet._spareAttacks.Push(this);
         }
     }
 

@@ -18,9 +18,10 @@ public abstract partial class SpinFighterAI<State> : EnemyAIBaseFSM<State> where
     /// <summary>Full width in degrees of the random turn added to each ricochet.</summary>
     public float bounceAngleBound = 30f;
     public float spinSpeed = 10f;
-    [NonSerialized] public Routine? m_StunMotionSet;
     [NonSerialized] private Vector3? _modelRest;
     [NonSerialized] private Action? _pull;
+    // Spins come every few seconds: a spin that has run its course serves the next.
+    [NonSerialized] private readonly Stack<SpinRun> _spareSpins = new();
 
     /// <summary>The attack clip number of the spin.</summary>
     protected abstract int SpinAttack { get; }
@@ -51,42 +52,103 @@ public abstract partial class SpinFighterAI<State> : EnemyAIBaseFSM<State> where
     /// <summary>One spin: the clip re-timed to <paramref name="spinTime"/> (d), particles for 0.5 d, the pull every
     /// 0.02 s for 0.5 d, the storm area for 0.6 d, the model recentred from 0.5 d; then 0.1 + 0.2 d of recovery, and
     /// 0.2 d more for the ordinary grades.</summary>
-    protected IEnumerator SpinMotion(float spinTime)
-    {
-        yield return CorAI_AttackSimple(SpinAttack, false, null);
-        float d = AI_GetAnimationDuration();
-        var character = behaviour?._Character;
-        if (spinTime > 0f)
-        {
-            character?.SetAniAttackSpeed(d / spinTime);
-            d = spinTime;
-        }
-        Storm.Begin(fxStorm, stormRange, 0.5f * d);
-        RunRoutine(CorAI_Do(0.02f, _pull, TimeLimit(0.5f * d)));
-        m_StunMotionSet = StartRoutine(SpinMotionSetting(d));
-        yield return new WaitForSeconds(0.6f * d);
-        character?.SetAniAttackSpeed(1f);
-        Storm.End(fxStorm, stormRange);
-        yield return new WaitForSeconds(0.1f + 0.2f * d);
-        if (step is 0 or 1) yield return new WaitForSeconds(0.2f * d);
-        StopRoutine(m_StunMotionSet);
-        m_StunMotionSet = null;
-        ResetModel();
-    }
+    protected IEnumerator SpinMotion(float spinTime) => (_spareSpins.TryPop(out var spin) ? spin : new SpinRun(this)).Of(spinTime);
 
     /// <summary>Keeps the spinning model centred: from 0.5 of the spin, in passes of 0.01, the model is moved by the
-    /// negation of its first child's offset.</summary>
-    protected IEnumerator SpinMotionSetting(float attackDuration)
+    /// negation of its first child's offset. A run of its own, which its caller may stop by body.</summary>
+    protected IEnumerator SpinMotionSetting(float attackDuration) => new Recentring(this).Of(attackDuration);
+
+    private sealed class SpinRun(SpinFighterAI<State> ai) : ReusableRoutine
     {
-        yield return new WaitForSeconds(0.5f * attackDuration);
-        var model = Model;
-        if (!model.IsAlive() || model!.childCount == 0) yield break;
-        var wait = PublicFunc.GetWaitForSeconds(0.01f);
-        for (float counter = 0.5f * attackDuration; counter < 0.9f * attackDuration; counter += 0.01f)
+        // Its own, so the spin's end stops only its own recentring.
+        private readonly Recentring _recentring = new(ai);
+        private float _spinTime, _d;
+        private Character? _character;
+
+        public SpinRun Of(float spinTime)
         {
-            model.localPosition = -model.GetChild(0).localPosition;
-            yield return wait;
+            _spinTime = spinTime;
+            Restart();
+            return this;
         }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    wait = ai.CorAI_AttackSimple(ai.SpinAttack, false, null);
+                    return true;
+                case 1:
+                    _d = ai.AI_GetAnimationDuration();
+                    _character = ai.behaviour?._Character;
+                    if (_spinTime > 0f)
+                    {
+                        _character?.SetAniAttackSpeed(_d / _spinTime);
+                        _d = _spinTime;
+                    }
+                    Storm.Begin(ai.fxStorm, ai.stormRange, 0.5f * _d);
+                    ai.RunRoutine(ai.CorAI_Do(0.02f, ai._pull, ai.TimeLimit(0.5f * _d)));
+                    ai.RunRoutine(_recentring.Of(_d));
+                    wait = ai.Seconds(0.6f * _d);
+                    return true;
+                case 2:
+                    _character?.SetAniAttackSpeed(1f);
+                    Storm.End(ai.fxStorm, ai.stormRange);
+                    wait = ai.Seconds(0.1f + 0.2f * _d);
+                    return true;
+                case 3 when ai.step is 0 or 1:
+                    wait = ai.Seconds(0.2f * _d);
+                    return true;
+            }
+            ai.StopRoutine(_recentring);
+            ai.ResetModel();
+            return false;
+        }
+
+        protected override void Ended()
+        {
+            _character = null;
+            ai._spareSpins.Push(this);
+        }
+    }
+
+    private sealed class Recentring(SpinFighterAI<State> ai) : ReusableRoutine
+    {
+        private float _duration, _counter;
+        private Transform _model = null!;
+
+        public Recentring Of(float attackDuration)
+        {
+            _duration = attackDuration;
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0)
+            {
+                wait = ai.Seconds(0.5f * _duration);
+                return true;
+            }
+            if (step == 1)
+            {
+                var model = ai.Model;
+                if (!model.IsAlive() || model!.childCount == 0) return false;
+                _model = model;
+                _counter = 0.5f * _duration;
+            }
+            if (!(_counter < 0.9f * _duration)) return false;
+            _model.localPosition = -_model.GetChild(0).localPosition;
+            _counter += 0.01f;
+            wait = PublicFunc.GetWaitForSeconds(0.01f);
+            return true;
+        }
+
+        protected override void Ended() => _model = null!;
     }
 
     /// <summary>The model back at its resting place under the body, undoing the recentring.</summary>
