@@ -15,6 +15,7 @@ public class AI_Goblin_Axe : EnemyAIBase, IArrowShooter
     public float moveDistance = 4f;
     public ArrowData arrowData;
     [NonSerialized] public ArrowSpecialData specialData = ArrowSpecialData.defaultData;
+    [NonSerialized] private Action? _lookPlayer;
     /// <summary>Bounces of the boss's single axes.</summary>
     public int bounceCount;
 
@@ -65,8 +66,8 @@ public class AI_Goblin_Axe : EnemyAIBase, IArrowShooter
                     break;
                 default:
                     yield return CorAI_AttackSimple(1, false, null);
-                    yield return new WaitForSeconds(0.7f * AI_GetAnimationDuration());
-                    yield return CorAI_AttackSimple(2, LookPlayer);
+                    yield return Seconds(0.7f * AI_GetAnimationDuration());
+                    yield return CorAI_AttackSimple(2, _lookPlayer ??= LookPlayer);
                     break;
             }
             cnt = (cnt + 1) % 3;
