@@ -8,6 +8,8 @@ public class AI_EarthSpirit : EnemyAIBase, IArrowShooter
 {
     private const int Boss = 100;
     private const float WanderRadius = 3f;
+    // One disc for every spirit: it only draws points and never changes.
+    private static readonly VXUtil.Random.Shape2D_Circle WanderDisc = VXUtil.Random.Circle(WanderRadius);
 
     /// <summary>Length of the wander walk before attack 1.</summary>
     public float m_MoveTime = 1f;
@@ -53,7 +55,7 @@ public class AI_EarthSpirit : EnemyAIBase, IArrowShooter
 
     /// <summary>A walk toward a random point within 3 (on the floor or not) that ends by time alone.</summary>
     private IEnumerator Wander(float time) =>
-        CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(WanderRadius).Edge()), time);
+        CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(WanderDisc.Edge()), time);
 
     // The rings are laid out once: spirits shoot every couple of seconds.
     private static readonly float[] Ring4 = ShotLayout.Ring(4), Ring8 = ShotLayout.Ring(8);

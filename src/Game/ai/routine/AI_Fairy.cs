@@ -10,6 +10,8 @@ public class AI_Fairy : EnemyAIBase
 {
     private const float LaserDuration = 0.3f;
     private const int BarrageVolleys = 20;
+    // One disc for every fairy: it only draws points and never changes.
+    private static readonly VXUtil.Random.Shape2D_Circle WanderDisc = VXUtil.Random.Circle(3f);
     private static ReadOnlySpan<float> EvenVolley => [0f, 240f, 120f, 60f, -60f];
     private static ReadOnlySpan<float> OddVolley => [210f, 150f, 30f, -30f];
 
@@ -67,7 +69,7 @@ public class AI_Fairy : EnemyAIBase
     {
         while (true)
         {
-            var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
+            var target = transform.position + VXUtil.UIUtil.ToVector3(WanderDisc.Edge());
             yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(2f));
             isAiming = true;
             RunRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));

@@ -10,6 +10,8 @@ public class AI_Goblin_Axe : EnemyAIBase, IArrowShooter
     private const int Boss = 100;
     /// <summary>The boss throws from closer to its middle.</summary>
     private const float BossSide = 0.3f;
+    // One disc for every goblin: it only draws directions and never changes.
+    private static readonly VXUtil.Random.Shape2D_Circle ShuffleDisc = VXUtil.Random.Circle(2f);
 
     /// <summary>During the walk the goblin backs away from a hero nearer than this.</summary>
     public float moveDistance = 4f;
@@ -45,7 +47,7 @@ public class AI_Goblin_Axe : EnemyAIBase, IArrowShooter
                 yield return null;
                 continue;
             }
-            yield return CorAI_MoveAroundDist(velocity, moveDistance, 1f, VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge()));
+            yield return CorAI_MoveAroundDist(velocity, moveDistance, 1f, VXUtil.UIUtil.ToVector3(ShuffleDisc.Edge()));
             if (step != Boss)
             {
                 LookPlayer();

@@ -7,6 +7,8 @@ using Sandline.Engine;
 public class AI_Goblin_Bomb : EnemyAIBase
 {
     private const float WarningRadius = 2f, BlastRadius = 2f, BlastCooldown = 1f, BlastTime = 0.5f;
+    // One disc for every goblin: it only draws points and never changes.
+    private static readonly VXUtil.Random.Shape2D_Circle WarningDisc = VXUtil.Random.Circle(WarningRadius);
 
     /// <summary>Wander radius.</summary>
     public float distance = 3f;
@@ -60,7 +62,7 @@ public class AI_Goblin_Bomb : EnemyAIBase
     public void OnShot()
     {
         if (behaviour is not { } body || !shotEffect.IsAlive()) return;
-        var landing = m_TargetPos + VectorUtil.ToVec3(VXUtil.Random.Circle(WarningRadius).Inside());
+        var landing = m_TargetPos + VectorUtil.ToVec3(WarningDisc.Inside());
         EffectLob.Throw(shotEffect!.gameObject.name, body.GetArrowPosition(), landing, d => EffectLob.ThrowSpeed(d, 0.4f, 10f), _burst ??= Burst);
     }
 

@@ -26,6 +26,7 @@ public class AI_Goblin_Shaman : EnemyAIBase, IArrowShooter
     [NonSerialized] private Action<AliveBehaviour>? _onGoblinDie;
     [NonSerialized] private Action? _lookPlayer;
     [NonSerialized] private Action<Transform, Collider>? _onFireHit;
+    [NonSerialized] private VXUtil.Random.Shape2D_Circle? _wanderDisc;
 
     public override void CheckTemplate(TemplateCheck check)
     {
@@ -168,9 +169,14 @@ public class AI_Goblin_Shaman : EnemyAIBase, IArrowShooter
         model?._Animator?.SetBool("ToIdle", false);
     }
 
-    /// <summary>A walk of <paramref name="time"/> toward a uniform point within <see cref="distance"/>.</summary>
-    private IEnumerator Wander(float time) =>
-        CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(distance).Inside()), time);
+    /// <summary>A walk of <paramref name="time"/> toward a uniform point within <see cref="distance"/>; the disc is made
+    /// once per shaman.</summary>
+    private IEnumerator Wander(float time)
+    {
+        _wanderDisc ??= VXUtil.Random.Circle(distance);
+        _wanderDisc._Radius = distance;
+        return CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(_wanderDisc.Inside()), time);
+    }
 
     // The fans are laid out once: shamans shoot every couple of seconds.
     private static readonly float[] SingleShot = ShotLayout.Fan(1, 0f), Fan5 = ShotLayout.Fan(5, 90f), Fan7 = ShotLayout.Fan(7, 120f);
