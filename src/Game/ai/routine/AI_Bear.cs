@@ -31,7 +31,7 @@ public class AI_Bear : EnemyAIBase
         var model = behaviour?._Character;
         while (true)
         {
-            if (player.IsAlive()) yield return CorAI_MoveTo(RunSpeed, player!.transform, 0f, true, [new Condition_PlayerDIstance(near, player, false)]);
+            if (player.IsAlive()) yield return CorAI_MoveTo(RunSpeed, player!.transform, 0f, true, HeroAway(near));
             else UpdatePlayer();
             yield return PublicFunc.GetWaitForSeconds(pause);
             LookPlayer();
@@ -39,5 +39,17 @@ public class AI_Bear : EnemyAIBase
             yield return CorAI_AttackSimple(1);
             if (attackSpeed != 1f) model?.SetAniAttackSpeed(1f);
         }
+    }
+
+    [NonSerialized] private Condition_PlayerDIstance? _heroAway;
+    [NonSerialized] private Condition[]? _runEnds;
+
+    /// <summary>The run's end, made once per bear and aimed anew at each run: the hero farther than <paramref name="near"/>.</summary>
+    private Condition[] HeroAway(float near)
+    {
+        _heroAway ??= new Condition_PlayerDIstance(near, player, false);
+        _heroAway.player = player;
+        _heroAway.sqrDistance = near * near;
+        return _runEnds ??= [_heroAway];
     }
 }

@@ -30,7 +30,7 @@ public class AI_Cactus : EnemyAIBase
         isAlive = true;
         while (true)
         {
-            yield return new WaitForSeconds(RandomSource.Shared.Range(1f, 1.5f));
+            yield return Seconds(RandomSource.Shared.Range(1f, 1.5f));
             yield return CorAI_AttackSimple(1);
         }
     }
@@ -52,20 +52,22 @@ public class AI_Cactus : EnemyAIBase
         switch (step)
         {
             case 0: Fire(body, direction, 0f, 0f, body.GetArrowPosition()); break;
-            case 1: foreach (float a in ShotLayout.Fan(3, 60f)) Fire(body, direction, a); break;
+            case 1: foreach (float a in Step1Fan) Fire(body, direction, a); break;
             case 2:
                 Fire(body, direction, random.Range(-45f, 45f));
                 Fire(body, direction, 0f, 0.2f);
                 Fire(body, direction, random.Range(-45f, 45f), 0.4f);
                 break;
-            case 3: foreach (float a in ShotLayout.Fan(5, 120f)) Fire(body, direction, a); break;
-            case 4: foreach (float a in ShotLayout.Fan(4, 180f)) Fire(body, direction, a); break;
+            case 3: foreach (float a in Step3Fan) Fire(body, direction, a); break;
+            case 4: foreach (float a in Step4Fan) Fire(body, direction, a); break;
             case 5:
                 foreach (float delay in Step5Delays) Fire(body, direction, random.Range(-10f, 10f), delay);
                 break;
         }
     }
 
+    // The fans are laid out once: turrets fire every second or so.
+    private static readonly float[] Step1Fan = ShotLayout.Fan(3, 60f), Step3Fan = ShotLayout.Fan(5, 120f), Step4Fan = ShotLayout.Fan(4, 180f);
     private static readonly float[] Step5Delays = [0f, 0.2f, 0.3f, 0.4f];
 
     /// <summary>One arrow from <paramref name="from"/> (the body's own place unless given), turned by

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Sandline.Engine;
 
 /// <summary>A charger in one endless loop: when the hero comes within range it turns, starts its attack clip and
@@ -20,8 +21,6 @@ public class AI_CrystalCreature : EnemyAIBase
     public float m_Pattern2Rate = 0.7f;
     /// <summary>Fired by "OnShot2".</summary>
     public ShotPattern? m_Shot2Pattern;
-
-    [NonSerialized] private float duration;
 
     public override void CheckTemplate(TemplateCheck check)
     {
@@ -59,7 +58,42 @@ public class AI_CrystalCreature : EnemyAIBase
 
     private bool InRange => CheckPlayerDistance(distance);
 
-    private Condition RangeCondition() => new Condition_PlayerDIstance(distance, player, true);
+    // The ends of the walks and pauses, made once per creature; the hero's range is aimed anew at each use.
+    [NonSerialized] private Condition_PlayerDIstance? _heroInRange;
+    [NonSerialized] private Condition_PositionDistance? _wanderReached;
+    [NonSerialized] private Condition[]? _wanderEnds, _pauseEnds, _chaseEnds;
+    [NonSerialized] private Charge? _charge;
+
+    private Condition HeroInRange()
+    {
+        _heroInRange ??= new Condition_PlayerDIstance(distance, player, true);
+        _heroInRange.player = player;
+        _heroInRange.sqrDistance = distance * distance;
+        return _heroInRange;
+    }
+
+    /// <summary>The wander's ends: the point reached, 3 s, or the hero in range.</summary>
+    private Condition[] WanderEnds(Vector3 point)
+    {
+        var inRange = HeroInRange();
+        _wanderReached ??= new Condition_PositionDistance(point, 0.5f);
+        _wanderReached.targetPosition = point;
+        return _wanderEnds ??= [_wanderReached, new Condition_Time(3f), inRange];
+    }
+
+    private Condition[] PauseEnds()
+    {
+        var inRange = HeroInRange();
+        return _pauseEnds ??= [new Condition_Time(2f), inRange];
+    }
+
+    private Condition[] ChaseEnds()
+    {
+        var inRange = HeroInRange();
+        return _chaseEnds ??= [inRange, new Condition_Time(3f)];
+    }
+
+    private IEnumerator NextCharge() => (_charge ??= new Charge(this)).Again();
 
     private IEnumerator Wander()
     {
@@ -71,9 +105,9 @@ public class AI_CrystalCreature : EnemyAIBase
                 yield return null;
                 continue;
             }
-            yield return CorAI_MoveTo(velocity, point, 0f, [new Condition_PositionDistance(point, 0.5f), new Condition_Time(3f), RangeCondition()]);
-            if (!InRange) yield return CorAI_WaitCondition([new Condition_Time(2f), RangeCondition()]);
-            if (InRange) yield return Charge();
+            yield return CorAI_MoveTo(velocity, point, 0f, WanderEnds(point));
+            if (!InRange) yield return CorAI_WaitCondition(PauseEnds());
+            if (InRange) yield return NextCharge();
         }
     }
 
@@ -81,7 +115,7 @@ public class AI_CrystalCreature : EnemyAIBase
     {
         while (true)
         {
-            if (InRange) yield return Charge();
+            if (InRange) yield return NextCharge();
             else if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, TimeLimit(RandomSource.Shared.Range(2f, 3f)));
             else { UpdatePlayer(); yield return null; }
         }
@@ -91,9 +125,9 @@ public class AI_CrystalCreature : EnemyAIBase
     {
         while (true)
         {
-            if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, [RangeCondition(), new Condition_Time(3f)]);
+            if (player.IsAlive()) yield return CorAI_MoveTo(velocity, player!.transform, 0f, true, ChaseEnds());
             else { UpdatePlayer(); yield return null; }
-            yield return Charge();
+            yield return NextCharge();
             if (VXUtil.Random.Range01() < m_Pattern2Rate)
             {
                 LookPlayer();
@@ -102,17 +136,42 @@ public class AI_CrystalCreature : EnemyAIBase
         }
     }
 
-    /// <summary>Turn, start "Attack1" unawaited, wait 0.2 of it, rush five ahead at triple speed for 0.6 of it.</summary>
-    private IEnumerator Charge()
+    /// <summary>Turn, start "Attack1" unawaited, wait 0.2 of it, rush five ahead at triple speed for 0.6 of it, then
+    /// pause. One per creature, run again at every charge: the creature charges one at a time, every few seconds.</summary>
+    private sealed class Charge(AI_CrystalCreature ai) : ReusableRoutine
     {
-        LookPlayer();
-        RunRoutine(CorAI_AttackSimple(1));
-        yield return null;
-        duration = AI_GetAnimationDuration();
-        yield return new WaitForSeconds(0.2f * duration);
-        if (step == Boss) m_ShotPattern?.Execute();
-        var target = transform.position + transform.forward * ChargeLength;
-        yield return CorAI_MoveTo(3f * velocity, target, 0f, TimeLimit(0.6f * duration));
-        yield return new WaitForSeconds(step == Boss ? 0.1f + 0.2f * duration : 0.2f * duration);
+        private float _duration;
+
+        public Charge Again()
+        {
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            switch (step)
+            {
+                case 0:
+                    ai.LookPlayer();
+                    ai.RunRoutine(ai.CorAI_AttackSimple(1));
+                    return true;
+                case 1:
+                    _duration = ai.AI_GetAnimationDuration();
+                    wait = ai.Seconds(0.2f * _duration);
+                    return true;
+                case 2:
+                    if (ai.step == Boss) ai.m_ShotPattern?.Execute();
+                    var target = ai.transform.position + ai.transform.forward * ChargeLength;
+                    wait = ai.CorAI_MoveTo(3f * ai.velocity, target, 0f, ai.TimeLimit(0.6f * _duration));
+                    return true;
+                case 3:
+                    wait = ai.Seconds(ai.step == Boss ? 0.1f + 0.2f * _duration : 0.2f * _duration);
+                    return true;
+                default:
+                    return false;
+            }
+        }
     }
 }

@@ -35,9 +35,10 @@ public class AI_CrystalRhino : EnemyAIBase
             yield return null;
             LookPlayer();
             direction = player.IsAlive() ? player!.transform.position - transform.position : Vector3.Zero;
-            yield return PublicFunc.GetWaitForSeconds(AI_GetAnimationDuration());
+            float windUp = AI_GetAnimationDuration();
+            yield return windUp <= PublicFunc.ShortestWait ? null : Seconds(windUp);
             runEffect?.SetActive(true);
-            yield return CorAI_MoveDirection(velocity, direction, new WaitForSeconds(ChargeTime));
+            yield return CorAI_MoveDirection(velocity, direction, PublicFunc.GetWaitForSeconds(ChargeTime));
             runEffect?.SetActive(false);
             MakeClash(clashEffect);
             direction = Vector3.Zero;

@@ -8,6 +8,8 @@ public class AI_EarthSpirit : EnemyAIBase, IArrowShooter
 {
     private const int Boss = 100;
     private const float WanderRadius = 3f;
+    // One disc for every spirit: it only draws points and never changes.
+    private static readonly VXUtil.Random.Shape2D_Circle WanderDisc = VXUtil.Random.Circle(WanderRadius);
 
     /// <summary>Length of the wander walk before attack 1.</summary>
     public float m_MoveTime = 1f;
@@ -40,7 +42,7 @@ public class AI_EarthSpirit : EnemyAIBase, IArrowShooter
     protected override IEnumerator CorPlayAI()
     {
         isAlive = true;
-        yield return new WaitForSeconds(RandomSource.Shared.Range(0f, 1f));
+        yield return Seconds(RandomSource.Shared.Range(0f, 1f));
         while (true)
         {
             yield return Wander(m_MoveTime);
@@ -53,7 +55,10 @@ public class AI_EarthSpirit : EnemyAIBase, IArrowShooter
 
     /// <summary>A walk toward a random point within 3 (on the floor or not) that ends by time alone.</summary>
     private IEnumerator Wander(float time) =>
-        CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(WanderRadius).Edge()), time);
+        CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(WanderDisc.Edge()), time);
+
+    // The rings are laid out once: spirits shoot every couple of seconds.
+    private static readonly float[] Ring4 = ShotLayout.Ring(4), Ring8 = ShotLayout.Ring(8);
 
     /// <summary>Grade 0: four shots a quarter turn apart; grade 1: eight; the boss: its pattern.</summary>
     public void OnShot()
@@ -62,7 +67,7 @@ public class AI_EarthSpirit : EnemyAIBase, IArrowShooter
         {
             case 0:
             case 1:
-                foreach (float angle in ShotLayout.Ring(step == 0 ? 4 : 8)) ArrowManager.Instance.SimpleShot(this, angle);
+                foreach (float angle in step == 0 ? Ring4 : Ring8) ArrowManager.Instance.SimpleShot(this, angle);
                 break;
             case Boss:
                 m_ShotPattern.Execute();

@@ -10,6 +10,8 @@ public class AI_Fairy : EnemyAIBase
 {
     private const float LaserDuration = 0.3f;
     private const int BarrageVolleys = 20;
+    // One disc for every fairy: it only draws points and never changes.
+    private static readonly VXUtil.Random.Shape2D_Circle WanderDisc = VXUtil.Random.Circle(3f);
     private static ReadOnlySpan<float> EvenVolley => [0f, 240f, 120f, 60f, -60f];
     private static ReadOnlySpan<float> OddVolley => [210f, 150f, 30f, -30f];
 
@@ -58,21 +60,22 @@ public class AI_Fairy : EnemyAIBase
     protected override IEnumerator CorPlayAI()
     {
         isAlive = true;
-        if (step is 0 or 1)
-            while (true) yield return OrdinaryCycle();
-        if (step == 100)
-            while (true) yield return BossCycle();
+        if (step is 0 or 1) yield return OrdinaryLoop();
+        else if (step == 100) yield return BossLoop();
         // A grade the fairy does not serve: it stays where it is and does nothing.
     }
 
-    private IEnumerator OrdinaryCycle()
+    private IEnumerator OrdinaryLoop()
     {
-        var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
-        yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(2f));
-        isAiming = true;
-        RunRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));
-        yield return PublicFunc.GetWaitForSeconds(laserDelayTime);
-        yield return CorAI_AttackSimple(1);
+        while (true)
+        {
+            var target = transform.position + VXUtil.UIUtil.ToVector3(WanderDisc.Edge());
+            yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(2f));
+            isAiming = true;
+            RunRoutine(CorAI_DoWhile(_isAiming ??= IsAiming, _aim ??= Aim));
+            yield return PublicFunc.GetWaitForSeconds(laserDelayTime);
+            yield return CorAI_AttackSimple(1);
+        }
     }
 
     private void Aim()
@@ -81,41 +84,44 @@ public class AI_Fairy : EnemyAIBase
         lineRenderer?.ShowLine(transform);
     }
 
-    private IEnumerator BossCycle()
+    private IEnumerator BossLoop()
     {
-        for (int dash = 0; dash < 3; dash++)
+        while (true)
         {
-            LookPlayer();
-            RunRoutine(CorAI_AttackSimple(2, false, null));
-            yield return null;
-            float d = AI_GetAnimationDuration();
-            var toHero = player.IsAlive() ? player!.transform.position - transform.position : transform.forward;
-            RunRoutine(CorAI_MoveDirection(velocity, toHero, new WaitForSeconds(d)));
-            float spacing = d / (m_AttackCount + 1);
-            for (int j = 0; j < m_AttackCount; j++)
+            for (int dash = 0; dash < 3; dash++)
             {
-                yield return new WaitForSeconds(spacing);
-                Volley(j);
+                LookPlayer();
+                RunRoutine(CorAI_AttackSimple(2, false, null));
+                yield return null;
+                float d = AI_GetAnimationDuration();
+                var toHero = player.IsAlive() ? player!.transform.position - transform.position : transform.forward;
+                RunRoutine(CorAI_MoveDirection(velocity, toHero, new WaitForSeconds(d)));
+                float spacing = d / (m_AttackCount + 1);
+                for (int j = 0; j < m_AttackCount; j++)
+                {
+                    yield return Seconds(spacing);
+                    Volley(j);
+                }
+                yield return PublicFunc.GetWaitForSeconds(0.5f);
             }
-            yield return PublicFunc.GetWaitForSeconds(0.5f);
+            var rect = BattleField.RoomRect;
+            var centre = new Vector3(rect.center.X, 0f, rect.center.Y);
+            yield return PublicFunc.GetWaitForSeconds(m_TeleportBeforeDelay);
+            behaviour?.SetPosition(centre);
+            yield return PublicFunc.GetWaitForSeconds(m_TeleportAfterDelay);
+            var model = behaviour?._Character;
+            model?.PlayAnimation(AttackClip(3));
+            model?._Animator?.SetBool("RecAttack", true);
+            Look(transform.position - Vector3.UnitZ);
+            yield return PublicFunc.GetWaitForSeconds(0.3f);
+            for (int i = 0; i < BarrageVolleys; i++)
+            {
+                if (i > 0) yield return PublicFunc.GetWaitForSeconds(0.3f);
+                LookPlayer();
+                Volley(i);
+            }
+            model?._Animator?.SetBool("RecAttack", false);
         }
-        var rect = BattleField.RoomRect;
-        var centre = new Vector3(rect.center.X, 0f, rect.center.Y);
-        yield return PublicFunc.GetWaitForSeconds(m_TeleportBeforeDelay);
-        behaviour?.SetPosition(centre);
-        yield return PublicFunc.GetWaitForSeconds(m_TeleportAfterDelay);
-        var model = behaviour?._Character;
-        model?.PlayAnimation(AttackClip(3));
-        model?._Animator?.SetBool("RecAttack", true);
-        Look(transform.position - Vector3.UnitZ);
-        yield return PublicFunc.GetWaitForSeconds(0.3f);
-        for (int i = 0; i < BarrageVolleys; i++)
-        {
-            if (i > 0) yield return PublicFunc.GetWaitForSeconds(0.3f);
-            LookPlayer();
-            Volley(i);
-        }
-        model?._Animator?.SetBool("RecAttack", false);
     }
 
     /// <summary>A star around the facing: five arrows for an even volley number, four for an odd one.</summary>

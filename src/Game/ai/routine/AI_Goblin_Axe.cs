@@ -10,11 +10,14 @@ public class AI_Goblin_Axe : EnemyAIBase, IArrowShooter
     private const int Boss = 100;
     /// <summary>The boss throws from closer to its middle.</summary>
     private const float BossSide = 0.3f;
+    // One disc for every goblin: it only draws directions and never changes.
+    private static readonly VXUtil.Random.Shape2D_Circle ShuffleDisc = VXUtil.Random.Circle(2f);
 
     /// <summary>During the walk the goblin backs away from a hero nearer than this.</summary>
     public float moveDistance = 4f;
     public ArrowData arrowData;
     [NonSerialized] public ArrowSpecialData specialData = ArrowSpecialData.defaultData;
+    [NonSerialized] private Action? _lookPlayer;
     /// <summary>Bounces of the boss's single axes.</summary>
     public int bounceCount;
 
@@ -44,7 +47,7 @@ public class AI_Goblin_Axe : EnemyAIBase, IArrowShooter
                 yield return null;
                 continue;
             }
-            yield return CorAI_MoveAroundDist(velocity, moveDistance, 1f, VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge()));
+            yield return CorAI_MoveAroundDist(velocity, moveDistance, 1f, VXUtil.UIUtil.ToVector3(ShuffleDisc.Edge()));
             if (step != Boss)
             {
                 LookPlayer();
@@ -65,8 +68,8 @@ public class AI_Goblin_Axe : EnemyAIBase, IArrowShooter
                     break;
                 default:
                     yield return CorAI_AttackSimple(1, false, null);
-                    yield return new WaitForSeconds(0.7f * AI_GetAnimationDuration());
-                    yield return CorAI_AttackSimple(2, LookPlayer);
+                    yield return Seconds(0.7f * AI_GetAnimationDuration());
+                    yield return CorAI_AttackSimple(2, _lookPlayer ??= LookPlayer);
                     break;
             }
             cnt = (cnt + 1) % 3;

@@ -7,6 +7,8 @@ using Sandline.Engine;
 public class AI_Goblin_Bomb : EnemyAIBase
 {
     private const float WarningRadius = 2f, BlastRadius = 2f, BlastCooldown = 1f, BlastTime = 0.5f;
+    // One disc for every goblin: it only draws points and never changes.
+    private static readonly VXUtil.Random.Shape2D_Circle WarningDisc = VXUtil.Random.Circle(WarningRadius);
 
     /// <summary>Wander radius.</summary>
     public float distance = 3f;
@@ -18,6 +20,9 @@ public class AI_Goblin_Bomb : EnemyAIBase
     public Effect? fieldEffect;
     /// <summary>Centre of the current warning: where the hero stood when it appeared.</summary>
     [NonSerialized] public Vector3 m_TargetPos;
+    // Made once: a goblin throws a bomb every few seconds.
+    [NonSerialized] private Action<Vector3>? _burst;
+    [NonSerialized] private Action<Transform, Collider>? _onBlastHit;
 
     protected override void OnInit() => behaviour?._Character?.SetEvent("OnShot", OnShot);
 
@@ -44,7 +49,7 @@ public class AI_Goblin_Bomb : EnemyAIBase
             if (step is not (0 or 1) || !player.IsAlive()) continue;
             m_TargetPos = player!.transform.position;
             RangeMakerManager.MakeField(m_WarnningTime, m_TargetPos, WarningRadius, RangeMaker.State.Range, 0f, null);
-            yield return new WaitForSeconds(m_WarnningTime);
+            yield return Seconds(m_WarnningTime);
             var model = behaviour?._Character;
             model?.SetAniAttackSpeed(m_AttackSpeed);
             yield return CorAI_AttackSimple(1);
@@ -57,15 +62,15 @@ public class AI_Goblin_Bomb : EnemyAIBase
     public void OnShot()
     {
         if (behaviour is not { } body || !shotEffect.IsAlive()) return;
-        var landing = m_TargetPos + VectorUtil.ToVec3(VXUtil.Random.Circle(WarningRadius).Inside());
-        EffectLob.Throw(shotEffect!.gameObject.name, body.GetArrowPosition(), landing, d => EffectLob.ThrowSpeed(d, 0.4f, 10f), Burst);
+        var landing = m_TargetPos + VectorUtil.ToVec3(WarningDisc.Inside());
+        EffectLob.Throw(shotEffect!.gameObject.name, body.GetArrowPosition(), landing, d => EffectLob.ThrowSpeed(d, 0.4f, 10f), _burst ??= Burst);
     }
 
     private void Burst(Vector3 at)
     {
         if (fieldEffect.IsAlive()) EffectManager.Instance.Make(fieldEffect, null, true)?.SetPosition(at);
         SoundManager.Instance.PlayEffSound("mon_gbbomb_atk_01_bomb");
-        LingeringField.Blast(at, BlastRadius, BlastCooldown, BlastTime, "Enemy", OnExternalTriggerStay);
+        LingeringField.Blast(at, BlastRadius, BlastCooldown, BlastTime, "Enemy", _onBlastHit ??= OnExternalTriggerStay);
     }
 
     /// <summary>Far damage, no push.</summary>

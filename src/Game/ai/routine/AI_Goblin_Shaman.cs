@@ -24,6 +24,9 @@ public class AI_Goblin_Shaman : EnemyAIBase, IArrowShooter
     public float m_TornadoWarningTime = 0.7f;
 
     [NonSerialized] private Action<AliveBehaviour>? _onGoblinDie;
+    [NonSerialized] private Action? _lookPlayer;
+    [NonSerialized] private Action<Transform, Collider>? _onFireHit;
+    [NonSerialized] private VXUtil.Random.Shape2D_Circle? _wanderDisc;
 
     public override void CheckTemplate(TemplateCheck check)
     {
@@ -117,7 +120,7 @@ public class AI_Goblin_Shaman : EnemyAIBase, IArrowShooter
             }
             model?._Animator?.SetBool("ToIdle", true);
             yield return Wander(2f);
-            yield return CorAI_AttackSimple(1, LookPlayer);
+            yield return CorAI_AttackSimple(1, _lookPlayer ??= LookPlayer);
             yield return PublicFunc.GetWaitForSeconds(0.1f);
         }
     }
@@ -143,7 +146,7 @@ public class AI_Goblin_Shaman : EnemyAIBase, IArrowShooter
             {
                 var targetPos = player.IsAlive() ? player.transform.position : transform.position;
                 RangeMakerManager.MakeField(m_TornadoWarningTime, targetPos, 1f, RangeMaker.State.Range, 0f, null);
-                yield return new WaitForSeconds(m_TornadoWarningTime);
+                yield return Seconds(m_TornadoWarningTime);
                 SoundManager.Instance.PlayEffSound("mon_gbshaman_atk_02_fx");
                 LightFireWall(targetPos);
             }
@@ -157,7 +160,7 @@ public class AI_Goblin_Shaman : EnemyAIBase, IArrowShooter
     private void LightFireWall(Vector3 at)
     {
         if (pfbFireWall is null) return;
-        Instantiate(pfbFireWall, at, Quaternion.Identity).Play(at, FireWallTime, OnExternalTriggerStay);
+        Instantiate(pfbFireWall, at, Quaternion.Identity).Play(at, FireWallTime, _onFireHit ??= OnExternalTriggerStay);
     }
 
     private static void Cast(Character? model)
@@ -166,18 +169,26 @@ public class AI_Goblin_Shaman : EnemyAIBase, IArrowShooter
         model?._Animator?.SetBool("ToIdle", false);
     }
 
-    /// <summary>A walk of <paramref name="time"/> toward a uniform point within <see cref="distance"/>.</summary>
-    private IEnumerator Wander(float time) =>
-        CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(distance).Inside()), time);
+    /// <summary>A walk of <paramref name="time"/> toward a uniform point within <see cref="distance"/>; the disc is made
+    /// once per shaman.</summary>
+    private IEnumerator Wander(float time)
+    {
+        _wanderDisc ??= VXUtil.Random.Circle(distance);
+        _wanderDisc._Radius = distance;
+        return CorTimedWalk(transform.position + VXUtil.UIUtil.ToVector3(_wanderDisc.Inside()), time);
+    }
+
+    // The fans are laid out once: shamans shoot every couple of seconds.
+    private static readonly float[] SingleShot = ShotLayout.Fan(1, 0f), Fan5 = ShotLayout.Fan(5, 90f), Fan7 = ShotLayout.Fan(7, 120f);
 
     /// <summary>Grades 0 and 1: one shot; 100: five over 90 degrees; 101: seven over 120.</summary>
     public void OnShot()
     {
         var angles = step switch
         {
-            0 or 1 => ShotLayout.Fan(1, 0f),
-            100 => ShotLayout.Fan(5, 90f),
-            101 => ShotLayout.Fan(7, 120f),
+            0 or 1 => SingleShot,
+            100 => Fan5,
+            101 => Fan7,
             _ => [],
         };
         foreach (float angle in angles) ArrowManager.Instance.SimpleShot(this, angle);
