@@ -116,26 +116,32 @@ public class AI_Orc_Archer : EnemyAIBase
         if (step != 100) isAiming = true;
     }
 
+    private int BurstArrows => step switch { 0 => 1, 1 => 2, 2 => 3, _ => 0 };
+
+    /// <summary>The boss's pattern, or the burst; a burst of one arrow is over at once, so only a longer one runs on.</summary>
     public void OnShot()
     {
-        corShot = StartRoutine(CorShot());
+        if (step == 100)
+        {
+            LookPlayer();
+            m_ShotPattern?.Execute();
+        }
+        if (BurstArrows > 1) corShot = StartRoutine(CorShot());
+        else if (BurstArrows == 1) ShootArrow();
         isAiming = false;
     }
 
     /// <summary>The burst, each arrow aimed along the facing of its moment (the archer keeps turning to the hero).</summary>
     public IEnumerator CorShot()
     {
-        int arrows = step switch { 0 => 1, 1 => 2, 2 => 3, _ => 0 };
-        if (step == 100)
-        {
-            LookPlayer();
-            m_ShotPattern?.Execute();
-        }
-        for (int i = 0; i < arrows; i++)
+        for (int i = 0; i < BurstArrows; i++)
         {
             if (i > 0) yield return PublicFunc.GetWaitForSeconds(0.2f);
-            ArrowManager.Instance.Shot(behaviour, TargetType.Player, arrowData, specialData, AttackValue, transform.position, 0.1f, transform.forward, 0f);
+            ShootArrow();
         }
         corShot = null;
     }
+
+    private void ShootArrow() =>
+        ArrowManager.Instance.Shot(behaviour, TargetType.Player, arrowData, specialData, AttackValue, transform.position, 0.1f, transform.forward, 0f);
 }
