@@ -60,8 +60,46 @@ public class AI_Golem : EnemyAIBase
         while (true)
         {
             isCollision = false;
-            if (step is >= 0 and <= 3) yield return ChargeAtRayEnd();
-            else if (step == Boss) yield return ChargeStraight();
+            if (step is >= 0 and <= 3)
+            {
+                // Toward where a ray toward the hero ends, until there, clashed or out of time.
+                isWalking = true;
+                var toward = player.IsAlive() ? player!.transform.position - transform.position : transform.forward;
+                v3EndPos = CalcMovePosition(VectorMath.SafeNormalize(toward));
+                behaviour?._Character?.SetAniMoveSpeed(0f);
+                StartCharge();
+                yield return null;
+                yield return PublicFunc.GetWaitForSeconds(0.1f * AI_GetAnimationDuration());
+                for (float t = ChargeTime; ; t -= CheckPeriod)
+                {
+                    if (isCollision || Vector3.DistanceSquared(transform.position, v3EndPos) < 0.25f)
+                    {
+                        behaviour?._Character?.PlayAnimation("Stand");
+                        break;
+                    }
+                    if (t <= 0f) break;
+                    behaviour?.Move_Toward(v3EndPos, true, velocity, 0f);
+                    yield return PublicFunc.GetWaitForSeconds(CheckPeriod);
+                }
+            }
+            else if (step == Boss)
+            {
+                // Straight at the hero for the charge's time, unless it clashes first.
+                isWalking = true;
+                var toward = VectorMath.SafeNormalize(player.IsAlive() ? player!.transform.position - transform.position : transform.forward);
+                StartCharge();
+                yield return null;
+                for (float t = ChargeTime; t > 0f; t -= Time.deltaTime)
+                {
+                    if (isCollision)
+                    {
+                        behaviour?._Character?.PlayAnimation("Stand");
+                        break;
+                    }
+                    behaviour?.Move_Direction(toward, false, velocity);
+                    yield return null;
+                }
+            }
             else
             {
                 // A grade the loop does not serve: stand and yield to the game.
@@ -82,7 +120,9 @@ public class AI_Golem : EnemyAIBase
         isAlive = false;
         isTracing = false;
         corWait = StartRoutine(CorWait());
-        yield return CorAI_WaitCondition(distance, -1f);
+        // Tested every 0.1 s, as a distance wait tests; a dormant golem may wait the whole fight.
+        do yield return Seconds(0.1f);
+        while (!CheckPlayerDistance(distance));
         StopRoutine(corWait);
         corWait = null;
         Animator()?.SetBool("RecAttack", false);
@@ -101,51 +141,12 @@ public class AI_Golem : EnemyAIBase
         while (true) yield return CorAI_ActionSimple("Attack1", null);
     }
 
-    private IEnumerator ChargeAtRayEnd()
-    {
-        isWalking = true;
-        var toward = player.IsAlive() ? player!.transform.position - transform.position : transform.forward;
-        v3EndPos = CalcMovePosition(VectorMath.SafeNormalize(toward));
-        behaviour?._Character?.SetAniMoveSpeed(0f);
-        yield return StartCharge();
-        yield return PublicFunc.GetWaitForSeconds(0.1f * AI_GetAnimationDuration());
-        for (float t = ChargeTime; ; t -= CheckPeriod)
-        {
-            if (isCollision || Vector3.DistanceSquared(transform.position, v3EndPos) < 0.25f)
-            {
-                behaviour?._Character?.PlayAnimation("Stand");
-                yield break;
-            }
-            if (t <= 0f) yield break;
-            behaviour?.Move_Toward(v3EndPos, true, velocity, 0f);
-            yield return PublicFunc.GetWaitForSeconds(CheckPeriod);
-        }
-    }
-
-    private IEnumerator ChargeStraight()
-    {
-        isWalking = true;
-        var toward = VectorMath.SafeNormalize(player.IsAlive() ? player!.transform.position - transform.position : transform.forward);
-        yield return StartCharge();
-        for (float t = ChargeTime; t > 0f; t -= Time.deltaTime)
-        {
-            if (isCollision)
-            {
-                behaviour?._Character?.PlayAnimation("Stand");
-                yield break;
-            }
-            behaviour?.Move_Direction(toward, false, velocity);
-            yield return null;
-        }
-    }
-
-    /// <summary>Turn, the charge clip, the running effect, one frame.</summary>
-    private IEnumerator StartCharge()
+    /// <summary>Turn, the charge clip, the running effect; the charge goes on a frame later.</summary>
+    private void StartCharge()
     {
         LookPlayer();
         behaviour?._Character?.PlayAnimation("Attack3");
         runEffect?.SetActive(true);
-        yield return null;
     }
 
     private void EndCharge()

@@ -17,6 +17,13 @@ public class AI_LizardMan : EnemyAIBase, IArrowShooter
     [NonSerialized] public int attackAmount;
     /// <summary>The routine last started by a puppet command.</summary>
     [NonSerialized] public Routine? corCurrentAI;
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _moveArea = VXUtil.Random.Circle(2f);
+    [NonSerialized] private Action? _lookPlayer;
+    private Action TurnToHero => _lookPlayer ??= LookPlayer;
+
+    // The layouts, made once: shots come many a minute.
+    private static readonly float[] Single = ShotLayout.Fan(1, 0f), Pair = ShotLayout.Fan(2, 60f),
+        Three = ShotLayout.Fan(3, 60f), Four = ShotLayout.Fan(4, 90f);
 
     public bool IsPuppet => step is 100 or 101;
 
@@ -42,7 +49,7 @@ public class AI_LizardMan : EnemyAIBase, IArrowShooter
         while (true)
         {
             yield return StartAndWait(CorAI_MoveAroundDist(velocity, distance, RandomSource.Shared.Range(1.5f, 2f),
-                VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge())));
+                VXUtil.UIUtil.ToVector3(_moveArea.Edge())));
             LookPlayer();
             yield return StartAndWait(CorAI_AttackSimple(1));
             yield return PublicFunc.GetWaitForSeconds(0.1f);
@@ -61,7 +68,7 @@ public class AI_LizardMan : EnemyAIBase, IArrowShooter
     {
         attackType = type;
         attackAmount = amount;
-        if (step is 0 or 1) corCurrentAI = StartRoutine(CorAI_AttackSimple(1, LookPlayer));
+        if (step is 0 or 1) corCurrentAI = StartRoutine(CorAI_AttackSimple(1, TurnToHero));
         else if (IsPuppet) corCurrentAI = StartRoutine(BossAttackPattern());
     }
 
@@ -72,7 +79,7 @@ public class AI_LizardMan : EnemyAIBase, IArrowShooter
         for (int i = 0; i < attackAmount; i++)
         {
             model?.SetAniAttackSpeed(attackAmount);
-            yield return StartAndWait(CorAI_AttackSimple(1, LookPlayer));
+            yield return StartAndWait(CorAI_AttackSimple(1, TurnToHero));
             yield return null;
         }
         model?.SetAniAttackSpeed(1f);
@@ -83,9 +90,9 @@ public class AI_LizardMan : EnemyAIBase, IArrowShooter
         bool wide = attackType == 2;
         var angles = step switch
         {
-            0 or 1 => ShotLayout.Fan(1, 0f),
-            100 => wide ? ShotLayout.Fan(2, 60f) : ShotLayout.Fan(1, 0f),
-            101 => wide ? ShotLayout.Fan(4, 90f) : ShotLayout.Fan(3, 60f),
+            0 or 1 => Single,
+            100 => wide ? Pair : Single,
+            101 => wide ? Four : Three,
             _ => [],
         };
         foreach (float angle in angles) ArrowManager.Instance.SimpleShot(this, angle);

@@ -11,6 +11,7 @@ public class AI_LizardMan_Sand : EnemyAIBase
     [NonSerialized] public ArrowSpecialData specialData = ArrowSpecialData.defaultData;
     /// <summary>The shot's sideways wobble over its two-second period.</summary>
     public AnimationCurve? curve;
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _moveArea = VXUtil.Random.Circle(2f);
 
     protected override void OnInit()
     {
@@ -30,7 +31,7 @@ public class AI_LizardMan_Sand : EnemyAIBase
         if (step is not (0 or 1)) yield break;
         while (true)
         {
-            yield return StartAndWait(CorAI_MoveAroundDist(velocity, distance, 2f, VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Edge())));
+            yield return StartAndWait(CorAI_MoveAroundDist(velocity, distance, 2f, VXUtil.UIUtil.ToVector3(_moveArea.Edge())));
             LookPlayer();
             yield return StartAndWait(CorAI_AttackSimple(1));
             yield return PublicFunc.GetWaitForSeconds(0.1f);

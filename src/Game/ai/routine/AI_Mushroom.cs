@@ -23,6 +23,12 @@ public class AI_Mushroom : EnemyAIBase
     /// <summary>Shown while the poison rings are sprayed.</summary>
     public GameObject? jumpEffect;
     [NonSerialized] public float sqrDistance;
+    [NonSerialized] private Action? _lookPlayer;
+    [NonSerialized] private Action<Vector3>? _onBlobLand;
+    [NonSerialized] private Action<Transform, Collider>? _onPoison;
+    [NonSerialized] private readonly Stack<NextFrameShot> _spareShots = new();
+
+    private static readonly float[] RingAngles = ShotLayout.Ring(RingBlobs);
 
     protected override void OnInit()
     {
@@ -46,7 +52,12 @@ public class AI_Mushroom : EnemyAIBase
         isAlive = true;
         while (true)
         {
-            if (step is 0 or 1) yield return Wander();
+            if (step is 0 or 1)
+            {
+                TryRandomReachablePoint(3f, out var target);
+                yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(2f));
+                yield return CorAI_AttackSimple(1, _lookPlayer ??= LookPlayer);
+            }
             else if (step == Boss && player.IsAlive()) yield return BossCycle();
             else
             {
@@ -55,13 +66,6 @@ public class AI_Mushroom : EnemyAIBase
                 yield return null;
             }
         }
-    }
-
-    private IEnumerator Wander()
-    {
-        TryRandomReachablePoint(3f, out var target);
-        yield return CorAI_MoveTo(velocity, target, 0f, TimeLimit(2f));
-        yield return CorAI_AttackSimple(1, LookPlayer);
     }
 
     private IEnumerator BossCycle()
@@ -73,11 +77,11 @@ public class AI_Mushroom : EnemyAIBase
             RunRoutine(CorAI_AttackSimple(1));
             yield return null;
             float d = AI_GetAnimationDuration();
-            yield return new WaitForSeconds(0.3f * d);
+            yield return Seconds(0.3f * d);
             yield return CorAI_MoveDirection(5f * velocity, transform.forward, new WaitForSeconds(0.4f * d));
-            yield return new WaitForSeconds(0.3f * d);
+            yield return Seconds(0.3f * d);
         }
-        yield return new WaitForSeconds(0.2f);
+        yield return Seconds(0.2f);
         behaviour?._Character?.PlayAnimation("Attack2");
         yield return null;
         var room = BattleField.RoomRect;
@@ -86,7 +90,7 @@ public class AI_Mushroom : EnemyAIBase
 
         jumpEffect?.SetActive(true);
         SprayRing(0f, InnerRing);
-        yield return new WaitForSeconds(1f);
+        yield return Seconds(1f);
         jumpEffect?.SetActive(false);
         SprayRing(22.5f, OuterRing);
     }
@@ -94,16 +98,35 @@ public class AI_Mushroom : EnemyAIBase
     private void SprayRing(float firstAngle, float reach)
     {
         SoundManager.Instance.PlayEffSound(SpraySound);
-        foreach (float angle in ShotLayout.Ring(RingBlobs)) ShotPoison(firstAngle + angle, reach);
+        foreach (float angle in RingAngles) ShotPoison(firstAngle + angle, reach);
     }
 
     /// <summary>"OnShot": the grade's shots, a frame later.</summary>
-    public void OnShot() => StartRoutine(CorShot());
+    public void OnShot() => RunRoutine(_spareShots.TryPop(out var shot) ? shot.Again() : new NextFrameShot(this));
 
-    private IEnumerator CorShot()
+    /// <summary>Waits a frame, then shoots; a run that reaches its end serves a later event.</summary>
+    private sealed class NextFrameShot(AI_Mushroom ai) : ReusableRoutine
     {
-        yield return null;
-        if (behaviour is not { } body) yield break;
+        public NextFrameShot Again()
+        {
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            if (step == 0) return true;
+            ai.FireGradeShots();
+            return false;
+        }
+
+        protected override void Ended() => ai._spareShots.Push(this);
+    }
+
+    private void FireGradeShots()
+    {
+        if (behaviour is not { } body) return;
         var forward = transform.forward;
         if (step == 0) Shoot(body, forward, 0f);
         else if (step == 1)
@@ -123,11 +146,13 @@ public class AI_Mushroom : EnemyAIBase
     {
         if (EffectManager.Instance.Make(BlobEffect, null, false) is not { } blob) return;
         blob.transform.SetPositionAndRotation(transform.position, Rotation.Euler(0f, angle, 0f));
-        EffectLob.Fly(blob, reach, reach, at =>
-        {
-            EffectManager.Instance.Make(BurstEffect, null, true)?.SetPosition(at);
-            LingeringField.Blast(at, PoisonRadius, PoisonCooldown, PoisonTime, "Enemy", OnExternalTriggerStay);
-        });
+        EffectLob.Fly(blob, reach, reach, _onBlobLand ??= BlobLanded);
+    }
+
+    private void BlobLanded(Vector3 at)
+    {
+        EffectManager.Instance.Make(BurstEffect, null, true)?.SetPosition(at);
+        LingeringField.Blast(at, PoisonRadius, PoisonCooldown, PoisonTime, "Enemy", _onPoison ??= OnExternalTriggerStay);
     }
 
     public void OnExternalTriggerStay(Transform from, Collider other) => HitHero(other, PublicEnum.RangeType.Far, from.position, PoisonPush);

@@ -22,6 +22,8 @@ public class AI_Orc_Archer : EnemyAIBase
     /// <summary>Countdown of the aim line's redraw.</summary>
     [NonSerialized] public float fRendererTime;
     [NonSerialized] public Routine? corShot;
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _strollArea = new();
+    [NonSerialized] private StrollTimer? _strollTimer;
 
     protected override void OnInit()
     {
@@ -52,7 +54,8 @@ public class AI_Orc_Archer : EnemyAIBase
         isAlive = true;
         while (true)
         {
-            var target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(distance).Inside());
+            _strollArea._Radius = distance;
+            var target = transform.position + VXUtil.UIUtil.ToVector3(_strollArea.Inside());
             var model = behaviour?._Character;
             switch (step)
             {
@@ -60,14 +63,14 @@ public class AI_Orc_Archer : EnemyAIBase
                     isWalking = true;
                     behaviour?.Move_Toward(target, true, 1f, 0f);
                     model?.SetAniMoveSpeed(0.5f);
-                    RunRoutine(Cor_WalkForTime(2f, null));
+                    RunRoutine((_strollTimer ??= new StrollTimer(this)).Of(2f));
                     while (IsWalking()) yield return null;
                     model?.SetAniMoveSpeed(0f);
                     behaviour?.Move_Stop();
                     isAttcking = true;
                     model?.PlayAnimation(AttackClip(1));
                     yield return null;
-                    yield return new WaitForSeconds(AI_GetAnimationDuration());
+                    yield return Seconds(AI_GetAnimationDuration());
                     isAttcking = false;
                     yield return PublicFunc.GetWaitForSeconds(0.1f);
                     break;
@@ -86,31 +89,59 @@ public class AI_Orc_Archer : EnemyAIBase
         }
     }
 
+    /// <summary>Ends the grade-0 stroll after its time. One per archer serves every stroll, as its loop waits for the
+    /// stroll's end before it strolls again.</summary>
+    private sealed class StrollTimer(AI_Orc_Archer ai) : ReusableRoutine
+    {
+        private readonly WaitForSeconds _time = new(0f);
+
+        public StrollTimer Of(float seconds)
+        {
+            _time.seconds = seconds;
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = _time;
+            if (step == 0) return true;
+            ai.isWalking = false;
+            return false;
+        }
+    }
+
     public void BeforeShot()
     {
         if (step != 100) isAiming = true;
     }
 
+    private int BurstArrows => step switch { 0 => 1, 1 => 2, 2 => 3, _ => 0 };
+
+    /// <summary>The boss's pattern, or the burst; a burst of one arrow is over at once, so only a longer one runs on.</summary>
     public void OnShot()
     {
-        corShot = StartRoutine(CorShot());
+        if (step == 100)
+        {
+            LookPlayer();
+            m_ShotPattern?.Execute();
+        }
+        if (BurstArrows > 1) corShot = StartRoutine(CorShot());
+        else if (BurstArrows == 1) ShootArrow();
         isAiming = false;
     }
 
     /// <summary>The burst, each arrow aimed along the facing of its moment (the archer keeps turning to the hero).</summary>
     public IEnumerator CorShot()
     {
-        int arrows = step switch { 0 => 1, 1 => 2, 2 => 3, _ => 0 };
-        if (step == 100)
-        {
-            LookPlayer();
-            m_ShotPattern?.Execute();
-        }
-        for (int i = 0; i < arrows; i++)
+        for (int i = 0; i < BurstArrows; i++)
         {
             if (i > 0) yield return PublicFunc.GetWaitForSeconds(0.2f);
-            ArrowManager.Instance.Shot(behaviour, TargetType.Player, arrowData, specialData, AttackValue, transform.position, 0.1f, transform.forward, 0f);
+            ShootArrow();
         }
         corShot = null;
     }
+
+    private void ShootArrow() =>
+        ArrowManager.Instance.Shot(behaviour, TargetType.Player, arrowData, specialData, AttackValue, transform.position, 0.1f, transform.forward, 0f);
 }

@@ -16,6 +16,8 @@ public class AI_Slime : EnemyAIBase, IArrowShooter
     public ArrowData arrowData;
     /// <summary>Step 100: shots per burst.</summary>
     public int m_ArrowCount = 2;
+    /// <summary>Where a hop lands around its centre; kept, as slimes hop many times a minute.</summary>
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _hopArea = VXUtil.Random.Circle(3f);
 
     protected override void OnInit() => behaviour?._Character?._FuncGetter?.SetEvent("OnShot", OnShot);
 
@@ -38,7 +40,7 @@ public class AI_Slime : EnemyAIBase, IArrowShooter
         while (true)
         {
             if (grade == 100) yield return HopNear(VXUtil.Random.Range01() < 0.3f || !player.IsAlive() ? transform.position : player.transform.position, 0.5f, 0.5f, 1f);
-            else if (MonsterServices.IsTutorial()) yield return new WaitForSeconds(1f);
+            else if (MonsterServices.IsTutorial()) yield return Seconds(1f);
             else yield return HopNear(transform.position, 0f, 1.5f, 2f);
             LookPlayer();
             yield return StartAndWait(CorAI_AttackSimple(1));
@@ -48,7 +50,7 @@ public class AI_Slime : EnemyAIBase, IArrowShooter
     /// <summary>A walk to a random point within 3 of <paramref name="centre"/>, lasting a random time in [min, max].</summary>
     private IEnumerator HopNear(System.Numerics.Vector3 centre, float distance, float min, float max)
     {
-        var target = centre + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(3f).Edge());
+        var target = centre + VXUtil.UIUtil.ToVector3(_hopArea.Edge());
         return CorAI_MoveTo(velocity, target, distance, TimeLimit(RandomSource.Shared.Range(min, max)));
     }
 

@@ -33,6 +33,7 @@ public class AI_Troll : EnemyAIBase
     [NonSerialized] public Phase phase;
     [NonSerialized] private Action<AliveBehaviour, float, float>? _checkRecover;
     [NonSerialized] private Action? _lookPlayer, _soundPlayShot;
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _strollArea = VXUtil.Random.Circle(10f);
 
     private bool IsBoss => step is 100 or 101;
 
@@ -146,7 +147,7 @@ public class AI_Troll : EnemyAIBase
     }
 
     private IEnumerator Stroll(float time) =>
-        CorAI_MoveTo(velocity, transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(10f).Edge()), 0f, TimeLimit(time));
+        CorAI_MoveTo(velocity, transform.position + VXUtil.UIUtil.ToVector3(_strollArea.Edge()), 0f, TimeLimit(time));
 
     private IEnumerator Attack(int number) => CorAI_AttackSimple(number, _lookPlayer);
 

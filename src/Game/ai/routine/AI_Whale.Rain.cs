@@ -12,6 +12,8 @@ public partial class AI_Whale
 
     [NonSerialized] private Action<Vector3>? _onBallLand;
     [NonSerialized] private Action<Transform, Collider>? _onSplash;
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Rect _room = new();
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _nearHero = VXUtil.Random.Circle(2f);
 
     /// <summary>Ten water balls, one every 0.1 s, onto warned circles: ball k (drawn once) on the hero, and each other
     /// one, by even odds, within 2 of the hero (at most three of them) or anywhere in the room.</summary>
@@ -21,23 +23,24 @@ public partial class AI_Whale
         yield return null;
         float d = AI_GetAnimationDuration();
         var rect = BattleField.RoomRect;
+        (_room._Width, _room._Height, _room._Offset) = (rect.width / 2f, rect.height / 2f, rect.center);
         int onHero = RandomSource.Shared.Range(0, RainBalls), near = 0;
         for (int i = 0; i < RainBalls; i++)
         {
             var hero = player.IsAlive() ? player!.transform.position : transform.position;
             Vector3 p;
             if (i == onHero) p = hero;
-            else if (near >= MostNearHero || VXUtil.Random.Range01() < 0.5f) p = VXUtil.UIUtil.ToVector3(VXUtil.Random.Rect(rect).Inside());
+            else if (near >= MostNearHero || VXUtil.Random.Range01() < 0.5f) p = VXUtil.UIUtil.ToVector3(_room.Inside());
             else
             {
-                p = hero + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(2f).Inside());
+                p = hero + VXUtil.UIUtil.ToVector3(_nearHero.Inside());
                 near++;
             }
             RangeMakerManager.MakeField(fallDuration, p, BallSize, RangeMaker.State.Range, 0f, null);
             ShotWater(p + BallHeight, fallDuration);
             yield return PublicFunc.GetWaitForSeconds(0.1f);
         }
-        if (d - 1f > 0f) yield return new WaitForSeconds(d - 1f);
+        if (d - 1f > 0f) yield return Seconds(d - 1f);
     }
 
     /// <summary>One ball falling onto its circle; the splash comes even if the whale has died meanwhile.</summary>

@@ -24,6 +24,7 @@ public partial class AI_Whale : EnemyAIBase, IAIBehaviour_Jump
     public GlobalDropPattern? m_Drop1Pattern;
     public GlobalDropPattern? m_Drop2Pattern;
     [NonSerialized] private Action<Transform, Collider>? _onJumpHit;
+    [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _hopReach = new();
 
     private bool IsBoss => step is 100 or 101;
 
@@ -68,22 +69,43 @@ public partial class AI_Whale : EnemyAIBase, IAIBehaviour_Jump
     protected override IEnumerator CorPlayAI()
     {
         isAlive = true;
-        yield return PublicFunc.GetWaitForSeconds(RandomSource.Shared.Range(0.5f, 1.5f));
+        // Random lengths, all above the shortest wait, so a wait of exactly that length each time.
+        yield return Seconds(RandomSource.Shared.Range(0.5f, 1.5f));
         switch (step)
         {
-            case 0:
-                for (bool random = false; ; random = !random)
+            case 0 or 1:
+                if (step == 1) yield return PublicFunc.GetWaitForSeconds(1f);
+                // Grade 0 hops toward the hero and at random by turns, grade 1 always toward the hero.
+                for (bool random = false; ; random = step == 0 && !random)
                 {
-                    yield return Hop(random);
-                    yield return PublicFunc.GetWaitForSeconds(RandomSource.Shared.Range(0.1f, 0.5f));
-                }
-            case 1:
-                yield return PublicFunc.GetWaitForSeconds(1f);
-                while (true)
-                {
-                    yield return Hop(false);
-                    yield return PublicFunc.GetWaitForSeconds(0.2f);
-                    yield return PublicFunc.GetWaitForSeconds(1f);
+                    // A hop (clip "Attack1"): toward the hero within reach on the walkable floor, or to a point at
+                    // exactly the reach in a random direction; the flight takes 0.57 of the clip, the rest is waited out.
+                    Vector3 target;
+                    if (random)
+                    {
+                        _hopReach._Radius = distance;
+                        target = transform.position + VXUtil.UIUtil.ToVector3(_hopReach.OnlyAngleRandom());
+                    }
+                    else
+                    {
+                        while (!TowardHero(out target)) yield return EndOfFrame;
+                    }
+                    var model = behaviour?._Character;
+                    model?.SetAniAttackSpeed(jumpWeight);
+                    model?.PlayAnimation(AttackClip(1));
+                    SoundManager.Instance.PlayEffSound("mon_whale_atk_01s");
+                    yield return null;
+                    float d = AI_GetAnimationDuration();
+                    jumpData.SetTarget(target, 0.57f * d);
+                    yield return CorAI_JumpTo(this);
+                    yield return Seconds(0.43f * d);
+                    model?.SetAniAttackSpeed(1f);
+                    if (step == 0) yield return Seconds(RandomSource.Shared.Range(0.1f, 0.5f));
+                    else
+                    {
+                        yield return PublicFunc.GetWaitForSeconds(0.2f);
+                        yield return PublicFunc.GetWaitForSeconds(1f);
+                    }
                 }
             case 100:
                 while (true)
@@ -104,28 +126,6 @@ public partial class AI_Whale : EnemyAIBase, IAIBehaviour_Jump
                 }
         }
         // A grade the whale does not serve: after its first wait it never moves again.
-    }
-
-    /// <summary>An ordinary hop (clip "Attack1"): toward the hero within reach on the walkable floor, or to a point at
-    /// exactly the reach in a random direction; the flight takes 0.57 of the clip, the rest is waited out.</summary>
-    private IEnumerator Hop(bool random)
-    {
-        Vector3 target;
-        if (random) target = transform.position + VXUtil.UIUtil.ToVector3(VXUtil.Random.Circle(distance).OnlyAngleRandom());
-        else
-        {
-            while (!TowardHero(out target)) yield return EndOfFrame;
-        }
-        var model = behaviour?._Character;
-        model?.SetAniAttackSpeed(jumpWeight);
-        model?.PlayAnimation(AttackClip(1));
-        SoundManager.Instance.PlayEffSound("mon_whale_atk_01s");
-        yield return null;
-        float d = AI_GetAnimationDuration();
-        jumpData.SetTarget(target, 0.57f * d);
-        yield return CorAI_JumpTo(this);
-        yield return new WaitForSeconds(0.43f * d);
-        model?.SetAniAttackSpeed(1f);
     }
 
     private bool TowardHero(out Vector3 target)
