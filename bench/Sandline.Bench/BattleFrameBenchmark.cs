@@ -42,6 +42,7 @@ public class BattleFrameBenchmark
         hero.SetExtra(ExtraType.Invincible, true);
         var pet = EngineObject.Instantiate(Resources.Load<GameObject>("Prefabs/Pet/Pet_Blaze")!).GetComponent<Pet>()!;
         pet.Init(hero, new Vector3(-1, 0, 1));
+        pet.PlayAI(); // as a room's start has it fight beside the hero
 
         for (int i = 0; i < 30; i++)
         {

@@ -39,23 +39,9 @@ public abstract partial class AliveBehaviour
     private void AddDot(Dictionary<AliveBehaviour, DotDamageData> table, AliveBehaviour from, float damage, float duration, DamageType kind)
     {
         if (table.TryGetValue(from, out var running)) { running.SetDuration(duration); return; }
-        var entry = new DotDamageData(damage, duration);
+        var entry = (_spareDots.TryPop(out var spare) ? spare : new DotDamageData()).Of(this, table, from, damage, duration, kind);
         table[from] = entry;
-        entry.routine = StartRoutine(DotTicks(table, from, entry, kind));
-    }
-
-    private IEnumerator DotTicks(Dictionary<AliveBehaviour, DotDamageData> table, AliveBehaviour from, DotDamageData entry, DamageType kind)
-    {
-        float wait = kind == DamageType.Poison ? PublicVar.Debuff_PoisonWaitTime : PublicVar.Debuff_BlazeWaitTime;
-        while (entry.duration > 0f)
-        {
-            yield return new WaitForSeconds(wait);
-            if (entry.ReduceDuration(wait) <= 0f) break;
-            if (kind == DamageType.Poison) curPoisonDamage += entry.damage;
-            else curBlazeDamage += entry.damage;
-        }
-        // A reset may have replaced the entry meanwhile; only this routine's own entry goes.
-        if (table.TryGetValue(from, out var current) && ReferenceEquals(current, entry)) table.Remove(from);
+        RunRoutine(entry);
     }
 
     /// <summary>Waits a frame so every bolt hit of this frame has charged, then discharges into this unit and
@@ -139,7 +125,7 @@ public abstract partial class AliveBehaviour
 
     private void StopDots(Dictionary<AliveBehaviour, DotDamageData> table)
     {
-        foreach (var entry in table.Values) StopRoutine(entry.routine);
+        foreach (var entry in table.Values) StopRoutine(entry);
         table.Clear();
     }
 }
