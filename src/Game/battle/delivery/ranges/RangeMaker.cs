@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Sandline.Engine;
 
@@ -73,32 +72,12 @@ public class RangeMaker : RangeParent
     public void SetState(State state, float delayTime)
     {
         if (delayTime <= 0f) SetState(state);
-        else StartRoutine(CorSetState(state, delayTime));
-    }
-
-    private IEnumerator CorSetState(State state, float delayTime)
-    {
-        yield return new WaitForSeconds(delayTime);
-        SetState(state);
+        else RunRoutine((_spareStateChanges.TryPop(out var change) ? change : new StateChange(this)).Of(state, delayTime));
     }
 
     public void StartGuide(float fTime) => StartGuide(fTime, 0f);
 
-    public void StartGuide(float fTime, float delay) => StartRoutine(CorGuide(fTime, delay));
-
-    /// <summary>The fill grows linearly from nothing to the outline's size over <paramref name="fTime"/>.</summary>
-    private IEnumerator CorGuide(float fTime, float delay)
-    {
-        if (delay != 0f) yield return new WaitForSeconds(delay);
-        SetGraphicScale(_CircleGraphGuide, 0f);
-        for (float r = 0f; r < 1f;)
-        {
-            yield return null;
-            r += Time.deltaTime / fTime;
-            SetGraphicScale(_CircleGraphGuide, 2f * radius * MathF.Min(r, 1f));
-        }
-        SetGraphicScale(_CircleGraphGuide, 2f * radius);
-    }
+    public void StartGuide(float fTime, float delay) => RunRoutine((_spareGuides.TryPop(out var guide) ? guide : new Guide(this)).Of(fTime, delay));
 
     /// <summary>The area object and its collider on the layer.</summary>
     public override void SetLayer(int layer)
@@ -115,5 +94,74 @@ public class RangeMaker : RangeParent
     private static void SetGraphicShown(ShaderHelper_CircleGraph? graphic, bool shown)
     {
         if (graphic is not null) graphic.gameObject.SetActive(shown);
+    }
+
+    // Telegraphs are shown and switched many times a second; these runs serve again once they have ended.
+    [NonSerialized] private readonly Stack<StateChange> _spareStateChanges = new();
+    [NonSerialized] private readonly Stack<Guide> _spareGuides = new();
+
+    /// <summary>Switches the area to a state after a delay.</summary>
+    private sealed class StateChange(RangeMaker area) : ReusableRoutine
+    {
+        private readonly WaitForSeconds _delay = new(0f);
+        private State _state;
+
+        public StateChange Of(State state, float delayTime)
+        {
+            (_state, _delay.seconds) = (state, delayTime);
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = _delay;
+            if (step == 0) return true;
+            wait = null;
+            area.SetState(_state);
+            return false;
+        }
+
+        protected override void Ended() => area._spareStateChanges.Push(this);
+    }
+
+    /// <summary>The fill grows linearly from nothing to the outline's size over its time, after its delay.</summary>
+    private sealed class Guide(RangeMaker area) : ReusableRoutine
+    {
+        private readonly WaitForSeconds _delay = new(0f);
+        private float _time, _ratio;
+        private bool _growing;
+
+        public Guide Of(float time, float delay)
+        {
+            (_time, _delay.seconds, _growing) = (time, delay, false);
+            Restart();
+            return this;
+        }
+
+        protected override bool Step(int step, out object? wait)
+        {
+            wait = null;
+            var fill = area._CircleGraphGuide;
+            if (!_growing)
+            {
+                if (step == 0 && _delay.seconds != 0f)
+                {
+                    wait = _delay;
+                    return true;
+                }
+                _growing = true;
+                SetGraphicScale(fill, 0f);
+                _ratio = 0f;
+                return true;
+            }
+            _ratio += Time.deltaTime / _time;
+            SetGraphicScale(fill, 2f * area.radius * MathF.Min(_ratio, 1f));
+            if (_ratio < 1f) return true;
+            SetGraphicScale(fill, 2f * area.radius);
+            return false;
+        }
+
+        protected override void Ended() => area._spareGuides.Push(this);
     }
 }
