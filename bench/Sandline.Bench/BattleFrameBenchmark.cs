@@ -55,7 +55,7 @@ public class BattleFrameBenchmark
 
         BenchRoom.BouncingArrows(200);
         _ui = UIModule.Current;
-        for (int i = 0; i < 1200; i++) Frame(); // twenty seconds: every monster has woken, walked and attacked, the pools are full
+        for (int i = 0; i < 6000; i++) Frame(); // a hundred seconds: every monster has woken, walked and attacked many times, and the pools have reached their peak
     }
 
     [GlobalCleanup]
