@@ -55,7 +55,9 @@ public class BattleFrameBenchmark
 
         BenchRoom.BouncingArrows(200);
         _ui = UIModule.Current;
-        for (int i = 0; i < 6000; i++) Frame(); // a hundred seconds: every monster has woken, walked and attacked many times, and the pools have reached their peak
+        // Ten minutes of fighting: every monster has woken, walked and attacked many times, and the pools have reached
+        // their peak (the spares of each unit's pushes and burns grow until the hero and the pet have reached it often).
+        for (int i = 0; i < 36000; i++) Frame();
     }
 
     [GlobalCleanup]

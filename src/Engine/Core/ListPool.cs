@@ -2,7 +2,7 @@ namespace Sandline.Engine;
 
 /// <summary>Lists lent for one walk and given back, for walks that may nest (a hook that switches other objects
 /// on), so they allocate nothing once warmed up.</summary>
-internal sealed class ListPool<T>
+public sealed class ListPool<T>
 {
     private readonly Stack<List<T>> _free = new();
 

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Sandline.Engine;
 
 /// <summary>Sits beside the animator: clip events call <see cref="OnEvent"/> with their name ("OnShot",
@@ -39,19 +38,19 @@ public class AnimFuncGetter : Component
     public void OnEvent(string strEvent)
     {
         if (dic_onEvent is null || !dic_onEvent.TryGetValue(strEvent, out var list) || list.Count == 0) return;
-        // A callback may change the list; this event runs the callbacks it found, copied to a rented array (clip
-        // events fire many times a second).
-        int count = list.Count;
-        var found = ArrayPool<Action>.Shared.Rent(count);
-        list.CopyTo(found);
+        // A callback may change the list; this event runs the callbacks it found, copied to a list lent by the
+        // getter's own pool (clip events fire many times a second, and a shared pool gives its arrays up over time).
+        var found = _snapshots.Rent();
+        found.AddRange(list);
         try
         {
-            for (int i = 0; i < count; i++) found[i]();
+            for (int i = 0; i < found.Count; i++) found[i]();
         }
         finally
         {
-            Array.Clear(found, 0, count);
-            ArrayPool<Action>.Shared.Return(found);
+            _snapshots.Return(found);
         }
     }
+
+    [NonSerialized] private readonly ListPool<Action> _snapshots = new();
 }
