@@ -54,10 +54,6 @@ public abstract partial class SpinFighterAI<State> : EnemyAIBaseFSM<State> where
     /// 0.2 d more for the ordinary grades.</summary>
     protected IEnumerator SpinMotion(float spinTime) => (_spareSpins.TryPop(out var spin) ? spin : new SpinRun(this)).Of(spinTime);
 
-    /// <summary>Keeps the spinning model centred: from 0.5 of the spin, in passes of 0.01, the model is moved by the
-    /// negation of its first child's offset. A run of its own, which its caller may stop by body.</summary>
-    protected IEnumerator SpinMotionSetting(float attackDuration) => new Recentring(this).Of(attackDuration);
-
     private sealed class SpinRun(SpinFighterAI<State> ai) : ReusableRoutine
     {
         // Its own, so the spin's end stops only its own recentring.
@@ -114,6 +110,8 @@ public abstract partial class SpinFighterAI<State> : EnemyAIBaseFSM<State> where
         }
     }
 
+    /// <summary>Keeps the spinning model centred: from 0.5 of the spin, in passes of 0.01, the model is moved by the
+    /// negation of its first child's offset. Each spin owns one and stops it by body at its end.</summary>
     private sealed class Recentring(SpinFighterAI<State> ai) : ReusableRoutine
     {
         private float _duration, _counter;
