@@ -140,11 +140,7 @@ public partial class BossAI_Hulkbug : EnemyAIBaseFSM<BossAI_Hulkbug.State>, IAIB
     }
 
     /// <summary>The random pause after an attack; its length differs each time, so it is this AI's own wait.</summary>
-    private WaitForSeconds? RecoveryPause()
-    {
-        float pause = RandomSource.Shared.Range(0f, 0.3f);
-        return pause <= PublicFunc.ShortestWait ? null : Seconds(pause);
-    }
+    private WaitForSeconds? RecoveryPause() => SecondsOrFrame(RandomSource.Shared.Range(0f, 0.3f));
 
     private IEnumerator MeleeAttack()
     {

@@ -62,9 +62,8 @@ public class Boss_Goblin_Sword : EnemyAIBase
             }
             isWalking = true;
             behaviour?.Move_Toward(player!.transform.position, false, WalkSpeed, 0f);
-            do yield return Seconds(0.2f);
-            while (!CheckPlayerDistance(walkDistance));
-            isWalking = false;
+            RunRoutine(Cor_WalkForDistance(walkDistance, 0.2f, null));
+            while (isWalking) yield return null;
             behaviour?.Move_Stop();
             yield return PublicFunc.GetWaitForSeconds(delay_beforeAttack);
 

@@ -130,8 +130,7 @@ public abstract partial class AIBase<T>
                 return false;
             }
             ai.isWalking = true;
-            // As the shared waits: a length of a frame or less waits one frame.
-            wait = _time <= PublicFunc.ShortestWait ? null : _length.Of(_time);
+            wait = PublicFunc.GetWaitForSeconds(_time, _length);
             return true;
         }
 

@@ -67,7 +67,7 @@ public abstract partial class AIBase<T>
 
         protected override bool Step(int step, out object? wait)
         {
-            wait = time <= PublicFunc.ShortestWait ? null : _wait.Of(time);
+            wait = PublicFunc.GetWaitForSeconds(time, _wait);
             return step == 0;
         }
     }

@@ -33,6 +33,9 @@ public abstract partial class AIBase<T> : Behaviour where T : AliveBehaviour
     /// is yielded, so one serves every yield of this AI's routines: never keep it or hand it on to be yielded later.</summary>
     protected WaitForSeconds Seconds(float length) => _seconds.Of(length);
 
+    /// <summary>As <see cref="Seconds"/>, but null (a frame) for a frame or less, as the shared waits are.</summary>
+    protected WaitForSeconds? SecondsOrFrame(float length) => PublicFunc.GetWaitForSeconds(length, _seconds);
+
     /// <summary>Yield it to start <paramref name="routine"/> on this AI and resume when it ends, as yielding a started
     /// routine's handle does, with no handle made: monsters start and join routines many times a second.</summary>
     protected StartRoutineAndWait StartAndWait(IEnumerator routine) => _startAndWait.Of(routine);

@@ -102,7 +102,7 @@ public class AI_BigSlime : EnemyAIBaseFSM<AI_BigSlime.State>
             }
             ReleaseZone();
             float rest = d * 0.55f - missileNum * delayAttackTime;
-            yield return rest <= PublicFunc.ShortestWait ? null : Seconds(rest);
+            yield return SecondsOrFrame(rest);
             model?.SetAniAttackSpeed(1f);
             SetState(step == Boss ? State.Attack2 : State.Move);
             yield return VisitDone;

@@ -36,7 +36,7 @@ public class AI_CrystalRhino : EnemyAIBase
             LookPlayer();
             direction = player.IsAlive() ? player!.transform.position - transform.position : Vector3.Zero;
             float windUp = AI_GetAnimationDuration();
-            yield return windUp <= PublicFunc.ShortestWait ? null : Seconds(windUp);
+            yield return SecondsOrFrame(windUp);
             runEffect?.SetActive(true);
             yield return CorAI_MoveDirection(velocity, direction, PublicFunc.GetWaitForSeconds(ChargeTime));
             runEffect?.SetActive(false);

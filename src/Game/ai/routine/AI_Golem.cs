@@ -120,9 +120,7 @@ public class AI_Golem : EnemyAIBase
         isAlive = false;
         isTracing = false;
         corWait = StartRoutine(CorWait());
-        // Tested every 0.1 s, as a distance wait tests; a dormant golem may wait the whole fight.
-        do yield return Seconds(0.1f);
-        while (!CheckPlayerDistance(distance));
+        yield return CorAI_WaitCondition(distance, -1f);
         StopRoutine(corWait);
         corWait = null;
         Animator()?.SetBool("RecAttack", false);

@@ -23,7 +23,6 @@ public class AI_Orc_Archer : EnemyAIBase
     [NonSerialized] public float fRendererTime;
     [NonSerialized] public Routine? corShot;
     [NonSerialized] private readonly VXUtil.Random.Shape2D_Circle _strollArea = new();
-    [NonSerialized] private StrollTimer? _strollTimer;
 
     protected override void OnInit()
     {
@@ -63,7 +62,7 @@ public class AI_Orc_Archer : EnemyAIBase
                     isWalking = true;
                     behaviour?.Move_Toward(target, true, 1f, 0f);
                     model?.SetAniMoveSpeed(0.5f);
-                    RunRoutine((_strollTimer ??= new StrollTimer(this)).Of(2f));
+                    RunRoutine(Cor_WalkForTime(2f, null));
                     while (IsWalking()) yield return null;
                     model?.SetAniMoveSpeed(0f);
                     behaviour?.Move_Stop();
@@ -86,28 +85,6 @@ public class AI_Orc_Archer : EnemyAIBase
                     yield return null;
                     break;
             }
-        }
-    }
-
-    /// <summary>Ends the grade-0 stroll after its time. One per archer serves every stroll, as its loop waits for the
-    /// stroll's end before it strolls again.</summary>
-    private sealed class StrollTimer(AI_Orc_Archer ai) : ReusableRoutine
-    {
-        private readonly WaitForSeconds _time = new(0f);
-
-        public StrollTimer Of(float seconds)
-        {
-            _time.seconds = seconds;
-            Restart();
-            return this;
-        }
-
-        protected override bool Step(int step, out object? wait)
-        {
-            wait = _time;
-            if (step == 0) return true;
-            ai.isWalking = false;
-            return false;
         }
     }
 

@@ -13,8 +13,12 @@ public static partial class PublicFunc
 
     internal static int CachedWaitCount => WaitsByLength.Count;
 
-    /// <summary>The longest wait that is only a frame: the waits of <see cref="GetWaitForSeconds"/> are null up to it.</summary>
-    public const float ShortestWait = 0.01f;
+    /// <summary>The longest wait that is only a frame: the waits of <see cref="GetWaitForSeconds(float)"/> are null up to it.</summary>
+    private const float ShortestWait = 0.01f;
+
+    /// <summary>As <see cref="GetWaitForSeconds(float)"/>, on a wait of the caller's own, aimed at the length: for
+    /// lengths that change at every wait (random or computed), which the shared cache would only fill.</summary>
+    public static WaitForSeconds? GetWaitForSeconds(float fTime, WaitForSeconds own) => fTime <= ShortestWait ? null : own.Of(fTime);
 
     /// <summary>Null (one frame) for <see cref="ShortestWait"/> or less; otherwise a game-time wait of exactly that
     /// length, shared: never set its length.</summary>
